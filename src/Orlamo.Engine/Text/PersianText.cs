@@ -1,0 +1,7 @@
+namespace Orlamo.Engine.Text;
+
+// Placeholder until the shaper lands: passes text through unchanged.
+public static class PersianText
+{
+    public static string Shape(string logical, bool easternDigits = true) => logical;
+}
