@@ -4,4 +4,7 @@ namespace Orlamo.Engine.Text;
 public static class PersianText
 {
     public static string Shape(string logical, bool easternDigits = true) => logical;
+
+    public static IReadOnlyList<string> ShapeLines(string logical, float maxWidth, Func<string, float> measureShaped, bool easternDigits = true) =>
+        logical.Split('\n');
 }

@@ -1,0 +1,329 @@
+using System.Reflection;
+
+namespace Orlamo.Engine;
+
+/// <summary>
+/// A loaded scene: its root objects and the life cycle of their components. Building a scene
+/// (from code, in place of an editor file) adds objects and components without running them;
+/// <see cref="Activate"/> then runs every creation step, in declared order, before any start step.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = new();
+    private readonly List<GameObject> _all = new();
+    private readonly List<Component> _pendingAwake = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _updatables = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Component> _startBatch = new();
+    private static readonly Comparison<Component> CompareOrder =
+        static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.CreationIndex.CompareTo(b.CreationIndex);
+    private int _creationCounter;
+    private int _batchDepth;
+    private bool _updatablesDirty;
+
+    internal Scene(string name, GameRuntime runtime)
+    {
+        Name = name;
+        Runtime = runtime;
+    }
+
+    public string Name { get; }
+    public GameRuntime Runtime { get; }
+
+    /// <summary>True once the creation steps have run; components added later wake at once.</summary>
+    public bool IsLoaded { get; private set; }
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+    public IReadOnlyList<GameObject> AllObjects => _all;
+
+    public GameObject Create(string name, GameObject? parent = null)
+    {
+        var obj = new GameObject(name, this);
+        if (parent != null) obj.Transform.SetParent(parent.Transform);
+        return obj;
+    }
+
+    internal void Adopt(GameObject obj)
+    {
+        obj.Scene = this;
+        _all.Add(obj);
+        _roots.Add(obj);
+    }
+
+    internal void AddRoot(GameObject obj)
+    {
+        if (!_roots.Contains(obj)) _roots.Add(obj);
+    }
+
+    internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
+
+    internal int RootIndexOf(GameObject obj) => _roots.IndexOf(obj);
+
+    internal void Forget(GameObject obj) => _all.Remove(obj);
+
+    /// <summary>Moves a root object (with its children) into another scene, such as the persistent one.</summary>
+    internal void MoveTo(GameObject root, Scene target)
+    {
+        if (root.Transform.Parent != null) throw new InvalidOperationException("Only root objects can move between scenes.");
+        _roots.Remove(root);
+        target._roots.Add(root);
+        MoveTree(root, target);
+    }
+
+    private void MoveTree(GameObject obj, Scene target)
+    {
+        _all.Remove(obj);
+        target._all.Add(obj);
+        obj.Scene = target;
+        foreach (var c in obj.Components)
+        {
+            _updatables.Remove(c);
+            _pendingStart.Remove(c);
+            _pendingAwake.Remove(c);
+            target.Register(c, moved: true);
+        }
+        foreach (var child in obj.Transform.Children) MoveTree(child.GameObject, target);
+    }
+
+    internal void Register(Component c, bool moved = false)
+    {
+        if (!moved)
+        {
+            c.CreationIndex = _creationCounter++;
+            c.Order = OrderOf(c.GetType());
+        }
+        if (OverridesUpdate(c.GetType()))
+        {
+            _updatables.Add(c);
+            _updatablesDirty = true;
+        }
+        if (c is Collider2D col) Runtime.Physics.Register(col);
+        if (c.Awoken)
+        {
+            if (!c.Started) _pendingStart.Add(c);
+            return;
+        }
+        if (!IsLoaded || _batchDepth > 0) _pendingAwake.Add(c);
+        else if (c.GameObject.ActiveInHierarchy) Wake(c);
+    }
+
+    /// <summary>
+    /// Groups object creation so that components added inside wake together when the batch ends,
+    /// after the caller has set their fields (like instantiating a prefab).
+    /// </summary>
+    public BatchScope Batch()
+    {
+        _batchDepth++;
+        return new BatchScope(this);
+    }
+
+    public readonly struct BatchScope(Scene scene) : IDisposable
+    {
+        public void Dispose() => scene.EndBatch();
+    }
+
+    private void EndBatch()
+    {
+        if (--_batchDepth > 0 || !IsLoaded) return;
+        WakePending();
+    }
+
+    /// <summary>Runs every creation step (in declared order), once, after the scene is built.</summary>
+    public void Activate()
+    {
+        if (IsLoaded) return;
+        IsLoaded = true;
+        WakePending();
+    }
+
+    private void WakePending()
+    {
+        if (_pendingAwake.Count == 0) return;
+        // A creation step may build or activate objects, so work on a copy.
+        var list = _pendingAwake.ToArray();
+        _pendingAwake.Clear();
+        Array.Sort(list, CompareOrder);
+        foreach (var c in list)
+        {
+            if (c.Destroyed || c.Awoken) continue;
+            if (c.GameObject.ActiveInHierarchy) Wake(c);
+        }
+    }
+
+    private void Wake(Component c)
+    {
+        c.Awoken = true;
+        c.GameObject.SafeCall(c, static x => x.Awake());
+        if (c.Destroyed) return;
+        if (c.Enabled && c.GameObject.ActiveInHierarchy) c.GameObject.SafeCall(c, static x => x.OnEnable());
+        _pendingStart.Add(c);
+    }
+
+    internal void ActivityChanged(GameObject obj, bool active)
+    {
+        if (!IsLoaded) return;
+        var affected = new List<Component>();
+        Collect(obj, affected);
+        if (active)
+        {
+            var list = affected.ToArray();
+            Array.Sort(list, CompareOrder);
+            foreach (var c in list)
+            {
+                if (c.Destroyed || !c.GameObject.ActiveInHierarchy) continue;
+                if (!c.Awoken)
+                {
+                    if (_batchDepth > 0) { if (!_pendingAwake.Contains(c)) _pendingAwake.Add(c); continue; }
+                    Wake(c);
+                }
+                else if (c.Enabled) c.GameObject.SafeCall(c, static x => x.OnEnable());
+            }
+        }
+        else
+        {
+            foreach (var c in affected)
+            {
+                if (!c.Awoken) continue;
+                Runtime.Sequences.StopAll(c);
+                if (c.Enabled) c.GameObject.SafeCall(c, static x => x.OnDisable());
+            }
+        }
+    }
+
+    private static void Collect(GameObject obj, List<Component> into)
+    {
+        into.AddRange(obj.Components);
+        foreach (var child in obj.Transform.Children) Collect(child.GameObject, into);
+    }
+
+    /// <summary>Start steps of components that woke since the last frame, in declared order.</summary>
+    internal void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        _startBatch.Clear();
+        _startBatch.AddRange(_pendingStart);
+        _pendingStart.Clear();
+        _startBatch.Sort(CompareOrder);
+        // A start step may create objects; their starts queue for the next frame.
+        for (var i = 0; i < _startBatch.Count; i++)
+        {
+            var c = _startBatch[i];
+            if (c.Started || c.Destroyed) continue;
+            if (!c.IsActiveAndEnabled) { _pendingStart.Add(c); continue; }
+            c.Started = true;
+            c.GameObject.SafeCall(c, static x => x.Start());
+        }
+        _startBatch.Clear();
+    }
+
+    internal void RunUpdates()
+    {
+        if (_updatablesDirty)
+        {
+            _updatables.Sort(CompareOrder);
+            _updatablesDirty = false;
+        }
+        // Index loop: an update may add components (appended and run from the next frame).
+        var count = _updatables.Count;
+        for (var i = 0; i < count && i < _updatables.Count; i++)
+        {
+            var c = _updatables[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try { c.Update(); }
+            catch (Exception e) { Runtime.Log.Error($"{c.GetType().Name}.Update on '{c.GameObject.Name}': {e}"); }
+        }
+    }
+
+    internal void QueueDestroy(GameObject obj)
+    {
+        if (!_destroyQueue.Contains(obj)) _destroyQueue.Add(obj);
+    }
+
+    internal void FlushDestroyed()
+    {
+        if (_destroyQueue.Count == 0) return;
+        for (var i = 0; i < _destroyQueue.Count; i++) _destroyQueue[i].DestroyNow();
+        _destroyQueue.Clear();
+        _updatables.RemoveAll(static c => c.Destroyed);
+        _pendingStart.RemoveAll(static c => c.Destroyed);
+    }
+
+    /// <summary>Destroys every object of the scene at once (scene unload).</summary>
+    internal void Unload()
+    {
+        for (var i = _roots.Count - 1; i >= 0; i--)
+            if (i < _roots.Count) _roots[i].DestroyNow();
+        _updatables.Clear();
+        _pendingStart.Clear();
+        _pendingAwake.Clear();
+    }
+
+    /// <summary>The first active object with this name, searched in creation order.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var o in _all)
+            if (o.Name == name && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>The first object with this name, active or not.</summary>
+    public GameObject? FindIncludingInactive(string name)
+    {
+        foreach (var o in _all)
+            if (o.Name == name && !o.IsDestroyed) return o;
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var o in _all)
+            if (o.Tag == tag && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var o in _all)
+            if (o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        return list;
+    }
+
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in _all)
+        {
+            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    private static readonly Dictionary<Type, bool> UpdateOverrides = new();
+    private static readonly Dictionary<Type, int> Orders = new();
+
+    private static bool OverridesUpdate(Type t)
+    {
+        lock (UpdateOverrides)
+        {
+            if (UpdateOverrides.TryGetValue(t, out var v)) return v;
+            var m = t.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            v = m != null && m.DeclaringType != typeof(Component);
+            UpdateOverrides[t] = v;
+            return v;
+        }
+    }
+
+    private static int OrderOf(Type t)
+    {
+        lock (Orders)
+        {
+            if (Orders.TryGetValue(t, out var v)) return v;
+            v = t.GetCustomAttribute<ExecutionOrderAttribute>(true)?.Order ?? 0;
+            Orders[t] = v;
+            return v;
+        }
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+
+namespace Orlamo.Engine;
+
+/// <summary>
+/// Trigger contacts and casts. Each frame the overlapping pairs are compared with the previous
+/// frame's: new pairs get enter calls, vanished pairs (moved apart, collider disabled, object
+/// hidden or destroyed) get leave calls, on every component of both objects.
+/// </summary>
+public sealed class Physics2D
+{
+    private readonly ILog _log;
+    private readonly List<Collider2D> _colliders = new();
+    private readonly Dictionary<long, (Collider2D A, Collider2D B)> _contacts = new();
+    private Dictionary<long, (Collider2D A, Collider2D B)> _next = new();
+    private readonly List<(Collider2D A, Collider2D B)> _ended = new();
+    private readonly List<(Collider2D A, Collider2D B)> _started = new();
+
+    internal Physics2D(ILog log) => _log = log;
+
+    internal void Register(Collider2D c)
+    {
+        if (!_colliders.Contains(c)) _colliders.Add(c);
+    }
+
+    internal void Step()
+    {
+        _colliders.RemoveAll(static c => c.Destroyed || c.GameObject.IsDestroyed);
+        _next.Clear();
+        _started.Clear();
+        _ended.Clear();
+        var n = _colliders.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var a = _colliders[i];
+            if (!a.IsLive) continue;
+            for (var j = i + 1; j < n; j++)
+            {
+                var b = _colliders[j];
+                if (!b.IsLive || (!a.Dynamic && !b.Dynamic) || a.GameObject == b.GameObject) continue;
+                if (!a.Overlaps(b)) continue;
+                var key = Key(a, b);
+                _next[key] = a.Id < b.Id ? (a, b) : (b, a);
+                if (!_contacts.ContainsKey(key)) _started.Add(_next[key]);
+            }
+        }
+        foreach (var (key, pair) in _contacts)
+            if (!_next.ContainsKey(key)) _ended.Add(pair);
+        _contacts.Clear();
+        foreach (var (key, pair) in _next) _contacts[key] = pair;
+
+        foreach (var (a, b) in _ended)
+        {
+            Notify(a, b, enter: false);
+            Notify(b, a, enter: false);
+        }
+        foreach (var (a, b) in _started)
+        {
+            Notify(a, b, enter: true);
+            Notify(b, a, enter: true);
+        }
+    }
+
+    private void Notify(Collider2D self, Collider2D other, bool enter)
+    {
+        if (self.GameObject.IsDestroyed) return;
+        var comps = self.GameObject.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.Destroyed || !c.Awoken) continue;
+            try
+            {
+                if (enter) c.OnTriggerEnter2D(other);
+                else c.OnTriggerExit2D(other);
+            }
+            catch (Exception e) { _log.Error($"{c.GetType().Name} contact on '{self.GameObject.Name}': {e}"); }
+        }
+    }
+
+    private static long Key(Collider2D a, Collider2D b)
+    {
+        var (lo, hi) = a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
+        return ((long)lo << 32) | (uint)hi;
+    }
+
+    /// <summary>Whether two colliders were touching at the last contact step.</summary>
+    public bool AreTouching(Collider2D a, Collider2D b) => _contacts.ContainsKey(Key(a, b));
+
+    /// <summary>The top collider under a point: highest drawing order, then the newest.</summary>
+    public Collider2D? OverlapPoint(Vector2 p)
+    {
+        Collider2D? best = null;
+        var bestOrder = int.MinValue;
+        foreach (var c in _colliders)
+        {
+            if (!c.IsLive || !c.Raycastable || !c.OverlapPoint(p)) continue;
+            var order = SortingOf(c.GameObject);
+            if (best == null || order > bestOrder || (order == bestOrder && c.CreationIndex > best.CreationIndex))
+            {
+                best = c;
+                bestOrder = order;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Every collider under a point, top first.</summary>
+    public List<Collider2D> OverlapPointAll(Vector2 p)
+    {
+        var list = new List<Collider2D>();
+        foreach (var c in _colliders)
+            if (c.IsLive && c.Raycastable && c.OverlapPoint(p)) list.Add(c);
+        list.Sort((x, y) =>
+        {
+            var o = SortingOf(y.GameObject).CompareTo(SortingOf(x.GameObject));
+            return o != 0 ? o : y.CreationIndex.CompareTo(x.CreationIndex);
+        });
+        return list;
+    }
+
+    /// <summary>
+    /// A cast from <paramref name="origin"/> along <paramref name="direction"/> up to
+    /// <paramref name="distance"/>: the first collider met, sampled along the ray. A zero direction
+    /// (a camera ray straight into the screen) is a point cast.
+    /// </summary>
+    public Collider2D? Raycast(Vector2 origin, Vector2 direction, float distance)
+    {
+        if (direction.LengthSquared() < 1e-12f) return OverlapPoint(origin);
+        var dir = Vector2.Normalize(direction);
+        const float step = 2f;
+        for (float t = 0; t <= distance; t += step)
+        {
+            var hit = OverlapPoint(origin + dir * t);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    private static int SortingOf(GameObject obj)
+    {
+        for (var o = obj; o != null; o = o.Transform.Parent?.GameObject)
+        {
+            var g = o.GetComponent<Graphic>();
+            if (g != null) return g.SortingOrder;
+        }
+        return 0;
+    }
+}
