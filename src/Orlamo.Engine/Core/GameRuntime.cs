@@ -39,6 +39,7 @@ public sealed class GameRuntime
     public GameTime Time { get; }
     public Scheduler Sequences { get; }
     public PointerInput Input { get; }
+    public KeyboardInput Keyboard { get; } = new();
     public Physics2D Physics { get; }
     public Tweens Tweens { get; }
     public SceneManager Scenes { get; }
@@ -65,6 +66,7 @@ public sealed class GameRuntime
         Scenes.Process();
         var scenes = Scenes.LiveScenes;
         Input.BeginFrame();
+        Keyboard.BeginFrame();
         for (var i = 0; i < scenes.Count; i++) scenes[i].RunStarts();
         _pointer.Process(this);
         Physics.Step();
