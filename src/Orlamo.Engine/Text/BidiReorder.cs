@@ -35,10 +35,10 @@ internal static class BidiReorder
     }
 
     /// <summary>
-    /// Writes the visual order of <paramref name="s"/> into <paramref name="dst"/>; the two work
+    /// Writes the visual order of <paramref name="s"/> into <paramref name="dst"/>; the work
     /// spans must be at least s.Length long. Combining marks stay after their base letter.
     /// </summary>
-    internal static void ToVisual(ReadOnlySpan<char> s, Span<char> dst, Span<byte> cls, Span<byte> res)
+    internal static void ToVisual(ReadOnlySpan<char> s, Span<char> dst, Span<byte> cls, Span<byte> res, Span<int> pairs)
     {
         int n = s.Length;
         for (int i = 0; i < n; i++) cls[i] = Classify(s[i]);
@@ -57,6 +57,8 @@ internal static class BidiReorder
             else r = RNeutral;
             res[i] = r;
         }
+
+        ResolveBrackets(s, res, pairs);
 
         // Neutrals take the direction of their neighbours when both agree, else the paragraph's.
         for (int i = 0; i < n;)
@@ -99,6 +101,67 @@ internal static class BidiReorder
                 }
             }
             runEnd = runStart;
+        }
+    }
+
+    // A pair of brackets resolves together, so "f(x)" at the end of a right-to-left line keeps
+    // both its brackets in the Latin run: a pair holding right-to-left text (or a number) is
+    // right-to-left; a pair holding only Latin follows the strong text before it.
+    private static void ResolveBrackets(ReadOnlySpan<char> s, Span<byte> res, Span<int> pairs)
+    {
+        const int MaxDepth = 63;
+        Span<int> openers = stackalloc int[MaxDepth];
+        int depth = 0;
+        bool anyPair = false;
+        for (int i = 0; i < s.Length; i++)
+        {
+            pairs[i] = -1;
+            if (res[i] != RNeutral) continue;
+            char c = s[i];
+            if (c is '(' or '[' or '{')
+            {
+                if (depth == MaxDepth) break; // pathological nesting: leave the rest unpaired
+                openers[depth++] = i;
+            }
+            else if (c is ')' or ']' or '}')
+            {
+                char open = c == ')' ? '(' : c == ']' ? '[' : '{';
+                for (int d = depth - 1; d >= 0; d--)
+                {
+                    if (s[openers[d]] != open) continue;
+                    pairs[openers[d]] = i;
+                    anyPair = true;
+                    depth = d;
+                    break;
+                }
+            }
+        }
+        if (!anyPair) return;
+
+        for (int open = 0; open < s.Length; open++)
+        {
+            int close = pairs[open];
+            if (close < 0) continue;
+            bool latinInside = false, rtlInside = false;
+            for (int k = open + 1; k < close && !rtlInside; k++)
+            {
+                if (res[k] == RLeft) latinInside = true;
+                else if (res[k] is RRight or RNumber) rtlInside = true;
+            }
+            if (!latinInside && !rtlInside) continue;
+
+            byte r = RRight;
+            if (!rtlInside)
+            {
+                for (int k = open - 1; k >= 0; k--)
+                {
+                    if (res[k] == RNeutral) continue;
+                    if (res[k] == RLeft) r = RLeft;
+                    break;
+                }
+            }
+            res[open] = r;
+            res[close] = r;
         }
     }
 

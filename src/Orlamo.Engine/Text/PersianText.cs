@@ -63,7 +63,7 @@ public static class PersianText
         if (!(rtl ?? BidiReorder.HasRtl(shaped))) return new string(shaped);
 
         var visual = scratch.Visual.AsSpan(0, n);
-        BidiReorder.ToVisual(shaped, visual, scratch.Classes, scratch.Resolved);
+        BidiReorder.ToVisual(shaped, visual, scratch.Classes, scratch.Resolved, scratch.Pairs);
         return new string(visual);
     }
 }

@@ -12,6 +12,7 @@ internal sealed class ShapeScratch
     public char[] Visual = new char[128];
     public byte[] Classes = new byte[128];
     public byte[] Resolved = new byte[128];
+    public int[] Pairs = new int[128];
 
     public static ShapeScratch For(int length)
     {
@@ -23,6 +24,7 @@ internal sealed class ShapeScratch
             scratch.Visual = new char[size];
             scratch.Classes = new byte[size];
             scratch.Resolved = new byte[size];
+            scratch.Pairs = new int[size];
         }
         return scratch;
     }
