@@ -26,8 +26,10 @@ public class JsonRecordsTests
         Assert.Equal(0.25f, back.ratio);
 
         // Names match as written: a differently cased field is not this record's field.
-        Assert.True(JsonRecords.TryParse<ServerReply>("{\"Status\":7,\"status\":\"3\"}", out var cased));
+        // Quoted numbers, which servers often send, are read as numbers.
+        Assert.True(JsonRecords.TryParse<ServerReply>("{\"status\":3,\"Status\":7,\"ratio\":\"0.5\"}", out var cased));
         Assert.Equal(3, cased.status);
+        Assert.Equal(0.5f, cased.ratio);
     }
 
     [Theory]
