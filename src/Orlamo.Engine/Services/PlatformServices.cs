@@ -43,10 +43,11 @@ public sealed class PlatformServices : IDisposable
     /// answered by the given transport (by default a fake that answers nothing), links never launched.
     /// </summary>
     public static PlatformServices CreateHeadless(ILog log, Func<DateTime> clock, string? dataFolder = null,
-        IWebTransport? transport = null, PlatformOptions? options = null)
+        IWebTransport? transport = null, PlatformOptions? options = null, IStoredSettings? settings = null)
     {
         if (dataFolder != null) Directory.CreateDirectory(dataFolder);
-        return Create(log, clock, dataFolder, transport ?? new FakeWebTransport(), options ?? new PlatformOptions(), launchLinks: false);
+        return Create(log, clock, dataFolder, transport ?? new FakeWebTransport(), options ?? new PlatformOptions(), launchLinks: false,
+            settings);
     }
 
     /// <summary>Advances the stand-ins that count real time.</summary>
@@ -62,11 +63,11 @@ public sealed class PlatformServices : IDisposable
     }
 
     private static PlatformServices Create(ILog log, Func<DateTime> clock, string? dataFolder, IWebTransport transport,
-        PlatformOptions options, bool launchLinks) => new()
+        PlatformOptions options, bool launchLinks, IStoredSettings? settings = null) => new()
     {
         Log = log,
         DataFolder = dataFolder,
-        Settings = dataFolder == null ? new MemorySettings() : new JsonFileSettings(dataFolder, log, clock),
+        Settings = settings ?? (dataFolder == null ? new MemorySettings() : new JsonFileSettings(dataFolder, log, clock)),
         Web = new WebClient(transport),
         Analytics = new LocalAnalytics(log, clock, dataFolder == null ? null : Path.Combine(dataFolder, LocalAnalytics.FileName), options.RemoteConfig),
         Attribution = new LoggedInstallAttribution(log),
