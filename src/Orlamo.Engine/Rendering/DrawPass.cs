@@ -18,8 +18,10 @@ internal sealed class DrawPass
     private Item[] _items = new Item[256];
     private int _count;
     private int _sequence;
-    private static readonly IComparer<Item> Compare = Comparer<Item>.Create(static (a, b) =>
-        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+    // A comparison delegate, not an IComparer: sorting through an IComparer wraps it in a new
+    // delegate on every call, which made each frame allocate.
+    private static readonly Comparison<Item> Compare = static (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
 
     public void Run(IReadOnlyList<Scene> scenes, IRenderer renderer)
     {
@@ -31,7 +33,7 @@ internal sealed class DrawPass
             var roots = scene.Roots;
             for (var i = 0; i < roots.Count; i++) Collect(roots[i], 0, 1f);
         }
-        Array.Sort(_items, 0, _count, Compare);
+        _items.AsSpan(0, _count).Sort(Compare);
         for (var i = 0; i < _count; i++)
         {
             ref var it = ref _items[i];
