@@ -8,7 +8,8 @@
 #                                            # (needs real ImageMagick: apt-get install imagemagick)
 #
 # Needs npm. Installs rsvg-convert (librsvg2-bin) when it is missing. Every transform is done with
-# SVG filters inside rsvg-convert, so ImageMagick is not needed for the pictures themselves.
+# SVG filters inside rsvg-convert, so ImageMagick is not needed for the pictures themselves (and a
+# `convert` on the PATH may be a stand-in that is not ImageMagick at all).
 # The PNGs are committed: players and CI never run this.
 #
 # manifest.tsv, one picture a line, tab-separated, '#' starts a comment line:
@@ -47,7 +48,7 @@ sheet=""
 while [ $# -gt 0 ]; do
   case "$1" in
     --sheet) [ $# -ge 2 ] || die "--sheet needs a file name"; sheet="$2"; shift 2 ;;
-    -h|--help) sed -n '2,34p' "${BASH_SOURCE[0]}"; exit 0 ;;
+    -h|--help) awk 'NR > 1 && !/^#/ { exit } NR > 1 { sub(/^# ?/, ""); print }' "${BASH_SOURCE[0]}"; exit 0 ;;
     *) die "unknown argument: $1 (try --help)" ;;
   esac
 done
@@ -279,7 +280,8 @@ render() {
   defs=""; seq=0
   content="<image x=\"0\" y=\"0\" width=\"$W\" height=\"$H\" xlink:href=\"$href\"/>"
   [ -z "$transforms" ] || [ "$transforms" = "-" ] && transforms=""
-  local IFS_SAVE="$IFS"; IFS='+'; local list=($transforms); IFS="$IFS_SAVE"
+  local list=()
+  [ -z "$transforms" ] || IFS='+' read -r -a list <<<"$transforms"
   for t in "${list[@]}"; do
     case "$t" in
       front:*|back:*|shopfront:*)
