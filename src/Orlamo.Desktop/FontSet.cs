@@ -11,8 +11,11 @@ namespace Orlamo.Desktop;
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    /// <summary>Line heights each weight is baked at (pixels).</summary>
-    public static readonly int[] BakedSizes = [20, 28, 40, 64];
+    /// <summary>
+    /// Line heights each weight is baked at (pixels): the type sizes of the art guide, so the
+    /// usual texts are drawn unscaled and sharp; other sizes scale the nearest.
+    /// </summary>
+    public static readonly int[] BakedSizes = [16, 18, 24, 28, 32, 40, 56, 64];
 
     private readonly Font[] _regular;
     private readonly Font[] _bold;

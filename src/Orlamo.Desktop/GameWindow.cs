@@ -52,7 +52,10 @@ public sealed class GameWindow : IDisposable
     {
         var box = CurrentLetterbox;
         var mouse = box.WindowToCanvas(Raylib.GetMousePosition());
-        runtime.Input.Feed(Raylib.IsMouseButtonDown(MouseButton.Left), mouse, Raylib.GetMouseWheelMove());
+        // Polled once a frame: raylib keeps no queue of button events, so a press and release
+        // that both fall between two frames (some touchpad taps) are not seen at all.
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        runtime.Input.Feed(down, mouse, Raylib.GetMouseWheelMove());
 
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) runtime.Keyboard.Feed(c);
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))

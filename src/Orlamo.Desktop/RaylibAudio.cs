@@ -34,6 +34,11 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     public RaylibAudio(ILog log)
     {
         _log = log;
+        if (!MayHaveSoundOutput())
+        {
+            _log.Warn("No sound card or sound server on this machine; the game plays silently.");
+            return;
+        }
         try
         {
             Raylib.InitAudioDevice();
@@ -48,6 +53,21 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     }
 
     public bool Available { get; private set; }
+
+    /// <summary>
+    /// On Linux, sound goes to a card under /dev/snd or to a sound server's socket. With neither
+    /// (a container, a virtual screen) opening the device only fills the console with the sound
+    /// library's complaints, so the game goes silent straight away.
+    /// </summary>
+    private static bool MayHaveSoundOutput()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Directory.Exists("/dev/snd")) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtimeDir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtimeDir) &&
+               (File.Exists(Path.Combine(runtimeDir, "pulse", "native")) || File.Exists(Path.Combine(runtimeDir, "pipewire-0")));
+    }
 
     public int Play(string clip, float volume, bool loop)
     {

@@ -17,6 +17,8 @@ public class DemoSceneTests
 
     private static Color ZoneColour(HeadlessHost host) => host.Obj("dropZone").GetComponent<Image>()!.Color;
 
+    private static DemoDropZone Zone(HeadlessHost host) => host.Obj("dropZone").GetComponent<DemoDropZone>()!;
+
     [Fact]
     public void The_game_opens_on_the_demo()
     {
@@ -33,19 +35,21 @@ public class DemoSceneTests
         var zoneCentre = host.CenterOf("dropZone");
         Assert.Null(host.TryObj("wellDone"));
 
+        Assert.NotEqual(Zone(host).Normal, Zone(host).Highlight);
+
         // Held over the zone: it lights up; moved off again: it goes back to normal.
         host.PointerDown(host.CenterOf("picture"));
         host.PointerMove(zoneCentre + new Vector2(30, 20), 2);
-        Assert.Equal(DemoScene.ZoneHighlight, ZoneColour(host));
+        Assert.Equal(Zone(host).Highlight, ZoneColour(host));
         host.PointerMove(new Vector2(640, 300), 2);
-        Assert.Equal(DemoScene.ZoneColor, ZoneColour(host));
+        Assert.Equal(Zone(host).Normal, ZoneColour(host));
 
         // Dropped off-centre over the zone: it snaps to the zone's centre and praise shows.
         host.PointerMove(zoneCentre + new Vector2(30, 20), 2);
         host.PointerUp();
         Assert.Equal(zoneCentre, picture.Transform.Position);
         Assert.True(picture.GetComponent<DemoDraggable>()!.Placed);
-        Assert.Equal("آفرین! درست سر جایش گذاشتی.", host.TextOf("wellDone"));
+        Assert.Equal("آفرین!", host.TextOf("wellDone"));
     }
 
     [Fact]
@@ -58,7 +62,7 @@ public class DemoSceneTests
         host.RunFor(0.5f);
         Assert.Equal(home, host.CenterOf("picture"));
         Assert.Null(host.TryObj("wellDone"));
-        Assert.Equal(DemoScene.ZoneColor, ZoneColour(host));
+        Assert.Equal(Zone(host).Normal, ZoneColour(host));
     }
 
     [Fact]
@@ -107,10 +111,10 @@ public class DemoSceneTests
     {
         var host = new HeadlessHost(registerScenes: GameScenes.Register, clockStart: new DateTime(2025, 3, 21, 9, 5, 0));
         host.Load(GameScenes.FirstScene);
-        Assert.Equal("امروز 1 250 000 تومان فروختیم و ساعت 09:05 است.", host.TextOf("sentence"));
+        Assert.Equal("امروز 1 250 000 تومان فروختیم و ساعت 9:05 است.", host.TextOf("sentence"));
         var shaped = host.Obj("sentence").GetComponent<Label>()!.Shaped;
         Assert.Contains("۱ ۲۵۰ ۰۰۰", shaped);
-        Assert.Contains("۰۹:۰۵", shaped);
+        Assert.Contains("۹:۰۵", shaped);
     }
 
     [Fact]
