@@ -8,7 +8,9 @@ namespace Orlamo.Engine.Animation;
 /// <para>
 /// <see cref="Play(string)"/> restarts a state unless that state is already playing (a state
 /// that has ended starts again); <see cref="Play(string, float)"/> jumps to a normalized time.
-/// An unknown state name logs a warning and keeps the current state. With a
+/// An unknown state name logs a warning and keeps the current state. Relative tracks start from
+/// where the object stands when a different state begins (replaying a state keeps that ground).
+/// With a
 /// <see cref="DefaultState"/> the animator starts it whenever its object becomes active, as a
 /// panel's opening animation does.
 /// </para>
@@ -84,13 +86,15 @@ public sealed class Animator : Component
             Warn($"no state '{state}' (keeps '{CurrentState}')");
             return;
         }
+        // Playing the same state again keeps the ground its relative tracks started from.
+        var rebind = _current != clip;
         _current = clip;
         _playSerial++;
         _cycles = 0;
         _ended = false;
         var t = float.IsNaN(normalizedTime) ? 0f : Math.Clamp(normalizedTime, 0f, 1f);
         _seconds = t * clip.Duration;
-        Bind(clip);
+        if (rebind) Bind(clip);
         Apply(clip.Duration <= 0 ? 1f : t);
         if (clip.Duration <= 0) End();
     }
@@ -99,6 +103,7 @@ public sealed class Animator : Component
     public void Stop()
     {
         _current = null;
+        _targets.AsSpan().Clear();
         _ended = false;
         _playSerial++;
     }

@@ -153,6 +153,8 @@ public sealed class SkeletonLook : Component
             _seconds += dt;
             if (_loop && _seconds >= _animation.Duration) _seconds %= _animation.Duration;
         }
+        // The animation keys its picture every frame, as after a reset to the set-up pose.
+        Renderer.Sprite = _skin?.PictureFor(_animation.Name);
         ApplyMotion();
     }
 

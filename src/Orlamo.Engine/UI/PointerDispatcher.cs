@@ -5,8 +5,8 @@ namespace Orlamo.Engine;
 /// <summary>
 /// Sends pointer presses to buttons and the other controls. A press lands on the topmost hit
 /// target under the pointer (a button, a slider or input field, or a graphic marked as a raycast
-/// target, such as a modal panel that blocks what is behind it); the button clicks when the
-/// pointer is lifted over it again. Parts of objects clipped away by a <see cref="RectMask"/>
+/// target, such as a modal panel that blocks what is behind it; a control's own child graphics
+/// pass the press up to it); the button clicks when the pointer is lifted over it again. Parts of objects clipped away by a <see cref="RectMask"/>
 /// take no hits. A press inside a scroll view that moves further than <see cref="DragThreshold"/>
 /// becomes a scroll: the pressed button is let go without a click.
 /// </summary>
@@ -118,17 +118,17 @@ internal sealed class PointerDispatcher
     }
 
     /// <summary>
-    /// The topmost hit under a point: <paramref name="obj"/> is the object the press lands on (a
-    /// control's or a blocking graphic's), with the button or other control there, if any.
+    /// The topmost hit under a point. <paramref name="obj"/> is the object the press lands on: the
+    /// topmost control (button, slider, input field) or raycast-target graphic by drawing order, a
+    /// control winning a tie. A graphic that is part of a control (a button's icon, a slider's fill)
+    /// passes the press up to it; a control that cannot take hits swallows it.
     /// </summary>
     private static void Hit(GameRuntime runtime, Vector2 p, out GameObject? obj, out Button? button, out IPointerTarget? target,
         out bool overUI)
     {
-        GameObject? best = null, blocker = null;
-        Button? bestButton = null;
-        IPointerTarget? bestTarget = null;
-        var bestOrder = int.MinValue;
-        var blockerOrder = int.MinValue;
+        GameObject? top = null;
+        var topOrder = int.MinValue;
+        var topIsControl = false;
         var scenes = runtime.Scenes.LiveScenes;
         for (var s = 0; s < scenes.Count; s++)
         {
@@ -139,33 +139,34 @@ internal sealed class PointerDispatcher
                 if (!o.ActiveInHierarchy) continue;
                 if (!o.Transform.WorldRect.Contains(p)) continue;
                 if (!PointerTargets.InsideMasks(o, p)) continue;
+                int order;
+                bool isControl;
                 var b = o.GetComponent<Button>();
                 var c = b == null ? o.GetComponent<IPointerTarget>() : null;
-                if (b != null && b.CanTakeHits)
+                if (b != null && b.CanTakeHits) { order = b.HitOrder; isControl = true; }
+                else if (c != null && c.CanTakeHits) { order = c.HitOrder; isControl = true; }
+                else if (o.GetComponent<Graphic>() is { RaycastTarget: true } g && PointerTargets.GroupsAllow(o)) { order = g.DrawIndex; isControl = false; }
+                else continue;
+                if (top == null || order > topOrder || (order == topOrder && isControl && !topIsControl))
                 {
-                    if (best == null || b.HitOrder > bestOrder) { best = o; bestButton = b; bestTarget = null; bestOrder = b.HitOrder; }
-                }
-                else if (c != null && c.CanTakeHits)
-                {
-                    if (best == null || c.HitOrder > bestOrder) { best = o; bestButton = null; bestTarget = c; bestOrder = c.HitOrder; }
-                }
-                else if (o.GetComponent<Graphic>() is { RaycastTarget: true } g && g.DrawIndex > blockerOrder && PointerTargets.GroupsAllow(o))
-                {
-                    blocker = o;
-                    blockerOrder = g.DrawIndex;
+                    top = o;
+                    topOrder = order;
+                    topIsControl = isControl;
                 }
             }
         }
-        overUI = best != null || blocker != null;
-        if (best != null && bestOrder >= blockerOrder)
-        {
-            obj = best;
-            button = bestButton;
-            target = bestTarget;
-            return;
-        }
-        obj = blocker;
+        overUI = top != null;
+        obj = top;
         button = null;
         target = null;
+        for (var t = top?.Transform; t != null; t = t.Parent)
+        {
+            var b = t.GameObject.GetComponent<Button>();
+            var c = b == null ? t.GameObject.GetComponent<IPointerTarget>() : null;
+            if (b == null && c == null) continue;
+            if (b != null && b.CanTakeHits) { button = b; obj = t.GameObject; }
+            else if (c != null && c.CanTakeHits) { target = c; obj = t.GameObject; }
+            return;
+        }
     }
 }
