@@ -23,8 +23,9 @@ internal sealed class DrawPass
     private int _count;
     private int _clipCount;
     private int _sequence;
-    private static readonly IComparer<Item> Compare = Comparer<Item>.Create(static (a, b) =>
-        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+    // A cached comparison sorted over a span: Array.Sort with an IComparer wraps it in a new delegate every call.
+    private static readonly Comparison<Item> Compare = static (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
 
     public void Run(IReadOnlyList<Scene> scenes, IRenderer renderer)
     {
@@ -37,7 +38,7 @@ internal sealed class DrawPass
             var roots = scene.Roots;
             for (var i = 0; i < roots.Count; i++) Collect(roots[i], 0, 1f, -1);
         }
-        Array.Sort(_items, 0, _count, Compare);
+        _items.AsSpan(0, _count).Sort(Compare);
         var clip = -1;
         var pushed = false;
         for (var i = 0; i < _count; i++)

@@ -104,11 +104,14 @@ public sealed class ScrollView : Component, IScrollTarget
     {
         if (GetComponent<RectMask>() == null) AddComponent<RectMask>();
         if (GetComponent<Graphic>() == null) GameObject.AddComponent(new Image { Color = Color.Clear });
-        if (Content == null)
-            Content = GameObject.FindChild("Content")?.Transform ?? (Transform.ChildCount > 0 ? Transform.GetChild(0) : null);
+        FindContent();
         _offset = Clamp(_offset);
         Place();
     }
+
+    /// <summary>The child "Content", else the first child (a list built after the view woke is picked up later).</summary>
+    private void FindContent() =>
+        Content ??= GameObject.FindChild("Content")?.Transform ?? (Transform.ChildCount > 0 ? Transform.GetChild(0) : null);
 
     protected internal override void OnDisable()
     {
@@ -118,6 +121,7 @@ public sealed class ScrollView : Component, IScrollTarget
 
     protected internal override void Update()
     {
+        if (Content == null) FindContent();
         if (Content == null) return;
         var dt = Time.UnscaledDeltaTime;
         if (!IsDragging && _velocity != Vector2.Zero && dt > 0)
