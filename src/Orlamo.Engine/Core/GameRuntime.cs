@@ -1,6 +1,7 @@
 using Orlamo.Engine.Animation;
 using Orlamo.Engine.Audio;
 using Orlamo.Engine.Sequences;
+using Orlamo.Engine.Services;
 using Orlamo.Engine.Storage;
 
 namespace Orlamo.Engine;
@@ -15,12 +16,18 @@ public sealed class GameRuntime
     private readonly DrawPass _drawPass = new();
     private readonly PointerDispatcher _pointer = new();
 
+    /// <summary>
+    /// Without <paramref name="services"/> the runtime uses in-memory stand-ins over
+    /// <paramref name="settings"/>; with them, their settings and log are the runtime's.
+    /// </summary>
     public GameRuntime(IStoredSettings settings, ILog? log = null, IDeviceClock? clock = null, IRandom? random = null,
-        IAudioDevice? audio = null)
+        IAudioDevice? audio = null, PlatformServices? services = null)
     {
-        Log = log ?? new MemoryLog();
-        Settings = settings;
+        Log = services?.Log ?? log ?? new MemoryLog();
+        Settings = services?.Settings ?? settings;
         Clock = clock ?? new SystemClock();
+        var deviceClock = Clock;
+        Services = services ?? PlatformServices.CreateHeadless(Log, () => deviceClock.Now, settings: Settings);
         Random = random ?? new SystemRandom();
         Audio = audio ?? new SilentAudio();
         Time = new GameTime();
@@ -44,8 +51,8 @@ public sealed class GameRuntime
     public Tweens Tweens { get; }
     public SceneManager Scenes { get; }
 
-    /// <summary>Platform services (analytics, adverts, notifications...), set by the shell.</summary>
-    public object? Services { get; set; }
+    /// <summary>Platform services: analytics, adverts, notifications, web requests, links, device.</summary>
+    public PlatformServices Services { get; }
 
     /// <summary>Measures texts for layout; the shell sets its renderer, tests keep the null one.</summary>
     public IRenderer Measure { get; set; } = new NullRenderer();
@@ -74,6 +81,7 @@ public sealed class GameRuntime
         Sequences.Tick();
         Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
         Audio.Update();
+        Services.Update(Time.UnscaledDeltaTime);
         for (var i = 0; i < scenes.Count; i++) scenes[i].FlushDestroyed();
         Input.EndFrame();
     }

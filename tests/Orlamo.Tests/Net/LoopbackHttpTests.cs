@@ -1,0 +1,86 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Orlamo.Engine.Net;
+using WebClient = Orlamo.Engine.Net.WebClient;
+using WebRequest = Orlamo.Engine.Net.WebRequest;
+
+namespace Orlamo.Tests.Net;
+
+public class LoopbackHttpTests
+{
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    private static async Task Answer(HttpListenerContext ctx, CancellationToken stop)
+    {
+        string path = ctx.Request.Url!.AbsolutePath;
+        if (path == "/slow")
+        {
+            try { await Task.Delay(TimeSpan.FromSeconds(5), stop); } catch (OperationCanceledException) { }
+            ctx.Response.Abort();
+            return;
+        }
+        using var reader = new StreamReader(ctx.Request.InputStream, Encoding.UTF8);
+        string body = await reader.ReadToEndAsync(stop);
+        string echo = $"{ctx.Request.HttpMethod}|{ctx.Request.ContentType}|{ctx.Request.Headers["X-Game"]}|{body}";
+        ctx.Response.StatusCode = path == "/missing" ? 404 : 200;
+        byte[] bytes = Encoding.UTF8.GetBytes(echo);
+        await ctx.Response.OutputStream.WriteAsync(bytes, stop);
+        ctx.Response.Close();
+    }
+
+    [Fact]
+    public async Task A_real_server_on_loopback_gets_the_form_and_headers_and_its_failures_are_reported()
+    {
+        int port = FreePort();
+        string root = $"http://127.0.0.1:{port}/";
+        using var listener = new HttpListener();
+        listener.Prefixes.Add(root);
+        listener.Start();
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+
+        // Serves until the test ends or the time bound passes, whichever comes first; each request on its own task.
+        var server = Task.Run(async () =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                HttpListenerContext ctx;
+                try { ctx = await listener.GetContextAsync().WaitAsync(stop.Token); }
+                catch (Exception) { return; }
+                _ = Task.Run(() => Answer(ctx, stop.Token));
+            }
+        });
+
+        try
+        {
+            using var transport = new HttpTransport(TimeSpan.FromMilliseconds(500));
+            using var client = new WebClient(transport);
+
+            var form = client.Send(WebRequest.PostForm(root + "save", [("uniq_id", "abc 03"), ("نام", "علی")], [("X-Game", "orlamo")]));
+            var missing = client.Send(WebRequest.Get(root + "missing"));
+            var slow = client.Send(WebRequest.Get(root + "slow"));
+            await Task.WhenAll(form.Completion, missing.Completion, slow.Completion).WaitAsync(TimeSpan.FromSeconds(15));
+
+            Assert.True(form.Succeeded, form.Error);
+            Assert.Equal("POST|application/x-www-form-urlencoded|orlamo|uniq_id=abc%2003&%D9%86%D8%A7%D9%85=%D8%B9%D9%84%DB%8C", form.Text);
+            Assert.False(missing.Succeeded);
+            Assert.Equal(404, missing.StatusCode);
+            Assert.StartsWith("GET|", missing.Text);
+            Assert.False(slow.Succeeded);
+            Assert.Equal("timed out", slow.Error);
+        }
+        finally
+        {
+            stop.Cancel();
+            listener.Stop();
+            await server.WaitAsync(TimeSpan.FromSeconds(10));
+        }
+    }
+}
