@@ -28,13 +28,15 @@ public static class Program
             return ExitOk;
         }
 
-        // Opening a window without a display crashes inside the window library, so refuse first.
-        if (!HasDisplay())
+        // Opening a window without a display crashes inside the window library, so ask first.
+        switch (DisplayCheck.Run(out var why))
         {
-            Console.Error.WriteLine(
-                "Orlamo needs a graphical display, and neither DISPLAY nor WAYLAND_DISPLAY is set. " +
-                "Run it from a desktop session, or through scripts/run.sh, which starts a virtual display when there is none.");
-            return ExitNoDisplay;
+            case DisplayCheck.Result.NoDisplay:
+                Console.Error.WriteLine(why);
+                return ExitNoDisplay;
+            case DisplayCheck.Result.MissingLibrary:
+                Console.Error.WriteLine(why);
+                return ExitFailed;
         }
 
         var log = new MemoryLog(echo: true);
@@ -98,12 +100,5 @@ public static class Program
         if (options.Screenshot != null && frames > 0)
             return window.Present(runtime, renderer, options.Screenshot, log) ? ExitOk : ExitFailed;
         return ExitOk;
-    }
-
-    private static bool HasDisplay()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-               !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 }
