@@ -24,7 +24,8 @@ public sealed class GameWindow : IDisposable
     public static GameWindow? Open(string title, ILog log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: everything is drawn into the canvas texture, which it would not reach.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.CanvasWidth, Letterbox.CanvasHeight, title);
         if (!Raylib.IsWindowReady())
         {

@@ -217,7 +217,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             var tex = Raylib.LoadTexture(path);
             if (Raylib.IsTextureValid(tex))
             {
-                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+                // Pictures are often drawn well below their size (items in order bubbles), where
+                // plain bilinear sampling shimmers; mipmaps keep them smooth.
+                Raylib.GenTextureMipmaps(ref tex);
+                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
                 result = tex;
             }
             else _log.Warn($"Picture '{name}' could not be read ({path}); drawing a placeholder.");

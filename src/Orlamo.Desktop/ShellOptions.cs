@@ -31,6 +31,15 @@ public sealed class ShellOptions
     {
         var o = new ShellOptions();
         error = null;
+        // "--flag=value" is taken as "--flag value".
+        var list = new List<string>();
+        foreach (var a in args)
+        {
+            var eq = a.StartsWith("--", StringComparison.Ordinal) ? a.IndexOf('=') : -1;
+            if (eq > 2) { list.Add(a[..eq]); list.Add(a[(eq + 1)..]); }
+            else list.Add(a);
+        }
+        args = list;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
