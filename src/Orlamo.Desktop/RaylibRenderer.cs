@@ -64,10 +64,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (Rune.DecodeFromUtf16(span, out var rune, out var used) != System.Buffers.OperationStatus.Done) rune = Rune.ReplacementChar;
             span = span[Math.Max(1, used)..];
             var cp = rune.Value;
+            var category = Rune.GetUnicodeCategory(rune);
+            // Joiners, direction marks and control characters take no room and draw nothing
+            // (the font has no glyph for them and would show a '?').
+            if (category is UnicodeCategory.Format or UnicodeCategory.Control) continue;
             var index = Raylib.GetGlyphIndex(font, cp);
             var glyph = font.Glyphs[index];
             var rec = font.Recs[index];
-            if (Rune.GetUnicodeCategory(rune) == UnicodeCategory.NonSpacingMark)
+            if (category == UnicodeCategory.NonSpacingMark)
             {
                 if (draw)
                 {
@@ -77,7 +81,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 continue;
             }
             var advance = (glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) * scale;
-            if (draw && cp != ' ' && cp != '\t')
+            if (draw && cp != ' ')
                 Raylib.DrawTextCodepoint(font, cp, new Vector2(origin.X + pen, origin.Y), fontSize, tint);
             baseLeft = pen + glyph.OffsetX * scale;
             baseWidth = rec.Width * scale;
