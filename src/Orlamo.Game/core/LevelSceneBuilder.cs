@@ -69,6 +69,7 @@ public static class LevelSceneBuilder
         hub.playerRef = player;
         hub.audioManagerRef = audio;
         hub.isCoreGemRush = false;
+        hub.sceneCategory = info.Id;
         hub.timeOfEachLvlArr = tables.timeOfEachLvlArr;
         hub.timeToWaitEachLvl = tables.timeToWaitEachLvl;
 

@@ -36,6 +36,9 @@ public sealed class MainClass : Component
     public float[] timeToWaitEachLvl = [];
     public float timeOfEachLvl;
 
+    /// <summary>The shop this scene is built for (its workshop and tables), or -1 for any.</summary>
+    public int sceneCategory = -1;
+
     // Filled when the level scene is created.
     public int lvlNumberLocal;
     public int lvlNumber;
@@ -71,7 +74,7 @@ public sealed class MainClass : Component
     {
         characterNumber = 0;
         orderType = 0;
-        SetCategory(Settings.CategoryNameId(Log));
+        SetCategory(StoredCategoryFor(sceneCategory));
         lvlNumber = lvlNumberLocal;
         Settings.SetInt("incomeOfDay", 0);
 
@@ -89,6 +92,20 @@ public sealed class MainClass : Component
         // The game-analytics service reaches the level with the platform services; until then the log keeps the event.
         Log.Info($"Progression Start: {cityName} / Lvl {lvlNumber} / {categoryName}");
         Analytic.SaveData(new ActionAnalytic("a8", new enterDetails("v53", vantrelAnalyticMarketName, lvlNumber, "")));
+    }
+
+    /// <summary>
+    /// The stored category id, held to this scene's shop: a level scene only has its own shop's
+    /// workshop and tables, so a stored id that names another shop (a broken or foreign save) is
+    /// corrected in the store, where every part of the level reads it.
+    /// </summary>
+    private int StoredCategoryFor(int scene)
+    {
+        var stored = Settings.CategoryNameId(Log);
+        if (scene < 0 || Settings.CurrentCategory() == scene) return stored;
+        Log.Warn($"Stored category {Settings.GetInt(ClampedSettings.CategoryNameIdKey, 0)} does not match the {CategoryTable.Get(scene).Name} scene; playing {CategoryTable.Get(scene).Name}.");
+        Settings.SetInt(ClampedSettings.CategoryNameIdKey, scene);
+        return scene;
     }
 
     /// <summary>Fills the shop-dependent fields for a category id; 5 plays the stored event's real shop.</summary>
