@@ -76,6 +76,29 @@ public class LevelClockTests
     }
 
     [Fact]
+    public void Time_out_does_not_pay_a_customer_again_who_is_already_walking_out()
+    {
+        // Patience 6 s: the customer leaves at about 10.4 s with part of its order paid; the clock
+        // (9 s) runs out at about 13.2 s while it is still walking out.
+        var host = Level(9f, 6f, 0);
+        host.RunTo(1f);
+        host.Hub.orderRef.countOfDeliverOrder[0] = 1;
+        host.Coin.incomeOfEachCoin[0] = 12;
+
+        host.RunTo(11f);
+        Assert.True(host.Customers.isGoneOutStarted[0]);
+        Assert.True(host.Coin.coin[0].ActiveSelf);
+        host.Host.Tap("0coin");
+        Assert.Equal(12, host.Settings.GetInt("incomeOfDay"));
+
+        host.RunTo(14f);
+        Assert.True(host.Manager.isFinishGame);
+        Assert.True(host.IsShown(0));
+        Assert.False(host.Coin.coin[0].ActiveSelf);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
     public void Back_key_pauses_the_level_and_closes_the_pause_again()
     {
         var host = Level(60f, 200f, 0);
