@@ -27,9 +27,12 @@ public sealed class DetectEnter : Component
     private string[] _warmerTags = [];
     private string[] _customerNames = [];
 
+    // The played shop, resolved once: wait places count in Manto and Dastband only.
+    private int _category;
+
     protected override void Start()
     {
-        var category = Settings.CurrentCategory(Log);
+        var category = _category = Settings.CurrentCategory(Log);
         switch (category)
         {
             case 0:
@@ -89,8 +92,7 @@ public sealed class DetectEnter : Component
         }
         for (var j = 0; j < _charkhTags.Length && j < isInCharkh.Length; j++)
             if (tag == _charkhTags[j]) isInCharkh[j] = value;
-        var category = Settings.CurrentCategory(Log);
-        if (category is 0 or 6)
+        if (_category is 0 or 6)
             for (var k = 0; k < _warmerTags.Length && k < isInWaitPlace.Length; k++)
                 if (tag == _warmerTags[k]) isInWaitPlace[k] = value;
         var name = c.GameObject.Name;

@@ -46,9 +46,12 @@ public static class LevelWorkshopBuilder
         var drag = AddDragHandler(root.CreateChild("dragAndDrop"), id);
         drag.mainRef = hub;
         drag.trash = trash;
+        // Hidden with the level's other tap and drop colliders during the intro: no drags then.
+        ctx.Manager.coliderArray.Add(drag.GameObject);
 
         BuildZones(root, id);
         BuildDesk(root, id, order);
+        BuildAccessoryShelf(root, tools, order);
 
         AddLoader(root.CreateChild("levelOrders"), id, ctx);
         AddBubbleBuilder(root.CreateChild("orderBubbles"), id, ctx.Customer, hub);
@@ -200,6 +203,41 @@ public static class LevelWorkshopBuilder
             var obj = StandInDesk.BuildItem(desk, items[j], pos, ItemSize);
             order.nameOfDetectEnter.Add(items[j].Name);
             order.detectEnterArray.Add(obj.GetComponent<DetectEnter>());
+        }
+    }
+
+    /// <summary>The accessory shelf of the shops that have one, below the desk; the desk's accessory is the one dragged.</summary>
+    private static void BuildAccessoryShelf(GameObject root, Tools tools, Order order)
+    {
+        var shelf = tools switch
+        {
+            ToolsOfManto t => t.accessory,
+            ToolsOfMajlesi t => t.accessory,
+            ToolsOfTop t => t.accessory,
+            ToolsOfZemestani t => t.accessory,
+            _ => null,
+        };
+        if (shelf == null) return;
+        var parent = root.CreateChild("accessoryShelf");
+        for (var k = 0; k < 6; k++)
+        {
+            var obj = parent.CreateChild("shelfItem" + k);
+            obj.Transform.Position = new Vector2(1150f + 22f * k, 704f);
+            obj.Transform.Size = new Vector2(18f, 18f);
+            var sprite = obj.AddComponent<SpriteRenderer>();
+            sprite.Sprite = "item_gemstone";
+            sprite.SortingOrder = 7;
+            shelf.Add(sprite);
+        }
+        SpriteRenderer? drag = null;
+        foreach (var flags in order.detectEnterArray)
+            if (flags != null && flags.GameObject.Tag == "dessert") { drag = flags.GameObject.GetComponent<SpriteRenderer>(); break; }
+        switch (tools)
+        {
+            case ToolsOfManto t: t.accessoryDrag = drag; break;
+            case ToolsOfMajlesi t: t.accessoryDrag = drag; break;
+            case ToolsOfTop t: t.accessoryDrag = drag; break;
+            case ToolsOfZemestani t: t.accessoryDrag = drag; break;
         }
     }
 
