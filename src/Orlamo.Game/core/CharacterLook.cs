@@ -5,7 +5,7 @@ namespace Orlamo.Game;
 /// <summary>
 /// One customer figure: a picture per skin ("Front" walking in and waiting, "Back" walking out)
 /// and a named animation. It stands in for a skeletal figure: the animation name drives a small
-/// pose (a bob while walking, a shake when angry, a hop when happy) and the picture's tint.
+/// pose (a sway while walking, a shake when angry, a rock when happy) and the mood icon.
 /// </summary>
 public sealed class CharacterLook : Component
 {
@@ -16,6 +16,9 @@ public sealed class CharacterLook : Component
     public string pictureStem = "customers/look1";
 
     public SpriteRenderer meshRenderer = null!;
+
+    /// <summary>The mood icon beside the customer (optional): shown while it waits, hidden while it walks.</summary>
+    public SpriteRenderer? moodIcon;
 
     public string skin { get; private set; } = SkinFront;
     public string animationName { get; private set; } = "Idle";
@@ -46,12 +49,18 @@ public sealed class CharacterLook : Component
     {
         animationName = name;
         _phase = 0;
-        if (meshRenderer != null) meshRenderer.Color = name switch
+        if (moodIcon == null) return;
+        var picture = name switch
         {
-            "Angry" => new Color(255, 200, 200),
-            "Worried" => new Color(255, 235, 215),
-            _ => Color.White,
+            "Idle" => "mood_content",
+            "Sad" => "mood_sad",
+            "Worried" => "mood_worried",
+            "Angry" => "mood_angry",
+            "Happy" => "mood_delighted",
+            _ => null,
         };
+        if (picture != null) moodIcon.Sprite = picture;
+        moodIcon.GameObject.SetActive(picture != null);
     }
 
     protected override void Update()

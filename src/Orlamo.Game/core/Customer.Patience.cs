@@ -16,9 +16,6 @@ public sealed partial class Customer
     public const float GraceSeconds = 0.1f;
     public const float ClearOutSeconds = 7f;
 
-    private static readonly Color BarRed = new(255, 0, 0);
-    private static readonly Color BarYellow = new(255, 235, 4);
-    private static readonly Color BarGreen = new(0, 255, 0);
 
     // Patience values in seconds (see deltaTimeArray).
     public float deltaTime1;
@@ -65,18 +62,22 @@ public sealed partial class Customer
         }
     }
 
-    /// <summary>Height by the fraction left; red to yellow below half, yellow toward green from half up.</summary>
+    /// <summary>The bar shows the fraction of patience left, filled from the right.</summary>
     private void DrawBar(int i)
     {
         var bar = timeToWait[i];
         var f = t[i];
-        bar.Transform.LocalScale = new System.Numerics.Vector2(1f, f);
+        bar.FillAmount = f;
         bar.Color = BarColor(f);
     }
 
-    /// <summary>The colour the patience bar shows at fraction <paramref name="fraction"/>.</summary>
+    /// <summary>
+    /// The patience bar's colour at fraction <paramref name="fraction"/>: below half a blend from
+    /// "bad" to "warning" by twice the fraction; from half up a blend from "warning" toward "good"
+    /// by the fraction itself, so the colour jumps at half to the midway blend.
+    /// </summary>
     public static Color BarColor(float fraction) =>
-        fraction < 0.5f ? Color.Lerp(BarRed, BarYellow, 2f * fraction) : Color.Lerp(BarYellow, BarGreen, fraction);
+        fraction < 0.5f ? Color.Lerp(Palette.Bad, Palette.Warning, 2f * fraction) : Color.Lerp(Palette.Warning, Palette.Good, fraction);
 
     /// <summary>Moods every two seconds by the patience seconds left, with a voice line near the customer's voice moment.</summary>
     public IEnumerator charchterTime(int i, int place, GameObject obj)

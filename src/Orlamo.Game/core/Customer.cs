@@ -91,7 +91,7 @@ public sealed partial class Customer : Component
     public ObjectTemplate[] customer = [];
     public GameObject[] tempCustomers = [];
     public BoxCollider2D[] tempCustomersColider = [];
-    public Graphic[] timeToWait = [];
+    public Image[] timeToWait = [];
     public int[] customerNumberOfCharchter = [];
     public CharacterLook[] skeletonAnimation = [];
     public SpriteRenderer[] meshRenderer = [];
@@ -169,7 +169,7 @@ public sealed partial class Customer : Component
 
         customer = new ObjectTemplate[n];
         tempCustomers = new GameObject[n];
-        timeToWait = new Graphic[n];
+        timeToWait = new Image[n];
         customerWaitingTime = new float[n];
         countOfOrder = new int[n];
         customerPlace = new int[n];
@@ -218,7 +218,7 @@ public sealed partial class Customer : Component
         obj.Tag = "customer";
         tempCustomers[i] = obj;
         tempCustomersColider[i] = obj.GetComponent<BoxCollider2D>()!;
-        timeToWait[i] = obj.GetChild(1).GetChild(0).GetComponent<Graphic>()!;
+        timeToWait[i] = obj.GetChild(1).GetChild(0).GetComponent<Image>()!;
 
         var k = ChooseLook();
         var looks = obj.GetChild(2);

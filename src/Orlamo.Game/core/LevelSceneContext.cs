@@ -46,23 +46,40 @@ public sealed class LevelSceneContext
     public Vector2 SeatCentre(int seat) => new(LevelLayout.SeatX[seat], LevelLayout.CustomerY);
 }
 
-/// <summary>The fixed places of the shop floor on the 1280x720 canvas (pixels, y down).</summary>
+/// <summary>The fixed places of the level screen on the 1280x720 canvas (pixels, y down).</summary>
 public static class LevelLayout
 {
-    public const float TopBarHeight = 60f;
-    public static readonly float[] SeatX = [250f, 490f, 730f, 970f];
-    public const float CustomerY = 292f;
-    public const float CounterY = 402f;
-    public const float CounterHeight = 64f;
-    public const float CounterBottom = CounterY + CounterHeight / 2f;
-    public const float CoinY = 396f;
+    public const float TopBarHeight = 64f;
 
-    /// <summary>The shop door on the left; customers walk out to the right.</summary>
+    /// <summary>Seat centres, seat 0 on the left.</summary>
+    public static readonly float[] SeatX = [160f, 480f, 800f, 1120f];
+
+    /// <summary>Centre of a customer's picture (192x192, top at y 168, the counter hides its base).</summary>
+    public const float CustomerY = 264f;
+    public const float CounterTop = 336f;
+    public const float CounterTopBand = 12f;
+    public const float CounterBottom = 400f;
+    public const float CounterY = (CounterTop + CounterBottom) / 2f;
+
+    /// <summary>Coin piles stand on the counter top to the right of their seat.</summary>
+    public const float CoinOffsetX = 56f;
+    public const float CoinSize = 72f;
+    public const float CoinY = CounterTop + CounterTopBand - CoinSize / 2f;
+
+    /// <summary>Customers come in from the left edge and leave by the right edge.</summary>
     public const float DoorX = -110f;
     public const float ExitX = 1390f;
 
-    public static readonly Vector2 CustomerSize = new(150f, 200f);
-    public static readonly Vector2 CloudOffset = new(0f, -170f);
-    public static readonly Vector2 CloudSize = new(200f, 96f);
-    public static readonly Vector2 PatienceOffset = new(112f, -170f);
+    // Offsets from a customer's centre.
+    public static readonly Vector2 CustomerSize = new(192f, 192f);
+    public static readonly Vector2 CloudOffset = new(0f, 128f - CustomerY);
+    public static readonly Vector2 CloudSize = new(256f, 112f);
+
+    /// <summary>Where the bubble's items are centred (y 116 on the canvas).</summary>
+    public static readonly float BubbleItemsY = 116f - CustomerY;
+
+    public static readonly Vector2 PatienceOffset = new(0f, 378f - CustomerY);
+    public static readonly Vector2 PatienceSize = new(128f, 12f);
+    public static readonly Vector2 MoodOffset = new(72f, 196f - CustomerY);
+    public static readonly Vector2 SpeechOffset = new(-84f, -70f);
 }

@@ -30,6 +30,9 @@ public sealed class MainClass : Component
     public Label? txtXp;
     public Image? sliderXp;
 
+    /// <summary>The level's name in the top bar ("مرحله" and the level number).</summary>
+    public Label? txtLvlName;
+
     // Values set by the scene.
     public bool isCoreGemRush;
     public float[] timeOfEachLvlArr = [];
@@ -76,6 +79,7 @@ public sealed class MainClass : Component
         orderType = 0;
         SetCategory(StoredCategoryFor(sceneCategory));
         lvlNumber = lvlNumberLocal;
+        if (txtLvlName != null) txtLvlName.Value = "مرحله " + lvlNumber;
         Settings.SetInt("incomeOfDay", 0);
 
         // Base patience: the level's value plus the interior bonus (whole seconds).

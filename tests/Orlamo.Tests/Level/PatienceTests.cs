@@ -56,35 +56,38 @@ public class PatienceTests
     }
 
     [Fact]
-    public void Patience_bar_drains_over_the_patience_and_turns_from_green_to_red()
+    public void Patience_bar_drains_over_the_patience_and_changes_colour()
     {
         var host = Level(10f, 0);
         var bar = host.Customers.timeToWait[0];
 
         host.RunTo(PatienceStart + 0.05f);
-        Assert.InRange(bar.Transform.LocalScale.Y, 0.98f, 1f);
+        Assert.InRange(bar.FillAmount, 0.98f, 1f);
+        Assert.Equal(Customer.BarColor(1f), Customer.BarColor(bar.FillAmount), new ColorNear(3));
         host.RunTo(PatienceStart + 5f);
-        Assert.InRange(bar.Transform.LocalScale.Y, 0.48f, 0.52f);
+        Assert.InRange(bar.FillAmount, 0.48f, 0.52f);
         host.RunTo(PatienceStart + 8f);
-        Assert.InRange(bar.Transform.LocalScale.Y, 0.18f, 0.22f);
+        Assert.InRange(bar.FillAmount, 0.18f, 0.22f);
         Assert.Equal(Customer.BarColor(host.Customers.t[0]), bar.Color);
     }
 
-    [Theory]
-    [InlineData(1f, 0, 255, 0)]
-    [InlineData(0.5f, 127, 245, 2)]
-    [InlineData(0.25f, 255, 117, 2)]
-    [InlineData(0f, 255, 0, 0)]
-    public void Bar_colour_blends_red_yellow_green(float fraction, int r, int g, int b) =>
-        Assert.Equal(new Color((byte)r, (byte)g, (byte)b), Customer.BarColor(fraction));
-
     [Fact]
-    public void Bar_is_yellow_just_below_half_and_jumps_to_the_yellow_green_blend_at_half()
+    public void Bar_colour_blends_bad_to_warning_below_half_and_jumps_toward_good_at_half()
     {
-        var below = Customer.BarColor(0.4999f);
-        Assert.Equal(255, below.R);
-        Assert.InRange(below.G, 233, 235);
-        Assert.Equal(new Color(127, 245, 2), Customer.BarColor(0.5f));
+        Assert.Equal(Palette.Good, Customer.BarColor(1f));
+        Assert.Equal(Palette.Bad, Customer.BarColor(0f));
+        Assert.Equal(Palette.Warning, Customer.BarColor(0.49999f), new ColorNear(1));
+        Assert.Equal(Color.Lerp(Palette.Bad, Palette.Warning, 0.5f), Customer.BarColor(0.25f));
+        // From half up the blend runs by the fraction itself: half full is already half way to "good".
+        Assert.Equal(Color.Lerp(Palette.Warning, Palette.Good, 0.5f), Customer.BarColor(0.5f));
+    }
+
+    private sealed class ColorNear(int tolerance) : IEqualityComparer<Color>
+    {
+        public bool Equals(Color a, Color b) =>
+            Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance && a.A == b.A;
+
+        public int GetHashCode(Color c) => 0;
     }
 
     [Fact]
