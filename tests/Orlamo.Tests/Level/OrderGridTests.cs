@@ -115,4 +115,46 @@ public class OrderGridTests
         Assert.True(level.Host.Log.Contains("the rest stay out"));
         level.AssertNoErrors();
     }
+
+    private static DataToCustomerOrderManto ThreeLevelLoader(OrderTestLevel level)
+    {
+        var data = new MantoData();
+        LevelAssetReader.Parse(data, """
+            { "levels": [ { "rows": [ { "time": 1 } ] },
+                          { "rows": [ { "time": 2 }, { "time": 2 } ] },
+                          { "rows": [ { "time": 3 }, { "time": 3 }, { "time": 3 } ] } ] }
+            """, "three levels", level.Host.Log);
+        var loader = level.Customers.mantoData!;
+        Assert.True(loader.bindAsset(data));
+        return loader;
+    }
+
+    [Fact]
+    public void The_level_comes_from_the_gem_rush_counter_or_the_event_counter_when_they_apply()
+    {
+        var level = OrderTestLevel.Load(0, [OrderTestLevel.Row(0), OrderTestLevel.Row(0), OrderTestLevel.Row(0), OrderTestLevel.Row(0)],
+            s =>
+            {
+                s.SetInt("MantoLvlNumber", 1);
+                s.SetInt("GemRushLvlNumber", 2);
+                s.SetInt("onlineEventLvlNumber", 3);
+            });
+        var loader = ThreeLevelLoader(level);
+        Assert.Equal(1, loader.chooseLevel());
+        Assert.Equal(3, loader.getCountCustomerEvent());
+        level.Hub.isCoreGemRush = true;
+        Assert.Equal(2, loader.chooseLevel());
+        level.Hub.isCoreGemRush = false;
+        level.Settings.SetInt("CategoryNameId", 5);
+        Assert.Equal(3, loader.chooseLevel());
+    }
+
+    [Fact]
+    public void A_loader_refuses_another_shops_asset()
+    {
+        var level = OrderTestLevel.Load(0, [OrderTestLevel.Row(0), OrderTestLevel.Row(0), OrderTestLevel.Row(0), OrderTestLevel.Row(0)]);
+        Assert.False(level.Customers.mantoData!.bindAsset(new ChapData()));
+        Assert.NotNull(level.Customers.mantoData.mantoData);
+        Assert.Contains(level.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Chap level asset"));
+    }
 }
