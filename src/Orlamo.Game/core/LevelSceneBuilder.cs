@@ -229,8 +229,7 @@ public static class LevelSceneBuilder
 
     private static void BuildIntroPanel(GameObject canvas, Manager manager)
     {
-        var panel = Modal(canvas, "panelCoinToWin", new Vector2(560, 360), withOverlay: false);
-        panel.GetComponent<Image>()!.SortingOrder = 70;
+        var panel = Modal(canvas, "panelCoinToWin", new Vector2(560, 360), 70);
         var box = panel.Transform.WorldRect;
         var band = Panel(panel, "introBand", new Vector2(640, box.Y + 36), new Vector2(box.Width - 8, 64), Palette.PanelHeader);
         band.GetComponent<Image>()!.CornerRadius = 20;
@@ -260,7 +259,7 @@ public static class LevelSceneBuilder
         var img = overlay.GetComponent<Image>()!;
         img.SortingOrder = 80;
         img.RaycastTarget = true;
-        var box = Modal(overlay, "pauseBox", new Vector2(560, 360), withOverlay: false);
+        var box = Modal(overlay, "pauseBox", new Vector2(560, 360), 82);
         var rect = box.Transform.WorldRect;
         var band = Panel(box, "pauseBand", new Vector2(640, rect.Y + 36), new Vector2(rect.Width - 8, 64), Palette.PanelHeader);
         band.GetComponent<Image>()!.CornerRadius = 20;
@@ -289,20 +288,19 @@ public static class LevelSceneBuilder
         manager.btnBuyAccessory = buy;
     }
 
-    /// <summary>A centred panel: fill, 4 px border, radius 24, soft shadow.</summary>
-    private static GameObject Modal(GameObject parent, string name, Vector2 size, bool withOverlay)
+    /// <summary>A centred panel: fill, 4 px border, radius 24, a soft shadow drawn just under it.</summary>
+    private static GameObject Modal(GameObject parent, string name, Vector2 size, int sortingOrder)
     {
-        var shadow = Panel(parent, name + "Shadow", new Vector2(640, 368), size, Palette.Get("shadow").WithAlpha(0.15f));
-        shadow.GetComponent<Image>()!.CornerRadius = 24;
         var panel = Panel(parent, name, new Vector2(640, 360), size, Palette.Panel);
         var img = panel.GetComponent<Image>()!;
         img.CornerRadius = 24;
         img.OutlineColor = Palette.PanelBorder;
         img.OutlineThickness = 4;
-        img.RaycastTarget = withOverlay;
-        // The shadow goes with its panel.
-        shadow.Transform.SetParent(panel.Transform, keepWorldPosition: true);
-        shadow.Transform.SetSiblingIndex(0);
+        img.SortingOrder = sortingOrder;
+        var shadow = Panel(panel, name + "Shadow", new Vector2(640, 368), size, Palette.Get("shadow").WithAlpha(0.15f));
+        var shadowImg = shadow.GetComponent<Image>()!;
+        shadowImg.CornerRadius = 24;
+        shadowImg.SortingOrder = sortingOrder - 1;
         return panel;
     }
 
