@@ -115,9 +115,8 @@ public sealed partial class Manager : Component
         var priced = Math.Min(n, customers.customerTypeOrderData.GetLength(0) - (Customer.ExtraRows - bought));
         for (var i = 0; i < priced; i++) calcuteIncomeOfOrder(i, customers.customerTypeOrderData);
 
-        // The music rests while a level plays (the music player is not part of the game yet).
+        // The music rests while a level plays; stopping and restarting it comes with the music player.
         mainAudioSource = Runtime.Scenes.Persistent.Find("BackGroundMusic");
-        mainAudioSource?.SetActive(false);
 
         if (introStarts) StartSequence(coinToWin(), "coinToWin");
     }
