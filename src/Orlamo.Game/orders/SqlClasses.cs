@@ -1,0 +1,107 @@
+namespace Orlamo.Game;
+
+// The level readers of the seven shops. Each knows its stored level key, its table prefixes and
+// the name of its row list; the rest is shared.
+
+public sealed class MantoSqlClass(LevelDatabaseContext context)
+    : SqlClass<MantoStruct>(context, "MantoLvlNumber", SqlPrefixes.Manto, SqlPrefixes.MantoEvent, logsReads: true)
+{
+    public List<MantoStruct> mantoData { get => rows; set => rows = value; }
+}
+
+public sealed class MajlesiSqlClass(LevelDatabaseContext context)
+    : SqlClass<MajlesiStruct>(context, "MajlesiLvlNumber", SqlPrefixes.Majlesi, SqlPrefixes.MajlesiEvent)
+{
+    public List<MajlesiStruct> majlesiData { get => rows; set => rows = value; }
+}
+
+public sealed class TopSqlClass(LevelDatabaseContext context)
+    : SqlClass<TopStruct>(context, "TopLvlNumber", SqlPrefixes.Top, SqlPrefixes.TopEvent)
+{
+    public List<TopStruct> TopData { get => rows; set => rows = value; }
+}
+
+public sealed class ZemestaniSqlClass(LevelDatabaseContext context)
+    : SqlClass<ZemestaniStruct>(context, "ZemestaniLvlNumber", SqlPrefixes.Zemestani, SqlPrefixes.ZemestaniEvent)
+{
+    public List<ZemestaniStruct> ZemestaniData { get => rows; set => rows = value; }
+}
+
+public sealed class ChapSqlClass(LevelDatabaseContext context)
+    : SqlClass<ChapStruct>(context, "ChapLvlNumber", SqlPrefixes.Chap, SqlPrefixes.ChapEvent)
+{
+    public List<ChapStruct> ChapData { get => rows; set => rows = value; }
+}
+
+public sealed class DastbandSqlClass(LevelDatabaseContext context)
+    : SqlClass<DastbandStruct>(context, "DastbandLvlNumber", SqlPrefixes.Dastband, SqlPrefixes.DastbandEvent)
+{
+    public List<DastbandStruct> DastbandData { get => rows; set => rows = value; }
+}
+
+public sealed class VarzeshiSqlClass(LevelDatabaseContext context)
+    : SqlClass<VarzeshiStruct>(context, "VarzeshiLvlNumber", SqlPrefixes.Varzeshi, SqlPrefixes.VarzeshiEvent)
+{
+    public List<VarzeshiStruct> VarzeshiData { get => rows; set => rows = value; }
+}
+
+/// <summary>
+/// The readers chosen by category id, for the import and the database builder: the row layout,
+/// the table prefixes, and a read through a new reader of the category that gives the rows as cells.
+/// </summary>
+public static class SqlClassFamily
+{
+    /// <summary>The field names of the category's row record ("time" first), or null for an id without levels.</summary>
+    public static IReadOnlyList<string>? FieldNamesOf(int categoryId) => categoryId switch
+    {
+        0 => MantoStruct.fieldNames,
+        1 => MajlesiStruct.fieldNames,
+        2 => TopStruct.fieldNames,
+        3 => ZemestaniStruct.fieldNames,
+        4 => ChapStruct.fieldNames,
+        6 => DastbandStruct.fieldNames,
+        7 => VarzeshiStruct.fieldNames,
+        _ => null,
+    };
+
+    /// <summary>The table prefix of the category's regular levels or of its online-event levels, or null.</summary>
+    public static string? PrefixOf(int categoryId, bool onlineEvent) => categoryId switch
+    {
+        0 => onlineEvent ? SqlPrefixes.MantoEvent : SqlPrefixes.Manto,
+        1 => onlineEvent ? SqlPrefixes.MajlesiEvent : SqlPrefixes.Majlesi,
+        2 => onlineEvent ? SqlPrefixes.TopEvent : SqlPrefixes.Top,
+        3 => onlineEvent ? SqlPrefixes.ZemestaniEvent : SqlPrefixes.Zemestani,
+        4 => onlineEvent ? SqlPrefixes.ChapEvent : SqlPrefixes.Chap,
+        6 => onlineEvent ? SqlPrefixes.DastbandEvent : SqlPrefixes.Dastband,
+        7 => onlineEvent ? SqlPrefixes.VarzeshiEvent : SqlPrefixes.Varzeshi,
+        _ => null,
+    };
+
+    /// <summary>
+    /// Reads <paramref name="table"/> with a new reader of the category (its database file chosen
+    /// by the stored settings) and gives its rows as cells in field order; null and the reason on failure.
+    /// </summary>
+    public static List<int[]>? Read(int categoryId, LevelDatabaseContext context, string table, out string error)
+    {
+        switch (categoryId)
+        {
+            case 0: { var r = new MantoSqlClass(context) { mantoData = [] }; return Cells(r.GetScoresFromDB(table), r.mantoData, r.lastError, out error); }
+            case 1: { var r = new MajlesiSqlClass(context) { majlesiData = [] }; return Cells(r.GetScoresFromDB(table), r.majlesiData, r.lastError, out error); }
+            case 2: { var r = new TopSqlClass(context) { TopData = [] }; return Cells(r.GetScoresFromDB(table), r.TopData, r.lastError, out error); }
+            case 3: { var r = new ZemestaniSqlClass(context) { ZemestaniData = [] }; return Cells(r.GetScoresFromDB(table), r.ZemestaniData, r.lastError, out error); }
+            case 4: { var r = new ChapSqlClass(context) { ChapData = [] }; return Cells(r.GetScoresFromDB(table), r.ChapData, r.lastError, out error); }
+            case 6: { var r = new DastbandSqlClass(context) { DastbandData = [] }; return Cells(r.GetScoresFromDB(table), r.DastbandData, r.lastError, out error); }
+            case 7: { var r = new VarzeshiSqlClass(context) { VarzeshiData = [] }; return Cells(r.GetScoresFromDB(table), r.VarzeshiData, r.lastError, out error); }
+            default:
+                error = $"Category {categoryId} has no level tables.";
+                return null;
+        }
+    }
+
+    private static List<int[]>? Cells<TRow>(bool ok, List<TRow> rows, string lastError, out string error)
+        where TRow : struct, ISqlRow<TRow>
+    {
+        error = lastError;
+        return ok ? rows.Select(r => r.ToCells()).ToList() : null;
+    }
+}
