@@ -53,6 +53,12 @@ public static partial class LevelDatabaseWriter
             using (var connection = new SqliteConnection(builder.ToString()))
             {
                 connection.Open();
+                // Small pages: a level table is a few hundred bytes, and the file ships with the game.
+                using (var pragma = connection.CreateCommand())
+                {
+                    pragma.CommandText = "PRAGMA page_size = 1024";
+                    pragma.ExecuteNonQuery();
+                }
                 using var transaction = connection.BeginTransaction();
                 foreach (var t in tables)
                 {

@@ -13,6 +13,22 @@ public interface ISqlRow<TSelf> where TSelf : struct, ISqlRow<TSelf>
     int[] ToCells();
 }
 
+/// <summary>A level reader seen without its row record type, for the import and the database builder.</summary>
+public interface ILevelTableReader
+{
+    string lastError { get; }
+
+    bool GetScoresFromDB(string lvl);
+
+    List<int>? levelsInDatabase(bool onlineEvent);
+
+    /// <summary>The rows read so far, as cells in field order.</summary>
+    List<int[]> rowCells();
+
+    /// <summary>Puts a new empty row list in place.</summary>
+    void clearRows();
+}
+
 /// <summary>
 /// What the seven level readers share. A reader is made for the level chosen in the stored
 /// settings (the shop's level, or the online event's level and event key while "CategoryNameId"
@@ -21,7 +37,7 @@ public interface ISqlRow<TSelf> where TSelf : struct, ISqlRow<TSelf>
 /// appends every row of the table or, when anything fails, appends nothing and says why in
 /// <see cref="lastError"/>; the failure is also written to the log.
 /// </summary>
-public abstract class SqlClass<TRow> where TRow : struct, ISqlRow<TRow>
+public abstract class SqlClass<TRow> : ILevelTableReader where TRow : struct, ISqlRow<TRow>
 {
     private readonly LevelDatabaseContext _context;
     private readonly string _prefix;
@@ -43,7 +59,7 @@ public abstract class SqlClass<TRow> where TRow : struct, ISqlRow<TRow>
     public readonly GeneralClass generalClass = new();
 
     /// <summary>Why the last read failed; empty after a whole read.</summary>
-    public string lastError = "";
+    public string lastError { get; private set; } = "";
 
     protected List<TRow> rows = new();
 
@@ -85,13 +101,7 @@ public abstract class SqlClass<TRow> where TRow : struct, ISqlRow<TRow>
         lastError = "";
         if (!SqlTableName.TryParse(lvl, [_prefix, _eventPrefix], out _, out _))
             return Fail($"\"{Shorten(lvl)}\" is not a level table of this reader.");
-        if (filepath.Length == 0)
-            return Fail("There is no level database to read: the online event key is not valid.");
-        if (!File.Exists(filepath))
-        {
-            loadDB = new PackagedDatabaseFetch(_context.packagedDatabase);
-            if (!LevelDatabaseFiles.EnsureWorkingCopy(filepath, loadDB, out var copyError)) return Fail(copyError);
-        }
+        if (!HaveWorkingCopy()) return false;
         if (_logsReads)
         {
             _context.log.Info("URI=file:" + filepath);
@@ -101,6 +111,33 @@ public abstract class SqlClass<TRow> where TRow : struct, ISqlRow<TRow>
         if (cells == null) return Fail(error);
         foreach (var row in cells) rows.Add(TRow.FromCells(row));
         return true;
+    }
+
+    /// <summary>
+    /// The level numbers that have a table in this reader's database, regular or online-event
+    /// ones, ascending (the working copy is made first if needed); null and <see cref="lastError"/> on failure.
+    /// </summary>
+    public List<int>? levelsInDatabase(bool onlineEvent)
+    {
+        lastError = "";
+        if (!HaveWorkingCopy()) return null;
+        var levels = LevelDatabaseReader.LevelsOf(filepath, onlineEvent ? _eventPrefix : _prefix, out var error);
+        if (levels == null) Fail(error);
+        return levels;
+    }
+
+    public List<int[]> rowCells() => rows.Select(r => r.ToCells()).ToList();
+
+    public void clearRows() => rows = new List<TRow>();
+
+    /// <summary>Makes the working copy from the packaged database when there is none yet.</summary>
+    private bool HaveWorkingCopy()
+    {
+        if (filepath.Length == 0)
+            return Fail("There is no level database to read: the online event key is not valid.");
+        if (File.Exists(filepath)) return true;
+        loadDB = new PackagedDatabaseFetch(_context.packagedDatabase);
+        return LevelDatabaseFiles.EnsureWorkingCopy(filepath, loadDB, out var copyError) || Fail(copyError);
     }
 
     private bool Fail(string message)

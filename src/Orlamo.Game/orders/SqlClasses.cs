@@ -77,31 +77,16 @@ public static class SqlClassFamily
         _ => null,
     };
 
-    /// <summary>
-    /// Reads <paramref name="table"/> with a new reader of the category (its database file chosen
-    /// by the stored settings) and gives its rows as cells in field order; null and the reason on failure.
-    /// </summary>
-    public static List<int[]>? Read(int categoryId, LevelDatabaseContext context, string table, out string error)
+    /// <summary>A new reader of the category (its database file chosen by the stored settings), or null.</summary>
+    public static ILevelTableReader? Create(int categoryId, LevelDatabaseContext context) => categoryId switch
     {
-        switch (categoryId)
-        {
-            case 0: { var r = new MantoSqlClass(context) { mantoData = [] }; return Cells(r.GetScoresFromDB(table), r.mantoData, r.lastError, out error); }
-            case 1: { var r = new MajlesiSqlClass(context) { majlesiData = [] }; return Cells(r.GetScoresFromDB(table), r.majlesiData, r.lastError, out error); }
-            case 2: { var r = new TopSqlClass(context) { TopData = [] }; return Cells(r.GetScoresFromDB(table), r.TopData, r.lastError, out error); }
-            case 3: { var r = new ZemestaniSqlClass(context) { ZemestaniData = [] }; return Cells(r.GetScoresFromDB(table), r.ZemestaniData, r.lastError, out error); }
-            case 4: { var r = new ChapSqlClass(context) { ChapData = [] }; return Cells(r.GetScoresFromDB(table), r.ChapData, r.lastError, out error); }
-            case 6: { var r = new DastbandSqlClass(context) { DastbandData = [] }; return Cells(r.GetScoresFromDB(table), r.DastbandData, r.lastError, out error); }
-            case 7: { var r = new VarzeshiSqlClass(context) { VarzeshiData = [] }; return Cells(r.GetScoresFromDB(table), r.VarzeshiData, r.lastError, out error); }
-            default:
-                error = $"Category {categoryId} has no level tables.";
-                return null;
-        }
-    }
-
-    private static List<int[]>? Cells<TRow>(bool ok, List<TRow> rows, string lastError, out string error)
-        where TRow : struct, ISqlRow<TRow>
-    {
-        error = lastError;
-        return ok ? rows.Select(r => r.ToCells()).ToList() : null;
-    }
+        0 => new MantoSqlClass(context),
+        1 => new MajlesiSqlClass(context),
+        2 => new TopSqlClass(context),
+        3 => new ZemestaniSqlClass(context),
+        4 => new ChapSqlClass(context),
+        6 => new DastbandSqlClass(context),
+        7 => new VarzeshiSqlClass(context),
+        _ => null,
+    };
 }
