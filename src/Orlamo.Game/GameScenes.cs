@@ -11,5 +11,6 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(Frame.DemoScene.Name, Frame.DemoScene.Build);
+        LevelSceneBuilder.Register(scenes);
     }
 }
