@@ -82,7 +82,7 @@ public static class LevelTool
                 var asset = Load(layout, path, new MemoryLog()) ?? LevelData.Create(layout.categoryId)!;
                 var report = LevelDatabaseImport.DataBaseToObject(asset, context, onlineEvent);
                 var last = report.imported.Count + report.skipped.Count;
-                if (asset.levels.Length > last && last > 0)
+                if (asset.levels.Length > last)
                     log.Warn($"{layout.categoryName}: levels {last + 1} to {asset.levels.Length} of {path} have no table; they are kept as they are.");
                 foreach (var (level, reason) in report.skipped)
                 {

@@ -59,7 +59,15 @@ public sealed class AudioManager : Component
             charchterAudioSource.Add(GameObject.CreateChild("voice" + c).AddComponent<AudioSource>());
     }
 
-    protected override void Start() => StartSequence(chorno(), "chorno");
+    protected override void Start()
+    {
+        if (mainRef?.managerRef == null)
+        {
+            Log.Warn("AudioManager: no level hub with a manager; no voice slot opens in this scene.");
+            return;
+        }
+        StartSequence(chorno(), "chorno");
+    }
 
     /// <summary>The voice slot: opens at level-clock seconds that are multiples of 5, tested once a second.</summary>
     public IEnumerator chorno()

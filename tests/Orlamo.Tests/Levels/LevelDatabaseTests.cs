@@ -7,22 +7,30 @@ public class LevelDatabaseTests
     private static readonly IReadOnlyList<string> Chap = ChapStruct.fieldNames;
 
     [Theory]
-    [InlineData(0, 0, "", "lvlMantoGemRush11", "DastbandEventDB.db")]
-    [InlineData(0, 12, "", "lvlMantoGemRush112", "DastbandEventDB.db")]
-    [InlineData(4, 7, "", "LvlChap7", "DastbandEventDB.db")]
-    [InlineData(5, 3, "spring-1402_B", "lvlChapEvent3", "spring-1402_B.db")]
-    public void The_reader_takes_its_table_and_file_from_the_stored_settings(int category, int level, string key, string table, string file)
+    [InlineData("Manto", 0, 0, "", "lvlMantoGemRush11", "DastbandEventDB.db")]
+    [InlineData("Manto", 0, 12, "", "lvlMantoGemRush112", "DastbandEventDB.db")]
+    [InlineData("Chap", 4, 7, "", "LvlChap7", "DastbandEventDB.db")]
+    [InlineData("Zemestani", 5, 3, "spring-1402_B", "lvlEventMahoot3", "spring-1402_B.db")]
+    public void The_reader_takes_its_table_and_file_from_the_stored_settings(string shop, int category, int level, string key,
+        string table, string file)
     {
         using var f = new LevelDatabaseFixture();
         f.Settings.SetInt("CategoryNameId", category);
-        if (level > 0) f.Settings.SetInt(category == 5 ? "onlineEventLvlNumber" : category == 0 ? "MantoLvlNumber" : "ChapLvlNumber", level);
+        // Level 0: no level stored, so the default level 1.
+        if (level > 0) f.Settings.SetInt(category == 5 ? "onlineEventLvlNumber" : shop + "LvlNumber", level);
         f.Settings.SetString("currentUniqEventKey", key);
-        // Manto has no event level 3 set above; the Chap reader covers the event case.
-        (string lvlTable, string filepath) = category == 0
-            ? (new MantoSqlClass(f.Context).lvlTable, new MantoSqlClass(f.Context).filepath)
-            : (new ChapSqlClass(f.Context).lvlTable, new ChapSqlClass(f.Context).filepath);
+        (string lvlTable, string filepath) = shop switch
+        {
+            "Manto" => Of(new MantoSqlClass(f.Context)),
+            "Chap" => Of(new ChapSqlClass(f.Context)),
+            _ => Of(new ZemestaniSqlClass(f.Context)),
+        };
         Assert.Equal(table, lvlTable);
         Assert.Equal(Path.Combine(f.DataFolder, file), filepath);
+        // The constructor touches no file.
+        Assert.Empty(Directory.GetFileSystemEntries(f.DataFolder));
+
+        static (string, string) Of<T>(SqlClass<T> r) where T : struct, ISqlRow<T> => (r.lvlTable, r.filepath);
     }
 
     [Fact]
