@@ -29,11 +29,28 @@ public class MantoLevelLintTests
         Assert.InRange(rush.starRequiredGameRush[^1], 1, 3 * ShippedMantoLevels.Levels);
     }
 
+    [Fact]
+    public void Every_fifth_level_has_a_first_win_gift_and_every_video_gift_can_be_drawn()
+    {
+        var end = ShippedMantoLevels.RegularTable;
+        Assert.True(end.giftOnFirstLvl >= 0);
+        Assert.Equal(ShippedMantoLevels.Levels / 5, end.giftEach5Lvl.Length);
+        Assert.All(end.giftEach5Lvl, g => Assert.True(g > 0));
+        Assert.Equal(end.giftEach5Lvl.Order(), end.giftEach5Lvl);
+        // The first gift whose chance is above the drawn percent is offered, so a gift after one
+        // with an equal or higher chance would never come.
+        Assert.NotEmpty(end.giftList);
+        Assert.All(end.giftList, g => Assert.True(g.value > 0 && g.chance is > 0 and <= 100));
+        Assert.Equal(end.giftList.Select(g => g.chance).Order().Distinct(), end.giftList.Select(g => g.chance));
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void Each_row_orders_what_the_workshop_makes_at_that_level_as_a_bubble_can_show_it(string name)
     {
         var level = ShippedMantoLevels.Named(name);
+        Assert.True(level.order.rowCount == level.rowCount,
+            $"{name} has {level.order.rowCount} customer rows, its hub table says {level.rowCount}");
         Assert.True(level.customers >= 1, $"{name} has {level.rowCount} rows; the last three are the bought customers");
         var rows = level.rows;
         for (var r = 0; r < rows.Length; r++)

@@ -359,7 +359,18 @@ internal sealed class MantoPlayerSimulation
             return;
         }
 
-        // 7. Clear a spoiled manto, then collect piles.
+        // 7. Clear what nobody can use: a spoiled manto, and a dressed garment whose customer has
+        //    gone once it takes the last mannequin.
+        var dead = Array.FindIndex(_mannequins, x => x is { addOns: > 0 } g && !outstanding.Any(o => o.g.order.copies[o.copy].CanGrowFrom(g)));
+        if (dead >= 0 && _mannequins.All(x => x != null))
+        {
+            Do(_hand.drag, () =>
+            {
+                _mannequins[dead] = null;
+                _result.trashed++;
+            });
+            return;
+        }
         if (_machines.FirstOrDefault(m => m.spoiled) is { } burnt)
         {
             Do(_hand.drag, () =>

@@ -42,7 +42,8 @@ internal static class ShippedMantoLevels
 
     public static ShippedLevel Named(string name) => All.Single(l => l.name == name);
 
-    public static GemRushExtras GemRushTable { get; } = GemRushExtras.Load();
+    public static HubExtras GemRushTable { get; } = HubExtras.Load("MantoGemRush");
+    public static HubExtras RegularTable { get; } = HubExtras.Load("Manto");
 
     private static List<ShippedLevel> Load(bool gemRush)
     {
@@ -53,7 +54,7 @@ internal static class ShippedMantoLevels
         if (log.Lines.Any(l => l.Level != LogLevel.Info) || tables.isFallback)
             throw new InvalidOperationException($"The shipped {stem} levels do not read cleanly: " +
                 string.Join("; ", log.Lines.Select(l => l.Message)));
-        var extras = gemRush ? GemRushExtras.Load() : null;
+        var extras = gemRush ? HubExtras.Load("MantoGemRush") : null;
         var list = new List<ShippedLevel>();
         for (var i = 0; i < Math.Min(tables.levelCount, asset.levels.Length); i++)
         {
@@ -71,20 +72,31 @@ internal static class ShippedMantoLevels
     }
 }
 
-/// <summary>The gem-rush values beside the hub tables in mantogemrush.json.</summary>
-internal sealed class GemRushExtras
+/// <summary>
+/// The values beside the hub tables: the level-end gifts in manto.json, the gem-rush gems and the
+/// stars that open each gem-rush level in mantogemrush.json.
+/// </summary>
+internal sealed class HubExtras
 {
+    public sealed class GiftEntry
+    {
+        public bool isCoin { get; set; }
+        public int value { get; set; }
+        public int chance { get; set; }
+    }
+
+    public int giftOnFirstLvl { get; set; } = -1;
+    public int[] giftEach5Lvl { get; set; } = [];
+    public GiftEntry[] giftList { get; set; } = [];
     public int[] GemRushTotalGemLvl { get; set; } = [];
     public int[] gemPerCustomerGemRush { get; set; } = [];
     public int[] starRequiredGameRush { get; set; } = [];
 
-    public static GemRushExtras Load()
-    {
-        var text = File.ReadAllText(LevelTables.PathOf("MantoGemRush"));
-        return System.Text.Json.JsonSerializer.Deserialize<GemRushExtras>(text, new System.Text.Json.JsonSerializerOptions
-        {
-            ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
-            AllowTrailingCommas = true,
-        })!;
-    }
+    public static HubExtras Load(string stem) =>
+        System.Text.Json.JsonSerializer.Deserialize<HubExtras>(File.ReadAllText(LevelTables.PathOf(stem)),
+            new System.Text.Json.JsonSerializerOptions
+            {
+                ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
+                AllowTrailingCommas = true,
+            })!;
 }
