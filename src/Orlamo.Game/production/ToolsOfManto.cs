@@ -539,15 +539,7 @@ public sealed class ToolsOfManto : Tools
     public void ArrangeDeskEleman()
     {
         var highest = HighestLevel;
-        var shown = highest switch
-        {
-            <= 3 => 5,
-            <= 7 => 8,
-            <= 10 => 9,
-            11 => 10,
-            <= 17 => 12,
-            _ => 13,
-        };
+        var shown = DeskElementsShownAt(highest);
         for (var k = shown; k < DeskElements && k < toolColiderInDesk.Count; k++) toolColiderInDesk[k].SetActive(false);
         for (var k = 0; k < shown; k++)
         {
@@ -565,13 +557,31 @@ public sealed class ToolsOfManto : Tools
         accessoryInstantiate(highest);
     }
 
+    /// <summary>
+    /// How many desk elements (0 up to this count, by <see cref="MantoEleman"/> index) a highest level
+    /// has unlocked: the formal machine and fitting mannequins from 4, the belt from 8, the sardooshi
+    /// from 11, the golSine and the steamer from 12, the shawls from 18.
+    /// </summary>
+    public static int DeskElementsShownAt(int highest) => highest switch
+    {
+        <= 3 => 5,
+        <= 7 => 8,
+        <= 10 => 9,
+        11 => 10,
+        <= 17 => 12,
+        _ => 13,
+    };
+
+    /// <summary>Whether a highest level puts the accessory on sale by itself (it can also be bought earlier).</summary>
+    public static bool AccessoryOnSaleAt(int highest) => highest > 20;
+
     private SpriteRenderer? DeskSprite(int k) => k < toolSpriteInDesk.Count ? toolSpriteInDesk[k] : null;
 
     /// <summary>Fills the accessory shelf once the accessory is on sale (highest level 21, or bought).</summary>
     public void accessoryInstantiate(int lvl)
     {
         var unlocked = Settings.GetInt(ElementKeys.Manto.AccessoryUnlock, 0) == 1;
-        if (lvl <= 20 && !unlocked) return;
+        if (!AccessoryOnSaleAt(lvl) && !unlocked) return;
         var stock = Settings.ItemCount(ElementKeys.Manto.AccessoryCount, ElementKeys.AccessoryStockDefault, accessory.Count, Log);
         accessoryShelf?.SetActive(true);
         for (var k = 0; k < accessory.Count; k++) accessory[k].GameObject.SetActive(k < stock);

@@ -49,13 +49,16 @@ internal sealed class MantoLevel
         return Start(settings, content);
     }
 
-    /// <summary>A shipped Manto level (content/levels), with the stored settings of <paramref name="setup"/>.</summary>
-    public static MantoLevel Shipped(int level, int? highest = null, Action<MemorySettings>? setup = null)
+    /// <summary>
+    /// A shipped Manto level (content/levels), with the stored settings of <paramref name="setup"/>.
+    /// Customers choose their looks and seats as in play, from a seeded random source.
+    /// </summary>
+    public static MantoLevel Shipped(int level, int? highest = null, Action<MemorySettings>? setup = null, int seed = 1)
     {
         var settings = Fresh(highest ?? level);
         settings.SetInt("MantoLvlNumber", level);
         setup?.Invoke(settings);
-        return Start(settings, LevelContent.FromFiles);
+        return Start(settings, LevelContent.FromFiles, new SystemRandom(seed));
     }
 
     private static MemorySettings Fresh(int highest)
@@ -66,9 +69,9 @@ internal sealed class MantoLevel
         return settings;
     }
 
-    private static MantoLevel Start(MemorySettings settings, LevelContent content)
+    private static MantoLevel Start(MemorySettings settings, LevelContent content, IRandom? random = null)
     {
-        var host = new HeadlessHost(settings, random: new LevelTestRandom(), registerScenes: s => LevelSceneBuilder.Register(s, content))
+        var host = new HeadlessHost(settings, random: random ?? new LevelTestRandom(), registerScenes: s => LevelSceneBuilder.Register(s, content))
         {
             FrameStep = LevelTestHost.Step,
         };
