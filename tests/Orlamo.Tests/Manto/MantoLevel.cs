@@ -28,7 +28,7 @@ internal sealed class MantoLevel
     /// shop's highest level is <paramref name="highest"/>. Every row is a customer (no extra rows).
     /// </summary>
     public static MantoLevel Load(string[] rows, int highest = 1, Action<MemorySettings>? setup = null,
-        float levelTime = 400f, float patience = 300f, int[]? stars = null)
+        float levelTime = 400f, float patience = 300f, int[]? stars = null, IRandom? random = null)
     {
         var settings = Fresh(highest);
         setup?.Invoke(settings);
@@ -46,7 +46,7 @@ internal sealed class MantoLevel
             },
             PlayerXp = _ => [30, 48, 70, 98, 130],
         };
-        return Start(settings, content);
+        return Start(settings, content, random);
     }
 
     /// <summary>
