@@ -80,6 +80,13 @@ public static class BubbleTemplates
             var part = obj.CreateChild("part" + p);
             // Base garments fill the item; parts and decorations sit on it, smaller.
             part.Transform.Size = p < layout.baseCount ? ItemSize : layout.partsPerCopy > 6 && p >= 4 ? DecorationSize : ItemSize * 0.55f;
+            // Manto parts sit where they sit on the workbench garment.
+            if (layout.categoryId == (int)MainEnumCategoryName.Manto && p < MantoArt.GarmentParts.Length)
+            {
+                var (offset, fraction) = MantoArt.GarmentParts[p];
+                part.Transform.LocalPosition = offset * ItemSize;
+                part.Transform.Size = fraction * ItemSize;
+            }
             part.AddComponent<SpriteRenderer>();
             part.SetActive(false);
         }

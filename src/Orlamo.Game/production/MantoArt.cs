@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orlamo.Engine;
 
 namespace Orlamo.Game;
@@ -42,6 +43,21 @@ public static class MantoArt
     public const string Rail = "tool_hanger";
     public const string Glow = "glow";
     public const string Play = "play";
+
+    /// <summary>
+    /// Where each part of a manto garment sits on it (plain manto, formal manto, sardooshi, golSine,
+    /// belt), as fractions of the garment's size: the bases fill it, the sardooshi sits on the
+    /// shoulders, the golSine on the chest, the belt at the waist. The workbench garments and the
+    /// order bubbles draw the parts alike, so what a customer asks for looks like what is made.
+    /// </summary>
+    public static readonly (Vector2 Offset, Vector2 Size)[] GarmentParts =
+    [
+        (new(0f, 0f), new(0.96f, 0.96f)),
+        (new(0f, 0f), new(0.96f, 0.96f)),
+        (new(0f, -0.30f), new(0.50f, 0.37f)),
+        (new(-0.16f, -0.06f), new(0.30f, 0.30f)),
+        (new(0f, 0.20f), new(0.68f, 0.26f)),
+    ];
 
     /// <summary>Every stem that has four level pictures.</summary>
     public static readonly string[] LevelStems =

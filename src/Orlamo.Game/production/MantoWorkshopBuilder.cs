@@ -13,8 +13,9 @@ namespace Orlamo.Game;
 /// </summary>
 public static class MantoWorkshopBuilder
 {
-    // Rows and columns of the shop floor (canvas pixels, y down): two rows of 100x128 tiles.
-    public const float RowA = 506f, RowB = 650f;
+    // Rows and columns of the shop floor (canvas pixels, y down): two rows of 100x128 tiles, high
+    // enough that an item held above the finger still reaches the lower row.
+    public const float RowA = 474f, RowB = 614f;
     public static readonly Vector2 TileSize = new(100f, 128f);
     public static readonly float[] LeftColumns = [56f, 162f, 268f];
     public static readonly float[] RightColumns = [1012f, 1118f, 1224f];
@@ -23,11 +24,17 @@ public static class MantoWorkshopBuilder
     public static readonly float[] ShawlX = [1094f, 1164f, 1234f];
     public static readonly float[] AddOnX = [712f, 782f, 852f];
     public static readonly Vector2 TrashAt = new(918f, RowB);
-    public static readonly Vector2 ShelfAt = new(1186f, 206f);
+    /// <summary>The accessory's display case stands on the counter between seats 1 and 2.</summary>
+    public static readonly Vector2 ShelfAt = new(640f, 306f);
 
     public const int OrderTile = 4, OrderBody = 6, OrderPart = 7, OrderItem = 8, OrderDrag = 10, OrderGarment = 13, OrderFx = 14;
 
     private static readonly Color Rest = Color.ParseHex("#FFFFFF02", Color.White);
+
+    private const float BadgeSize = 26f;
+
+    private static Vector2 Badge(float column, float row, bool right) =>
+        new(column + (right ? 1f : -1f) * (TileSize.X / 2f - 17f), row - TileSize.Y / 2f + 17f);
 
     /// <summary>The names of the draggable items in drop-list order (the drop route table indexes them).</summary>
     public static readonly string[] DropNames =
@@ -69,13 +76,14 @@ public static class MantoWorkshopBuilder
         foreach (var spoiled in tools.mantoDestoryRasmi) tools.destroyFood.Add(spoiled.GameObject);
         deskSprite[2] = tools.charkhKhayatiRooSade[0];
         desk[3] = floor.CreateChild("plainCloth");
+        // Small badges in the tiles' top right corners show the level of the cloth and of the formal machines.
         deskSprite[3] = Picture(desk[3]!, "plainClothBadge", MantoArt.AtLevel(MantoArt.PlainCloth, 1),
-            new Vector2(LeftColumns[2] + 30f, RowA - 48f), new Vector2(34f), OrderItem);
+            Badge(LeftColumns[0], RowA, right: true), new Vector2(BadgeSize), OrderItem);
         deskSprite[5] = Picture(desk[5]!, "formalMachineBadge", MantoArt.AtLevel(MantoArt.SewingMachine, 1),
-            new Vector2(LeftColumns[0] - 30f, RowB - 48f), new Vector2(34f), OrderItem);
+            Badge(LeftColumns[0], RowB, right: false), new Vector2(BadgeSize), OrderItem);
         desk[6] = floor.CreateChild("formalCloth");
         deskSprite[6] = Picture(desk[6]!, "formalClothBadge", MantoArt.AtLevel(MantoArt.FormalCloth, 1),
-            new Vector2(LeftColumns[2] + 30f, RowB - 48f), new Vector2(34f), OrderItem);
+            Badge(LeftColumns[0], RowB, right: true), new Vector2(BadgeSize), OrderItem);
         tools.parcheRasmiObject = deskSprite[6]!.GameObject;
         tools.parcheRasmiObject.SetActive(false);
 
@@ -85,7 +93,7 @@ public static class MantoWorkshopBuilder
         deskSprite[0] = tools.otoBokhar[0];
         desk[1] = floor.CreateChild("trousersPile");
         deskSprite[1] = Picture(desk[1]!, "trousersBadge", MantoArt.AtLevel(MantoArt.TrousersCrumpled, 1),
-            new Vector2(RightColumns[0] - 30f, RowA - 48f), new Vector2(34f), OrderItem);
+            Badge(RightColumns[0], RowA, right: false), new Vector2(BadgeSize), OrderItem);
 
         // ----- steamer and shawls, right lower row -----
         desk[11] = floor.CreateChild("steamer");
@@ -184,7 +192,7 @@ public static class MantoWorkshopBuilder
         var roo = Picture(zir.GameObject, "machineHead" + kind + i, MantoArt.AtLevel(MantoArt.SewingMachine, 1),
             at + new Vector2(0f, -12f), new Vector2(88f), OrderBody);
         var spool = Picture(zir.GameObject, "spool" + kind + i, MantoArt.AtLevel(formal ? MantoArt.FormalSpool : MantoArt.PlainSpool, 1),
-            at + new Vector2(30f, -50f), new Vector2(26f), OrderPart);
+            at + new Vector2(-5f, -43f), new Vector2(14f, 16f), OrderPart);
         var bobbin = spool.GameObject.AddComponent<MachineAnimation>().AddAnimation("dokht", Vector2.Zero, 2f).AddAnimation("idle", Vector2.Zero);
         var needleSprite = Picture(zir.GameObject, "needle" + kind + i, MantoArt.Needle, at + new Vector2(-18f, 6f), new Vector2(22f), OrderPart);
         var needle = needleSprite.GameObject.AddComponent<MachineAnimation>().AddAnimation("dokht", Vector2.Zero, 4f).AddAnimation("idle", Vector2.Zero);
@@ -351,23 +359,17 @@ public static class MantoWorkshopBuilder
         var name = p + "garment";
         var garment = DragItem(zone, name, "OrderPrepared" + (p + 1), null, at + new Vector2(0f, -4f), new Vector2(92f), OrderGarment, rest: false);
         drops[name] = garment;
-        var parts = new (string Stem, Vector2 Offset, Vector2 Size)[]
+        string[] stems = [MantoArt.PlainManto, MantoArt.FormalManto, MantoArt.Sardooshi, MantoArt.GolSine, MantoArt.Belt];
+        var size = garment.Transform.Size;
+        var renderers = new SpriteRenderer[stems.Length];
+        for (var k = 0; k < stems.Length; k++)
         {
-            (MantoArt.PlainManto, new(0f, 0f), new(88f)),
-            (MantoArt.FormalManto, new(0f, 0f), new(88f)),
-            (MantoArt.Sardooshi, new(0f, -28f), new(46f, 34f)),
-            (MantoArt.GolSine, new(-15f, -6f), new(28f)),
-            (MantoArt.Belt, new(0f, 18f), new(62f, 24f)),
-        };
-        var renderers = new SpriteRenderer[parts.Length];
-        for (var k = 0; k < parts.Length; k++)
-        {
-            var (stem, offset, size) = parts[k];
+            var (offset, fraction) = MantoArt.GarmentParts[k];
             var part = garment.CreateChild("part" + k);
-            part.Transform.Position = garment.Transform.Position + offset;
-            part.Transform.Size = size;
+            part.Transform.Position = garment.Transform.Position + offset * size;
+            part.Transform.Size = fraction * size;
             renderers[k] = part.AddComponent<SpriteRenderer>();
-            renderers[k].Sprite = MantoArt.AtLevel(stem, 1);
+            renderers[k].Sprite = MantoArt.AtLevel(stems[k], 1);
             part.SetActive(false);
         }
         zone.SetActive(false);
@@ -386,6 +388,8 @@ public static class MantoWorkshopBuilder
     private static void Fitting(GameObject group, ToolsOfManto tools, int j, Vector2 at, Dictionary<string, GameObject> drops)
     {
         var stand = Picture(group, "fitting" + j, MantoArt.AtLevel(MantoArt.FittingMannequin, 1), at, new Vector2(80f, 104f), OrderBody);
+        var tile = Panel(stand.GameObject, "fittingTile" + j, at, new Vector2(82f, 118f), Palette.BackgroundDeep.WithAlpha((byte)140), OrderTile + 1);
+        tile.GetComponent<Image>()!.CornerRadius = 14f;
         stand.GameObject.Tag = "warmer" + (j + 1);
         var zone = stand.GameObject.AddComponent<BoxCollider2D>();
         zone.Raycastable = false;
@@ -408,21 +412,21 @@ public static class MantoWorkshopBuilder
 
     private static void AccessoryShelf(GameObject floor, ToolsOfManto tools, Dictionary<string, GameObject> drops, List<GameObject> intro)
     {
-        var shelf = Panel(floor, "accessoryShelf", ShelfAt, new Vector2(172f, 124f), Palette.CounterTop, -15);
+        var shelf = Panel(floor, "accessoryShelf", ShelfAt, new Vector2(120f, 80f), Palette.Panel, OrderTile);
         var image = shelf.GetComponent<Image>()!;
         image.CornerRadius = 12f;
         image.OutlineColor = Palette.Counter;
         image.OutlineThickness = 4f;
-        float[] xs = [ShelfAt.X - 56f, ShelfAt.X, ShelfAt.X + 56f];
-        float[] ys = [ShelfAt.Y - 28f, ShelfAt.Y + 28f];
+        float[] xs = [ShelfAt.X - 36f, ShelfAt.X, ShelfAt.X + 36f];
+        float[] ys = [ShelfAt.Y - 18f, ShelfAt.Y + 18f];
         for (var k = 0; k < ElementKeys.AccessoryStockDefault; k++)
         {
-            var piece = Picture(shelf, "jewel" + k, MantoArt.AtLevel(MantoArt.Jewel, 1), new Vector2(xs[k % 3], ys[k / 3]), new Vector2(48f), -14);
+            var piece = Picture(shelf, "jewel" + k, MantoArt.AtLevel(MantoArt.Jewel, 1), new Vector2(xs[k % 3], ys[k / 3]), new Vector2(34f), OrderBody);
             piece.GameObject.SetActive(false);
             tools.accessory.Add(piece);
         }
         var name = "0zivaralat";
-        var dragged = DragItem(shelf, name, ToolsOfManto.Tags[13], MantoArt.AtLevel(MantoArt.Jewel, 1), ShelfAt, new Vector2(60f), -12, rest: true);
+        var dragged = DragItem(shelf, name, ToolsOfManto.Tags[13], MantoArt.AtLevel(MantoArt.Jewel, 1), ShelfAt, new Vector2(56f), OrderDrag, rest: true);
         dragged.SetActive(false);
         drops[name] = dragged;
         intro.Add(dragged);
