@@ -12,5 +12,6 @@ public static class GameScenes
     {
         scenes.Register(Frame.DemoScene.Name, Frame.DemoScene.Build);
         LevelSceneBuilder.Register(scenes);
+        LevelExitStandIns.Register(scenes);
     }
 }

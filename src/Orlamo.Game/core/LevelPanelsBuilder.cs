@@ -303,10 +303,15 @@ public static class LevelPanelsBuilder
 
     // ----- the level-up panel -----
 
-    private static void BuildLevelUpPanel(LevelSceneContext ctx)
+    private static void BuildLevelUpPanel(LevelSceneContext ctx) => BuildLevelUpPanel(ctx.Canvas, ctx.Player, withShopNews: false);
+
+    /// <summary>
+    /// The level-up panel: the new level and its coin and gem rewards, and, outside a level, the
+    /// shop the level opens (its message and picture) or the level at which the next shop opens.
+    /// </summary>
+    public static GameObject BuildLevelUpPanel(GameObject canvas, Player player, bool withShopNews)
     {
-        var player = ctx.Player;
-        var panel = Modal(ctx.Canvas, "panelLvlUp", new Vector2(460, 340), LevelUpOrder);
+        var panel = Modal(canvas, "panelLvlUp", new Vector2(withShopNews ? 620 : 460, 340), LevelUpOrder);
         panel.GetComponent<Image>()!.RaycastTarget = true;
         var rect = panel.Transform.WorldRect;
         var band = Panel(panel, "lvlUpBand", new Vector2(640, rect.Y + 36), new Vector2(rect.Width - 8, 64), Palette.PanelHeader);
@@ -316,6 +321,7 @@ public static class LevelPanelsBuilder
         title.Value = "سطح جديد!";
         title.SortingOrder = LevelUpOrder + 2;
 
+        // The box holds the level and the rewards; it moves aside when the shop news is shown.
         var box = panel.CreateChild("lvlUpBox");
         box.Transform.Position = new Vector2(640, 340);
         var badge = Panel(box, "lvlUpBadge", new Vector2(640, 300), new Vector2(76, 76), Palette.Accent);
@@ -325,14 +331,48 @@ public static class LevelPanelsBuilder
         player.playerLvlLvlUpTxt.SortingOrder = LevelUpOrder + 2;
         player.rewardCoinLvlUpTxt = Reward(box, "rewardCoinLvlUpTxt", "coin", new Vector2(720, 375));
         player.rewardGemLvlupTxt = Reward(box, "rewardGemLvlupTxt", "gem", new Vector2(560, 375));
+        player.lvlUpBox = box.Transform;
         player.lvlUpBoxAlone = box.Transform.LocalPosition;
         player.lvlUpBoxAloneLater = box.Transform.LocalPosition;
+        player.lvlUpBoxWithShop = box.Transform.LocalPosition + new Vector2(130, 0);
+        player.lvlUpBoxWithShopLater = player.lvlUpBoxWithShop;
+
+        if (withShopNews)
+        {
+            var picture = Panel(panel, "spriteCategory", new Vector2(500, 330), new Vector2(180, 180), Color.White);
+            var image = picture.GetComponent<Image>()!;
+            image.PreserveAspect = true;
+            image.SortingOrder = LevelUpOrder + 1;
+            picture.SetActive(false);
+            player.spriteCategory = image;
+            player.categoryPictureSize = new Vector2(180, 180);
+            player.textCategory = Text(panel, "textCategory", new Vector2(500, 440), new Vector2(260, 40), 26, Palette.Good, FontWeight.Bold);
+            player.textCategory.SortingOrder = LevelUpOrder + 1;
+            player.textCategory.GameObject.SetActive(false);
+
+            var next = Panel(panel, "nextMezonSprite", new Vector2(560, 440), new Vector2(56, 56), Color.White);
+            var nextImage = next.GetComponent<Image>()!;
+            nextImage.PreserveAspect = true;
+            nextImage.SortingOrder = LevelUpOrder + 1;
+            player.nextMezonSprite = nextImage;
+            var nextLvl = panel.CreateChild("nextMezonLvl");
+            var caption = Text(nextLvl, "nextMezonCaption", new Vector2(730, 440), new Vector2(220, 40), 22, Palette.TextMuted);
+            caption.Value = "مزون بعدی در سطح";
+            caption.SortingOrder = LevelUpOrder + 1;
+            player.headsUpTxt = Text(nextLvl, "headsUpTxt", new Vector2(610, 440), new Vector2(50, 40), 24, Palette.TextDark, FontWeight.Bold);
+            player.headsUpTxt.SortingOrder = LevelUpOrder + 1;
+            player.nextMezonLvl = nextLvl;
+            var arrow = Picture(panel, "arrow", "arrow_left", new Vector2(520, 440), new Vector2(30, 30));
+            arrow.GetComponent<SpriteRenderer>()!.SortingOrder = LevelUpOrder + 1;
+            player.arrow = arrow;
+        }
 
         var panelRef = panel;
         TextButton(panel, "btnCloseLvlUp", "باشه", new Vector2(640, rect.Bottom - 48), Palette.Primary, LevelUpOrder + 1,
             () => panelRef.SetActive(false));
         panel.SetActive(false);
         player.panelLvlUp = panel;
+        return panel;
     }
 
     private static Label Reward(GameObject parent, string name, string picture, Vector2 pos)
@@ -440,7 +480,7 @@ public static class LevelPanelsBuilder
 
     // ----- helpers -----
 
-    private static Button TextButton(GameObject parent, string name, string caption, Vector2 pos, Color color, int order, Action onClick)
+    internal static Button TextButton(GameObject parent, string name, string caption, Vector2 pos, Color color, int order, Action onClick)
     {
         var obj = Panel(parent, name, pos, ButtonSize, color);
         var img = obj.GetComponent<Image>()!;
