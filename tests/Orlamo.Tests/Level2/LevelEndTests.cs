@@ -197,8 +197,9 @@ public class LevelEndTests
         Assert.True(m.isClockRunOut);
         Assert.Equal("00:20", level.Host.TextOf("chornometer"));
         Assert.Equal(15, level.Settings.GetInt("incomeOfDay", 0));
-        level.Run(10f);
-        Assert.False(level.Customers.tempCustomers[4].ActiveSelf);
+        // The end collects the pile 3.5 s after the time-out and frees its seat: the fifth customer
+        // must not take it, not even until the counter is cleared.
+        Assert.False(level.Host.RunUntil(() => level.Customers.tempCustomers[4].ActiveSelf, 10f));
         Assert.False(level.Customers.isGoneOutStarted[4]);
         // Nobody was fully served: all five count as not served at the time-out.
         Assert.Equal(5, level.Settings.GetInt("achivmentMain42", 0));
