@@ -1,0 +1,30 @@
+namespace Orlamo.Game.Services;
+
+/// <summary>The opaque value codes our analytics server expects in action records.</summary>
+public static class AnalyticCodes
+{
+    public const string Gem = "v1";
+    public const string Coin = "v2";
+    public const string SpecialPack = "v3";
+
+    public const string WorkshopScreen = "v51";
+    public const string InteriorScreen = "v52";
+    public const string LevelScreen = "v53";
+    public const string CityScreen = "v54";
+    public const string FloorEntry = "v18";
+
+    public const string City = "v501";
+    public const string FirstFloor = "v369";
+    public const string SecondFloor = "v370";
+
+    public const string ShopUnlockPaid = "v532";
+
+    /// <summary>The market code of a category id: "v31" to "v35" for 0..4, "v36" Dastband (6), "v37" Varzeshi (7); empty otherwise.</summary>
+    public static string MarketOf(int categoryId) => categoryId switch
+    {
+        >= 0 and <= 4 => "v3" + (categoryId + 1),
+        6 => "v36",
+        7 => "v37",
+        _ => "",
+    };
+}
