@@ -48,7 +48,8 @@ public static class Ui
     }
 
     public static Label Text(Scene scene, string name, GameObject? parent, Vector2 position, Vector2 size, string text,
-        float fontSize = 26, Color? color = null, FontWeight weight = FontWeight.Regular, bool wrap = false)
+        float fontSize = 26, Color? color = null, FontWeight weight = FontWeight.Regular, bool wrap = false,
+        TextShaping shaping = TextShaping.Persian)
     {
         var obj = Node(scene, name, parent, position, size);
         var label = obj.AddComponent<Label>();
@@ -57,6 +58,7 @@ public static class Ui
         label.Color = color ?? FrameStyle.Ink;
         label.Weight = weight;
         label.Wrap = wrap;
+        label.Shaping = shaping;
         return label;
     }
 

@@ -33,6 +33,9 @@ public sealed record ServerSettings
     /// <summary>The app store's details link with "{0}" for the package id.</summary>
     public string StoreDetailsLink { get; init; } = "";
 
+    /// <summary>The store's rating page of this game, opened by the rating prompt.</summary>
+    public string RatingPage { get; init; } = "";
+
     public static ServerSettings Offline { get; } = new();
 
     /// <summary>Reads the data folder's file, else the shipped one, else offline settings; never throws.</summary>
@@ -56,6 +59,7 @@ public sealed record ServerSettings
                     FirstStorePackage = JsonDataExtensions.GetString(root, "firstStorePackage", ""),
                     SocialPage = JsonDataExtensions.GetString(root, "socialPage", ""),
                     StoreDetailsLink = JsonDataExtensions.GetString(root, "storeDetailsLink", ""),
+                    RatingPage = JsonDataExtensions.GetString(root, "ratingPage", ""),
                 };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
