@@ -3,14 +3,23 @@ using System.Numerics;
 namespace Orlamo.Engine;
 
 /// <summary>
-/// Sends pointer presses to buttons. A press lands on the topmost hit target under the pointer
-/// (a button, or a graphic marked as a raycast target, such as a modal panel that blocks what is
-/// behind it); the button clicks when the pointer is lifted over it again.
+/// Sends pointer presses to buttons and the other controls. A press lands on the topmost hit
+/// target under the pointer (a button, a slider or input field, or a graphic marked as a raycast
+/// target, such as a modal panel that blocks what is behind it; a control's own child graphics
+/// pass the press up to it); the button clicks when the pointer is lifted over it again. Parts of objects clipped away by a <see cref="RectMask"/>
+/// take no hits. A press inside a scroll view that moves further than <see cref="DragThreshold"/>
+/// becomes a scroll: the pressed button is let go without a click.
 /// </summary>
 internal sealed class PointerDispatcher
 {
-    private readonly List<Button> _buttons = new();
+    /// <summary>How far (canvas pixels) a press may wander before it counts as a drag.</summary>
+    public const float DragThreshold = 10f;
+
     private Button? _pressed;
+    private IPointerTarget? _target;
+    private IScrollTarget? _scroll;
+    private bool _scrolling;
+    private Vector2 _pressPosition;
 
     /// <summary>Whether the last press landed on a user-interface target rather than the world.</summary>
     public bool PressOverUI { get; private set; }
@@ -18,64 +27,146 @@ internal sealed class PointerDispatcher
     public void Process(GameRuntime runtime)
     {
         var input = runtime.Input;
-        if (input.WentDown)
-        {
-            var hit = TopButton(runtime, input.Position, out var overUI);
-            PressOverUI = overUI;
-            _pressed = hit;
-            hit?.SetHeld(true);
-        }
-        else if (input.WentUp)
-        {
-            var pressed = _pressed;
-            _pressed = null;
-            if (pressed == null) return;
-            pressed.SetHeld(false);
-            if (pressed.CanTakeHits && pressed.Transform.WorldRect.Contains(input.Position)) pressed.Click();
-        }
-        else if (_pressed != null && !_pressed.CanTakeHits)
+        if (input.WentDown) Press(runtime, input.Position);
+        else if (input.WentUp) Release(input.Position);
+        else if (input.IsDown) Hold(input.Position);
+
+        if (_pressed != null && !_pressed.CanTakeHits)
         {
             _pressed.SetHeld(false);
             _pressed = null;
         }
+        if (_target != null && !_target.CanTakeHits)
+        {
+            _target.PointerCancel();
+            _target = null;
+        }
+        if (input.Wheel != 0 && !_scrolling)
+        {
+            Hit(runtime, input.Position, out var obj, out _, out _, out _);
+            if (FindScroll(obj) is { CanScroll: true } scroll) scroll.Wheel(input.Wheel);
+        }
+    }
+
+    private void Press(GameRuntime runtime, Vector2 p)
+    {
+        Hit(runtime, p, out var obj, out var button, out var target, out var overUI);
+        PressOverUI = overUI;
+        _pressPosition = p;
+        _scrolling = false;
+        _pressed = button;
+        _target = target;
+        button?.SetHeld(true);
+        target?.PointerDown(p);
+        _scroll = target is { TakesDrags: true } ? null : FindScroll(obj);
+    }
+
+    private void Hold(Vector2 p)
+    {
+        if (_scrolling)
+        {
+            _scroll!.Scroll(p);
+            return;
+        }
+        if (_target is { TakesDrags: true }) _target.PointerDrag(p);
+        if (_scroll == null || !_scroll.CanScroll || Vector2.Distance(p, _pressPosition) <= DragThreshold) return;
+        // The press became a scroll: whatever was pressed lets go without clicking.
+        _scrolling = true;
+        _pressed?.SetHeld(false);
+        _pressed = null;
+        _target?.PointerCancel();
+        _target = null;
+        _scroll.BeginScroll(p);
+    }
+
+    private void Release(Vector2 p)
+    {
+        var pressed = _pressed;
+        var target = _target;
+        var scroll = _scrolling ? _scroll : null;
+        _pressed = null;
+        _target = null;
+        _scroll = null;
+        _scrolling = false;
+        scroll?.EndScroll();
+        if (pressed != null)
+        {
+            pressed.SetHeld(false);
+            if (pressed.CanTakeHits && IsOver(pressed.GameObject, p)) pressed.Click();
+        }
+        if (target != null)
+        {
+            var t = (Component)target;
+            target.PointerUp(p, target.CanTakeHits && IsOver(t.GameObject, p));
+        }
+    }
+
+    private static bool IsOver(GameObject obj, Vector2 p) =>
+        obj.Transform.WorldRect.Contains(p) && PointerTargets.InsideMasks(obj, p);
+
+    private static IScrollTarget? FindScroll(GameObject? obj)
+    {
+        for (var t = obj?.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<IScrollTarget>() is { } s) return s;
+        return null;
     }
 
     public Button? TopButton(GameRuntime runtime, Vector2 p, out bool overUI)
     {
-        _buttons.Clear();
-        Button? best = null;
-        var bestOrder = int.MinValue;
-        var blockerOrder = int.MinValue;
-        foreach (var scene in runtime.Scenes.LiveScenes)
+        Hit(runtime, p, out _, out var button, out _, out overUI);
+        return button;
+    }
+
+    /// <summary>
+    /// The topmost hit under a point. <paramref name="obj"/> is the object the press lands on: the
+    /// topmost control (button, slider, input field) or raycast-target graphic by drawing order, a
+    /// control winning a tie. A graphic that is part of a control (a button's icon, a slider's fill)
+    /// passes the press up to it; a control that cannot take hits swallows it.
+    /// </summary>
+    private static void Hit(GameRuntime runtime, Vector2 p, out GameObject? obj, out Button? button, out IPointerTarget? target,
+        out bool overUI)
+    {
+        GameObject? top = null;
+        var topOrder = int.MinValue;
+        var topIsControl = false;
+        var scenes = runtime.Scenes.LiveScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var obj in scene.AllObjects)
+            var all = scenes[s].AllObjects;
+            for (var i = 0; i < all.Count; i++)
             {
-                if (!obj.ActiveInHierarchy) continue;
-                if (!obj.Transform.WorldRect.Contains(p)) continue;
-                var g = obj.GetComponent<Graphic>();
-                var b = obj.GetComponent<Button>();
-                if (b != null && b.CanTakeHits)
+                var o = all[i];
+                if (!o.ActiveInHierarchy) continue;
+                if (!o.Transform.WorldRect.Contains(p)) continue;
+                if (!PointerTargets.InsideMasks(o, p)) continue;
+                int order;
+                bool isControl;
+                var b = o.GetComponent<Button>();
+                var c = b == null ? o.GetComponent<IPointerTarget>() : null;
+                if (b != null && b.CanTakeHits) { order = b.HitOrder; isControl = true; }
+                else if (c != null && c.CanTakeHits) { order = c.HitOrder; isControl = true; }
+                else if (o.GetComponent<Graphic>() is { RaycastTarget: true } g && PointerTargets.GroupsAllow(o)) { order = g.DrawIndex; isControl = false; }
+                else continue;
+                if (top == null || order > topOrder || (order == topOrder && isControl && !topIsControl))
                 {
-                    var order = b.HitOrder;
-                    if (best == null || order > bestOrder) { best = b; bestOrder = order; }
-                }
-                else if (g != null && g.RaycastTarget && g.DrawIndex > blockerOrder && IsInteractable(obj))
-                {
-                    blockerOrder = g.DrawIndex;
+                    top = o;
+                    topOrder = order;
+                    topIsControl = isControl;
                 }
             }
         }
-        overUI = best != null || blockerOrder != int.MinValue;
-        return best != null && bestOrder >= blockerOrder ? best : null;
-    }
-
-    private static bool IsInteractable(GameObject obj)
-    {
-        for (var t = obj.Transform; t != null; t = t.Parent)
+        overUI = top != null;
+        obj = top;
+        button = null;
+        target = null;
+        for (var t = top?.Transform; t != null; t = t.Parent)
         {
-            var g = t.GameObject.GetComponent<CanvasGroup>();
-            if (g != null && !g.Interactable) return false;
+            var b = t.GameObject.GetComponent<Button>();
+            var c = b == null ? t.GameObject.GetComponent<IPointerTarget>() : null;
+            if (b == null && c == null) continue;
+            if (b != null && b.CanTakeHits) { button = b; obj = t.GameObject; }
+            else if (c != null && c.CanTakeHits) { target = c; obj = t.GameObject; }
+            return;
         }
-        return true;
     }
 }
