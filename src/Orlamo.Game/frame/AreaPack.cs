@@ -60,10 +60,18 @@ public sealed record AreaPack(string Bundle, string Area, int Version, string Sc
             version,
             JsonDataExtensions.GetString(root, "scene", ""),
             JsonDataExtensions.GetString(root, "title", ""),
-            Color.ParseHex(JsonDataExtensions.GetString(theme, "wall", ""), FrameStyle.SkyLow),
-            Color.ParseHex(JsonDataExtensions.GetString(theme, "floor", ""), FrameStyle.Pavement),
-            Color.ParseHex(JsonDataExtensions.GetString(theme, "accent", ""), FrameStyle.Accent),
+            Colour(theme, "wall", FrameStyle.Wall),
+            Colour(theme, "floor", FrameStyle.Floor),
+            Colour(theme, "accent", FrameStyle.Primary),
             shops);
         return true;
+    }
+
+    // A theme colour is a palette name ("shop_dastband") or a "#RRGGBB" value.
+    private static Color Colour(JsonElement? theme, string key, Color fallback)
+    {
+        var text = JsonDataExtensions.GetString(theme, key, "");
+        if (text.Length == 0) return fallback;
+        return text.StartsWith('#') ? Color.ParseHex(text, fallback) : FrameStyle.TryNamed(text, out var c) ? c : fallback;
     }
 }

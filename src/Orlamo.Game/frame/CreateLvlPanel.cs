@@ -117,7 +117,7 @@ public sealed class CreateLvlPanel : Component
         for (var i = 1; i < lvlCount; i++)
         {
             var button = LevelButton.Make(Scene, container, i.ToString(CultureInfo.InvariantCulture), isEvent == 1);
-            button.Transform.LocalPosition = GridPosition(i - 1);
+            button.Transform.LocalPosition = LevelListPanel.GridPosition(i - 1);
             level1Buttons.Add(button);
             LevelButton.OpenFace(button).SetActive(true);
             LevelButton.LockedFace(button).SetActive(false);
@@ -147,6 +147,7 @@ public sealed class CreateLvlPanel : Component
                     LevelButton.Star(button, 0).SetActive(s is >= 1 and <= 3);
                     gift.SetActive(i == maxLvl && endLvlHasGemEvent.Contains(maxLvl));
                 }
+                if (i == maxLvl) LevelButton.MarkNext(button);
                 var pressed = button;
                 button.AddListener(() => PressLevel(pressed));
             }
@@ -154,15 +155,6 @@ public sealed class CreateLvlPanel : Component
             button.GameObject.SetActive(false);
         }
         foreach (var b in level1Buttons) b.GameObject.SetActive(true);
-    }
-
-    // Levels run right to left, as the player reads, ten to a row.
-    private static Vector2 GridPosition(int index)
-    {
-        const int columns = 10;
-        var col = index % columns;
-        var row = index / columns;
-        return new Vector2(486 - col * 108, -170 + row * 118);
     }
 
     private void PressLevel(Button button)

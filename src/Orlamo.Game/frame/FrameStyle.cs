@@ -1,29 +1,90 @@
 using System.Numerics;
+using System.Text.Json;
 using Orlamo.Engine;
+using Orlamo.Engine.Content;
 
 namespace Orlamo.Game.Frame;
 
-/// <summary>The colours and sizes of the menu screens: warm paper panels, ink texts, the shops' own colours.</summary>
+/// <summary>
+/// The look of the menu screens: colours by name from content/art/palette.json (the art
+/// direction's one source of colours) and the sizes it fixes for panels, buttons and tiles.
+/// </summary>
 public static class FrameStyle
 {
     public static readonly Vector2 CanvasSize = new(1280, 720);
     public static readonly Vector2 CanvasCenter = CanvasSize / 2f;
 
-    public static readonly Color Sky = Color.ParseHex("#bfe3ec", Color.White);
-    public static readonly Color SkyLow = Color.ParseHex("#f3e6c8", Color.White);
-    public static readonly Color Street = Color.ParseHex("#8a7f72", Color.Black);
-    public static readonly Color Pavement = Color.ParseHex("#d8cbb4", Color.White);
-    public static readonly Color Paper = Color.ParseHex("#fff4e0", Color.White);
-    public static readonly Color PaperEdge = Color.ParseHex("#c9a46a", Color.Black);
-    public static readonly Color Ink = Color.ParseHex("#3b2a1a", Color.Black);
-    public static readonly Color InkSoft = Color.ParseHex("#7a6550", Color.Black);
-    public static readonly Color Accent = Color.ParseHex("#1f6f6b", Color.Black);
-    public static readonly Color OnAccent = Color.White;
-    public static readonly Color Gold = Color.ParseHex("#e0a030", Color.Yellow);
-    public static readonly Color Success = Color.ParseHex("#3e9b5a", Color.Green);
-    public static readonly Color Danger = Color.ParseHex("#c8463d", Color.Red);
-    public static readonly Color Locked = Color.ParseHex("#8a7f72", Color.Black);
-    public static readonly Color Dimmer = new(20, 14, 8, 160);
-    public static readonly Color Bar = Color.ParseHex("#5b3a1e", Color.Black);
-    public static readonly Color BarFill = Color.ParseHex("#7cc36a", Color.Green);
+    public static readonly Vector2 SmallModal = new(560, 360);
+    public static readonly Vector2 MediumModal = new(800, 520);
+    public static readonly Vector2 LargeModal = new(1040, 600);
+    public const float PanelRadius = 24;
+    public const float ButtonRadius = 20;
+    public const float TileRadius = 16;
+    public const float TitleBand = 64;
+    public const float ButtonHeight = 72;
+    public const float ButtonLip = 6;
+
+    private static readonly IReadOnlyDictionary<string, Color> Colours = Load();
+
+    public static readonly Color Background = Named("background");
+    public static readonly Color BackgroundDeep = Named("background_deep");
+    public static readonly Color Wall = Named("wall");
+    public static readonly Color Floor = Named("floor");
+    public static readonly Color Counter = Named("counter");
+    public static readonly Color CounterTop = Named("counter_top");
+    public static readonly Color Panel = Named("panel");
+    public static readonly Color PanelBorder = Named("panel_border");
+    public static readonly Color PanelHeader = Named("panel_header");
+    public static readonly Color Overlay = Named("overlay").WithAlpha(0.55f);
+    public static readonly Color Shadow = Named("shadow");
+    public static readonly Color Primary = Named("primary");
+    public static readonly Color PrimaryPressed = Named("primary_pressed");
+    public static readonly Color PrimaryLight = Named("primary_light");
+    public static readonly Color Secondary = Named("secondary");
+    public static readonly Color SecondaryPressed = Named("secondary_pressed");
+    public static readonly Color Accent = Named("accent");
+    public static readonly Color AccentPressed = Named("accent_pressed");
+    public static readonly Color AccentLight = Named("accent_light");
+    public static readonly Color Disabled = Named("disabled");
+    public static readonly Color TextDark = Named("text_dark");
+    public static readonly Color TextMuted = Named("text_muted");
+    public static readonly Color TextLight = Named("text_light");
+    public static readonly Color Good = Named("good");
+    public static readonly Color Bad = Named("bad");
+    public static readonly Color BarTrack = Named("bar_track");
+    public static readonly Color Coin = Named("coin");
+    public static readonly Color Gem = Named("gem");
+
+    /// <summary>A shop's own colour (its front, its level list's title band, its workshop accents).</summary>
+    public static Color ShopColour(string category) => Named("shop_" + category.ToLowerInvariant());
+
+    /// <summary>The palette colour of that name; a missing one draws as neutral grey rather than failing a screen.</summary>
+    public static Color Named(string name) => Colours.TryGetValue(name, out var c) ? c : new Color(128, 128, 128);
+
+    public static bool TryNamed(string name, out Color colour) => Colours.TryGetValue(name, out colour);
+
+    /// <summary>The pressed-state colour that goes under a button face as its lip.</summary>
+    public static Color LipOf(Color face) =>
+        face == Primary ? PrimaryPressed : face == Secondary ? SecondaryPressed : face == Accent ? AccentPressed
+        : Color.Lerp(face, Shadow, 0.25f);
+
+    /// <summary>The readable text colour on a button face: dark on saffron and light tones, light on the rest.</summary>
+    public static Color TextOn(Color face) => face == Accent || face == Panel || face == AccentLight ? TextDark : TextLight;
+
+    private static Dictionary<string, Color> Load()
+    {
+        var colours = new Dictionary<string, Color>(StringComparer.Ordinal);
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(ContentPaths.Combine("art", "palette.json")));
+            foreach (var p in doc.RootElement.EnumerateObject())
+                if (p.Value.ValueKind == JsonValueKind.String)
+                    colours[p.Name] = Color.ParseHex(p.Value.GetString(), new Color(128, 128, 128));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            // Screens still work without the palette; they are drawn in grey until it is back.
+        }
+        return colours;
+    }
 }

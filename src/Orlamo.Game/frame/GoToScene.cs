@@ -24,6 +24,9 @@ public sealed class GoToScene : Component
     public Label? tipTxt;
     public GameObject? goToScenePanel;
 
+    /// <summary>The loading bar under the tip.</summary>
+    public Image? progressBar;
+
     /// <summary>The scene's advert component, when it has one: its listener is detached before the scene goes.</summary>
     public myAdvert? myAdvertScript;
 
@@ -44,6 +47,7 @@ public sealed class GoToScene : Component
     {
         if (myAdvertScript != null && myAdvertScript.HasListener) myAdvertScript.RemoveListener();
         goToScenePanel?.SetActive(true);
+        if (progressBar != null) progressBar.FillAmount = 0;
         PickTip();
         yield return Wait.Seconds(1f);
         yield return Wait.Frames(2);
@@ -60,6 +64,7 @@ public sealed class GoToScene : Component
         _tips = StartSequence(showTipTxt(), "showTipTxt");
         while (!load.IsDone)
         {
+            if (progressBar != null) progressBar.FillAmount = load.Progress;
             if (load.Progress >= 0.9f) load.AllowSceneActivation = true;
             yield return null;
         }
@@ -89,17 +94,22 @@ public sealed class GoToScene : Component
     public static GoToScene Build(Scene scene, myAdvert? advert = null)
     {
         var holder = scene.Create(ObjectName);
-        var panel = Ui.Panel(scene, "goToScenePanel", holder, FrameStyle.CanvasCenter, FrameStyle.CanvasSize, FrameStyle.Accent, radius: 0,
+        var panel = Ui.Panel(scene, "goToScenePanel", holder, FrameStyle.CanvasCenter, FrameStyle.CanvasSize, FrameStyle.Background, radius: 0,
             order: Ui.LoadingOrder).GameObject;
-        Ui.Picture(scene, "loadingIcon", panel, new Vector2(0, -90), new Vector2(150, 150), "tool_sewing_machine");
-        Ui.Text(scene, "loadingTitle", panel, new Vector2(0, 30), new Vector2(600, 60), "در حال آماده شدن...", 36, FrameStyle.OnAccent,
-            FontWeight.Bold);
-        var tip = Ui.Text(scene, "tipTxt", panel, new Vector2(0, 160), new Vector2(1000, 120), "", 28, FrameStyle.Paper, wrap: true);
+        Ui.Picture(scene, "loadingSkyline", panel, new Vector2(0, -250), new Vector2(1280, 220), "city_skyline").Color = Color.White.WithAlpha(0.6f);
+        Ui.Picture(scene, "loadingIcon", panel, new Vector2(0, -40), new Vector2(160, 160), "tool_sewing_machine");
+        Ui.Text(scene, "loadingTitle", panel, new Vector2(0, 90), new Vector2(600, 56), "در حال آماده شدن...", 40, FrameStyle.Primary, FontWeight.Bold);
+        var tip = Ui.Text(scene, "tipTxt", panel, new Vector2(0, 240), new Vector2(1000, 80), "", 24, FrameStyle.TextDark, wrap: true);
+        Ui.Backdrop(scene, "loadingTrack", panel, new Vector2(0, 300), new Vector2(480, 16), FrameStyle.BarTrack, 8);
+        var bar = Ui.Backdrop(scene, "loadingBar", panel, new Vector2(0, 300), new Vector2(480, 16), FrameStyle.Accent, 8);
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillFromRight = true;
         panel.SetActive(false);
         var loader = holder.AddComponent<GoToScene>();
         loader.tipTxtArray = LoadingTips.Load(scene.Runtime.Log);
         loader.tipTxt = tip;
         loader.goToScenePanel = panel;
+        loader.progressBar = bar;
         loader.myAdvertScript = advert;
         return loader;
     }

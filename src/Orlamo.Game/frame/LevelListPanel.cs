@@ -4,73 +4,82 @@ using Orlamo.Engine;
 namespace Orlamo.Game.Frame;
 
 /// <summary>
-/// Builds the level-selection panels (a shop's and an online event's) with their level list,
-/// play button, gem-rush entry and the event's final-reward box, for any screen that offers the
+/// Builds the level-selection panels (a shop's and an online event's) with their tile grid, play
+/// button, gem-rush entry and the event's final-reward box, for any screen that offers the
 /// levels (the workshop and interior screens).
 /// </summary>
 public static class LevelListPanel
 {
-    public static readonly Vector2 PanelSize = new(1200, 600);
+    public const int Columns = 8;
 
-    public static CreateLvlPanel Build(Scene scene, MenuScript? menu, GoToScene loader, string title)
+    /// <summary>Where tile <paramref name="index"/> (0-based) stands: rows of eight filled from the top right.</summary>
+    public static Vector2 GridPosition(int index)
+    {
+        var inner = FrameStyle.LargeModal / 2f - new Vector2(24, 24);
+        var col = index % Columns;
+        var row = index / Columns;
+        return new Vector2(inner.X - LevelButton.Size.X / 2f - col * LevelButton.Pitch,
+            -inner.Y + FrameStyle.TitleBand + 24 + LevelButton.Size.Y / 2f + row * LevelButton.Pitch);
+    }
+
+    public static CreateLvlPanel Build(Scene scene, MenuScript? menu, GoToScene loader, ShopRow row)
     {
         var holder = scene.Create("createLvlPanel");
         var list = holder.AddComponent<CreateLvlPanel>();
         list.menuScript = menu;
         list.goObject = loader;
+        var controlsX = -FrameStyle.LargeModal.X / 2f + 24 + 100;
 
-        list.PanelLvls = Panel(scene, "PanelLvls", title, out var shopBox);
-        list.lvlpanel[0] = Ui.Node(scene, "lvlpanel", shopBox, new Vector2(0, 10));
-        Ui.TextButton(scene, "btnStartLvl", shopBox, new Vector2(0, 250), new Vector2(260, 64), "بازی", FrameStyle.Success, list.btnStartLvl, 30);
+        list.PanelLvls = Ui.Modal(scene, "PanelLvls", null, FrameStyle.LargeModal, out var shopBox, title: "مراحل " + row.PersianName,
+            band: FrameStyle.ShopColour(row.Category));
+        Ui.CloseButton(scene, shopBox, list.PanelLvls);
+        list.lvlpanel[0] = Ui.Node(scene, "lvlpanel", shopBox, Vector2.Zero);
+        Ui.Picture(scene, "lvlShopPicture", shopBox, new Vector2(controlsX, -110), new Vector2(160, 160), row.FrontTexture);
+        Ui.TextButton(scene, "btnStartLvl", shopBox, new Vector2(controlsX, 40), new Vector2(200, FrameStyle.ButtonHeight), "بازی", FrameStyle.Primary,
+            list.btnStartLvl);
 
-        var rush = Ui.Panel(scene, "btnGemRush", shopBox, new Vector2(-440, 250), new Vector2(250, 64), FrameStyle.Accent, 20);
+        var rush = Ui.Panel(scene, "btnGemRush", shopBox, new Vector2(controlsX, 170), new Vector2(200, 104), FrameStyle.Accent, FrameStyle.ButtonRadius);
         list.btnGemRush = rush.GameObject.AddComponent<Button>();
         list.gemRushAnime = rush.GameObject.AddComponent<PulseAnimation>();
-        Ui.Picture(scene, "gemRushIcon", rush.GameObject, new Vector2(95, 0), new Vector2(46, 46), "gem");
-        Ui.Text(scene, "gemRushTitle", rush.GameObject, new Vector2(20, -12), new Vector2(150, 30), "ماراتون الماس", 20, FrameStyle.OnAccent,
+        Ui.Picture(scene, "gemRushIcon", rush.GameObject, new Vector2(70, -22), new Vector2(44, 44), "gem");
+        Ui.Text(scene, "gemRushTitle", rush.GameObject, new Vector2(-20, -22), new Vector2(140, 36), "ماراتون الماس", 20, FrameStyle.TextDark,
             FontWeight.Bold);
-        var slider = Ui.Panel(scene, "GemRushSlider", rush.GameObject, new Vector2(20, 16), new Vector2(150, 16), FrameStyle.Bar, 8);
+        var slider = Ui.Backdrop(scene, "GemRushSlider", rush.GameObject, new Vector2(-10, 26), new Vector2(150, 16), FrameStyle.BarTrack, 8);
         list.GemRushSlider = slider.GameObject;
-        list.gemRushSliderFill = Ui.Panel(scene, "gemRushSliderFill", slider.GameObject, Vector2.Zero, new Vector2(146, 12), FrameStyle.Gold, 6);
+        list.gemRushSliderFill = Ui.Backdrop(scene, "gemRushSliderFill", slider.GameObject, Vector2.Zero, new Vector2(150, 16), FrameStyle.Primary, 8);
         list.gemRushSliderFill.FillMethod = FillMethod.Horizontal;
         list.gemRushSliderFill.FillFromRight = true;
-        list.txtStarCounterGemRush = Ui.Text(scene, "txtStarCounterGemRush", rush.GameObject, new Vector2(-95, 0), new Vector2(60, 40), "", 20,
-            FrameStyle.OnAccent);
-        list.tikComplete = Ui.Picture(scene, "tikComplete", rush.GameObject, new Vector2(-95, 0), new Vector2(40, 40), "check").GameObject;
+        list.txtStarCounterGemRush = Ui.Text(scene, "txtStarCounterGemRush", rush.GameObject, new Vector2(-10, 26), new Vector2(150, 16), "", 16,
+            FrameStyle.TextLight, FontWeight.Bold);
+        list.tikComplete = Ui.Picture(scene, "tikComplete", rush.GameObject, new Vector2(80, 26), new Vector2(32, 32), "check").GameObject;
         list.tikComplete.SetActive(false);
-        list.tikCompleteAll = Ui.Picture(scene, "tikCompleteAll", rush.GameObject, new Vector2(20, 16), new Vector2(40, 40), "check").GameObject;
+        list.tikCompleteAll = Ui.Picture(scene, "tikCompleteAll", rush.GameObject, new Vector2(-10, 26), new Vector2(36, 36), "check").GameObject;
         list.tikCompleteAll.SetActive(false);
         rush.GameObject.SetActive(false);
 
-        var notice = Ui.Panel(scene, "lvlLock", shopBox, new Vector2(0, -250), new Vector2(420, 56), FrameStyle.Ink.WithAlpha(0.85f), 16);
-        Ui.Text(scene, "lvlLockTxt", notice.GameObject, Vector2.Zero, new Vector2(410, 50), "این مرحله هنوز باز نشده است", 24, FrameStyle.Paper);
+        var notice = Ui.Panel(scene, "lvlLock", shopBox, new Vector2(120, 0), new Vector2(440, 64), FrameStyle.Shadow.WithAlpha(0.8f), 32,
+            order: Ui.ModalOrder + 5);
         notice.RaycastTarget = false;
+        Ui.Text(scene, "lvlLockTxt", notice.GameObject, Vector2.Zero, new Vector2(420, 56), "این مرحله هنوز باز نشده است", 24, FrameStyle.TextLight);
         list.lvlLock = notice.GameObject;
         list.lvlLock.SetActive(false);
 
-        list.PanelLvlsEvent = Panel(scene, "PanelLvlsEvent", "مراحل رویداد", out var eventBox);
-        list.lvlpanel[1] = Ui.Node(scene, "lvlpanelEvent", eventBox, new Vector2(0, 10));
-        Ui.TextButton(scene, "btnStartLvlEvent", eventBox, new Vector2(0, 250), new Vector2(260, 64), "بازی", FrameStyle.Success, list.btnStartLvl, 30);
+        list.PanelLvlsEvent = Ui.Modal(scene, "PanelLvlsEvent", null, FrameStyle.LargeModal, out var eventBox, title: "مراحل رویداد");
+        Ui.CloseButton(scene, eventBox, list.PanelLvlsEvent);
+        list.lvlpanel[1] = Ui.Node(scene, "lvlpanelEvent", eventBox, Vector2.Zero);
+        Ui.TextButton(scene, "btnStartLvlEvent", eventBox, new Vector2(controlsX, 40), new Vector2(200, FrameStyle.ButtonHeight), "بازی",
+            FrameStyle.Primary, list.btnStartLvl);
 
-        list.PanelEventReceiveReward = Ui.Modal(scene, "PanelEventReceiveReward", null, new Vector2(560, 360), out var reward, Ui.ModalOrder + 10);
-        Ui.Text(scene, "eventRewardTitle", reward, new Vector2(0, -130), new Vector2(500, 50), "جایزه پایان رویداد", 32, FrameStyle.Accent, FontWeight.Bold);
-        Ui.Picture(scene, "eventRewardCoinIcon", reward, new Vector2(110, -30), new Vector2(64, 64), "coin");
-        list.txtPanelReceiveCoinReward = Ui.Text(scene, "txtPanelReceiveCoinReward", reward, new Vector2(110, 40), new Vector2(200, 50), "0", 30,
-            shaping: TextShaping.None);
-        Ui.Picture(scene, "eventRewardGemIcon", reward, new Vector2(-110, -30), new Vector2(64, 64), "gem");
-        list.txtPanelReceiveGemReward = Ui.Text(scene, "txtPanelReceiveGemReward", reward, new Vector2(-110, 40), new Vector2(200, 50), "0", 30,
-            shaping: TextShaping.None);
-        list.btnReceive = Ui.TextButton(scene, "btnReceive", reward, new Vector2(0, 130), new Vector2(220, 64), "دریافت", FrameStyle.Success);
+        list.PanelEventReceiveReward = Ui.Modal(scene, "PanelEventReceiveReward", null, FrameStyle.SmallModal, out var reward, Ui.ModalOrder + 10,
+            "جایزه پایان رویداد");
+        Ui.Picture(scene, "eventRewardCoinIcon", reward, new Vector2(110, -40), new Vector2(96, 96), "coin");
+        list.txtPanelReceiveCoinReward = Ui.Text(scene, "txtPanelReceiveCoinReward", reward, new Vector2(110, 50), new Vector2(220, 64), "0", 56,
+            weight: FontWeight.Bold, shaping: TextShaping.None);
+        Ui.Picture(scene, "eventRewardGemIcon", reward, new Vector2(-110, -40), new Vector2(96, 96), "gem");
+        list.txtPanelReceiveGemReward = Ui.Text(scene, "txtPanelReceiveGemReward", reward, new Vector2(-110, 50), new Vector2(220, 64), "0", 56,
+            weight: FontWeight.Bold, shaping: TextShaping.None);
+        list.btnReceive = Ui.TextButton(scene, "btnReceive", reward, new Vector2(0, 130), new Vector2(220, FrameStyle.ButtonHeight), "دریافت",
+            FrameStyle.Accent);
         return list;
-    }
-
-    private static GameObject Panel(Scene scene, string name, string title, out GameObject box)
-    {
-        var panel = Ui.Modal(scene, name, null, PanelSize, out box);
-        panel.Transform.LocalPosition = FrameStyle.CanvasCenter;
-        box.Transform.LocalPosition = new Vector2(0, 30);
-        Ui.Text(scene, name + "Title", box, new Vector2(0, -260), new Vector2(700, 56), title, 34, FrameStyle.Accent, FontWeight.Bold);
-        Ui.CloseButton(scene, box, panel);
-        return panel;
     }
 }

@@ -64,31 +64,34 @@ public sealed class MenuScript : Component
 
     public void BtnKitchen() => Settings.SetInt("btnLvlClick", 0);
 
-    /// <summary>Builds the top bar and its message box.</summary>
+    /// <summary>Builds the top bar (y 0 to 64, wallet chips on the right) and its message box.</summary>
     public static MenuScript Build(Scene scene)
     {
-        var bar = Ui.Panel(scene, ObjectName, null, new Vector2(640, 40), new Vector2(1240, 64), FrameStyle.Paper.WithAlpha(0.92f), 20).GameObject;
+        var bar = Ui.Panel(scene, ObjectName, null, new Vector2(640, 32), new Vector2(1280, 64), FrameStyle.Primary, radius: 0).GameObject;
+        Ui.Backdrop(scene, "topBarLine", bar, new Vector2(0, 30), new Vector2(1280, 4), FrameStyle.PrimaryPressed);
         var menu = bar.AddComponent<MenuScript>();
 
-        // Right to left, as the player reads: level badge, experience, then the wallet on the left.
-        Ui.Panel(scene, "playerLvlBadge", bar, new Vector2(580, 0), new Vector2(58, 58), FrameStyle.Accent, 29);
-        menu.playerLvlTxt = Ui.Text(scene, "playerLvlTxt", bar, new Vector2(580, 0), new Vector2(58, 58), "1", 30, FrameStyle.OnAccent, FontWeight.Bold);
-        Ui.Panel(scene, "xpBarBack", bar, new Vector2(420, 0), new Vector2(240, 30), FrameStyle.Bar, 15);
-        menu.barXp = Ui.Panel(scene, "barXp", bar, new Vector2(420, 0), new Vector2(232, 22), FrameStyle.BarFill, 11);
+        // From the right, as the player reads: coins, gems, then the player level with its experience.
+        menu.coinTxt = Ui.Chip(scene, "coinChip", bar, new Vector2(520, 0), new Vector2(208, 44), "coin", FrameStyle.PrimaryPressed, FrameStyle.TextLight);
+        menu.coinTxt.GameObject.Name = "coinTxt";
+        menu.gemTxt = Ui.Chip(scene, "gemChip", bar, new Vector2(300, 0), new Vector2(200, 44), "gem", FrameStyle.PrimaryPressed, FrameStyle.TextLight);
+        menu.gemTxt.GameObject.Name = "gemTxt";
+
+        var xp = Ui.Backdrop(scene, "xpChip", bar, new Vector2(50, 0), new Vector2(240, 44), FrameStyle.PrimaryPressed, 22).GameObject;
+        Ui.Backdrop(scene, "xpTrack", xp, new Vector2(-20, 0), new Vector2(176, 20), FrameStyle.BarTrack, 10);
+        menu.barXp = Ui.Backdrop(scene, "barXp", xp, new Vector2(-20, 0), new Vector2(176, 20), FrameStyle.Accent, 10);
         menu.barXp.FillMethod = FillMethod.Horizontal;
         menu.barXp.FillFromRight = true;
-        menu.xpTxt = Ui.Text(scene, "xpTxt", bar, new Vector2(420, 0), new Vector2(240, 30), "", 20, FrameStyle.OnAccent, FontWeight.Bold);
+        menu.xpTxt = Ui.Text(scene, "xpTxt", xp, new Vector2(-20, 0), new Vector2(176, 20), "", 16, FrameStyle.TextDark, FontWeight.Bold);
+        Ui.Backdrop(scene, "playerLvlBadge", xp, new Vector2(98, 0), new Vector2(44, 44), FrameStyle.Accent, 22);
+        menu.playerLvlTxt = Ui.Text(scene, "playerLvlTxt", xp, new Vector2(98, 0), new Vector2(44, 44), "1", 24, FrameStyle.TextDark, FontWeight.Bold);
 
-        Ui.Picture(scene, "gemIcon", bar, new Vector2(-330, 0), new Vector2(46, 46), "gem");
-        menu.gemTxt = Ui.Text(scene, "gemTxt", bar, new Vector2(-410, 0), new Vector2(120, 40), "", 26, FrameStyle.Ink, FontWeight.Bold);
-        Ui.Picture(scene, "coinIcon", bar, new Vector2(-500, 0), new Vector2(46, 46), "coin");
-        menu.coinTxt = Ui.Text(scene, "coinTxt", bar, new Vector2(-560, 0), new Vector2(120, 40), "", 26, FrameStyle.Ink, FontWeight.Bold);
-
-        menu.panelMessage = Ui.Modal(scene, "panelMessage", null, new Vector2(640, 340), out var box);
-        menu.titleTxt = Ui.Text(scene, "titleTxt", box, new Vector2(0, -120), new Vector2(560, 50), Attention, 34, FrameStyle.Accent, FontWeight.Bold);
-        menu.messageTxt = Ui.Text(scene, "messageTxt", box, new Vector2(0, -10), new Vector2(560, 150), "", 28, wrap: true);
+        menu.panelMessage = Ui.Modal(scene, "panelMessage", null, FrameStyle.SmallModal, out var box, Ui.ModalOrder + 20, Attention);
+        menu.titleTxt = box.FindPath("panelMessageBand/panelMessageTitle")!.GetComponent<Label>();
+        menu.messageTxt = Ui.Body(scene, "messageTxt", box, new Vector2(0, -10), new Vector2(500, 160), "");
         var panel = menu.panelMessage;
-        Ui.TextButton(scene, "btnMessageOk", box, new Vector2(0, 115), new Vector2(180, 60), "باشه", FrameStyle.Accent, () => panel.SetActive(false));
+        Ui.TextButton(scene, "btnMessageOk", box, new Vector2(0, 120), new Vector2(200, FrameStyle.ButtonHeight), "باشه", FrameStyle.Primary,
+            () => panel.SetActive(false));
         return menu;
     }
 }

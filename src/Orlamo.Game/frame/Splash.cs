@@ -149,12 +149,13 @@ public sealed class Splash : Component
         return true;
     }
 
-    /// <summary>The start-up scene: the game's title on the shop colours, the loader, and the pass.</summary>
+    /// <summary>The start-up scene: the game's name over the city, the loader, and the pass.</summary>
     public static void BuildScene(Scene scene)
     {
-        Ui.Panel(scene, "splashBackground", null, FrameStyle.CanvasCenter, FrameStyle.CanvasSize, FrameStyle.Accent, radius: 0);
-        Ui.Picture(scene, "splashLogo", null, new Vector2(640, 300), new Vector2(220, 220), "tool_sewing_machine");
-        Ui.Text(scene, "splashTitle", null, new Vector2(640, 460), new Vector2(800, 90), "خیاطی اورلامو", 64, FrameStyle.Paper, FontWeight.Bold);
+        Ui.Backdrop(scene, "splashBackground", null, FrameStyle.CanvasCenter, FrameStyle.CanvasSize, FrameStyle.Background);
+        Ui.Picture(scene, "splashSkyline", null, new Vector2(640, 110), new Vector2(1280, 220), "city_skyline").Color = Color.White.WithAlpha(0.6f);
+        Ui.Picture(scene, "splashLogo", null, new Vector2(640, 330), new Vector2(220, 220), "shop_manto");
+        Ui.Text(scene, "splashTitle", null, new Vector2(640, 500), new Vector2(800, 80), "خیاطی اورلامو", 56, FrameStyle.Primary, FontWeight.Bold);
         var loader = GoToScene.Build(scene);
         scene.Create("Splash").AddComponent<Splash>().goObject = loader;
     }

@@ -32,40 +32,46 @@ public sealed class WorkshopStandIn : Component
     {
         var bundle = (interior ? "interior" : "workshop") + row.Category.ToLowerInvariant();
         var pack = AreaBundleCache.Of(scene.Runtime).Loaded(bundle);
-        var wall = pack?.Wall ?? FrameStyle.SkyLow;
-        var floor = pack?.Floor ?? FrameStyle.Pavement;
-        var accent = pack?.Accent ?? FrameStyle.Accent;
+        var accent = pack?.Accent ?? FrameStyle.ShopColour(row.Category);
         var title = pack?.Title is { Length: > 0 } t ? t : (interior ? "دکور " : "کارگاه ") + row.PersianName;
 
-        Ui.Panel(scene, "wall", null, new Vector2(640, 300), new Vector2(1280, 600), wall, radius: 0).RaycastTarget = false;
-        Ui.Panel(scene, "floor", null, new Vector2(640, 660), new Vector2(1280, 120), floor, radius: 0).RaycastTarget = false;
-        Ui.Picture(scene, "shopPicture", null, new Vector2(640, 360), new Vector2(300, 320), row.FrontTexture);
-        Ui.Picture(scene, "workbench", null, new Vector2(330, 520), new Vector2(150, 150), interior ? "tool_mannequin" : "tool_sewing_machine");
-        Ui.Picture(scene, "tools", null, new Vector2(950, 520), new Vector2(130, 130), interior ? "tool_hanger" : "tool_scissors");
-        var titleBoard = Ui.Panel(scene, "titleBoard", null, new Vector2(640, 130), new Vector2(460, 64), accent, 18);
-        Ui.Text(scene, "titleTxt", titleBoard.GameObject, Vector2.Zero, new Vector2(450, 60), title, 34, FrameStyle.OnAccent, FontWeight.Bold);
+        Ui.Backdrop(scene, "wall", null, new Vector2(640, 232), new Vector2(1280, 336), pack?.Wall ?? FrameStyle.Wall);
+        Ui.Backdrop(scene, "counterTop", null, new Vector2(640, 406), new Vector2(1280, 12), FrameStyle.CounterTop);
+        Ui.Backdrop(scene, "floor", null, new Vector2(640, 566), new Vector2(1280, 308), pack?.Floor ?? FrameStyle.Floor);
+        Ui.Picture(scene, "shopPicture", null, new Vector2(640, 250), new Vector2(256, 256), row.FrontTexture);
+        var tools = interior ? new[] { "tool_mannequin", "tool_hanger", "tool_mannequin", "tool_hanger" } : new[] { "tool_sewing_machine", "tool_scissors", "tool_iron", "tool_sewing_machine" };
+        for (var i = 0; i < tools.Length; i++)
+        {
+            var x = i < 2 ? 88 + i * 160 : 1032 + (i - 2) * 160;
+            Ui.Backdrop(scene, "tile" + i, null, new Vector2(x, 500), new Vector2(136, 136), FrameStyle.BackgroundDeep, FrameStyle.TileRadius);
+            Ui.Picture(scene, "tool" + i, null, new Vector2(x, 500), new Vector2(128, 128), tools[i]);
+        }
+        var titleBoard = Ui.Backdrop(scene, "titleBoard", null, new Vector2(640, 104), new Vector2(480, 64), accent, FrameStyle.PanelRadius);
+        Ui.Text(scene, "titleTxt", titleBoard.GameObject, Vector2.Zero, new Vector2(460, 60), title, 40, FrameStyle.TextLight, FontWeight.Bold);
 
         var menu = MenuScript.Build(scene);
         var advert = scene.Create("myAdvert").AddComponent<myAdvert>();
         advert.isWorkshop = true;
         var loader = GoToScene.Build(scene, advert);
-        var list = LevelListPanel.Build(scene, menu, loader, "مراحل " + row.PersianName);
+        var list = LevelListPanel.Build(scene, menu, loader, row);
 
-        Ui.TextButton(scene, "btnLevels", null, new Vector2(1040, 640), new Vector2(260, 72), "مراحل", FrameStyle.Success, list.openPanelLevel, 32);
-        Ui.IconButton(scene, "btnCity", null, new Vector2(90, 640), 84, "home", FrameStyle.Accent, () => loader.go(MainSceneScript.FirstFloor));
+        Ui.TextButton(scene, "btnLevels", null, new Vector2(640, 620), new Vector2(280, FrameStyle.ButtonHeight), "مراحل", FrameStyle.Primary,
+            list.openPanelLevel);
+        // The back button stands in the top-right corner, under the top bar.
+        Ui.IconButton(scene, "btnCity", null, new Vector2(1216, 112), 64, "arrow_right", () => loader.go(MainSceneScript.FirstFloor));
 
 #if DEBUG
-        Ui.TextButton(scene, "debugMaxLvl", null, new Vector2(240, 130), new Vector2(200, 48), "تا مرحله ۱۷", FrameStyle.Danger,
-            list.maxLvlSet, 20);
+        Ui.TextButton(scene, "debugMaxLvl", null, new Vector2(140, 112), new Vector2(200, 56), "تا مرحله ۱۷", FrameStyle.Secondary, list.maxLvlSet, 20);
 #endif
 
         var rating = scene.Create("cafeIntent").AddComponent<CafeIntent>();
-        rating.panelNazar = Ui.Modal(scene, "panelNazar", null, new Vector2(600, 340), out var box);
-        Ui.Text(scene, "nazarTxt", box, new Vector2(0, -70), new Vector2(540, 120), "از بازی راضی هستی؟ با امتیاز دادن به ما کمک کن!", 30,
-            wrap: true);
-        Ui.TextButton(scene, "btnHatman", box, new Vector2(180, 100), new Vector2(160, 60), "حتما", FrameStyle.Success, rating.btnHatman);
-        Ui.TextButton(scene, "btnBadan", box, new Vector2(0, 100), new Vector2(160, 60), "بعدا", FrameStyle.Accent, rating.btnBadan);
-        Ui.TextButton(scene, "btnHichvaght", box, new Vector2(-180, 100), new Vector2(160, 60), "هیچ‌وقت", FrameStyle.Locked, rating.btnHichvaght);
+        rating.panelNazar = Ui.Modal(scene, "panelNazar", null, FrameStyle.SmallModal, out var box, title: "نظر شما");
+        Ui.Picture(scene, "nazarIcon", box, new Vector2(180, -40), new Vector2(96, 96), "thumbs_up");
+        Ui.Body(scene, "nazarTxt", box, new Vector2(-60, -40), new Vector2(300, 120), "از بازی راضی هستی؟ با امتیاز دادنت به ما کمک کن!");
+        Ui.TextButton(scene, "btnHatman", box, new Vector2(170, 110), new Vector2(160, FrameStyle.ButtonHeight), "حتما", FrameStyle.Primary, rating.btnHatman);
+        Ui.TextButton(scene, "btnBadan", box, new Vector2(0, 110), new Vector2(160, FrameStyle.ButtonHeight), "بعدا", FrameStyle.Secondary, rating.btnBadan);
+        Ui.TextButton(scene, "btnHichvaght", box, new Vector2(-170, 110), new Vector2(160, FrameStyle.ButtonHeight), "هیچ‌وقت", FrameStyle.Disabled,
+            rating.btnHichvaght);
 
         var standIn = scene.Create("workshop").AddComponent<WorkshopStandIn>();
         standIn.lvlPanel = list;
