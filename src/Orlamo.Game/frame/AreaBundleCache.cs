@@ -54,7 +54,7 @@ public sealed class AreaBundleCache
     }
 
     public static AreaBundleCache Of(GameRuntime runtime) => Table.GetValue(runtime, r => new AreaBundleCache(
-        r.Services.DataFolder, () => r.Services.Web, GameServers.Of(r).GameServer, ContentPaths.Combine("areas"), r.Log));
+        r.Services.DataFolder, () => GameWeb.Of(r), GameServers.Of(r).GameServer, ContentPaths.Combine("areas"), r.Log));
 
     public static void Use(GameRuntime runtime, AreaBundleCache cache) => Table.AddOrUpdate(runtime, cache);
 

@@ -194,6 +194,7 @@ public sealed partial class MainSceneScript
         Settings.SetInt("CoinTotal", coins - coinCountUnlock);
         if (IsVarzeshi) Settings.SetInt(VarzeshiPaidKey, 1);
         RefreshWallet();
+        panelUnlockCategory?.SetActive(false);
 
         var firstVisit = Settings.GetInt(isFirstTimeEnterToCategory, 0);
         if (firstVisit == 0 || Settings.GetInt(isSeenHelpCategory, 0) == 0)
@@ -280,9 +281,9 @@ public sealed partial class MainSceneScript
 
     private void StartLoad(DownloadableArea area)
     {
-        // A fresh check runs on; the decision takes the state of the last finished one.
-        if (internetStorageSpace != null) StartSequence(internetStorageSpace.checkNet(), "checkNet");
+        // The decision takes the state of the last finished check; a fresh one runs on for next time.
         var connected = Bundles.IsLocal || (internetStorageSpace?.isNetConnect ?? false);
+        if (internetStorageSpace != null) StartSequence(internetStorageSpace.checkNet(), "checkNet");
         if (!connected)
         {
             ShowMessage(PanelMessage, Attention, NoConnection);

@@ -19,9 +19,6 @@ public sealed class InternetStorageSpace : Component
     /// <summary>The result of the last finished reachability check.</summary>
     public bool isNetConnect;
 
-    /// <summary>The web client to use; the platform's when not set (tests give their own).</summary>
-    public WebClient? Web { get; set; }
-
     protected override void Awake()
     {
         // Made once and never replaced: it is the player's id on our servers.
@@ -40,7 +37,7 @@ public sealed class InternetStorageSpace : Component
             isNetConnect = false;
             yield break;
         }
-        var op = (Web ?? Runtime.Services.Web).Send(WebRequest.Get(server + "/"));
+        var op = GameWeb.Of(Runtime).Send(WebRequest.Get(server + "/"));
         yield return Wait.Until(() => op.IsDone);
         // Any answer at all means the server is reachable; only a missing answer is "no connection".
         isNetConnect = op.Succeeded || op.StatusCode != 0;

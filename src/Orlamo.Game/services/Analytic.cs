@@ -39,9 +39,6 @@ public sealed class Analytic : Component
     /// <summary>The queued texts carried by this run's batch.</summary>
     public List<string> actionList = new();
 
-    /// <summary>The web client to use; the platform's when not set (tests give their own).</summary>
-    public WebClient? Web { get; set; }
-
     /// <summary>The servers to use; the runtime's when not set.</summary>
     public ServerSettings? Servers { get; set; }
 
@@ -93,7 +90,7 @@ public sealed class Analytic : Component
         sendUserInfo();
     }
 
-    private WebClient Client => Web ?? Runtime.Services.Web;
+    private WebClient Client => GameWeb.Of(Runtime);
 
     private string Address(string path)
     {

@@ -96,3 +96,13 @@ public static class GameServers
     /// <summary>Sets the servers of a runtime (the shell after reading its options, tests).</summary>
     public static void Use(GameRuntime runtime, ServerSettings settings) => Table.AddOrUpdate(runtime, settings);
 }
+
+/// <summary>The web client the game's own requests go through: the platform's, unless a test gives another.</summary>
+public static class GameWeb
+{
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameRuntime, Orlamo.Engine.Net.WebClient> Table = new();
+
+    public static Orlamo.Engine.Net.WebClient Of(GameRuntime runtime) => Table.TryGetValue(runtime, out var web) ? web : runtime.Services.Web;
+
+    public static void Use(GameRuntime runtime, Orlamo.Engine.Net.WebClient web) => Table.AddOrUpdate(runtime, web);
+}

@@ -32,3 +32,19 @@ internal static class FrameHost
         return host.Component<MainSceneScript>();
     }
 }
+
+internal static class NetworkWaits
+{
+    /// <summary>Steps frames until the condition holds, giving background requests real time to finish.</summary>
+    public static bool RunUntilReal(this Orlamo.Engine.Hosting.HeadlessHost host, Func<bool> condition, double seconds = 10)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < end)
+        {
+            if (condition()) return true;
+            host.Step();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+}
