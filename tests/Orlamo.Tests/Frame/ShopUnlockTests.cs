@@ -68,8 +68,9 @@ public class ShopUnlockTests
         var city = host.OpenCity();
         host.Tap("majlesiSaleBtn");
         host.Tap("activeBtnUnlockCategory");
-        // A second press while the level loads costs nothing.
-        host.Tap("activeBtnUnlockCategory");
+        // The panel closes; a second press that still gets through while the level loads costs nothing.
+        Assert.False(host.IsShown("panelUnlockCategory"));
+        city.unlockCategory();
 
         Assert.Equal(3000, settings.GetInt("CoinTotal"));
         Assert.Equal(80, settings.GetInt("GemTotal"));
