@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Unicode;
 
 namespace Orlamo.Game.Services;
 
@@ -13,7 +12,8 @@ namespace Orlamo.Game.Services;
 /// </summary>
 public sealed class ActionAnalytic
 {
-    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
+    // Relaxed escaping: quotes come out as \" and Persian text as itself; the bodies are never embedded in HTML.
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public readonly string type;
     public readonly int time;

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Unicode;
 using Orlamo.Engine;
 using Orlamo.Engine.Net;
 using Orlamo.Engine.Sequences;
@@ -34,7 +33,8 @@ public sealed class Analytic : Component
     public const string UserPath = "/v1/vantrelycs/user/update";
     public const string UploaderName = "AnalyticUploader";
 
-    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
+    // Relaxed escaping: quotes come out as \" and Persian text as itself; the bodies are never embedded in HTML.
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>The queued texts carried by this run's batch.</summary>
     public List<string> actionList = new();
