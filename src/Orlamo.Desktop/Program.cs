@@ -1,10 +1,104 @@
+using Orlamo.Engine;
+using Orlamo.Engine.Services;
+using Orlamo.Engine.Storage;
+using Orlamo.Engine.Text;
+using Orlamo.Game;
+
 namespace Orlamo.Desktop;
 
 public static class Program
 {
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitNoDisplay = 2;
+    public const int ExitUsage = 64;
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("The desktop shell is not wired up yet.");
-        return 1;
+        var options = ShellOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(ShellOptions.Usage);
+            return ExitUsage;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(ShellOptions.Usage);
+            return ExitOk;
+        }
+
+        // Opening a window without a display crashes inside the window library, so ask first.
+        switch (DisplayCheck.Run(out var why))
+        {
+            case DisplayCheck.Result.NoDisplay:
+                Console.Error.WriteLine(why);
+                return ExitNoDisplay;
+            case DisplayCheck.Result.MissingLibrary:
+                Console.Error.WriteLine(why);
+                return ExitFailed;
+        }
+
+        var log = new MemoryLog(echo: true);
+        var clock = new SystemClock();
+        string dataFolder;
+        try { dataFolder = DataFolder.Resolve(options.DataDir); }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"The data folder '{options.DataDir}' cannot be used: {e.Message}");
+            return ExitUsage;
+        }
+        using var services = PlatformServices.CreateDesktop(dataFolder, log, () => clock.Now);
+        var runtime = new GameRuntime(services.Settings, log, clock, new SystemRandom(), services: services);
+        GameScenes.Register(runtime.Scenes);
+        var sceneName = options.Scene ?? GameScenes.FirstScene;
+        if (!runtime.Scenes.Has(sceneName))
+        {
+            Console.Error.WriteLine($"There is no scene named '{sceneName}'. Scenes: {string.Join(", ", runtime.Scenes.Names.Order())}.");
+            return ExitUsage;
+        }
+
+        using var window = GameWindow.Open("Orlamo", log);
+        if (window == null) return ExitFailed;
+        using var renderer = new RaylibRenderer(log, FontCodepoints.All());
+        using var audio = new RaylibAudio(log);
+        runtime.Measure = renderer;
+        runtime.Audio = audio;
+        try
+        {
+            return Run(runtime, window, renderer, options, sceneName, log);
+        }
+        catch (Exception e)
+        {
+            log.Error($"The game stopped on an unexpected fault: {e}");
+            return ExitFailed;
+        }
+        finally
+        {
+            // The player's progress is kept whatever ended the session.
+            runtime.Settings.Save();
+        }
+    }
+
+    private static int Run(GameRuntime runtime, GameWindow window, RaylibRenderer renderer, ShellOptions options,
+        string sceneName, ILog log)
+    {
+        runtime.Scenes.LoadNow(sceneName);
+        log.Info($"Orlamo started on scene '{sceneName}' (data in {runtime.Services.DataFolder}).");
+        var frames = 0;
+        while (true)
+        {
+            if (window.CloseRequested || runtime.QuitRequested) break;
+            window.FeedInput(runtime);
+            runtime.Frame(window.FrameTime);
+            frames++;
+            var last = options.Frames > 0 && frames >= options.Frames;
+            var saved = window.Present(runtime, renderer, last ? options.Screenshot : null, log);
+            if (last) return saved ? ExitOk : ExitFailed;
+        }
+        // Closed before the frame count: the screenshot is of the frame the player last saw.
+        if (options.Screenshot != null && frames > 0)
+            return window.Present(runtime, renderer, options.Screenshot, log) ? ExitOk : ExitFailed;
+        return ExitOk;
     }
 }

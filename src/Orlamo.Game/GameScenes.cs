@@ -15,5 +15,6 @@ public static class GameScenes
         FrameScenes.RegisterCity(scenes);
         FrameScenes.RegisterWorkshops(scenes);
         FrameScenes.RegisterInteriors(scenes);
+        LevelSceneBuilder.Register(scenes);
     }
 }

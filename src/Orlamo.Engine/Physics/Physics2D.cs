@@ -23,27 +23,58 @@ public sealed class Physics2D
         if (!_colliders.Contains(c)) _colliders.Add(c);
     }
 
+    // Per-step snapshot of each collider, so bounds and activity are worked out once per collider
+    // rather than once per pair; only pairs with a moving collider are tested at all.
+    private Collider2D[] _liveColliders = new Collider2D[64];
+    private RectF[] _liveBounds = new RectF[64];
+    private int[] _dynamicIndex = new int[64];
+
     internal void Step()
     {
         _colliders.RemoveAll(static c => c.Destroyed || c.GameObject.IsDestroyed);
         _next.Clear();
         _started.Clear();
         _ended.Clear();
-        var n = _colliders.Count;
-        for (var i = 0; i < n; i++)
+
+        var live = 0;
+        var dynamics = 0;
+        if (_liveColliders.Length < _colliders.Count)
         {
-            var a = _colliders[i];
-            if (!a.IsLive) continue;
-            for (var j = i + 1; j < n; j++)
+            var size = Math.Max(_colliders.Count, _liveColliders.Length * 2);
+            Array.Resize(ref _liveColliders, size);
+            Array.Resize(ref _liveBounds, size);
+            Array.Resize(ref _dynamicIndex, size);
+        }
+        foreach (var c in _colliders)
+        {
+            if (!c.IsLive) continue;
+            _liveColliders[live] = c;
+            _liveBounds[live] = c.Bounds;
+            if (c.Dynamic) _dynamicIndex[dynamics++] = live;
+            live++;
+        }
+
+        for (var d = 0; d < dynamics; d++)
+        {
+            var i = _dynamicIndex[d];
+            var a = _liveColliders[i];
+            var ab = _liveBounds[i];
+            for (var j = 0; j < live; j++)
             {
-                var b = _colliders[j];
-                if (!b.IsLive || (!a.Dynamic && !b.Dynamic) || a.GameObject == b.GameObject) continue;
+                if (j == i) continue;
+                var b = _liveColliders[j];
+                // A pair of two moving colliders is met twice; take it from the lower index only.
+                if (b.Dynamic && j < i) continue;
+                if (a.GameObject == b.GameObject || !ab.Overlaps(_liveBounds[j]) && !Touches(ab, _liveBounds[j])) continue;
                 if (!a.Overlaps(b)) continue;
                 var key = Key(a, b);
-                _next[key] = a.Id < b.Id ? (a, b) : (b, a);
-                if (!_contacts.ContainsKey(key)) _started.Add(_next[key]);
+                var pair = a.Id < b.Id ? (a, b) : (b, a);
+                _next[key] = pair;
+                if (!_contacts.ContainsKey(key)) _started.Add(pair);
             }
         }
+        Array.Clear(_liveColliders, 0, live);
+
         foreach (var (key, pair) in _contacts)
             if (!_next.ContainsKey(key)) _ended.Add(pair);
         _contacts.Clear();
@@ -60,6 +91,9 @@ public sealed class Physics2D
             Notify(b, a, enter: true);
         }
     }
+
+    // Edges that just meet count as touching, as the exact shape tests do.
+    private static bool Touches(RectF a, RectF b) => a.X <= b.Right && b.X <= a.Right && a.Y <= b.Bottom && b.Y <= a.Bottom;
 
     private void Notify(Collider2D self, Collider2D other, bool enter)
     {

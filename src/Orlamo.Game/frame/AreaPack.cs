@@ -72,6 +72,6 @@ public sealed record AreaPack(string Bundle, string Area, int Version, string Sc
     {
         var text = JsonDataExtensions.GetString(theme, key, "");
         if (text.Length == 0) return fallback;
-        return text.StartsWith('#') ? Color.ParseHex(text, fallback) : FrameStyle.TryNamed(text, out var c) ? c : fallback;
+        return text.StartsWith('#') ? Color.ParseHex(text, fallback) : Palette.Get(text);
     }
 }

@@ -1,13 +1,11 @@
 using System.Numerics;
-using System.Text.Json;
 using Orlamo.Engine;
-using Orlamo.Engine.Content;
 
 namespace Orlamo.Game.Frame;
 
 /// <summary>
-/// The look of the menu screens: colours by name from content/art/palette.json (the art
-/// direction's one source of colours) and the sizes it fixes for panels, buttons and tiles.
+/// The look of the menu screens: the palette's colours they use (by name, through
+/// <see cref="Palette"/>) and the sizes the art direction fixes for panels, buttons and tiles.
 /// </summary>
 public static class FrameStyle
 {
@@ -23,8 +21,6 @@ public static class FrameStyle
     public const float TitleBand = 64;
     public const float ButtonHeight = 72;
     public const float ButtonLip = 6;
-
-    private static readonly IReadOnlyDictionary<string, Color> Colours = Load();
 
     public static readonly Color Background = Named("background");
     public static readonly Color BackgroundDeep = Named("background_deep");
@@ -59,9 +55,7 @@ public static class FrameStyle
     public static Color ShopColour(string category) => Named("shop_" + category.ToLowerInvariant());
 
     /// <summary>The palette colour of that name; a missing one draws as neutral grey rather than failing a screen.</summary>
-    public static Color Named(string name) => Colours.TryGetValue(name, out var c) ? c : new Color(128, 128, 128);
-
-    public static bool TryNamed(string name, out Color colour) => Colours.TryGetValue(name, out colour);
+    public static Color Named(string name) => Palette.Get(name);
 
     /// <summary>The pressed-state colour that goes under a button face as its lip.</summary>
     public static Color LipOf(Color face) =>
@@ -70,21 +64,4 @@ public static class FrameStyle
 
     /// <summary>The readable text colour on a button face: dark on saffron and light tones, light on the rest.</summary>
     public static Color TextOn(Color face) => face == Accent || face == Panel || face == AccentLight ? TextDark : TextLight;
-
-    private static Dictionary<string, Color> Load()
-    {
-        var colours = new Dictionary<string, Color>(StringComparer.Ordinal);
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(ContentPaths.Combine("art", "palette.json")));
-            foreach (var p in doc.RootElement.EnumerateObject())
-                if (p.Value.ValueKind == JsonValueKind.String)
-                    colours[p.Name] = Color.ParseHex(p.Value.GetString(), new Color(128, 128, 128));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            // Screens still work without the palette; they are drawn in grey until it is back.
-        }
-        return colours;
-    }
 }

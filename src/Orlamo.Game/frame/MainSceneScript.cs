@@ -150,7 +150,7 @@ public sealed partial class MainSceneScript : Component
     public void lvlUpInCoreShowOtherScene()
     {
         Settings.SetInt("lvlUpInCore", 0);
-        ShowMessage(PanelMessage, "تبریک!", PlayerStandIn.LevelUpText(PlayerStandIn.setPlayerLvl(Settings)));
+        ShowMessage(PanelMessage, "تبریک!", PlayerStandIn.LevelUpText(Settings.ReadClamped("playerLvl", 1, 1, Player.PlayerLevels, Log)));
     }
 
     /// <summary>The city's message box: shaped title and text, then the panel is shown.</summary>

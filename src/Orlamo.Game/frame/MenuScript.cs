@@ -13,11 +13,12 @@ public sealed class MenuScript : Component
     public const string ObjectName = "menuScript";
     public const string Attention = "توجه";
 
+    public Player? myPlayer;
+    public BarScript? barXp;
     public Label? coinTxt;
     public Label? gemTxt;
     public Label? xpTxt;
     public Label? playerLvlTxt;
-    public Image? barXp;
     public GameObject? panelMessage;
     public Label? titleTxt;
     public Label? messageTxt;
@@ -35,12 +36,12 @@ public sealed class MenuScript : Component
     {
         if (coinTxt != null) coinTxt.Value = digitSpace.getDigit(Settings.GetInt("CoinTotal", 5000));
         if (gemTxt != null) gemTxt.Value = digitSpace.getDigit(Settings.GetInt("GemTotal", 0));
-        var row = PlayerStandIn.setPlayerLvl(Settings);
-        var threshold = PlayerStandIn.Threshold(row);
+        myPlayer?.setPlayerLvl();
+        var threshold = myPlayer?.xpNeeded(myPlayer.playerLvlCount) ?? 0;
         var xp = Settings.GetInt("XpTotal", 0);
         if (xpTxt != null) xpTxt.Value = digitSpace.getDigit(xp) + "/" + digitSpace.getDigit(threshold);
         if (playerLvlTxt != null) playerLvlTxt.Value = Settings.GetInt("playerLvl", 1).ToString();
-        if (barXp != null) barXp.FillAmount = threshold > 0 ? xp / (float)threshold : 0;
+        if (barXp != null) barXp.fillAmount = threshold > 0 ? xp / (float)threshold : 0;
     }
 
     public void ShowMessage(string title, string message)
@@ -70,6 +71,11 @@ public sealed class MenuScript : Component
         var bar = Ui.Panel(scene, ObjectName, null, new Vector2(640, 32), new Vector2(1280, 64), FrameStyle.Primary, radius: 0).GameObject;
         Ui.Backdrop(scene, "topBarLine", bar, new Vector2(0, 30), new Vector2(1280, 4), FrameStyle.PrimaryPressed);
         var menu = bar.AddComponent<MenuScript>();
+        var tables = PlayerTables.Load(PlayerTables.DefaultPath, scene.Runtime.Log);
+        menu.myPlayer = bar.AddComponent<Player>();
+        menu.myPlayer.xpTotalPlayerLvl = tables.xpTotalPlayerLvl;
+        menu.myPlayer.coinRewardPlayerLvlup = tables.coinRewardPlayerLvlup;
+        menu.myPlayer.gemRewardPlayerLvlup = tables.gemRewardPlayerLvlup;
 
         // From the right, as the player reads: coins, gems, then the player level with its experience.
         menu.coinTxt = Ui.Chip(scene, "coinChip", bar, new Vector2(520, 0), new Vector2(208, 44), "coin", FrameStyle.PrimaryPressed, FrameStyle.TextLight);
@@ -79,9 +85,12 @@ public sealed class MenuScript : Component
 
         var xp = Ui.Backdrop(scene, "xpChip", bar, new Vector2(50, 0), new Vector2(240, 44), FrameStyle.PrimaryPressed, 22).GameObject;
         Ui.Backdrop(scene, "xpTrack", xp, new Vector2(-20, 0), new Vector2(176, 20), FrameStyle.BarTrack, 10);
-        menu.barXp = Ui.Backdrop(scene, "barXp", xp, new Vector2(-20, 0), new Vector2(176, 20), FrameStyle.Accent, 10);
-        menu.barXp.FillMethod = FillMethod.Horizontal;
-        menu.barXp.FillFromRight = true;
+        var fill = Ui.Backdrop(scene, "barXp", xp, new Vector2(-20, 0), new Vector2(176, 20), FrameStyle.Accent, 10);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillFromRight = true;
+        fill.FillAmount = 0;
+        menu.barXp = fill.GameObject.AddComponent<BarScript>();
+        menu.barXp.content = fill;
         menu.xpTxt = Ui.Text(scene, "xpTxt", xp, new Vector2(-20, 0), new Vector2(176, 20), "", 16, FrameStyle.TextDark, FontWeight.Bold);
         Ui.Backdrop(scene, "playerLvlBadge", xp, new Vector2(98, 0), new Vector2(44, 44), FrameStyle.Accent, 22);
         menu.playerLvlTxt = Ui.Text(scene, "playerLvlTxt", xp, new Vector2(98, 0), new Vector2(44, 44), "1", 24, FrameStyle.TextDark, FontWeight.Bold);

@@ -166,3 +166,33 @@ public class CityTests
         Assert.True(host.Runtime.QuitRequested);
     }
 }
+
+public class TopBarTests
+{
+    [Fact]
+    public void A_fresh_install_shows_the_default_wallet_level_1_and_the_experience_target()
+    {
+        var host = FrameHost.Create();
+        host.OpenCity();
+        Assert.Equal("5 000", host.TextOf("coinTxt"));
+        Assert.Equal("0", host.TextOf("gemTxt"));
+        Assert.Equal("1", host.TextOf("playerLvlTxt"));
+        Assert.Equal("0/30", host.TextOf("xpTxt"));
+    }
+
+    [Fact]
+    public void The_experience_bar_eases_to_the_share_of_the_current_level_and_big_numbers_are_grouped()
+    {
+        var settings = new Orlamo.Engine.Storage.MemorySettings();
+        settings.SetInt("playerLvl", 3);
+        settings.SetInt("XpTotal", 35);
+        settings.SetInt("CoinTotal", 1234567);
+        settings.SetInt("countCloseTelegramPanel", 5);
+        var host = FrameHost.Create(settings);
+        var city = host.OpenCity();
+        host.RunFor(3f);
+        Assert.Equal("1 234 567", host.TextOf("coinTxt"));
+        Assert.Equal("35/70", host.TextOf("xpTxt"));
+        Assert.Equal(0.5f, city.menuScript!.barXp!.content.FillAmount, 0.01f);
+    }
+}

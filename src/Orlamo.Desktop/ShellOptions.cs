@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Orlamo.Desktop;
+
+/// <summary>The command-line flags of the desktop game.</summary>
+public sealed class ShellOptions
+{
+    /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Where to write a PNG of the last frame, if anywhere.</summary>
+    public string? Screenshot { get; private set; }
+
+    /// <summary>Overrides the folder that holds the player's saved state.</summary>
+    public string? DataDir { get; private set; }
+
+    /// <summary>The scene to open; null means the game's first scene.</summary>
+    public string? Scene { get; private set; }
+
+    public bool ShowHelp { get; private set; }
+
+    public const string Usage =
+        "Usage: Orlamo [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME]\n" +
+        "  --frames N         quit after N frames\n" +
+        "  --screenshot FILE  write a PNG of the last frame to FILE\n" +
+        "  --data-dir DIR     keep the saved game in DIR\n" +
+        "  --scene NAME       open the scene NAME instead of the first one";
+
+    /// <summary>Parses the flags; on a bad flag returns null and says why in <paramref name="error"/>.</summary>
+    public static ShellOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new ShellOptions();
+        error = null;
+        // "--flag=value" is taken as "--flag value".
+        var list = new List<string>();
+        foreach (var a in args)
+        {
+            var eq = a.StartsWith("--", StringComparison.Ordinal) ? a.IndexOf('=') : -1;
+            if (eq > 2) { list.Add(a[..eq]); list.Add(a[(eq + 1)..]); }
+            else list.Add(a);
+        }
+        args = list;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "-h":
+                case "--help":
+                    o.ShowHelp = true;
+                    continue;
+                case "--frames":
+                    if (!TakeValue(args, ref i, arg, out var n, out error)) return null;
+                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                    {
+                        error = $"--frames needs a whole number above zero, not '{n}'.";
+                        return null;
+                    }
+                    o.Frames = frames;
+                    continue;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, arg, out var shot, out error)) return null;
+                    o.Screenshot = shot;
+                    continue;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, arg, out var dir, out error)) return null;
+                    o.DataDir = dir;
+                    continue;
+                case "--scene":
+                    if (!TakeValue(args, ref i, arg, out var scene, out error)) return null;
+                    o.Scene = scene;
+                    continue;
+                default:
+                    error = $"Unknown argument '{arg}'.";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string flag, out string value, out string? error)
+    {
+        if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            error = $"{flag} needs a value.";
+            return false;
+        }
+        value = args[++i];
+        error = null;
+        return true;
+    }
+}

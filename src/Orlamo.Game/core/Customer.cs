@@ -1,0 +1,427 @@
+using System.Collections;
+using Orlamo.Engine;
+using Orlamo.Engine.Sequences;
+
+namespace Orlamo.Game;
+
+/// <summary>
+/// The level's customers. When the level scene is created it works out how many customers the
+/// level has, sizes the order grids that the level shares, has the shop's level-order loader fill
+/// them, builds every customer hidden with its look and order bubble, and starts the arrivals.
+/// Arrivals seat the customers at the four seats of the counter once the level clock reaches their
+/// arrival seconds. Patience, moods and leaving are in Customer.Patience.cs; what a served
+/// customer leaves on the counter is in Customer.Rewards.cs.
+/// </summary>
+[ExecutionOrder(-10)]
+public sealed partial class Customer : Component
+{
+    public const int SeatCount = 4;
+
+    /// <summary>Rows at the end of every level that only come with bought customers.</summary>
+    public const int ExtraRows = 3;
+
+    public const float WalkInSeconds = 4.1f;
+    public const float AccessoryWindowSeconds = 6f;
+    private const string ComeIE = "comeIE";
+
+    // Set by the scene.
+    public MainClass mainRef = null!;
+    public CustomerOrderCreateManto? mantoCustomer;
+    public CustomerOrderCreateMajlesi? majlesiCustomer;
+    public CustomerOrderCreateTop? topCustomer;
+    public CustomerOrderCreateZemestani? ZemestaniCustomer;
+    public CustomerOrderCreateChap? chapCustomer;
+    public CustomerOrderCreateDastband? dastbandCustomer;
+    public CustomerOrderCreateVarzeshi? varzeshiCustomer;
+    public DataToCustomerOrderManto? mantoData;
+    public DataToCustomerOrderMajlesi? majlesiData;
+    public DataToCustomerOrderTop? topData;
+    public DataToCustomerOrderZemestani? ZemestaniData;
+    public DataToCustomerOrderChap? chapData;
+    public DataToCustomerOrderDastband? dastbandData;
+    public DataToCustomerOrderVarzeshi? varzeshiData;
+    public int[] countOfCustomerArray = [];
+    public ObjectTemplate customerTemplate = null!;
+    public GameObject panelCustomer = null!;
+    public Label? txtOfCountCustomerMainMenu;
+
+    [ThreadStatic] private static int? _countOfCustomerInEachLvl;
+
+    /// <summary>
+    /// Customers of the level being played; every part that loops over the customers reads it.
+    /// Kept per game thread: each running game has its one main thread.
+    /// </summary>
+    public static int countOfCustomerInEachLvl
+    {
+        get => _countOfCustomerInEachLvl ?? 12;
+        set => _countOfCustomerInEachLvl = value;
+    }
+
+    // Level values.
+    public int lvlNumber;
+    public string tipAmountAdded = "";
+    public string countOfCustomerAdded = "";
+    public string tipTimeAdded = "";
+    public string unlockDessertCategory = "";
+    public string isCoreSeenHelp = "";
+    public int unlockDessert;
+    public int characterNumber;
+    public bool[] enableCharcterArray = [];
+    public int countOfTypeOrderArray = OrderLayout.UnknownSlots;
+    public int countOfAllOrderArray = OrderLayout.UnknownColumns;
+
+    // Clock and arrivals.
+    public float timePassed;
+    public int j;
+    public int counter;
+    public bool isInHelp;
+
+    /// <summary>True while the seat is taken (the name reads the other way round).</summary>
+    public bool[] isEmptyPlace = new bool[SeatCount];
+
+    // Order grids: rows are customer rows of the level table.
+    public bool[,] customerTypeOrderData = new bool[0, 0];
+    public bool[,] customerAllOrderData = new bool[0, 0];
+    public int[] arrivedTime = [];
+    public bool[] hasAccessory = [];
+    public GameObject?[,] customerOrder = new GameObject?[0, 0];
+    public bool[] isEachOrderTrue = [];
+
+    // Per customer.
+    public ObjectTemplate[] customer = [];
+    public GameObject[] tempCustomers = [];
+    public BoxCollider2D[] tempCustomersColider = [];
+    public Image[] timeToWait = [];
+    public int[] customerNumberOfCharchter = [];
+    public CharacterLook[] skeletonAnimation = [];
+    public SpriteRenderer[] meshRenderer = [];
+    public int[] countOfOrder = [];
+    public int[] customerPlace = [];
+    public float[] customerWaitingTime = [];
+    public float[] t = [];
+    public float[] generalTimeToPlayVoice = [];
+    public float[] angryTimeToPlayVoice = [];
+    public bool[] isCustomerHaveTip = [];
+    public float[] customerDeliverTime = [];
+    public SequenceHandle[] routineCustomer = [];
+    public SequenceHandle[] sequenceCustomerTimeDecress = [];
+    public SequenceHandle[] sequenceCustomerAnim = [];
+    public StateAnimator?[] customerGoneAnim = new StateAnimator?[SeatCount];
+
+    /// <summary>Customers whose leaving sequence has begun (it runs once per customer).</summary>
+    public bool[] isGoneOutStarted = [];
+
+    protected override void Awake()
+    {
+        lvlNumber = mainRef.lvlNumber;
+        tipAmountAdded = mainRef.tipAmountAdded;
+        countOfCustomerAdded = mainRef.countOfCustomerAdded;
+        tipTimeAdded = mainRef.tipTimeAdded;
+        unlockDessertCategory = mainRef.unlockDessertCategory;
+        isCoreSeenHelp = mainRef.isCoreSeenHelp;
+        characterNumber = mainRef.characterNumber;
+        enableCharcterArray = new bool[characterNumber];
+        unlockDessert = Settings.GetInt(unlockDessertCategory, 0);
+
+        var bought = Settings.BoughtCustomers(countOfCustomerAdded, Log);
+        var rows = countOfCustomerArray.Length == 0 ? 0 : countOfCustomerArray[Math.Clamp(lvlNumber - 1, 0, countOfCustomerArray.Length - 1)];
+        countOfCustomerInEachLvl = Math.Max(0, rows - (ExtraRows - bought));
+        var n = countOfCustomerInEachLvl;
+
+        getCountOfCustomerFromFile(n, bought);
+        for (var i = 0; i < n; i++) customer[i] = customerTemplate;
+        deltaTimeArray(deltaTime1);
+        mainRef.orderRef.isCustomerDeliverOrder = new bool[n, countOfTypeOrderArray];
+        for (var i = 0; i < n; i++) createCustomer(i, customerTypeOrderData);
+        for (var i = 0; i < n; i++) tempCustomers[i].SetActive(false);
+        come();
+    }
+
+    /// <summary>The shop being played: the stored category id, or an online event's real shop.</summary>
+    public int GetCurrentCategory() => Settings.CurrentCategory(Log);
+
+    /// <summary>An online event: all 15 event levels take their customer rows from the event's level asset.</summary>
+    public void SetActiveCategory(int category)
+    {
+        var rows = category switch
+        {
+            0 => mantoData?.getCountCustomerEvent() ?? 0,
+            1 => majlesiData?.getCountCustomerEvent() ?? 0,
+            2 => topData?.getCountCustomerEvent() ?? 0,
+            3 => ZemestaniData?.getCountCustomerEvent() ?? 0,
+            4 => chapData?.getCountCustomerEvent() ?? 0,
+            6 => dastbandData?.getCountCustomerEvent() ?? 0,
+            7 => varzeshiData?.getCountCustomerEvent() ?? 0,
+            _ => 0,
+        };
+        countOfCustomerArray = Enumerable.Repeat(rows, MainClass.LevelsPerEvent).ToArray();
+    }
+
+    /// <summary>Sizes the per-customer arrays and the grids, then has the shop's loader fill the grids.</summary>
+    public void getCountOfCustomerFromFile(int n, int bought)
+    {
+        var category = GetCurrentCategory();
+        if (OrderLayout.For(category) != null)
+        {
+            countOfTypeOrderArray = OrderLayout.SlotsOf(category);
+            countOfAllOrderArray = OrderLayout.ColumnsOf(category);
+        }
+
+        customer = new ObjectTemplate[n];
+        tempCustomers = new GameObject[n];
+        timeToWait = new Image[n];
+        customerWaitingTime = new float[n];
+        countOfOrder = new int[n];
+        customerPlace = new int[n];
+        skeletonAnimation = new CharacterLook[n];
+        meshRenderer = new SpriteRenderer[n];
+        customerNumberOfCharchter = new int[n];
+        generalTimeToPlayVoice = new float[n];
+        angryTimeToPlayVoice = new float[n];
+        tempCustomersColider = new BoxCollider2D[n];
+        isCustomerHaveTip = new bool[n];
+        customerDeliverTime = new float[n];
+        sequenceCustomerTimeDecress = new SequenceHandle[n];
+        sequenceCustomerAnim = new SequenceHandle[n];
+        routineCustomer = new SequenceHandle[n];
+        t = new float[n];
+        isGoneOutStarted = new bool[n];
+        customerGoneAnim = new StateAnimator?[SeatCount];
+        isEachOrderTrue = new bool[countOfTypeOrderArray];
+        customerOrder = new GameObject?[n, countOfTypeOrderArray];
+
+        var r = n + (ExtraRows - bought);
+        customerTypeOrderData = new bool[r, countOfTypeOrderArray];
+        customerAllOrderData = new bool[r, countOfAllOrderArray];
+        arrivedTime = new int[r];
+        hasAccessory = new bool[r];
+
+        if (txtOfCountCustomerMainMenu != null) txtOfCountCustomerMainMenu.Value = n.ToString();
+
+        switch (category)
+        {
+            case 0: mantoData?.fileToDataLevelAsset(); break;
+            case 1: majlesiData?.fileToDataLevelAsset(); break;
+            case 2: topData?.fileToDataLevelAsset(); break;
+            case 3: ZemestaniData?.fileToDataLevelAsset(); break;
+            case 4: chapData?.fileToDataLevelAsset(); break;
+            case 6: dastbandData?.fileToDataLevelAsset(); break;
+            case 7: varzeshiData?.fileToDataLevelAsset(); break;
+        }
+    }
+
+    /// <summary>Builds customer <paramref name="i"/> hidden-to-be, with its look and its order bubble.</summary>
+    public void createCustomer(int i, bool[,] typeOfOrder)
+    {
+        var obj = customer[i].Instantiate(panelCustomer);
+        obj.Name = "customer" + (i + 1);
+        obj.Tag = "customer";
+        tempCustomers[i] = obj;
+        tempCustomersColider[i] = obj.GetComponent<BoxCollider2D>()!;
+        timeToWait[i] = obj.GetChild(1).GetChild(0).GetComponent<Image>()!;
+
+        var k = ChooseLook();
+        var looks = obj.GetChild(2);
+        looks.GetChild(k).SetActive(true);
+        customerNumberOfCharchter[i] = k;
+        var look = looks.GetChild(k).GetComponent<CharacterLook>()!;
+        skeletonAnimation[i] = look;
+        meshRenderer[i] = look.meshRenderer;
+        look.SetSkin(CharacterLook.SkinFront);
+        look.SetSlotsToSetupPose();
+
+        Array.Clear(isEachOrderTrue);
+        for (var s = 0; s < isEachOrderTrue.Length && s < typeOfOrder.GetLength(1); s++)
+        {
+            isEachOrderTrue[s] = typeOfOrder[i, s];
+            if (isEachOrderTrue[s]) countOfOrder[i]++;
+        }
+
+        switch (GetCurrentCategory())
+        {
+            case 0: mantoCustomer?.createCustomerOrderInCloud(i); break;
+            case 1: majlesiCustomer?.createCustomerOrderInCloud(i); break;
+            case 2: topCustomer?.createCustomerOrderInCloud(i); break;
+            case 3: ZemestaniCustomer?.createCustomerOrderInCloud(i); break;
+            case 4: chapCustomer?.createCustomerOrderInCloud(i); break;
+            case 6: dastbandCustomer?.createCustomerOrderInCloud(i); break;
+            case 7: varzeshiCustomer?.createCustomerOrderInCloud(i); break;
+        }
+
+        // The bubble and the patience bar appear when the customer sits down.
+        for (var c = 0; c < obj.Transform.ChildCount; c++)
+            if (c != 2) obj.GetChild(c).SetActive(false);
+    }
+
+    /// <summary>
+    /// A look not used yet in this round; once every look has come, a new round begins. Drawing
+    /// among the unused looks is the same uniform choice as redrawing until an unused one comes up.
+    /// </summary>
+    private int ChooseLook()
+    {
+        if (characterNumber <= 0) return 0;
+        var free = 0;
+        for (var k = 0; k < characterNumber; k++) if (!enableCharcterArray[k]) free++;
+        if (free == 0)
+        {
+            Array.Clear(enableCharcterArray);
+            free = characterNumber;
+        }
+        var pick = Random.Range(1000, 5000) % free;
+        for (var k = 0; k < characterNumber; k++)
+        {
+            if (enableCharcterArray[k]) continue;
+            if (pick-- == 0)
+            {
+                enableCharcterArray[k] = true;
+                return k;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>Starts (or restarts) arrivals, or brings the next lesson customer while a lesson runs.</summary>
+    public void come()
+    {
+        var coreSeen = LessonFlags.IsSeen(Settings, isCoreSeenHelp);
+        bool arrivals;
+        if (mainRef.isCategoryManto)
+            arrivals = coreSeen && (lvlNumber != 18 || LessonFlags.IsSeen(Settings, "isSeenHelpOto"));
+        else if (mainRef.isCategoryTop)
+        {
+            var topLevel = Settings.GetInt("TopLvlNumber", 0);
+            arrivals = coreSeen
+                && (LessonFlags.IsSeen(Settings, "isSeenCoreHelpTopLvl3") || topLevel != 3)
+                && (LessonFlags.IsSeen(Settings, "isSeenCoreHelpTopLvl22") || topLevel != 22);
+        }
+        else if (mainRef.isCategoryDastband)
+            arrivals = coreSeen && (LessonFlags.IsSeen(Settings, "isSeenCoreHelpDastband3") || Settings.GetInt("DastbandLvlNumber", 0) != 3);
+        else
+            arrivals = coreSeen;
+
+        if (arrivals)
+        {
+            StartSequence(comeIE(), ComeIE);
+            if (!mainRef.isCategoryVarzeshi && j >= 3) isInHelp = false;
+        }
+        else
+        {
+            StartSequence(comeIEHelp(counter), "comeIEHelp");
+            isInHelp = true;
+            counter++;
+            j = counter;
+        }
+    }
+
+    /// <summary>The arrival loop: seats due customers, in row order, on free seats drawn at random.</summary>
+    public IEnumerator comeIE()
+    {
+        var manager = mainRef.managerRef;
+        if (manager.deltaTimeSpend >= manager.timeOfEachLvl) StopSequence(ComeIE);
+        var s = Random.Range(1000, 5000) % SeatCount;
+        yield return Wait.Seconds(0.2f);
+        var m = tempCustomers.Length;
+        while (j < m)
+        {
+            if (isEmptyPlace[s])
+            {
+                if (AllSeatsTaken()) StopSequence(ComeIE);
+                else s = Random.Range(1000, 5000) % SeatCount;
+                yield return Wait.Seconds(0.5f);
+            }
+            else if (timePassed >= arrivedTime[j])
+            {
+                tempCustomers[j].SetActive(true);
+                StartSequence(MoveToPos(tempCustomers[j], s, j));
+                if (LessonFlags.IsSeen(Settings, "isSeenCoreHelpManto"))
+                    routineCustomer[j] = StartSequence(customerTimeToWait(j, s));
+                isEmptyPlace[s] = true;
+                customerPlace[j] = s;
+                j++;
+                yield return Wait.Seconds(1f);
+            }
+            else yield return Wait.Seconds(1f);
+        }
+    }
+
+    private bool AllSeatsTaken()
+    {
+        foreach (var taken in isEmptyPlace) if (!taken) return false;
+        return true;
+    }
+
+    /// <summary>A lesson customer: always seat 1, no arrival second, no patience.</summary>
+    public IEnumerator comeIEHelp(int numberOfCustomer)
+    {
+        if (numberOfCustomer < 0 || numberOfCustomer >= tempCustomers.Length) yield break;
+        tempCustomers[numberOfCustomer].SetActive(true);
+        if (hasAccessory.Length > 1) hasAccessory[1] = false;
+        StartSequence(MoveToPos(tempCustomers[numberOfCustomer], 1, numberOfCustomer));
+        isEmptyPlace[1] = true;
+        customerPlace[numberOfCustomer] = 1;
+        yield return Wait.Seconds(1f);
+    }
+
+    /// <summary>The walk-in to seat <paramref name="place"/>, then the bubble and the accessory window.</summary>
+    public IEnumerator MoveToPos(GameObject customerObj, int place, int index)
+    {
+        var collider = tempCustomersColider[index];
+        collider.Enabled = false;
+        var c = customerObj.Transform.ChildCount;
+        customerObj.GetComponent<StateAnimator>()?.Play("CustomerAnim" + place);
+        var look = skeletonAnimation[index];
+        look.PlayAnimation("Walk");
+        meshRenderer[index].SortingOrder = 1;
+        mainRef.audioManagerRef.assignAudioClipToAudioSource(customerNumberOfCharchter[index], (int)audioEnum.Enter,
+            SpeechBubble(index), 2f, index);
+        yield return Wait.Seconds(WalkInSeconds);
+
+        collider.Enabled = true;
+        meshRenderer[index].SortingOrder = 2;
+        look.PlayAnimation("Idle");
+        var accessoryOnSale = unlockDessert == 1;
+        var ordered = hasAccessory[index];
+        for (var k = 0; k < c; k++)
+        {
+            if (k == c - 1 && !accessoryOnSale && ordered) continue;
+            customerObj.GetChild(k).SetActive(true);
+        }
+        if (!ordered) yield break;
+
+        var order = mainRef.orderRef;
+        if (!accessoryOnSale)
+        {
+            if (order.isAccessoryDeliver[index]) yield break;
+            order.isAccessoryTimeDeliverFinish[index] = true;
+            order.countOfDeliverOrder[index]++;
+            checkDeliverOrderIfCustomerGone(index);
+            yield break;
+        }
+
+        yield return Wait.Seconds(AccessoryWindowSeconds);
+        if (!order.isAccessoryDeliver[index])
+        {
+            order.isAccessoryTimeDeliverFinish[index] = true;
+            order.countOfDeliverOrder[index]++;
+        }
+        var last = customerObj.GetChild(customerObj.Transform.ChildCount - 1);
+        if (last.ActiveSelf)
+        {
+            last.SetActive(false);
+            checkDeliverOrderIfCustomerGone(index);
+        }
+    }
+
+    /// <summary>The clock ran out: no more arrivals; everyone still here leaves, then the counter is cleared.</summary>
+    public void stopComeCustomer()
+    {
+        StopSequence(ComeIE);
+        for (var k = 0; k < countOfCustomerInEachLvl && k < tempCustomers.Length; k++)
+            if (tempCustomers[k].ActiveSelf)
+                StartSequence(GoneOut(tempCustomers[k], customerPlace[k], k, false));
+        StartSequence(finishGameCustomerGone(), "finishGameCustomerGone");
+    }
+
+    /// <summary>The speech bubble of customer <paramref name="i"/>'s look (child 0 of the look).</summary>
+    public GameObject SpeechBubble(int i) => skeletonAnimation[i].GameObject.GetChild(0);
+}

@@ -1,0 +1,46 @@
+using Orlamo.Engine;
+
+namespace Orlamo.Game;
+
+/// <summary>
+/// Where a level scene gets its data when it is built: the shop's level tables and its customer
+/// rows (the level asset), and the player-level table of the top bar. The game reads them from
+/// content/levels; tests hand in their own.
+/// </summary>
+public sealed class LevelContent
+{
+    public required Func<CategoryInfo, ILog, LevelTables> Tables { get; init; }
+
+    /// <summary>The level asset of a shop (gemRush: the Manto gem-rush asset), or null when there is none.</summary>
+    public required Func<CategoryInfo, bool, ILog, LevelData?> Customers { get; init; }
+
+    /// <summary>Experience needed to leave each player level.</summary>
+    public required Func<ILog, int[]> PlayerXp { get; init; }
+
+    public static LevelContent FromFiles { get; } = new()
+    {
+        Tables = static (info, log) => LevelTables.Load(LevelTables.PathOf(info.Name), log),
+        Customers = static (info, gemRush, log) => LoadCustomers(info, gemRush, log),
+        PlayerXp = static log => PlayerTables.Load(PlayerTables.DefaultPath, log).xpTotalPlayerLvl,
+    };
+
+    private static LevelData? LoadCustomers(CategoryInfo info, bool gemRush, ILog log)
+    {
+        var data = LevelData.Create(info.Id);
+        if (data == null) return null;
+        var stem = info.Name.ToLowerInvariant() + (gemRush ? "gemrush" : "") + "-customers";
+        var path = LevelAssetReader.PathOf(stem);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log.Error($"Customer rows \"{path}\" could not be read ({e.Message}); the {info.Name} levels have no customers.");
+            return data;
+        }
+        LevelAssetReader.Parse(data, text, path, log);
+        return data;
+    }
+}

@@ -1,0 +1,430 @@
+using System.Numerics;
+using Orlamo.Engine;
+
+namespace Orlamo.Game;
+
+/// <summary>
+/// Builds the level scene of a shop in code, laid out as the art direction's level screen: the
+/// back wall and counter, the four seats with their coin piles, the customer template, the top bar
+/// (pause, player level and experience, clock, star bar, customers to come, level name, gems,
+/// level income), the level intro and pause panels, and the level's own components; then the
+/// workshop side adds machines, workbench, drop zones and the trash bin. Every shop's scene ("CoreManto", "CoreMajlesi", ...) is this one builder fed with
+/// that shop's tables.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    /// <summary>The customer figures, in look order (look index = position).</summary>
+    public static readonly string[] Looks =
+    [
+        "customer_woman_young", "customer_woman_headscarf", "customer_old_woman", "customer_girl",
+        "customer_man_young", "customer_man_beard", "customer_old_man", "customer_boy",
+    ];
+
+    public const float WalkInAnimSeconds = 3.9f;
+    public const float WalkOutAnimSeconds = 4.2f;
+
+    public static string SceneName(CategoryInfo info) => "Core" + info.Name;
+
+    /// <summary>Registers the level scene of every shop.</summary>
+    public static void Register(SceneManager scenes, LevelContent? content = null)
+    {
+        var source = content ?? LevelContent.FromFiles;
+        foreach (var info in CategoryTable.Real)
+        {
+            var shop = info;
+            scenes.Register(SceneName(shop), scene => Build(scene, shop, source));
+        }
+    }
+
+    public static LevelSceneContext Build(Scene scene, CategoryInfo info, LevelContent content)
+    {
+        var log = scene.Runtime.Log;
+        var tables = content.Tables(info, log);
+        var asset = content.Customers(info, false, log);
+
+        var canvas = scene.Create("Level");
+        BuildShop(canvas);
+
+        var hub = canvas.CreateChild("hub").AddComponent<MainClass>();
+        var customers = canvas.CreateChild("customers").AddComponent<Customer>();
+        var manager = canvas.CreateChild("manager").AddComponent<Manager>();
+        var coin = canvas.CreateChild("coins").AddComponent<Coin>();
+        var player = canvas.CreateChild("player").AddComponent<Player>();
+        var audio = canvas.CreateChild("audio").AddComponent<AudioManager>();
+        var panelCustomer = canvas.CreateChild("panelCustomer");
+        BuildCounter(canvas);
+        BuildCoinPiles(canvas, coin);
+        var top = BuildTopBar(canvas, hub, manager, coin, tables);
+        BuildIntroPanel(canvas, manager);
+        BuildPausePanel(canvas, manager, top);
+
+        hub.customerRef = customers;
+        hub.managerRef = manager;
+        hub.coinRef = coin;
+        hub.playerRef = player;
+        hub.audioManagerRef = audio;
+        hub.isCoreGemRush = false;
+        hub.sceneCategory = info.Id;
+        hub.timeOfEachLvlArr = tables.timeOfEachLvlArr;
+        hub.timeToWaitEachLvl = tables.timeToWaitEachLvl;
+
+        customers.mainRef = hub;
+        customers.countOfCustomerArray = tables.countOfCustomerArray;
+        customers.panelCustomer = panelCustomer;
+        customers.customerTemplate = CustomerTemplate();
+        customers.txtOfCountCustomerMainMenu = top.CustomerCount;
+
+        manager.mainRef = hub;
+        coin.mainRef = hub;
+        coin.firstStarCoinNeeded = tables.firstStarCoinNeeded;
+        coin.secendStarCoinNeeded = tables.secendStarCoinNeeded;
+        coin.thirdStarCoinNeeded = tables.thirdStarCoinNeeded;
+        audio.mainRef = hub;
+        player.isCore = true;
+        player.barSlider = hub.barXp;
+        player.xpTotalPlayerLvl = content.PlayerXp(log);
+
+        var workshop = canvas.CreateChild("workshop");
+        var ctx = new LevelSceneContext
+        {
+            Scene = scene,
+            CategoryId = info.Id,
+            Category = info,
+            Tables = tables,
+            LevelAsset = asset,
+            Canvas = canvas,
+            Workshop = workshop,
+            Hub = hub,
+            Customer = customers,
+            Manager = manager,
+            Coin = coin,
+            Player = player,
+            Audio = audio,
+            CustomerCountText = top.CustomerCount,
+        };
+        LevelWorkshopBuilder.Build(ctx);
+        return ctx;
+    }
+
+    // ----- the shop -----
+
+    private static void BuildShop(GameObject canvas)
+    {
+        var wall = Panel(canvas, "wall", new Vector2(640, LevelLayout.CounterTop / 2f), new Vector2(1280, LevelLayout.CounterTop), Palette.Wall);
+        wall.GetComponent<Image>()!.SortingOrder = -20;
+        var floorHeight = 720 - LevelLayout.CounterBottom;
+        var floor = Panel(canvas, "floor", new Vector2(640, LevelLayout.CounterBottom + floorHeight / 2f), new Vector2(1280, floorHeight), Palette.Floor);
+        floor.GetComponent<Image>()!.SortingOrder = -20;
+    }
+
+    /// <summary>The counter: its top band and face hide the base of the seated customers.</summary>
+    private static void BuildCounter(GameObject canvas)
+    {
+        var band = LevelLayout.CounterTopBand;
+        var faceTop = LevelLayout.CounterTop + band;
+        var face = Panel(canvas, "counter", new Vector2(640, (faceTop + LevelLayout.CounterBottom) / 2f),
+            new Vector2(1280, LevelLayout.CounterBottom - faceTop), Palette.Counter);
+        face.GetComponent<Image>()!.SortingOrder = 3;
+        var top = Panel(face, "counterTop", new Vector2(640, LevelLayout.CounterTop + band / 2f), new Vector2(1280, band), Palette.CounterTop);
+        top.GetComponent<Image>()!.SortingOrder = 3;
+    }
+
+    private static void BuildCoinPiles(GameObject canvas, Coin coin)
+    {
+        var piles = canvas.CreateChild("coinPiles");
+        var size = new Vector2(LevelLayout.CoinSize, LevelLayout.CoinSize);
+        for (var seat = 0; seat < Customer.SeatCount; seat++)
+        {
+            var pos = new Vector2(LevelLayout.SeatX[seat] + LevelLayout.CoinOffsetX, LevelLayout.CoinY);
+            coin.coin[seat] = Pile(piles, seat + "coin", "coin" + (seat + 1), "coin_pile", pos, size);
+            coin.tipCoin[seat] = Pile(piles, seat + "tipCoin", "tipCoin" + (seat + 1), "money_bag", pos, size);
+            coin.gem[seat] = Pile(piles, seat + "gem", "gem" + seat, "gem", pos, size * 0.8f);
+        }
+    }
+
+    private static GameObject Pile(GameObject parent, string name, string tag, string picture, Vector2 pos, Vector2 size)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Tag = tag;
+        obj.Transform.Position = pos;
+        obj.Transform.Size = size;
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Sprite = picture;
+        sprite.SortingOrder = 5;
+        obj.AddComponent<BoxCollider2D>();
+        // A pile is tapped, not dragged: as a button it keeps the drag controller's hands off it.
+        obj.AddComponent<Button>().PressedScale = 1f;
+        obj.SetActive(false);
+        return obj;
+    }
+
+    // ----- top bar -----
+
+    private sealed record TopBar(GameObject Bar, Label CustomerCount);
+
+    /// <summary>
+    /// From the left: pause, player level and experience, the clock, the star bar (filled from the
+    /// right, star marks at the thresholds), customers to come, the level name, gems and the level income.
+    /// </summary>
+    private static TopBar BuildTopBar(GameObject canvas, MainClass hub, Manager manager, Coin coin, LevelTables tables)
+    {
+        var h = LevelLayout.TopBarHeight;
+        const float y = 32f;
+        var bar = Panel(canvas, "topBar", new Vector2(640, y), new Vector2(1280, h), Palette.Primary);
+        bar.GetComponent<Image>()!.SortingOrder = 60;
+        Panel(bar, "topBarLine", new Vector2(640, h - 2), new Vector2(1280, 4), Palette.PrimaryPressed);
+
+        // Player level and experience.
+        var badge = Panel(bar, "playerLvlBadge", new Vector2(100, y), new Vector2(40, 40), Palette.Accent);
+        badge.GetComponent<Image>()!.CornerRadius = 20;
+        hub.txtPlayerLvl = Text(badge, "txtPlayerLvl", new Vector2(100, y), new Vector2(40, 40), 22, Palette.TextDark, FontWeight.Bold);
+        hub.barXp = Bar(bar, "barXp", new Vector2(172, 22), new Vector2(88, 10), Palette.PrimaryLight, out var xpFill);
+        hub.sliderXp = xpFill;
+        hub.txtXp = Text(bar, "txtXp", new Vector2(172, 44), new Vector2(100, 20), 16, Palette.TextLight);
+
+        // The clock chip.
+        Chip(bar, "clockChip", 232, 392);
+        var clock = Picture(bar, "clock", "tool_stopwatch", new Vector2(372, y), new Vector2(40, 40));
+        var hand = Panel(clock, "clockHand", new Vector2(372, y), new Vector2(3, 14), Palette.Secondary);
+        hand.Transform.Pivot = new Vector2(0.5f, 1f);
+        hand.Transform.Position = new Vector2(372, y + 4);
+        manager.clockHand = hand.Transform;
+        manager.chornometer = Text(bar, "chornometer", new Vector2(300, y), new Vector2(120, 40), 28, Palette.TextLight, FontWeight.Bold);
+        manager.chornometer.Shaping = TextShaping.None;
+        manager.chornometer.Value = "00:00";
+
+            coin.coinBar = Bar(bar, "coinBar", new Vector2(640, y), new Vector2(400, 20), Palette.Accent, out _);
+        var third = tables.thirdStarCoinNeeded.Length > 0 ? tables.thirdStarCoinNeeded[0] : 0;
+        for (var s = 0; s < 3; s++)
+        {
+            var need = s switch { 0 => tables.firstStarCoinNeeded, 1 => tables.secendStarCoinNeeded, _ => tables.thirdStarCoinNeeded };
+            var share = third > 0 && need.Length > 0 ? Math.Clamp(need[0] / (float)third, 0f, 1f) : (s + 1) / 3f;
+            Picture(bar, "starMarker" + (s + 1), "star_empty", new Vector2(840 - 400 * share, y), new Vector2(40, 40));
+        }
+
+        // Customers to come, the level name, gems and the level income.
+        Picture(bar, "customerIcon", "user", new Vector2(916, y), new Vector2(32, 32));
+        var customerCount = Text(bar, "customerCountTxt", new Vector2(876, y), new Vector2(48, 40), 24, Palette.TextLight, FontWeight.Bold);
+        hub.txtLvlName = Text(bar, "txtLvlName", new Vector2(980, y), new Vector2(100, 40), 28, Palette.TextLight, FontWeight.Bold);
+        hub.txtLvlName.Align = TextAlign.Right;
+        Chip(bar, "gemChip", 1044, 1148);
+        Picture(bar, "gemIcon", "gem", new Vector2(1126, y), new Vector2(36, 36));
+        manager.gemMenuTxt = Text(bar, "gemMenuTxt", new Vector2(1076, y), new Vector2(56, 40), 24, Palette.TextLight, FontWeight.Bold);
+        Chip(bar, "coinChip", 1156, 1264);
+        Picture(bar, "coinIcon", "coin", new Vector2(1242, y), new Vector2(40, 40));
+        coin.coinSliderShowTxt = Text(bar, "coinSliderShowTxt", new Vector2(1188, y), new Vector2(60, 40), 24, Palette.TextLight, FontWeight.Bold);
+        coin.coinCountTxt = Text(bar, "coinCountTxt", new Vector2(1188, y), new Vector2(60, 40), 16, Palette.TextLight);
+        coin.coinCountTxt.Shaping = TextShaping.None;
+        coin.coinCountTxt.GameObject.SetActive(false);
+        return new TopBar(bar, customerCount);
+    }
+
+    private static void Chip(GameObject parent, string name, float left, float right)
+    {
+        var chip = Panel(parent, name, new Vector2((left + right) / 2f, 32), new Vector2(right - left, 44), Palette.PrimaryPressed);
+        chip.GetComponent<Image>()!.CornerRadius = 22;
+    }
+
+    // ----- panels -----
+
+    private static void BuildIntroPanel(GameObject canvas, Manager manager)
+    {
+        var panel = Modal(canvas, "panelCoinToWin", new Vector2(560, 360), 70);
+        var box = panel.Transform.WorldRect;
+        var band = Panel(panel, "introBand", new Vector2(640, box.Y + 36), new Vector2(box.Width - 8, 64), Palette.PanelHeader);
+        band.GetComponent<Image>()!.CornerRadius = 20;
+        var title = Text(band, "introTitle", new Vector2(690, box.Y + 36), new Vector2(140, 56), 32, Palette.TextLight, FontWeight.Bold);
+        title.Value = "مرحله";
+        manager.lvlNumberCoinToWinTxt = Text(band, "lvlNumberCoinToWinTxt", new Vector2(590, box.Y + 36), new Vector2(80, 56), 32, Palette.TextLight, FontWeight.Bold);
+        var goal = Text(panel, "introGoal", new Vector2(640, box.Y + 112), new Vector2(box.Width - 48, 36), 24, Palette.TextMuted);
+        goal.Value = "سکه لازم برای هر ستاره";
+        var labels = new Label[3];
+        for (var s = 0; s < 3; s++)
+        {
+            // The first star on the right, where Persian reading starts.
+            var x = 640 + (1 - s) * 160;
+            Picture(panel, "introStar" + (s + 1), "star", new Vector2(x, box.Y + 196), new Vector2(72, 72));
+            labels[s] = Text(panel, "introStarCoin" + (s + 1), new Vector2(x, box.Y + 272), new Vector2(140, 44), 28, Palette.TextDark, FontWeight.Bold);
+        }
+        manager.coinCountToWinTxt = labels[0];
+        manager.coinCountToWinTxtSecond = labels[1];
+        manager.coinCountToWinTxtThird = labels[2];
+        panel.SetActive(false);
+        manager.panelCoinToWin = panel;
+    }
+
+    private static void BuildPausePanel(GameObject canvas, Manager manager, TopBar top)
+    {
+        var overlay = Panel(canvas, "panelMenu", new Vector2(640, 360), new Vector2(1280, 720), Palette.Overlay.WithAlpha(0.55f));
+        var img = overlay.GetComponent<Image>()!;
+        img.SortingOrder = 80;
+        img.RaycastTarget = true;
+        var box = Modal(overlay, "pauseBox", new Vector2(560, 360), 82);
+        var rect = box.Transform.WorldRect;
+        var band = Panel(box, "pauseBand", new Vector2(640, rect.Y + 36), new Vector2(rect.Width - 8, 64), Palette.PanelHeader);
+        band.GetComponent<Image>()!.CornerRadius = 20;
+        var title = Text(band, "pauseTitle", new Vector2(640, rect.Y + 36), new Vector2(300, 56), 32, Palette.TextLight, FontWeight.Bold);
+        title.Value = "توقف";
+        var resume = Panel(box, "btnResume", new Vector2(640, rect.Bottom - 84), new Vector2(240, 72), Palette.Primary);
+        resume.GetComponent<Image>()!.CornerRadius = 20;
+        resume.GetComponent<Image>()!.RaycastTarget = true;
+        var resumeText = Text(resume, "btnResumeText", new Vector2(640, rect.Bottom - 84), new Vector2(240, 72), 28, Palette.TextLight, FontWeight.Bold);
+        resumeText.Value = "ادامه";
+        resume.AddComponent<Button>().AddListener(manager.ClosePanelMenu);
+        overlay.SetActive(false);
+        manager.panelMenu = overlay;
+
+        var pause = Panel(top.Bar, "btnPause", new Vector2(40, 32), new Vector2(48, 48), Palette.PrimaryPressed);
+        pause.GetComponent<Image>()!.CornerRadius = 24;
+        pause.GetComponent<Image>()!.RaycastTarget = true;
+        Picture(pause, "pauseIcon", "pause", new Vector2(40, 32), new Vector2(36, 36));
+        pause.AddComponent<Button>().AddListener(() => manager.openPanel(overlay));
+
+        var fail = canvas.CreateChild("finishPanel");
+        manager.txtFail = Text(fail, "txtFail", new Vector2(640, 300), new Vector2(800, 60), 28, Palette.Bad);
+        fail.SetActive(false);
+        var buy = Picture(canvas, "btnBuyAccessory", "plus", new Vector2(1230, 440), new Vector2(56, 56));
+        buy.SetActive(false);
+        manager.btnBuyAccessory = buy;
+    }
+
+    /// <summary>A centred panel: fill, 4 px border, radius 24, a soft shadow drawn just under it.</summary>
+    private static GameObject Modal(GameObject parent, string name, Vector2 size, int sortingOrder)
+    {
+        var panel = Panel(parent, name, new Vector2(640, 360), size, Palette.Panel);
+        var img = panel.GetComponent<Image>()!;
+        img.CornerRadius = 24;
+        img.OutlineColor = Palette.PanelBorder;
+        img.OutlineThickness = 4;
+        img.SortingOrder = sortingOrder;
+        var shadow = Panel(panel, name + "Shadow", new Vector2(640, 368), size, Palette.Get("shadow").WithAlpha(0.15f));
+        var shadowImg = shadow.GetComponent<Image>()!;
+        shadowImg.CornerRadius = 24;
+        shadowImg.SortingOrder = sortingOrder - 1;
+        return panel;
+    }
+
+    // ----- the customer template -----
+
+    /// <summary>
+    /// A customer: children 0 (the order bubble) and 1 (the patience bar on the counter face, its
+    /// child 0 the fill) are shown when it sits down, child 2 holds the eight looks (each with its
+    /// speech bubble as child 0 and its mood icon as child 1), then come the order bubble's items
+    /// that the shop's bubble builder adds.
+    /// </summary>
+    public static ObjectTemplate CustomerTemplate() => new("customer", obj =>
+    {
+        obj.Transform.LocalPosition = new Vector2(LevelLayout.DoorX, LevelLayout.CustomerY);
+        obj.Transform.Size = LevelLayout.CustomerSize;
+        obj.AddComponent<BoxCollider2D>();
+        var anim = obj.AddComponent<StateAnimator>();
+        for (var seat = 0; seat < Customer.SeatCount; seat++)
+        {
+            var seatPos = new Vector2(LevelLayout.SeatX[seat], LevelLayout.CustomerY);
+            anim.AddState("CustomerAnim" + seat,
+                [new Vector2(LevelLayout.DoorX, LevelLayout.CustomerY), seatPos], WalkInAnimSeconds);
+            anim.AddState("CustomerGoneAnim" + seat,
+                [seatPos, new Vector2(LevelLayout.ExitX, LevelLayout.CustomerY)], WalkOutAnimSeconds);
+        }
+
+        var cloud = obj.CreateChild("cloud");
+        cloud.Transform.LocalPosition = LevelLayout.CloudOffset;
+        cloud.Transform.Size = LevelLayout.CloudSize;
+        cloud.AddComponent<SpriteRenderer>().Sprite = "bubble_order";
+
+        // The patience bar sits on the counter face, so it draws over the counter.
+        var patience = obj.CreateChild("patience");
+        patience.Transform.LocalPosition = LevelLayout.PatienceOffset;
+        patience.Transform.Size = LevelLayout.PatienceSize;
+        var track = patience.AddComponent<Image>();
+        track.Color = Palette.BarTrack;
+        track.CornerRadius = LevelLayout.PatienceSize.Y / 2f;
+        track.RaycastTarget = false;
+        track.SortingOrder = 5;
+        var bar = patience.CreateChild("bar");
+        bar.Transform.LocalPosition = Vector2.Zero;
+        bar.Transform.Size = LevelLayout.PatienceSize;
+        var fill = bar.AddComponent<Image>();
+        fill.Color = Palette.Good;
+        fill.CornerRadius = LevelLayout.PatienceSize.Y / 2f;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillFromRight = true;
+        fill.RaycastTarget = false;
+        fill.SortingOrder = 5;
+
+        var looks = obj.CreateChild("looks");
+        for (var k = 0; k < Looks.Length; k++)
+        {
+            var look = looks.CreateChild("look" + (k + 1));
+            look.Transform.LocalPosition = Vector2.Zero;
+            look.Transform.Size = LevelLayout.CustomerSize;
+            var sprite = look.AddComponent<SpriteRenderer>();
+            var figure = look.AddComponent<CharacterLook>();
+            figure.pictureStem = Looks[k];
+            figure.meshRenderer = sprite;
+            var speech = look.CreateChild("speech");
+            speech.Transform.LocalPosition = LevelLayout.SpeechOffset;
+            speech.Transform.Size = new Vector2(48, 48);
+            speech.AddComponent<SpriteRenderer>().Sprite = "speech_balloon";
+            speech.SetActive(false);
+            var mood = look.CreateChild("mood");
+            mood.Transform.LocalPosition = LevelLayout.MoodOffset;
+            mood.Transform.Size = new Vector2(40, 40);
+            figure.moodIcon = mood.AddComponent<SpriteRenderer>();
+            figure.moodIcon.SortingOrder = 2;
+            mood.SetActive(false);
+            look.SetActive(false);
+        }
+    });
+
+    // ----- small helpers -----
+
+    private static GameObject Panel(GameObject parent, string name, Vector2 pos, Vector2 size, Color color)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Transform.Position = pos;
+        obj.Transform.Size = size;
+        var img = obj.AddComponent<Image>();
+        img.Color = color;
+        img.RaycastTarget = false;
+        return obj;
+    }
+
+    private static GameObject Picture(GameObject parent, string name, string picture, Vector2 pos, Vector2 size)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Transform.Position = pos;
+        obj.Transform.Size = size;
+        obj.AddComponent<SpriteRenderer>().Sprite = picture;
+        return obj;
+    }
+
+    private static Label Text(GameObject parent, string name, Vector2 pos, Vector2 size, float fontSize, Color color,
+        FontWeight weight = FontWeight.Regular)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Transform.Position = pos;
+        obj.Transform.Size = size;
+        var label = obj.AddComponent<Label>();
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Weight = weight;
+        return label;
+    }
+
+    private static BarScript Bar(GameObject parent, string name, Vector2 pos, Vector2 size, Color fillColor, out Image fill)
+    {
+        var track = Panel(parent, name, pos, size, Palette.BarTrack);
+        track.GetComponent<Image>()!.CornerRadius = size.Y / 2f;
+        var fillObj = Panel(track, name + "Fill", pos, size, fillColor);
+        fill = fillObj.GetComponent<Image>()!;
+        fill.CornerRadius = size.Y / 2f;
+        fill.FillMethod = FillMethod.Horizontal;
+        // Bars fill from the right, the start side of Persian text.
+        fill.FillFromRight = true;
+        fill.FillAmount = 0;
+        var script = track.AddComponent<BarScript>();
+        script.content = fill;
+        return script;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Collections;
+using System.Globalization;
+using Orlamo.Engine;
+using Orlamo.Engine.Sequences;
+
+namespace Orlamo.Game;
+
+/// <summary>
+/// The level intro (three seconds with the level's targets, taps and drags off), the
+/// once-a-second level clock with its time-out, the back key and the slow-down used by panels.
+/// </summary>
+public sealed partial class Manager
+{
+    public const float IntroSeconds = 3f;
+    public const float TimeOutDelay = 0.2f;
+    public const float TimeOutTail = 0.7f;
+
+    /// <summary>The three-second intro; then the clock and the machines start (or the accessory lesson).</summary>
+    public IEnumerator coinToWin()
+    {
+        var coin = mainRef.coinRef;
+        var index = lvlNumber - 1;
+        panelCoinToWin?.SetActive(true);
+        if (lvlNumberCoinToWinTxt != null) lvlNumberCoinToWinTxt.Value = lvlNumber.ToString();
+        if (coinCountToWinTxt != null)
+        {
+            coinCountToWinTxt.Value = Entry(coin.firstStarCoinNeeded, index).ToString();
+            if (mainRef.isCoreGemRush) coinCountToWinTxt.Value = Entry(coin.GemRushTotalGemLvl, index).ToString();
+        }
+        if (coinCountToWinTxtSecond != null) coinCountToWinTxtSecond.Value = Entry(coin.secendStarCoinNeeded, index).ToString();
+        if (coinCountToWinTxtThird != null) coinCountToWinTxtThird.Value = Entry(coin.thirdStarCoinNeeded, index).ToString();
+        ArrangeDesk();
+        foreach (var c in coliderArray) c.SetActive(false);
+        yield return Wait.Seconds(IntroSeconds);
+
+        if (panelCoinToWin != null) Invoke(() => panelCoinToWin.SetActive(false), 0.5f);
+        StartSequence(closePanelAnimIE(panelCoinToWinAnim));
+        foreach (var c in coliderArray) c.SetActive(true);
+
+        var accessoryUnlocked = Settings.GetInt(unlockDessertCategory, 0) == 1;
+        if (accessoryUnlocked && !LessonFlags.IsSeen(Settings, "isHelpAccessory"))
+        {
+            if (accessoryHelp != null)
+            {
+                accessoryHelp.Enabled = true;
+                accessoryHelp.HelpAccessoryWorkshop(0);
+            }
+        }
+        else
+        {
+            if (LessonFlags.IsSeen(Settings, isCoreSeenHelp)) StartSequence(chorno(0), "chorno");
+            StartMachines();
+        }
+        if (gemMenuTxt != null) gemMenuTxt.Value = Settings.GetInt("GemTotal", 0).ToString();
+        if (accessoryUnlocked && Settings.GetInt(dessertCount, 6) <= 0) btnBuyAccessory?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The level clock from second <paramref name="start"/>: one tick a second up to the level time,
+    /// then the time-out sends everyone still here away and begins the level end.
+    /// </summary>
+    public IEnumerator chorno(float start)
+    {
+        var v = start;
+        var step = 360f / timeOfEachLvl;
+        var angle = step;
+        var customers = mainRef.customerRef;
+        while (v <= timeOfEachLvl)
+        {
+            deltaTimeSpend = v;
+            if (chornometer != null) chornometer.Value = ClockText(v);
+            customers.timePassed = v;
+            angle -= step;
+            // The design's angle is counter-clockwise; the canvas turns clockwise.
+            if (clockHand != null) clockHand.LocalRotation = -angle;
+            yield return Wait.Seconds(1f);
+            v += 1f;
+        }
+
+        yield return Wait.Seconds(TimeOutDelay);
+        var order = mainRef.orderRef;
+        for (var k = 0; k < Customer.countOfCustomerInEachLvl && k < customers.tempCustomers.Length; k++)
+        {
+            if (!customers.tempCustomers[k].ActiveSelf) continue;
+            // A customer already on its way out has had its pile; it is not paid twice.
+            var alreadyLeaving = customers.isGoneOutStarted[k];
+            StartSequence(customers.GoneOut(customers.tempCustomers[k], customers.customerPlace[k], k, false));
+            if (!alreadyLeaving) customers.giveCoin(k);
+        }
+        if (!order.isFinishCustomer)
+        {
+            if (txtFail != null) txtFail.Value = "زمان مرحله به پايان رسيد و در اين مرحله بازنده شدی";
+            Settings.SetInt("achivmentMain42", Settings.GetInt("achivmentMain42", 0) + order.customerRemain);
+        }
+        StartSequence(finishGame(), "finishGame");
+        customers.stopComeCustomer();
+        yield return Wait.Seconds(TimeOutTail);
+    }
+
+    /// <summary>"mm:ss" in Latin digits, zero-padded.</summary>
+    public static string ClockText(float seconds)
+    {
+        var m = (int)(seconds / 60f);
+        var s = (int)(seconds % 60f);
+        return m.ToString("00", CultureInfo.InvariantCulture) + ":" + s.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    protected override void Update()
+    {
+        if (!Input.BackPressed) return;
+        if (isPaused == 1) ClosePanelMenu();
+        else if (isPaused == 0 && panelMenu != null) openPanel(panelMenu);
+    }
+
+    public void StopTimes() => StartSequence(stopTime());
+
+    /// <summary>Half a second later the game all but stops (a panel that must not pause outright).</summary>
+    public IEnumerator stopTime()
+    {
+        yield return Wait.Seconds(0.5f);
+        Time.TimeScale = 0.00001f;
+    }
+
+    private static int Entry(int[] table, int index) =>
+        table.Length == 0 ? 0 : table[Math.Clamp(index, 0, table.Length - 1)];
+}

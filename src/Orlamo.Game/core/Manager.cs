@@ -1,0 +1,208 @@
+using Orlamo.Engine;
+
+namespace Orlamo.Game;
+
+/// <summary>
+/// The level manager: the customers' order prices, the counts of served and unserved customers,
+/// the level clock and the frame of a level. Its scene-start step runs after every creation step:
+/// it holds the start back for a pending lesson, prices every customer's order with the prices the
+/// machines loaded, and starts the level intro (Manager.Clock.cs). The level end is in
+/// Manager.End.cs.
+/// </summary>
+public sealed partial class Manager : Component
+{
+    // Set by the scene.
+    public MainClass mainRef = null!;
+    public AccessoryHelp? accessoryHelp;
+    public EachCustomerIncomeManto? mantoIncome;
+    public EachCustomerIncomeMajlesi? majlesiIncome;
+    public EachCustomerIncomeTop? topIncome;
+    public EachCustomerIncomeZemestani? zemestaniIncome;
+    public EachCustomerIncomeChap? chapIncome;
+    public EachCustomerIncomeDastband? dastbandIncome;
+    public EachCustomerIncomeVarzeshi? varzeshiIncome;
+    public Label? chornometer;
+    public Transform? clockHand;
+    public GameObject? trashBin;
+    public List<GameObject> coliderArray = new();
+    public GameObject? panelCoinToWin;
+    public StateAnimator? panelCoinToWinAnim;
+    public Label? lvlNumberCoinToWinTxt;
+    public Label? coinCountToWinTxt;
+    public Label? coinCountToWinTxtSecond;
+    public Label? coinCountToWinTxtThird;
+    public Label? gemMenuTxt;
+    public GameObject? btnBuyAccessory;
+    public Label? txtFail;
+    public GameObject? panelMenu;
+
+    // Prices of each customer's order (index = customer), filled at scene start.
+    public int[] incomeOfMaincourse1 = [];
+    public int[] incomeOfMaincourse11 = [];
+    public int[] incomeOfMaincourse12 = [];
+    public int[] incomeOfSideOrder = [];
+    public int[] incomeOfSideOrder1 = [];
+    public int[] incomeOfSideOrder2 = [];
+    public int[] incomeOfAutoCreate = [];
+    public int[] incomeOfAutoCreate2 = [];
+    public int[] incomeOfAutoCreate3 = [];
+    public int[] incomeOfAutoCreate4 = [];
+    public int[] incomeOfAccessory = [];
+    public int[] totalIncome = [];
+
+    public int customerSatisfied;
+    public int customerUnsatisfied;
+    public float timeOfEachLvl;
+
+    /// <summary>The clock second last shown (0 before the clock starts).</summary>
+    public float deltaTimeSpend;
+
+    public int lvlNumber;
+    public int maxLvl;
+    public string countOfCustomerAdded = "";
+    public string dessertCount = "";
+    public string interiorScene = "";
+    public string kitchenScene = "";
+    public string isCoreSeenHelp = "";
+    public string lvlNameOfDessert = "";
+    public string unlockDessertCategory = "";
+    public string pervLvl = "";
+    public string nowLvl = "";
+
+    /// <summary>0 running, 2 a pause panel opening or closing, 1 paused.</summary>
+    public int isPaused;
+
+    public bool isFinishGame;
+
+    /// <summary>The background music player's object, found by name at scene start.</summary>
+    public GameObject? mainAudioSource;
+
+    protected override void Start()
+    {
+        isPaused = 0;
+        Time.TimeScale = 1f;
+        lvlNumber = mainRef.lvlNumber;
+        maxLvl = mainRef.maxLvlNumber;
+        countOfCustomerAdded = mainRef.countOfCustomerAdded;
+        dessertCount = mainRef.dessertCount;
+        interiorScene = mainRef.interiorScene;
+        kitchenScene = mainRef.kitchenScene;
+        isCoreSeenHelp = mainRef.isCoreSeenHelp;
+        lvlNameOfDessert = mainRef.lvlNameOfDessert;
+        unlockDessertCategory = mainRef.unlockDessertCategory;
+        pervLvl = mainRef.pervLvl;
+        nowLvl = mainRef.nowLvl;
+
+        var introStarts = LessonGate();
+
+        var n = Customer.countOfCustomerInEachLvl;
+        incomeOfMaincourse1 = new int[n];
+        incomeOfMaincourse11 = new int[n];
+        incomeOfMaincourse12 = new int[n];
+        incomeOfSideOrder = new int[n];
+        incomeOfSideOrder1 = new int[n];
+        incomeOfSideOrder2 = new int[n];
+        incomeOfAutoCreate = new int[n];
+        incomeOfAutoCreate2 = new int[n];
+        incomeOfAutoCreate3 = new int[n];
+        incomeOfAutoCreate4 = new int[n];
+        incomeOfAccessory = new int[n];
+        totalIncome = new int[n];
+
+        // The grid holds the level's customers and then the extra rows not bought; price the customers.
+        var customers = mainRef.customerRef;
+        var bought = Settings.BoughtCustomers(countOfCustomerAdded, Log);
+        var priced = Math.Min(n, customers.customerTypeOrderData.GetLength(0) - (Customer.ExtraRows - bought));
+        for (var i = 0; i < priced; i++) calcuteIncomeOfOrder(i, customers.customerTypeOrderData);
+
+        // The music rests while a level plays; stopping and restarting it comes with the music player.
+        mainAudioSource = Runtime.Scenes.Persistent.Find("BackGroundMusic");
+
+        if (introStarts) StartSequence(coinToWin(), "coinToWin");
+    }
+
+    /// <summary>
+    /// Whether the level intro may start now; a pending lesson holds it back and starts the clock,
+    /// the customers and the machines itself at its last step.
+    /// </summary>
+    private bool LessonGate()
+    {
+        if (!LessonFlags.IsSeen(Settings, isCoreSeenHelp))
+        {
+            trashBin?.SetActive(false);
+            return false;
+        }
+        var m = mainRef;
+        string? lesson = null;
+        var arrangeDesk = false;
+        if (m.isCategoryManto)
+            lesson = lvlNumber switch
+            {
+                4 => "isSeenCoreHelpLvl4",
+                8 => "isSeenHelpKamarband",
+                11 => "isSeenHelpSardooshi",
+                12 => "isSeenHelpGoltazini",
+                18 => "isSeenHelpOto",
+                _ => null,
+            };
+        else if (m.isCategoryTop)
+        {
+            lesson = lvlNumber switch { 3 => "isSeenCoreHelpTopLvl3", 22 => "isSeenCoreHelpTopLvl22", _ => null };
+            arrangeDesk = true;
+        }
+        else if (m.isCategoryDastband)
+        {
+            lesson = lvlNumber switch { 1 => "isSeenCoreHelpDastband", 3 => "isSeenCoreHelpDastband3", _ => null };
+            arrangeDesk = true;
+        }
+        else if (m.isCategoryVarzeshi)
+        {
+            lesson = lvlNumber == 1 ? "isSeenCoreHelpVarzeshi" : null;
+            arrangeDesk = true;
+        }
+        if (lesson == null || LessonFlags.IsSeen(Settings, lesson)) return true;
+        trashBin?.SetActive(false);
+        if (arrangeDesk) ArrangeDesk();
+        return false;
+    }
+
+    /// <summary>Prices customer <paramref name="i"/> with the played shop's pricing.</summary>
+    public void calcuteIncomeOfOrder(int i, bool[,] typeOfOrder)
+    {
+        var m = mainRef;
+        if (m.isCategoryManto) mantoIncome?.calcuteIncomeOfOrder(i, typeOfOrder);
+        if (m.isCategoryMajlesi) majlesiIncome?.calcuteIncomeOfOrder(i, typeOfOrder);
+        if (m.isCategoryTop) topIncome?.calcuteIncomeOfOrder(i, typeOfOrder);
+        if (m.isCategoryZemestani) zemestaniIncome?.calcuteIncomeOfOrder(i, typeOfOrder);
+        if (m.isCategoryChap) chapIncome?.calcuteIncomeOfOrder(i, typeOfOrder);
+        if (m.isCategoryDastband) dastbandIncome?.calcuteIncomeOfOrder(i, typeOfOrder);
+        if (m.isCategoryVarzeshi) varzeshiIncome?.calcuteIncomeOfOrder(i, typeOfOrder);
+    }
+
+    /// <summary>Lays out the played shop's workbench machines and accessory shelf.</summary>
+    private void ArrangeDesk()
+    {
+        var tools = mainRef.toolRef;
+        var m = mainRef;
+        if (m.isCategoryManto) tools.mantoTools?.ArrangeDeskEleman();
+        else if (m.isCategoryMajlesi) tools.majlesiTools?.ArrangeDeskEleman();
+        else if (m.isCategoryTop) tools.topTools?.ArrangeDeskEleman();
+        else if (m.isCategoryZemestani) tools.zemestaniTools?.ArrangeDeskEleman();
+        else if (m.isCategoryChap) tools.chapTools?.ArrangeDeskEleman();
+        else if (m.isCategoryDastband) tools.dastbandTools?.ArrangeDeskEleman();
+        else if (m.isCategoryVarzeshi) tools.varzeshiTools?.ArrangeDeskEleman();
+    }
+
+    /// <summary>Starts the played shop's automatic machines (shops that have them), then lays out the desk.</summary>
+    private void StartMachines()
+    {
+        var tools = mainRef.toolRef;
+        var m = mainRef;
+        if (m.isCategoryManto) tools.mantoTools?.autoCreation();
+        else if (m.isCategoryMajlesi) tools.majlesiTools?.autoCreation();
+        else if (m.isCategoryTop) tools.topTools?.autoCreation();
+        else if (m.isCategoryZemestani) tools.zemestaniTools?.autoCreation();
+        else if (m.isCategoryChap) tools.chapTools?.autoCreation();
+        ArrangeDesk();
+    }
+}

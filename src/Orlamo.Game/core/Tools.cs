@@ -1,0 +1,163 @@
+using System.Collections;
+using Orlamo.Engine;
+using Orlamo.Engine.Sequences;
+
+namespace Orlamo.Game;
+
+/// <summary>
+/// Base of the seven machine classes and, as the hub's <c>toolRef</c>, the holder of their
+/// references. It gives every machine class the twelve timer slots (spoil countdowns of ready
+/// items), the element level keys and item tags, the item prices that order pricing reads, and a
+/// few small services. The machine classes fill the prices in their creation step, so this runs
+/// before the customers and the manager.
+/// </summary>
+[ExecutionOrder(-60)]
+public class Tools : Component
+{
+    public const int TimerSlots = 12;
+
+    public MainClass? mainRef;
+
+    public ToolsOfManto? mantoTools;
+    public ToolsOfMajlesi? majlesiTools;
+    public ToolsOfTop? topTools;
+    public ToolsOfZemestani? zemestaniTools;
+    public ToolsOfChap? chapTools;
+    public ToolsOfDastband? dastbandTools;
+    public ToolsOfVarzeshi? varzeshiTools;
+
+    /// <summary>The stored key of each workshop element's level, by element index.</summary>
+    public List<string> elemanLvlName = new();
+
+    /// <summary>The item kind tag of each workshop element's items, by element index.</summary>
+    public List<string> tagName = new();
+
+    public int incomeOfAutoCreate;
+    public int incomeOfSideOrder;
+    public int incomeOfAccessory;
+    public List<int> incomeOfMainOrder1 = new();
+    public List<int> incomeOfMainOrder2 = new();
+    public List<int> incomeOfOtherOrder = new();
+    public List<int> incomeOfSide1 = new();
+
+    /// <summary>Seconds left on each timer slot.</summary>
+    public readonly float[] remainTimeToDestroy = new float[TimerSlots];
+
+    /// <summary>The countdown running for each timer slot (a stale handle when none runs).</summary>
+    public readonly SequenceHandle[] slotCountdowns = new SequenceHandle[TimerSlots];
+
+    /// <summary>The machine side's name for <see cref="slotCountdowns"/>.</summary>
+    public SequenceHandle[] myCoroutine => slotCountdowns;
+
+    /// <summary>Per-machine start marks the machine classes keep.</summary>
+    public readonly byte[] isStartChorno = new byte[4];
+
+    /// <summary>One shared wait: countdown ticks allocate nothing.</summary>
+    protected readonly Wait oneSecond = Wait.Seconds(1f);
+
+    /// <summary>The countdown of timer slot <paramref name="i"/>: one second off per scaled second down to 0.</summary>
+    public IEnumerator chorno(int i)
+    {
+        while (remainTimeToDestroy[i] > 0)
+        {
+            yield return oneSecond;
+            remainTimeToDestroy[i] -= 1f;
+        }
+    }
+
+    /// <summary>
+    /// Starts slot <paramref name="i"/>'s countdown from the time the caller left in it. A countdown the
+    /// slot already runs is stopped first, so a slot never loses two seconds per second (a machine
+    /// that readies its next item while the last one still counts down in the same slot).
+    /// </summary>
+    public void startChorno(int i)
+    {
+        if ((uint)i >= TimerSlots) return;
+        stopChorno(i);
+        slotCountdowns[i] = StartSequence(chorno(i), "chorno");
+    }
+
+    /// <summary>Stops slot <paramref name="i"/>'s countdown, if one runs; the time left stays.</summary>
+    public void stopChorno(int i)
+    {
+        if ((uint)i >= TimerSlots) return;
+        StopSequence(slotCountdowns[i]);
+    }
+
+    /// <summary>Every renderer shows entry <paramref name="lvl"/> (level − 1) of the sprite list; a short list gives its last entry.</summary>
+    public void replaceSpriteForEachLvl(IList<SpriteRenderer> renderers, IList<Sprite> sprites, int lvl)
+    {
+        var sprite = PickLevel(sprites, lvl);
+        if (sprite == null) return;
+        foreach (var r in renderers) r.Sprite = sprite;
+    }
+
+    /// <summary>Stops every playing voice of the list.</summary>
+    public void stopAudio(IList<int> audioSource)
+    {
+        foreach (var voice in audioSource) Runtime.Audio.Stop(voice);
+    }
+
+    /// <summary>Stops every timed sequence running on this object (countdowns, production, spoil watchers).</summary>
+    public void stopGame() => StopAllSequences();
+
+    public int GetCurrentCategory() => Settings.CurrentCategory(Log);
+
+    /// <summary>The stored level (1..4) of workshop element <paramref name="element"/>; 1 for an element without a key.</summary>
+    public int elementLevel(int element) =>
+        element >= 0 && element < elemanLvlName.Count ? Settings.ElementLevel(elemanLvlName[element], Log) : 1;
+
+    /// <summary>The picture of <paramref name="sprites"/> for the current level of <paramref name="element"/>.</summary>
+    public Sprite? levelPicture(IList<Sprite> sprites, int element) => PickLevel(sprites, elementLevel(element) - 1);
+
+    private static Sprite? PickLevel(IList<Sprite> sprites, int index) =>
+        sprites.Count == 0 ? null : sprites[Math.Clamp(index, 0, sprites.Count - 1)];
+
+    /// <summary>Shows the first hidden place object among the first <paramref name="lvl"/> and plays its sound.</summary>
+    public void firstPlaceCreation(IList<GameObject> placeOfMaterial, int lvl, IList<string> secendPlaceComeAudio, int j, int category)
+    {
+        for (var k = 0; k < lvl && k < placeOfMaterial.Count; k++)
+        {
+            if (placeOfMaterial[k].ActiveSelf) continue;
+            placeOfMaterial[k].SetActive(true);
+            if (k < secendPlaceComeAudio.Count) Runtime.Audio.Play(secendPlaceComeAudio[k], 1f, false);
+            return;
+        }
+    }
+
+    /// <summary>As <see cref="firstPlaceCreation"/>, skipping places whose workbench place j + k is in use.</summary>
+    public void secondPlaceCreation(IList<GameObject> placeOfMaterial, int lvl, IList<string> secendPlaceComeAudio, int j, int category)
+    {
+        var inPlace = mainRef?.orderRef?.isInPlace;
+        for (var k = 0; k < lvl && k < placeOfMaterial.Count; k++)
+        {
+            var busy = inPlace != null && j + k >= 0 && j + k < inPlace.Length && inPlace[j + k];
+            if (busy || placeOfMaterial[k].ActiveSelf) continue;
+            placeOfMaterial[k].SetActive(true);
+            if (k < secendPlaceComeAudio.Count) Runtime.Audio.Play(secendPlaceComeAudio[k], 1f, false);
+            return;
+        }
+    }
+
+    /// <summary>A lesson hint on an element: the box placed, panel and step shown, the tap catcher after 1 s, the flag stored 3 s later.</summary>
+    public IEnumerator helpEleman(GameObject helpPanel, GameObject step, GameObject colider, GameObject box, float x, float y, string nameOfHelp)
+    {
+        box.Transform.LocalPosition = new System.Numerics.Vector2(x, y);
+        helpPanel.SetActive(true);
+        step.SetActive(true);
+        yield return Wait.Seconds(1f);
+        colider.SetActive(true);
+        yield return Wait.Seconds(3f);
+        Settings.SetInt(nameOfHelp, 1);
+    }
+
+    /// <summary>The spoiled-item hint: as <see cref="helpEleman"/> without storing a flag.</summary>
+    public IEnumerator helpBurned(GameObject helpPanel, GameObject step, GameObject colider, GameObject box, float x, float y)
+    {
+        box.Transform.LocalPosition = new System.Numerics.Vector2(x, y);
+        helpPanel.SetActive(true);
+        step.SetActive(true);
+        yield return Wait.Seconds(1f);
+        colider.SetActive(true);
+    }
+}

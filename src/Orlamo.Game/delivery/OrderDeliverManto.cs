@@ -1,0 +1,20 @@
+using Orlamo.Engine;
+
+namespace Orlamo.Game;
+
+/// <summary>The Manto delivery: matching an item dropped on a customer with the order comes with the Manto delivery.</summary>
+public sealed class OrderDeliverManto : Component
+{
+    public MainClass? mainRef;
+
+    /// <summary>Main garments delivered to each customer of the level.</summary>
+    public int[] countOfMainOrder = [];
+
+    /// <summary>The drops handed to delivery, in order (see <see cref="DeliveryStandIn"/>).</summary>
+    public readonly List<string> handedOver = new();
+
+    protected override void Start() => countOfMainOrder = new int[Math.Max(0, Customer.countOfCustomerInEachLvl)];
+
+    public void deliverOrderManto(GameObject draggedObject, DetectEnter detectEnter) =>
+        DeliveryStandIn.Receive(handedOver, nameof(deliverOrderManto), draggedObject, detectEnter);
+}

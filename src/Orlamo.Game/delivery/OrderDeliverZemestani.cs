@@ -1,0 +1,20 @@
+using Orlamo.Engine;
+
+namespace Orlamo.Game;
+
+/// <summary>The Zemestani delivery: matching an item dropped on a customer with the order comes with the Zemestani delivery.</summary>
+public sealed class OrderDeliverZemestani : Component
+{
+    public MainClass? mainRef;
+
+    /// <summary>Main garments delivered to each customer of the level.</summary>
+    public int[] countOfMainOrder = [];
+
+    /// <summary>The drops handed to delivery, in order (see <see cref="DeliveryStandIn"/>).</summary>
+    public readonly List<string> handedOver = new();
+
+    protected override void Start() => countOfMainOrder = new int[Math.Max(0, Customer.countOfCustomerInEachLvl)];
+
+    public void deliverOrderZemestani(GameObject draggedObject, DetectEnter detectEnter) =>
+        DeliveryStandIn.Receive(handedOver, nameof(deliverOrderZemestani), draggedObject, detectEnter);
+}

@@ -1,0 +1,14 @@
+namespace Orlamo.Game;
+
+/// <summary>
+/// The Dastband drag handler, and the level's drag controller in a Dastband level. Picking an item up off its
+/// machine and putting it back come with the Dastband machines; the trash rule is here already.
+/// </summary>
+public sealed class DragDastband : DragAndDropClass
+{
+    /// <summary>Right after a pick-up.</summary>
+    public void dragingItem() { }
+
+    /// <summary>First at every release, before the drop routes run.</summary>
+    public void dropItem() => DragStandIn.Drop(this, 6);
+}

@@ -1,0 +1,304 @@
+using System.Numerics;
+using Orlamo.Engine;
+
+namespace Orlamo.Game;
+
+/// <summary>
+/// Builds the workshop side of a level scene: the shop's machine object, workbench (the order
+/// hub), delivery, drag controller, trash bin, drop zones and desk items, the level-order loader,
+/// the order bubble builder, order pricing, the task counter and the lessons, and wires them
+/// into the hub, the customers and the manager.
+/// </summary>
+public static class LevelWorkshopBuilder
+{
+    public const float ZoneY = 500f;
+    public static readonly Vector2 ItemSize = new(40f, 40f);
+    private static readonly float[] ItemRowsY = [596f, 664f];
+
+    public static void Build(LevelSceneContext ctx)
+    {
+        var id = ctx.CategoryId;
+        var hub = ctx.Hub;
+        var root = ctx.Workshop;
+
+        var tools = AddMachines(root.CreateChild("tools"), id);
+        tools.mainRef = hub;
+        hub.toolRef = tools;
+
+        var order = AddWorkbench(root.CreateChild("workbench"), id);
+        order.mainRef = hub;
+        order.countOfCustomerTxt = ctx.CustomerCountText;
+        hub.orderRef = order;
+        var placeholder = root.CreateChild("placeholder");
+        placeholder.SetActive(false);
+        order.placeholderObject = placeholder;
+
+        var task = root.CreateChild("tasks").AddComponent<TaskManager>();
+        task.mainRef = hub;
+        hub.taskRef = task;
+        order.task = task;
+
+        AddDelivery(root.CreateChild("delivery"), id, order, hub);
+        AddLessons(root.CreateChild("lessons"), order, ctx.Manager, hub);
+
+        var trash = BuildTrashBin(root, order);
+        ctx.Manager.trashBin = trash.GameObject;
+        var drag = AddDragHandler(root.CreateChild("dragAndDrop"), id);
+        drag.mainRef = hub;
+        drag.trash = trash;
+        // Hidden with the level's other tap and drop colliders during the intro: no drags then.
+        ctx.Manager.coliderArray.Add(drag.GameObject);
+
+        BuildZones(root, id);
+        BuildDesk(root, id, order);
+        BuildAccessoryShelf(root, tools, order);
+
+        AddLoader(root.CreateChild("levelOrders"), id, ctx);
+        AddBubbleBuilder(root.CreateChild("orderBubbles"), id, ctx.Customer, hub);
+        AddPricing(root.CreateChild("pricing"), id, ctx.Manager, hub);
+    }
+
+    private static Tools AddMachines(GameObject obj, int id)
+    {
+        Tools t;
+        switch (id)
+        {
+            case 0: var manto = obj.AddComponent<ToolsOfManto>(); manto.mantoTools = manto; t = manto; break;
+            case 1: var majlesi = obj.AddComponent<ToolsOfMajlesi>(); majlesi.majlesiTools = majlesi; t = majlesi; break;
+            case 2: var top = obj.AddComponent<ToolsOfTop>(); top.topTools = top; t = top; break;
+            case 3: var zem = obj.AddComponent<ToolsOfZemestani>(); zem.zemestaniTools = zem; t = zem; break;
+            case 4: var chap = obj.AddComponent<ToolsOfChap>(); chap.chapTools = chap; t = chap; break;
+            case 6: var dast = obj.AddComponent<ToolsOfDastband>(); dast.dastbandTools = dast; t = dast; break;
+            case 7: var varz = obj.AddComponent<ToolsOfVarzeshi>(); varz.varzeshiTools = varz; t = varz; break;
+            default: throw new ArgumentOutOfRangeException(nameof(id), id, "No shop has this id.");
+        }
+        return t;
+    }
+
+    private static Order AddWorkbench(GameObject obj, int id)
+    {
+        switch (id)
+        {
+            case 0: var manto = obj.AddComponent<OrderCreateManto>(); manto.orderCreateManto = manto; return manto;
+            case 1: var majlesi = obj.AddComponent<OrderCreateMajlesi>(); majlesi.orderCreateMajlesi = majlesi; return majlesi;
+            case 2: var top = obj.AddComponent<OrderCreateTop>(); top.orderCreateTop = top; return top;
+            case 3: var zem = obj.AddComponent<OrderCreateZemestani>(); zem.orderCreateZemestani = zem; return zem;
+            case 4: var chap = obj.AddComponent<OrderCreateChap>(); chap.orderCreateChap = chap; return chap;
+            case 6: var dast = obj.AddComponent<OrderCreateDastband>(); dast.orderCreateDastband = dast; return dast;
+            default: var varz = obj.AddComponent<OrderCreateVarzeshi>(); varz.orderCreateVarzeshi = varz; return varz;
+        }
+    }
+
+    private static void AddDelivery(GameObject obj, int id, Order order, MainClass hub)
+    {
+        switch (id)
+        {
+            case 0: order.orderDeliverManto = obj.AddComponent<OrderDeliverManto>(); order.orderDeliverManto.mainRef = hub; break;
+            case 1: order.orderDeliverMajlesi = obj.AddComponent<OrderDeliverMajlesi>(); order.orderDeliverMajlesi.mainRef = hub; break;
+            case 2: order.orderDeliverTop = obj.AddComponent<OrderDeliverTop>(); order.orderDeliverTop.mainRef = hub; break;
+            case 3: order.orderDeliverZemestani = obj.AddComponent<OrderDeliverZemestani>(); order.orderDeliverZemestani.mainRef = hub; break;
+            case 4: order.orderDeliverChap = obj.AddComponent<OrderDeliverChap>(); order.orderDeliverChap.mainRef = hub; break;
+            case 6: order.orderDeliverDastband = obj.AddComponent<OrderDeliverDastband>(); order.orderDeliverDastband.mainRef = hub; break;
+            default: order.orderDeliverVarzeshi = obj.AddComponent<OrderDeliverVarzeshi>(); order.orderDeliverVarzeshi.mainRef = hub; break;
+        }
+    }
+
+    private static void AddLessons(GameObject obj, Order order, Manager manager, MainClass hub)
+    {
+        order.coreHelpManto = obj.AddComponent<CoreHelp>();
+        order.coreMajlesiHelp = obj.AddComponent<CoreMajlesiHelp>();
+        order.coreTopHelp = obj.AddComponent<CoreTopHelp>();
+        order.coreDastbandHelp = obj.AddComponent<CoreDastbandHelp>();
+        order.coreVarzeshiHelp = obj.AddComponent<CoreVarzeshiHelp>();
+        var accessory = obj.AddComponent<AccessoryHelp>();
+        accessory.mainRef = hub;
+        accessory.Enabled = false;
+        manager.accessoryHelp = accessory;
+    }
+
+    private static DragAndDropClass AddDragHandler(GameObject obj, int id)
+    {
+        switch (id)
+        {
+            case 0: var manto = obj.AddComponent<DragManto>(); manto.dragDropManto = manto; return manto;
+            case 1: var majlesi = obj.AddComponent<DragMajlesi>(); majlesi.dragDropMajlesi = majlesi; return majlesi;
+            case 2: var top = obj.AddComponent<DragTop>(); top.dragDropTop = top; return top;
+            case 3: var zem = obj.AddComponent<DragZemestani>(); zem.dragDropZemestani = zem; return zem;
+            case 4: var chap = obj.AddComponent<DragChap>(); chap.dragDropChap = chap; return chap;
+            case 6: var dast = obj.AddComponent<DragDastband>(); dast.dragDropDastband = dast; return dast;
+            default: var varz = obj.AddComponent<DragVarzeshi>(); varz.dragDropVarzeshi = varz; return varz;
+        }
+    }
+
+    private static TrashBin BuildTrashBin(GameObject root, Order order)
+    {
+        var obj = root.CreateChild("trashBin");
+        obj.Transform.Position = new Vector2(1222f, ZoneY);
+        obj.Transform.Size = new Vector2(78f, 92f);
+        // The bin takes drops; it is never picked up itself.
+        obj.AddComponent<BoxCollider2D>().Raycastable = false;
+        var bin = obj.AddComponent<TrashBin>();
+        bin.doorNormal = Picture(obj, "doorNormal", "tool_trash", obj.Transform.Position, obj.Transform.Size);
+        bin.doorOpen = Picture(obj, "doorOpen", "tool_trash", obj.Transform.Position - new Vector2(0f, 8f), obj.Transform.Size);
+        bin.doorOpen.SetActive(false);
+
+        var text = obj.CreateChild("incomeDecreseTxt");
+        text.Transform.Position = obj.Transform.Position - new Vector2(0f, 70f);
+        text.Transform.Size = new Vector2(90f, 36f);
+        var label = text.AddComponent<Label>();
+        label.Color = Palette.Bad;
+        label.FontSize = 26;
+        label.SortingOrder = 20;
+        text.SetActive(false);
+        order.incomeDecreseTxt = label;
+        return bin;
+    }
+
+    /// <summary>Workbench places ("place" + n), machines ("charkh" + n) and wait places ("warmer" + n) along the desk.</summary>
+    private static void BuildZones(GameObject root, int id)
+    {
+        var zones = new List<(string Tag, Color Color)>();
+        for (var p = 1; p <= StandInDesk.PlaceCount(id); p++) zones.Add(("place" + p, Palette.PanelBorder));
+        var machines = id is 1 or 6 ? 4 : 0;
+        for (var m = 0; m < machines; m++) zones.Add(("charkh" + m, Palette.PrimaryLight));
+        var waits = id == 0 ? 4 : id == 6 ? 3 : 0;
+        for (var w = 1; w <= waits; w++) zones.Add(("warmer" + w, Palette.Accent));
+
+        var parent = root.CreateChild("zones");
+        var left = 70f;
+        var right = 1150f;
+        var step = (right - left) / zones.Count;
+        var width = MathF.Min(120f, step - 10f);
+        for (var k = 0; k < zones.Count; k++)
+        {
+            var (tag, color) = zones[k];
+            var obj = parent.CreateChild(tag.StartsWith("place", StringComparison.Ordinal) ? "place" : tag);
+            obj.Tag = tag;
+            obj.Transform.Position = new Vector2(left + step * (k + 0.5f), ZoneY);
+            obj.Transform.Size = new Vector2(width, 88f);
+            var image = obj.AddComponent<Image>();
+            image.Color = color.WithAlpha((byte)90);
+            image.CornerRadius = 10;
+            image.RaycastTarget = false;
+            image.SortingOrder = 1;
+            // Zones take drops; presses go through them to the items.
+            obj.AddComponent<BoxCollider2D>().Raycastable = false;
+        }
+    }
+
+    /// <summary>The desk items, in the order of the drop lists.</summary>
+    private static void BuildDesk(GameObject root, int id, Order order)
+    {
+        var items = StandInDesk.ItemsOf(id);
+        var desk = root.CreateChild("desk");
+        var perRow = (items.Count + 1) / 2;
+        var step = 1180f / perRow;
+        order.nameOfDetectEnter.Clear();
+        order.detectEnterArray.Clear();
+        for (var j = 0; j < items.Count; j++)
+        {
+            var row = j / perRow;
+            var col = j % perRow;
+            var pos = new Vector2(50f + step * (col + 0.5f), ItemRowsY[row]);
+            var obj = StandInDesk.BuildItem(desk, items[j], pos, ItemSize);
+            order.nameOfDetectEnter.Add(items[j].Name);
+            order.detectEnterArray.Add(obj.GetComponent<DetectEnter>());
+        }
+    }
+
+    /// <summary>The accessory shelf of the shops that have one, below the desk; the desk's accessory is the one dragged.</summary>
+    private static void BuildAccessoryShelf(GameObject root, Tools tools, Order order)
+    {
+        var shelf = tools switch
+        {
+            ToolsOfManto t => t.accessory,
+            ToolsOfMajlesi t => t.accessory,
+            ToolsOfTop t => t.accessory,
+            ToolsOfZemestani t => t.accessory,
+            _ => null,
+        };
+        if (shelf == null) return;
+        var parent = root.CreateChild("accessoryShelf");
+        for (var k = 0; k < 6; k++)
+        {
+            var obj = parent.CreateChild("shelfItem" + k);
+            obj.Transform.Position = new Vector2(1150f + 22f * k, 704f);
+            obj.Transform.Size = new Vector2(18f, 18f);
+            var sprite = obj.AddComponent<SpriteRenderer>();
+            sprite.Sprite = "item_gemstone";
+            sprite.SortingOrder = 7;
+            shelf.Add(sprite);
+        }
+        SpriteRenderer? drag = null;
+        foreach (var flags in order.detectEnterArray)
+            if (flags != null && flags.GameObject.Tag == "dessert") { drag = flags.GameObject.GetComponent<SpriteRenderer>(); break; }
+        switch (tools)
+        {
+            case ToolsOfManto t: t.accessoryDrag = drag; break;
+            case ToolsOfMajlesi t: t.accessoryDrag = drag; break;
+            case ToolsOfTop t: t.accessoryDrag = drag; break;
+            case ToolsOfZemestani t: t.accessoryDrag = drag; break;
+        }
+    }
+
+    private static void AddLoader(GameObject obj, int id, LevelSceneContext ctx)
+    {
+        DataToCustomerOrder loader;
+        switch (id)
+        {
+            case 0: loader = ctx.Customer.mantoData = obj.AddComponent<DataToCustomerOrderManto>(); break;
+            case 1: loader = ctx.Customer.majlesiData = obj.AddComponent<DataToCustomerOrderMajlesi>(); break;
+            case 2: loader = ctx.Customer.topData = obj.AddComponent<DataToCustomerOrderTop>(); break;
+            case 3: loader = ctx.Customer.ZemestaniData = obj.AddComponent<DataToCustomerOrderZemestani>(); break;
+            case 4: loader = ctx.Customer.chapData = obj.AddComponent<DataToCustomerOrderChap>(); break;
+            case 6: loader = ctx.Customer.dastbandData = obj.AddComponent<DataToCustomerOrderDastband>(); break;
+            default: loader = ctx.Customer.varzeshiData = obj.AddComponent<DataToCustomerOrderVarzeshi>(); break;
+        }
+        loader.customer = ctx.Customer;
+        loader.bindAsset(ctx.LevelAsset);
+    }
+
+    private static void AddBubbleBuilder(GameObject obj, int id, Customer customer, MainClass hub)
+    {
+        CustomerOrderCreate builder;
+        switch (id)
+        {
+            case 0: builder = customer.mantoCustomer = obj.AddComponent<CustomerOrderCreateManto>(); break;
+            case 1: builder = customer.majlesiCustomer = obj.AddComponent<CustomerOrderCreateMajlesi>(); break;
+            case 2: builder = customer.topCustomer = obj.AddComponent<CustomerOrderCreateTop>(); break;
+            case 3: builder = customer.ZemestaniCustomer = obj.AddComponent<CustomerOrderCreateZemestani>(); break;
+            case 4: builder = customer.chapCustomer = obj.AddComponent<CustomerOrderCreateChap>(); break;
+            case 6: builder = customer.dastbandCustomer = obj.AddComponent<CustomerOrderCreateDastband>(); break;
+            default: builder = customer.varzeshiCustomer = obj.AddComponent<CustomerOrderCreateVarzeshi>(); break;
+        }
+        builder.mainRef = hub;
+        BubbleTemplates.Fill(builder);
+    }
+
+    private static void AddPricing(GameObject obj, int id, Manager manager, MainClass hub)
+    {
+        EachCustomerIncome pricing;
+        switch (id)
+        {
+            case 0: pricing = manager.mantoIncome = obj.AddComponent<EachCustomerIncomeManto>(); break;
+            case 1: pricing = manager.majlesiIncome = obj.AddComponent<EachCustomerIncomeMajlesi>(); break;
+            case 2: pricing = manager.topIncome = obj.AddComponent<EachCustomerIncomeTop>(); break;
+            case 3: pricing = manager.zemestaniIncome = obj.AddComponent<EachCustomerIncomeZemestani>(); break;
+            case 4: pricing = manager.chapIncome = obj.AddComponent<EachCustomerIncomeChap>(); break;
+            case 6: pricing = manager.dastbandIncome = obj.AddComponent<EachCustomerIncomeDastband>(); break;
+            default: pricing = manager.varzeshiIncome = obj.AddComponent<EachCustomerIncomeVarzeshi>(); break;
+        }
+        pricing.mainRef = hub;
+    }
+
+    private static GameObject Picture(GameObject parent, string name, string picture, Vector2 pos, Vector2 size)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Transform.Position = pos;
+        obj.Transform.Size = size;
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Sprite = picture;
+        sprite.SortingOrder = 4;
+        return obj;
+    }
+}

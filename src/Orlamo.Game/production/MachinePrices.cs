@@ -1,0 +1,90 @@
+using Orlamo.Engine.Storage;
+
+namespace Orlamo.Game;
+
+/// <summary>A stored element price key and the price used while the workshop has not written it.</summary>
+public readonly record struct PriceKey(string Key, int Default)
+{
+    public int Read(IStoredSettings settings) => Math.Max(0, settings.GetInt(Key, Default));
+}
+
+/// <summary>
+/// The element price keys of one shop and where each goes among the <see cref="Tools"/> price fields.
+/// The machine classes load them when the level scene is created; order pricing reads the fields.
+/// </summary>
+public sealed record MachinePrices(
+    PriceKey[] MainOrder1,
+    PriceKey? SideOrder = null,
+    PriceKey? AutoCreate = null,
+    PriceKey? Accessory = null,
+    PriceKey[]? OtherOrder = null,
+    PriceKey[]? Side1 = null)
+{
+    /// <summary>Fills the price fields of <paramref name="tools"/> from the stored keys.</summary>
+    public void Load(Tools tools, IStoredSettings settings)
+    {
+        tools.incomeOfMainOrder1 = MainOrder1.Select(k => k.Read(settings)).ToList();
+        if (SideOrder is { } side) tools.incomeOfSideOrder = side.Read(settings);
+        if (AutoCreate is { } auto) tools.incomeOfAutoCreate = auto.Read(settings);
+        if (Accessory is { } acc) tools.incomeOfAccessory = acc.Read(settings);
+        if (OtherOrder != null) tools.incomeOfOtherOrder = OtherOrder.Select(k => k.Read(settings)).ToList();
+        if (Side1 != null) tools.incomeOfSide1 = Side1.Select(k => k.Read(settings)).ToList();
+    }
+
+    public static readonly MachinePrices Manto = new(
+        [new("incomeOfMantoSadeManto", 15), new("incomeOfMantoSadeManto", 15), new("incomeOfSardooshManto", 2),
+         new("incomeOfGolsineManto", 2), new("incomeOfKamarbandManto", 2)],
+        SideOrder: new("incomeOfShaalManto", 6),
+        AutoCreate: new("incomeOfShalvarManto", 5),
+        Accessory: new("incomeOfZivaralatManto", 15));
+
+    public static readonly MachinePrices Majlesi = new(
+        [new("incomeOfParcheLebasMajlesi", 20), new("incomeOfYagheGerdMajlesi", 2), new("incomeOfYagheDelbariMajlesi", 2),
+         new("incomeOfYagheValondarMajlesi", 2), new("incomeOfGolKamarMajlesi", 3), new("incomeOfGolSineMajlesi", 3),
+         new("incomeOfTekeDoziDamanMajlesi", 3)],
+        SideOrder: new("incomeOfKifMajlesi", 6),
+        AutoCreate: new("incomeOfRosariMajlesi", 5),
+        Accessory: new("incomeOfBadbezanMajlesi", 25));
+
+    public static readonly MachinePrices Top = new(
+        [new("incomeOfParcheTop", 8), new("incomeOfShalvarakTop", 3), new("incomeOfDamanTop", 3),
+         new("incomeOfKolahTop", 2), new("incomeOfTarheGolDoziTop", 3)],
+        SideOrder: new("incomeOfKifTop", 4),
+        AutoCreate: new("incomeOfKafshTop", 3),
+        Accessory: new("incomeOfEynakTop", 60));
+
+    public static readonly MachinePrices Zemestani = new(
+        [new("incomeOfPaltoZemestani", 18), new("incomeOfBaftZemestani", 18), new("incomeOfJakatZemestani", 18),
+         new("incomeOfShalGardanZemestani", 3), new("incomeOfDastkashZemestani", 3), new("incomeOfKolahZemestani", 3)],
+        SideOrder: new("incomeOfSaportZemestani", 8),
+        AutoCreate: new("incomeOfBootZemestani", 7),
+        Accessory: new("incomeOfGooshgirZemestani", 25));
+
+    // Positions 3 and 5 are priced as drawn: the vest at 3, the belt bag at 5.
+    public static readonly MachinePrices Chap = new(
+        [new("incomeOfTshirtSefidChap", 23), new("incomeOfTshirtLimoeiChap", 23), new("incomeOfTshirtSoratiChap", 23),
+         new("incomeOfJeligheChap", 4), new("incomeOfPinChap", 4), new("incomeOfKifKamariChap", 4)],
+        SideOrder: new("incomeOfShalvarZapdarChap", 11),
+        AutoCreate: new("incomeOfKafshChap", 9),
+        Accessory: new("incomeOfTelChap", 30));
+
+    // Position 9 is the spool's base price, added once per bracelet.
+    public static readonly MachinePrices Dastband = new(
+        [new("incomeOfDastbandRuredovDastband", 10), new("incomeOfDastbandSonboleDastband", 11),
+         new("incomeOfDastbandNaghshineDastband", 12), new("incomeOfDastbandShamseDastband", 15),
+         new("incomeOfDastbandMohreieDastband", 4), new("incomeOfDastbandCharmiDastband", 6),
+         new("incomeOfDastbandPolakiDastband", 8), new("incomeOfDastbandSadafiDastband", 8),
+         new("incomeOfDastbandAkliliDastband", 8), new("incomeOfKalafDastband", 6)],
+        Accessory: new("incomeOfSaatMochiDastband", 20),
+        Side1: [new("incomeOfGoshvareNafisDastband", 15), new("incomeOfGoshvareMitraDastband", 20),
+                new("incomeOfGoshvareAtlasiDastband", 25)]);
+
+    public static readonly MachinePrices Varzeshi = new(
+        [new("incomeOfTshirtAVarzeshi", 12), new("incomeOfTshirtBVarzeshi", 12), new("incomeOfTshirtCVarzeshi", 13),
+         new("incomeOfTopDVarzeshi", 13), new("incomeOfTopEVarzeshi", 14), new("incomeOfTopFVarzeshi", 14),
+         new("incomeOfLogoVarzeshi", 5), new("incomeOfChapVarzeshi", 0), new("incomeOfKolahVarzeshi", 6)],
+        SideOrder: new("incomeOfShortVarzeshi", 15),
+        Accessory: new("incomeOfMatVarzeshi", 30),
+        OtherOrder: [new("incomeOfDastkeshVarzeshi", 12), new("incomeOfGhomghomeVarzeshi", 12),
+                     new("incomeOfSaakVarzeshi", 12), new("incomeOfVazneVarzeshi", 13)]);
+}

@@ -1,0 +1,41 @@
+using Orlamo.Engine;
+
+namespace Orlamo.Game;
+
+/// <summary>
+/// What every shop's machine class does when the level scene is created, until the shop's own
+/// machines are built: element level keys and tags, prices from the element price keys, and the
+/// accessory shelf pictures. Production, spoiling and the desk layout come with the machines.
+/// </summary>
+public static class MachineStandIn
+{
+    /// <summary>The four level pictures of an item (one drawing for every level until the upgraded art exists).</summary>
+    public static List<Sprite> Levels(string art)
+    {
+        var sprite = new Sprite(art);
+        return [sprite, sprite, sprite, sprite];
+    }
+
+    public static void Setup(Tools tools, int categoryId, MachinePrices prices)
+    {
+        if (tools.elemanLvlName.Count == 0) tools.elemanLvlName = WorkshopElements.LevelKeys(categoryId);
+        if (tools.tagName.Count == 0) tools.tagName = WorkshopElements.NamesOf(categoryId).ToList();
+        prices.Load(tools, tools.Settings);
+    }
+
+    /// <summary>
+    /// While the shop's accessory is on sale the shelf items show the accessory's level picture;
+    /// otherwise they keep the pictures the scene gave them.
+    /// </summary>
+    public static void SetupAccessoryShelf(Tools tools, int categoryId, List<SpriteRenderer> accessory,
+        SpriteRenderer? accessoryDrag, List<Sprite> accessoryEachLvl)
+    {
+        var cat = CategoryTable.Get(categoryId).Name;
+        if (tools.Settings.GetInt("isAccessoryUnlock" + cat, 0) != 1) return;
+        var element = WorkshopElements.NamesOf(categoryId).Count - 1;
+        var picture = tools.levelPicture(accessoryEachLvl, element);
+        if (picture == null) return;
+        foreach (var r in accessory) r.Sprite = picture;
+        if (accessoryDrag != null) accessoryDrag.Sprite = picture;
+    }
+}

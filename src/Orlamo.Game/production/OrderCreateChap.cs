@@ -1,0 +1,17 @@
+using Orlamo.Engine;
+
+namespace Orlamo.Game;
+
+/// <summary>The Chap workbench: its 6 places and drop lists. Garments are assembled here once the Chap workbench is built.</summary>
+public sealed class OrderCreateChap : Order
+{
+    /// <summary>The drops handed to this workbench, in order (see <see cref="WorkbenchStandIn"/>).</summary>
+    public readonly List<string> handedOver = new();
+
+    protected override void Start() => makeBaseArrays(6);
+
+    public void checkDetectEnterIsOrderTrueChap(DetectEnter n, GameObject?[] draggedObjectArray) =>
+        WorkbenchStandIn.CheckPlaces(this, n, handedOver, nameof(checkDetectEnterIsOrderTrueChap));
+
+    public void setFirstStustsOrder(int numberOfPlace, GameObject? mainRawObject) => WorkbenchStandIn.ResetPlace(this, numberOfPlace);
+}

@@ -1,0 +1,17 @@
+using Orlamo.Engine;
+
+namespace Orlamo.Game;
+
+/// <summary>The Zemestani workbench: its 6 places and drop lists. Garments are assembled here once the Zemestani workbench is built.</summary>
+public sealed class OrderCreateZemestani : Order
+{
+    /// <summary>The drops handed to this workbench, in order (see <see cref="WorkbenchStandIn"/>).</summary>
+    public readonly List<string> handedOver = new();
+
+    protected override void Start() => makeBaseArrays(6);
+
+    public void checkDetectEnterIsOrderTrueZemestani(DetectEnter n, GameObject?[] draggedObjectArray) =>
+        WorkbenchStandIn.CheckPlaces(this, n, handedOver, nameof(checkDetectEnterIsOrderTrueZemestani));
+
+    public void setFirstStustsOrder(int numberOfPlace, GameObject? mainRawObject) => WorkbenchStandIn.ResetPlace(this, numberOfPlace);
+}

@@ -1,0 +1,36 @@
+using Orlamo.Engine;
+
+namespace Orlamo.Game;
+
+/// <summary>The Majlesi machines: prices, element keys and pictures for the level (production comes with the Majlesi machines).</summary>
+public sealed class ToolsOfMajlesi : Tools
+{
+    public List<Sprite> lebasInMankanEachLvl = MachineStandIn.Levels("item_dress");
+    public List<Sprite> yagheGerdEachLvl = MachineStandIn.Levels("item_bow");
+    public List<Sprite> yagheDelbariEachLvl = MachineStandIn.Levels("item_bow");
+    public List<Sprite> yagheValondarEachLvl = MachineStandIn.Levels("item_bow");
+    public List<Sprite> golKamarEachLvl = MachineStandIn.Levels("item_brooch");
+    public List<Sprite> golSineEachLvl = MachineStandIn.Levels("item_brooch");
+    public List<Sprite> tekeDoziDamanEachLvl = MachineStandIn.Levels("item_embroidery");
+    public List<Sprite> kifReadyEachLvl = MachineStandIn.Levels("item_bag");
+    public List<Sprite> rosariReadyDragEachLvl = MachineStandIn.Levels("item_scarf");
+    public List<Sprite> accessoryEachLvl = MachineStandIn.Levels("item_necklace");
+
+    /// <summary>The accessory shelf items of the desk, and the draggable accessory.</summary>
+    public List<SpriteRenderer> accessory = new();
+    public SpriteRenderer? accessoryDrag;
+
+    protected override void Awake()
+    {
+        MachineStandIn.Setup(this, 1, MachinePrices.Majlesi);
+        MachineStandIn.SetupAccessoryShelf(this, 1, accessory, accessoryDrag, accessoryEachLvl);
+    }
+
+    /// <summary>Lays out the desk for the highest unlocked level (the Majlesi machines' job).</summary>
+    public void ArrangeDeskEleman() { }
+
+    /// <summary>Starts the automatic machines (the Majlesi machines' job).</summary>
+    public void autoCreation() { }
+
+    public void stopAllAudioSource() => stopAudio([]);
+}

@@ -1,0 +1,86 @@
+namespace Orlamo.Game;
+
+// The workshop elements of each shop, by index (the accessory is last). The same index picks the
+// element's level key in Tools.elemanLvlName, its tag in Tools.tagName and its desk pictures.
+
+public enum MantoEleman
+{
+    otoPeresShalvar, shalvar, charkhKhayatiMantoSade, mantoSade, mankan, charkhKhayatiMantoRasmi, mantoRasmi,
+    mankanPorov, kamarband, sardooshi, golSine, otoShaal, shaal, zivaralat,
+}
+
+public enum MajlesiEleman
+{
+    otoPeresRosari, rosari, ghafaseKifMajlesi, kifMajlesi, charkhKhayati, mankan, parcheLebas, yagheGerd, golKamar,
+    yagheDelbari, golSine, yagheValondar, tekeDoziDaman, badbezan,
+}
+
+public enum TopEleman
+{
+    parcheTop, charkhKhayatiTop, takhteBoreshParche, shalvarak, charkhKhayatiShalvarak, kafsh, standKafsh, mankan, daman,
+    charkhKhayatiDaman, kolah, kif, ghafaseKif, tarheGolDozi, charkhGolDozi, eynak,
+}
+
+public enum ZemestaniEleman
+{
+    ghafaseBoot, boot, charkhKhayatiPalto, palto, mankan, shalgardan, dastkesh, dastgahBafandegiBaft, baft, kolah,
+    dastgahBafandegiZhakat, zhakat, otoSaport, saport, gooshgir,
+}
+
+public enum ChapEleman
+{
+    dastgahChapKafsh, kafsh, dastgahChapTshirtSefid, tshirtSefid, mankan, jelighe, pin, dastgahChapTshirtLimoei, tshirtLimoei,
+    dastgahZapShalvar, shalvarZapdar, dastgahChapTshirtSorati, tshirtSorati, kifKamari, tel,
+}
+
+public enum DastbandEleman
+{
+    dastgahBaftDastband, kalafDastband, dastbandRuredov, dastgahKalafPich, dastbandMohrei, dastbandSonbole, avizDastbandAmade,
+    dastgahBaftGoshvare, goshvareNafis, dastbandCharmi, dastbandNaghshine, dastbandPolaki, goshvareMitra, dastbandShamse,
+    dastbandSadafi, dastbandAklili, goshvareAtlasi, saatMochi,
+}
+
+public enum VarzeshiEleman
+{
+    charkheKhayatiVarzeshi, mankanVarzeshi, logo, tshirtA, tshirtB, dastgahChap, tshirtC, dastkeshVarzeshi, topD,
+    ghomghomeVarzeshi, kolahVarzeshi, saakVarzeshi, dozandeShortVarzeshi, shortVarzeshi, topE, topF, vazneKhochakVarzeshi, mat,
+}
+
+/// <summary>
+/// Element names and element level keys per shop. The level key of an element is "lvlOf" + the
+/// element's name + the shop's name ("lvlOfMantoSadeManto"); the workshop upgrades write the same
+/// keys. The accessory keys are the ones the level hub and the refill read.
+/// </summary>
+public static class WorkshopElements
+{
+    public static IReadOnlyList<string> NamesOf(int categoryId) => categoryId switch
+    {
+        0 => Enum.GetNames<MantoEleman>(),
+        1 => Enum.GetNames<MajlesiEleman>(),
+        2 => Enum.GetNames<TopEleman>(),
+        3 => Enum.GetNames<ZemestaniEleman>(),
+        4 => Enum.GetNames<ChapEleman>(),
+        6 => Enum.GetNames<DastbandEleman>(),
+        7 => Enum.GetNames<VarzeshiEleman>(),
+        _ => [],
+    };
+
+    /// <summary>The stored key of element <paramref name="element"/>'s level (1..4, default 1).</summary>
+    public static string LevelKey(int categoryId, int element)
+    {
+        var names = NamesOf(categoryId);
+        var cat = CategoryTable.Get(categoryId).Name;
+        // The Dastband accessory (the watch) keeps the key the level's refill reads for it.
+        if (categoryId == 6 && element == names.Count - 1) return "lvlOfTelDastband";
+        var name = names[element];
+        return "lvlOf" + char.ToUpperInvariant(name[0]) + name[1..] + cat;
+    }
+
+    /// <summary>The element level keys of a shop in element order (the scene list <c>elemanLvlName</c>).</summary>
+    public static List<string> LevelKeys(int categoryId)
+    {
+        var list = new List<string>();
+        for (var e = 0; e < NamesOf(categoryId).Count; e++) list.Add(LevelKey(categoryId, e));
+        return list;
+    }
+}

@@ -1,0 +1,54 @@
+namespace Orlamo.Game;
+
+/// <summary>
+/// The values the level hub fills per garment category. The seven shops share one implementation
+/// that reads this table instead of repeating the same code seven times; the layout of their order
+/// grids is <see cref="OrderLayout"/>'s.
+/// </summary>
+public sealed record CategoryInfo(
+    int Id,
+    string Name,
+    int OrderType,
+    int TimeAddedPerCustomer,
+    string AccessoryLevelKey,
+    string AnalyticsCode)
+{
+    /// <summary>A real shop (not the online-event id and not an unknown value).</summary>
+    public bool IsReal => Name.Length > 0;
+}
+
+public static class CategoryTable
+{
+    /// <summary>The row of an id that names no shop: no flag, no key names.</summary>
+    public static readonly CategoryInfo None = new(-1, "", 0, 0, "", "");
+
+    // Varzeshi's accessory is the mat; its element level key follows the workshop's element list.
+    public static readonly IReadOnlyList<CategoryInfo> Real =
+    [
+        new(0, "Manto", 9, 7, "lvlOfZivaralatManto", "v31"),
+        new(1, "Majlesi", 10, 8, "lvlOfBadbezanMajlesi", "v32"),
+        new(2, "Top", 10, 12, "lvlOfEynakTop", "v33"),
+        new(3, "Zemestani", 10, 12, "lvlOfGooshgirZemestani", "v34"),
+        new(4, "Chap", 10, 13, "lvlOfTelChap", "v35"),
+        new(6, "Dastband", 13, 23, "lvlOfTelDastband", "v36"),
+        new(7, "Varzeshi", 13, 20, "lvlOfMatVarzeshi", "v37"),
+    ];
+
+    /// <summary>The row of a category id; ids outside the shops (5 included) give <see cref="None"/>.</summary>
+    public static CategoryInfo Get(int id)
+    {
+        foreach (var c in Real)
+            if (c.Id == id) return c;
+        return None;
+    }
+
+    public static bool IsReal(int id) => Get(id).IsReal;
+
+    /// <summary>The row of a category name ("Manto"), or <see cref="None"/>.</summary>
+    public static CategoryInfo ByName(string name)
+    {
+        foreach (var c in Real)
+            if (c.Name == name) return c;
+        return None;
+    }
+}

@@ -1,0 +1,10 @@
+using Orlamo.Engine;
+
+namespace Orlamo.Game;
+
+/// <summary>The Majlesi level lessons. Until they are built their steps do nothing (their seen flags read as seen).</summary>
+public sealed class CoreMajlesiHelp : Component
+{
+    /// <summary>Starts the next step of the lesson that is running.</summary>
+    public void nextStep() { }
+}
