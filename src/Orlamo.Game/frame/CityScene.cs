@@ -104,13 +104,12 @@ public static class CityScene
     private static void BuildStreet(Scene scene, AreaPack? pack)
     {
         Ui.Backdrop(scene, "sky", null, FrameStyle.CanvasCenter, FrameStyle.CanvasSize, FrameStyle.Background);
-        Ui.Picture(scene, "skyline", null, new Vector2(640, 150), new Vector2(1280, 220), "city_skyline").Color = Color.White.WithAlpha(0.6f);
         foreach (var (name, y) in new[] { ("upper", UpperY), ("lower", LowerY) })
         {
-            Ui.Backdrop(scene, name + "Storey", null, new Vector2(640, y), new Vector2(1280, 280), (pack?.Wall ?? FrameStyle.Wall).WithAlpha(0.9f));
+            Ui.Backdrop(scene, name + "Storey", null, new Vector2(640, y), new Vector2(1280, 280), pack?.Wall ?? FrameStyle.Wall);
             Ui.Backdrop(scene, name + "Walkway", null, new Vector2(640, y + 132), new Vector2(1280, 24), FrameStyle.Counter);
         }
-        Ui.Picture(scene, "houses", null, new Vector2(1190, UpperY + 20), new Vector2(192, 192), "city_houses");
+        Ui.Picture(scene, "houses", null, new Vector2(1176, UpperY + 20), new Vector2(192, 192), "city_houses");
         Ui.Picture(scene, "office", null, new Vector2(710, UpperY + 20), new Vector2(192, 192), "city_office");
     }
 

@@ -1,4 +1,5 @@
 using Orlamo.Engine;
+using Orlamo.Engine.Animation;
 using Orlamo.Game.Services;
 
 namespace Orlamo.Game.Frame;
@@ -19,4 +20,6 @@ public sealed class CommonScript(Component owner)
     public void openPanel(GameObject panel) => panel.SetActive(true);
 
     public void closePanel(GameObject panel) => owner.Invoke(() => panel.SetActive(false), 0.5f);
+
+    public void closePanelanim(Animator anim) => anim.Play("CloseAnim");
 }

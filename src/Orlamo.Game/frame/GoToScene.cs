@@ -96,7 +96,6 @@ public sealed class GoToScene : Component
         var holder = scene.Create(ObjectName);
         var panel = Ui.Panel(scene, "goToScenePanel", holder, FrameStyle.CanvasCenter, FrameStyle.CanvasSize, FrameStyle.Background, radius: 0,
             order: Ui.LoadingOrder).GameObject;
-        Ui.Picture(scene, "loadingSkyline", panel, new Vector2(0, -250), new Vector2(1280, 220), "city_skyline").Color = Color.White.WithAlpha(0.6f);
         Ui.Picture(scene, "loadingIcon", panel, new Vector2(0, -40), new Vector2(160, 160), "tool_sewing_machine");
         Ui.Text(scene, "loadingTitle", panel, new Vector2(0, 90), new Vector2(600, 56), "در حال آماده شدن...", 40, FrameStyle.Primary, FontWeight.Bold);
         var tip = Ui.Text(scene, "tipTxt", panel, new Vector2(0, 240), new Vector2(1000, 80), "", 24, FrameStyle.TextDark, wrap: true);

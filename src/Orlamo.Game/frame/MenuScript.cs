@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Engine.Animation;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Frame;
@@ -57,6 +58,9 @@ public sealed class MenuScript : Component
 
     /// <summary>Hides the panel half a second later (game time), after its closing effect.</summary>
     public void closePanel(GameObject panel) => Invoke(() => panel.SetActive(false), 0.5f);
+
+    /// <summary>Plays the panel's closing animation, which hides the panel at its end.</summary>
+    public void closePanelanim(Animator anim) => anim.Play("CloseAnim");
 
     public void closeInternalPanel(GameObject panel) => panel.SetActive(false);
 

@@ -153,8 +153,7 @@ public sealed class Splash : Component
     public static void BuildScene(Scene scene)
     {
         Ui.Backdrop(scene, "splashBackground", null, FrameStyle.CanvasCenter, FrameStyle.CanvasSize, FrameStyle.Background);
-        Ui.Picture(scene, "splashSkyline", null, new Vector2(640, 110), new Vector2(1280, 220), "city_skyline").Color = Color.White.WithAlpha(0.6f);
-        Ui.Picture(scene, "splashLogo", null, new Vector2(640, 330), new Vector2(220, 220), "shop_manto");
+        Ui.Picture(scene, "splashLogo", null, new Vector2(640, 300), new Vector2(256, 256), "shop_manto");
         Ui.Text(scene, "splashTitle", null, new Vector2(640, 500), new Vector2(800, 80), "خیاطی اورلامو", 56, FrameStyle.Primary, FontWeight.Bold);
         var loader = GoToScene.Build(scene);
         scene.Create("Splash").AddComponent<Splash>().goObject = loader;
