@@ -196,3 +196,41 @@ public class TopBarTests
         Assert.Equal(0.5f, city.menuScript!.barXp!.content.FillAmount, 0.01f);
     }
 }
+
+public class HourlyVideoTests
+{
+    [Fact]
+    public void The_hourly_character_pays_its_gems_once_the_video_is_watched_and_rearms_its_reminder()
+    {
+        var settings = new Orlamo.Engine.Storage.MemorySettings();
+        settings.SetInt("GemTotal", 10);
+        settings.SetString("TimeElapsedDidaviVideo", "4,12,12");
+        var host = FrameHost.Create(settings, new DateTime(2025, 3, 21, 10, 0, 0));
+        host.OpenCity();
+        Assert.True(host.IsShown("videoDidaviBtn"));
+        Assert.Equal("10,0,0", settings.GetString("TimeElapsedDidaviVideo"));
+
+        host.Tap("videoDidaviBtn");
+        host.Tap("btnShowDidavi");
+        Assert.Equal(10, settings.GetInt("GemTotal"));
+        host.RunFor(8f);
+        Assert.Equal(13, settings.GetInt("GemTotal"));
+        Assert.Equal(1, settings.GetInt("SeenDidaviVideo"));
+        Assert.Equal(3, settings.GetInt("achivmentMain12"));
+        Assert.False(host.IsShown("videoDidaviBtn"));
+        Assert.Equal("13", host.TextOf("gemTxt"));
+        var reminders = (Orlamo.Engine.Services.ListedNotifications)host.Runtime.Services.Notifications;
+        Assert.Contains(reminders.Scheduled, n => n.Id == 5555);
+    }
+
+    [Fact]
+    public void After_three_videos_today_the_character_stays_away()
+    {
+        var settings = new Orlamo.Engine.Storage.MemorySettings();
+        settings.SetInt("timeToShowDidaviVideo", 1);
+        settings.SetInt("SeenDidaviVideo", 3);
+        var host = FrameHost.Create(settings);
+        host.OpenCity();
+        Assert.False(host.IsShown("videoDidaviBtn"));
+    }
+}

@@ -6,23 +6,27 @@ namespace Orlamo.Tests.Frame;
 
 public class FrameFlowTests
 {
-    /// <summary>A level scene standing in for the level core: it marks the lesson seen and ends through the level-list button.</summary>
-    private sealed class FakeLevel : Component
+    /// <summary>
+    /// What the level's end does when the player takes its level-list button (the level's end
+    /// screen comes with the level core's later work): the lesson is seen, the next workshop opens
+    /// on its level list.
+    /// </summary>
+    private static void EndLevelThroughLevelButton(Orlamo.Engine.Hosting.HeadlessHost host)
     {
-        public void EndThroughLevelButton()
-        {
-            Settings.SetInt("isSeenCoreHelpManto", 1);
-            Settings.SetInt("btnLvlClick", 1);
-            Settings.SetInt("each7LvlComment", Settings.GetInt("each7LvlComment", 0) + 1);
-            Runtime.Scenes.Load("WorkshopManto");
-        }
+        var s = host.Settings;
+        s.SetInt("isSeenCoreHelpManto", 1);
+        s.SetInt("btnLvlClick", 1);
+        s.SetInt("goFromCore", 1);
+        s.SetInt("each7LvlComment", s.GetInt("each7LvlComment", 0) + 1);
+        s.SetInt("incomeOfDay", 0);
+        host.Runtime.Scenes.Load("WorkshopManto");
     }
 
     [Fact]
     public void A_fresh_game_starts_seeds_the_wallet_shows_the_city_and_reaches_the_level_list_after_the_first_level()
     {
         var settings = new MemorySettings();
-        var host = FrameHost.Create(settings, extra: s => s.Register("CoreManto", scene => scene.Create("level").AddComponent<FakeLevel>()));
+        var host = FrameHost.Create(settings);
 
         host.Load(Game.GameScenes.FirstScene);
         Assert.Equal("SplashInformation", host.Scene!.Name);
@@ -40,7 +44,8 @@ public class FrameFlowTests
         Assert.Equal(1, settings.GetInt("MantoCategoryUnlock", 0));
         Assert.Equal(1, settings.GetInt("isFirstTimeEnterMantoCategory", 0));
 
-        host.Component<FakeLevel>().EndThroughLevelButton();
+        Assert.NotNull(host.Scene!.FindComponent<Orlamo.Game.MainClass>());
+        EndLevelThroughLevelButton(host);
         host.WaitFor("WorkshopManto");
         Assert.True(host.IsShown("PanelLvls"));
         Assert.True(host.IsShown("1"));
