@@ -1,6 +1,6 @@
 namespace Orlamo.Game.Services;
 
-/// <summary>The opaque value codes our analytics server expects in action records.</summary>
+/// <summary>The opaque value codes our analytics server expects in action records (a shop's market code is its <c>AnalyticsCode</c>).</summary>
 public static class AnalyticCodes
 {
     public const string Gem = "v1";
@@ -18,13 +18,4 @@ public static class AnalyticCodes
     public const string SecondFloor = "v370";
 
     public const string ShopUnlockPaid = "v532";
-
-    /// <summary>The market code of a category id: "v31" to "v35" for 0..4, "v36" Dastband (6), "v37" Varzeshi (7); empty otherwise.</summary>
-    public static string MarketOf(int categoryId) => categoryId switch
-    {
-        >= 0 and <= 4 => "v3" + (categoryId + 1),
-        6 => "v36",
-        7 => "v37",
-        _ => "",
-    };
 }
