@@ -16,6 +16,5 @@ public static class GameScenes
         FrameScenes.RegisterWorkshops(scenes);
         FrameScenes.RegisterInteriors(scenes);
         LevelSceneBuilder.Register(scenes);
-        LevelExitStandIns.Register(scenes);
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
 using Orlamo.Engine.Services;
+using Orlamo.Game.Services;
 
 namespace Orlamo.Game;
 
@@ -71,13 +72,13 @@ public sealed class LevelAdverts : Component
             Settings.SetInt("incomeOfDay", Settings.GetInt("incomeOfDay", 0) + v);
             Settings.SetInt("CoinTotal", Settings.GetInt("CoinTotal", 5000) + v);
             ShowMessage(v + " سکه به شما اضافه شد");
-            Analytic.SaveData(new ActionAnalytic("a2", new GetItemDetails("v2", v, 0, "v516", "", "", 0, Settings.GetInt("CoinTotal", 5000))));
+            Analytic.SaveData(Runtime, "a2", new ActionAnalytic.GetItemDetails(AnalyticCodes.Coin, v, 0, "v516", "", "", 0, Settings.GetInt("CoinTotal", 5000)));
         }
         else
         {
             Settings.SetInt("GemTotal", Settings.GetInt("GemTotal", 0) + v);
             ShowMessage(v + " الماس به شما اضافه شد");
-            Analytic.SaveData(new ActionAnalytic("a2", new GetItemDetails("v1", v, 0, "v516", "", "", 0, Settings.GetInt("GemTotal", 0))));
+            Analytic.SaveData(Runtime, "a2", new ActionAnalytic.GetItemDetails(AnalyticCodes.Gem, v, 0, "v516", "", "", 0, Settings.GetInt("GemTotal", 0)));
         }
         manager?.RefreshWallet();
         Settings.Save();

@@ -34,6 +34,7 @@ public static class LevelPanelsBuilder
         BuildRefill(ctx);
         BuildPauseExit(ctx);
         AdvertCountdownPanel.Build(ctx.Canvas);
+        ctx.Manager.goObject = Orlamo.Game.Frame.GoToScene.Build(ctx.Scene);
     }
 
     private static void ApplyBalance(LevelSceneContext ctx, LevelBalance balance, string shop)

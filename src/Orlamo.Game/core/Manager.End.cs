@@ -3,6 +3,8 @@ using Orlamo.Engine;
 using Orlamo.Engine.Audio;
 using Orlamo.Engine.Sequences;
 using Orlamo.Engine.Services;
+using Orlamo.Game.Frame;
+using Orlamo.Game.Services;
 
 namespace Orlamo.Game;
 
@@ -53,6 +55,9 @@ public sealed partial class Manager
 
     /// <summary>The level's advert component (forced video, gift videos).</summary>
     public LevelAdverts? mt;
+
+    /// <summary>The scene loader (loading panel with a tip); without one the level changes scene directly.</summary>
+    public GoToScene? goObject;
 
     public ActionAnalytic? act;
 
@@ -170,9 +175,8 @@ public sealed partial class Manager
         var incomeOfDay = Settings.GetInt("incomeOfDay", 0);
         Runtime.Services.Analytics.ResourceEvent(ResourceFlow.Source, "Coin", incomeOfDay, "levelIncome",
             mainRef.analyticsServiceMarketName + "lvl" + lvlNumber);
-        act = new ActionAnalytic("a2", new GetItemDetails("v2", incomeOfDay, 0, "v525", "", mainRef.vantrelAnalyticMarketName,
+        Record("a2", new ActionAnalytic.GetItemDetails(AnalyticCodes.Coin, incomeOfDay, 0, "v525", "", mainRef.vantrelAnalyticMarketName,
             lvlNumber, Settings.GetInt("CoinTotal", 0)));
-        Analytic.SaveData(act);
         Settings.Save();
     }
 
@@ -203,9 +207,15 @@ public sealed partial class Manager
 
         Runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Fail, Settings.GetString("CityAnalytics", ""),
             "Lvl " + lvlNumber, Settings.GetString("CategoryAnalytics", ""));
-        act = new ActionAnalytic("a4", new playDetails(mainRef.vantrelAnalyticMarketName, false, lvlNumber, 0));
-        Analytic.SaveData(act);
+        Record("a4", new ActionAnalytic.playDetails(mainRef.vantrelAnalyticMarketName, false, lvlNumber, 0));
         Settings.Save();
+    }
+
+    /// <summary>Queues an action record with the device time; <see cref="act"/> keeps the last one.</summary>
+    private void Record(string type, ActionAnalytic.Details details)
+    {
+        act = new ActionAnalytic(type, details, Runtime.Clock.Now);
+        Analytic.SaveData(Settings, act, Log);
     }
 
     private void PayGemRushGems()
@@ -310,8 +320,7 @@ public sealed partial class Manager
         }
         if (!coin.star1 && !coin.star2 && !coin.star3) yield break;
         var stars = coin.star3 ? 3 : coin.star2 ? 2 : 1;
-        act = new ActionAnalytic("a4", new playDetails(mainRef.vantrelAnalyticMarketName, true, lvlNumber, stars));
-        Analytic.SaveData(act);
+        Record("a4", new ActionAnalytic.playDetails(mainRef.vantrelAnalyticMarketName, true, lvlNumber, stars));
     }
 
     private void ShowStar(GameObject? star)
@@ -468,7 +477,8 @@ public sealed partial class Manager
             Log.Error($"The level cannot go to scene \"{name}\": there is no such scene.");
             return;
         }
-        Runtime.Scenes.LoadAsync(name);
+        if (goObject != null) goObject.go(name);
+        else Runtime.Scenes.LoadAsync(name);
     }
 
     private void PlayMusic()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orlamo.Engine;
 using Orlamo.Engine.Services;
+using Orlamo.Game.Services;
 
 namespace Orlamo.Game;
 
@@ -129,10 +130,10 @@ public sealed class Player : Component
         Settings.SetInt("GemTotal", gemTotal);
         if (gemMenuTxt != null) gemMenuTxt.Value = gemTotal.ToString();
 
-        act = new ActionAnalytic("a2", new GetItemDetails("v1", gems, 0, "v523", "", "", 0, gemTotal));
-        Analytic.SaveData(act);
-        act = new ActionAnalytic("a2", new GetItemDetails("v2", coins, 0, "v523", "", "", 0, coinTotal));
-        Analytic.SaveData(act);
+        act = new ActionAnalytic("a2", new ActionAnalytic.GetItemDetails(AnalyticCodes.Gem, gems, 0, "v523", "", "", 0, gemTotal), Runtime.Clock.Now);
+        Analytic.SaveData(Settings, act, Log);
+        act = new ActionAnalytic("a2", new ActionAnalytic.GetItemDetails(AnalyticCodes.Coin, coins, 0, "v523", "", "", 0, coinTotal), Runtime.Clock.Now);
+        Analytic.SaveData(Settings, act, Log);
         var analytics = Runtime.Services.Analytics;
         analytics.ResourceEvent(ResourceFlow.Source, "Gem", gems, "levelUp", "playerLVL" + row);
         analytics.ResourceEvent(ResourceFlow.Source, "Coin", coins, "levelUp", "playerLVL" + row);

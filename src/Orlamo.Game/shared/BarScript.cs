@@ -19,7 +19,7 @@ public sealed class BarScript : Component
     public float lerpSpeed = 5f;
 
     /// <summary>The picture whose fill fraction is shown.</summary>
-    public Image? content;
+    public Image content = null!;
 
     private float _maxValue = 1f;
 

@@ -60,12 +60,13 @@ public class LevelEndTests
         Assert.Equal("14", m.finishTipTxt!.Value);
         Assert.Equal("56", m.finishIncomeOfDayTxt!.Value);
         Assert.Equal((5000 + 106).ToString(), m.finishTotalCoinTxt!.Value);
-        Assert.Contains(Analytic.pending, a => a.type == "a4" && a.details is playDetails { win: true, level: 1, starGainCount: 1 });
+        Assert.True(level.Recorded("a4", d => d.GetProperty("p12").GetBoolean() && d.GetProperty("p9").GetInt32() == 1
+            && d.GetProperty("p19").GetInt32() == 1));
 
         level.Host.Tap("btnNext");
         Assert.Equal("WorkshopManto", m.requestedScene);
-        level.Host.Step(3);
-        Assert.Equal("WorkshopManto", level.Host.Scene!.Name);
+        // The scene loader shows its loading panel first, then changes scene.
+        Assert.True(level.Host.RunUntil(() => level.Host.Scene!.Name == "WorkshopManto", 5f));
         Assert.Equal(0, s.GetInt("incomeOfDay", -1));
         Assert.Equal(1, s.GetInt("goFromCore", 0));
         Assert.Equal(1, s.GetInt("each7LvlComment", 0));
@@ -95,12 +96,12 @@ public class LevelEndTests
         Assert.Equal("1", m.finishCustomerSatisfiedTxt!.Value);
         Assert.Equal("1", m.finishCustomerUnsatisfiedTxt!.Value);
         Assert.Equal(1, s.GetInt("MantoMaxLvlNumber", 1));
-        Assert.Contains(Analytic.pending, a => a.type == "a4" && a.details is playDetails { win: false, level: 5 });
+        Assert.True(level.Recorded("a4", d => !d.GetProperty("p12").GetBoolean() && d.GetProperty("p9").GetInt32() == 5));
 
         Assert.Equal("InteriorManto", m.NextScene());
         m.BtnNext();
-        level.Host.Step(3);
-        Assert.Equal("InteriorManto", level.Host.Scene!.Name);
+        // The scene loader shows its loading panel first, then changes scene.
+        Assert.True(level.Host.RunUntil(() => level.Host.Scene!.Name == "InteriorManto", 5f));
         level.AssertNoErrors();
     }
 

@@ -54,8 +54,7 @@ public class MantoLevelPlayTests
         Assert.Equal(5000 + income + gift, s.GetInt("CoinTotal", 0));
 
         host.Tap("btnNext");
-        host.Step(3);
-        Assert.Equal("WorkshopManto", host.Scene!.Name);
+        Assert.True(host.RunUntil(() => host.Scene!.Name == "WorkshopManto", 5f));
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }

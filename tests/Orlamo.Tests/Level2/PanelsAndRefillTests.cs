@@ -141,8 +141,8 @@ public class PanelsAndRefillTests
         level.Host.PressBack();
         level.Host.RunFor(Manager.PanelSeconds + 0.05f);
         level.Host.Tap("btnExitLevel");
-        level.Host.Step(3);
-        Assert.Equal("WorkshopManto", level.Host.Scene!.Name);
+        // The scene loader shows its loading panel first, then changes scene.
+        Assert.True(level.Host.RunUntil(() => level.Host.Scene!.Name == "WorkshopManto", 5f));
         Assert.Equal(1f, level.Host.Time.TimeScale);
         Assert.Equal(0, level.Settings.GetInt("incomeOfDay", -1));
     }

@@ -37,7 +37,8 @@ public class PlayerLevelTests
         if (levelUp)
         {
             Assert.Equal("200", level.Hub.playerRef.rewardCoinLvlUpTxt!.Value);
-            Assert.Contains(Analytic.pending, a => a.type == "a2" && a.details is GetItemDetails { item: "v2", amount: 200, how: "v523" });
+            Assert.True(level.Recorded("a2", d => d.GetProperty("p1").GetString() == "v2" && d.GetProperty("p2").GetInt32() == 200
+                && d.GetProperty("p14").GetString() == "v523"));
         }
     }
 
@@ -99,8 +100,8 @@ public class PlayerLevelTests
         Assert.Equal(5000 + 400, level.Settings.GetInt("CoinTotal", 5000));
 
         level.Manager.BtnNext();
-        level.Host.Step(3);
-        Assert.Equal("WorkshopManto", level.Host.Scene!.Name);
+        // The scene loader shows its loading panel first, then changes scene.
+        Assert.True(level.Host.RunUntil(() => level.Host.Scene!.Name == "WorkshopManto", 5f));
         var player = level.Scene.FindComponent<Player>()!;
         Assert.True(player.panelLvlUp!.ActiveSelf);
         Assert.Equal(0, level.Settings.GetInt("lvlUpInCore", 1));
@@ -108,7 +109,9 @@ public class PlayerLevelTests
         Assert.True(player.textCategory.GameObject.ActiveSelf);
         Assert.Equal("shop_majlesi", player.spriteCategory!.Sprite?.Texture);
         Assert.False(player.arrow!.ActiveSelf);
-        Assert.Equal("400", player.rewardCoinLvlUpTxt!.Value);
+        // The workshop's panel reads the shipped player table.
+        var shipped = PlayerTables.Load(PlayerTables.DefaultPath, new Orlamo.Engine.MemoryLog());
+        Assert.Equal(shipped.coinRewardPlayerLvlup[3].ToString(), player.rewardCoinLvlUpTxt!.Value);
         // The rewards were paid in the level, not again here.
         Assert.Equal(5000 + 400, level.Settings.GetInt("CoinTotal", 5000));
     }
@@ -119,10 +122,12 @@ public class PlayerLevelTests
     [InlineData(17, 18, null, null)]
     public void Outside_a_level_a_level_up_names_the_next_shop_to_open(int from, int to, string? hint, string? picture)
     {
+        // The workshop's player reads the shipped player table.
+        var xp = PlayerTables.Load(PlayerTables.DefaultPath, new Orlamo.Engine.MemoryLog()).xpTotalPlayerLvl;
         var level = Level(s =>
         {
             s.SetInt("playerLvl", from);
-            s.SetInt("XpTotal", RewardLevel.PlayerXp[from - 1] + 1);
+            s.SetInt("XpTotal", xp[from - 1] + 1);
         });
         level.Host.Runtime.Scenes.LoadNow("WorkshopManto");
         level.Host.Step();

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
@@ -71,7 +72,8 @@ internal sealed class RewardLevel
         var host = new HeadlessHost(settings, random: random, registerScenes: s =>
         {
             LevelSceneBuilder.Register(s, content);
-            LevelExitStandIns.Register(s, content);
+            Orlamo.Game.Frame.FrameScenes.RegisterWorkshops(s);
+            Orlamo.Game.Frame.FrameScenes.RegisterInteriors(s);
         })
         {
             FrameStep = Step,
@@ -171,6 +173,19 @@ internal sealed class RewardLevel
     {
         Assert.True(Host.RunUntil(() => Manager.isFinishGame, timeout), "the level never ended");
         Run(Manager.EndDelay + 0.1f);
+    }
+
+    /// <summary>Whether an action record of <paramref name="type"/> whose detail fields pass <paramref name="details"/> was queued.</summary>
+    public bool Recorded(string type, Func<JsonElement, bool> details)
+    {
+        var n = Orlamo.Game.Services.Analytic.QueuedCount(Settings);
+        for (var i = 0; i < n; i++)
+        {
+            using var doc = JsonDocument.Parse(Settings.GetString(Orlamo.Game.Services.Analytic.EntryKey + i, "{}"));
+            var root = doc.RootElement;
+            if (root.GetProperty("type").GetString() == type && details(root.GetProperty("details"))) return true;
+        }
+        return false;
     }
 
     public void AssertNoErrors() => Assert.DoesNotContain(Host.Log.Lines, l => l.Level == LogLevel.Error);
