@@ -87,7 +87,7 @@ public sealed class Coin : Component
     public int income { get; private set; }
 
     private const float EventStarMarker = 290.2f;
-    private const float DesignBarLength = 298.2f;
+    private const float ReferenceBarLength = 298.2f;
 
     private bool IsOnlineEvent => Settings.CategoryNameId(Log) == (int)MainEnumCategoryName.OnlineEvent;
 
@@ -106,7 +106,7 @@ public sealed class Coin : Component
                 star[s]?.SetActive(false);
                 starParticle[s]?.SetActive(false);
             }
-            PlaceMarker(firstStarTransform, starBarLength * EventStarMarker / DesignBarLength);
+            PlaceMarker(firstStarTransform, starBarLength * EventStarMarker / ReferenceBarLength);
         }
         else
         {

@@ -481,10 +481,11 @@ public sealed partial class Manager
         else Runtime.Scenes.LoadAsync(name);
     }
 
+    // The music object plays again (by the music setting) once it is shown; a level may have hidden it.
     private void PlayMusic()
     {
-        var music = Runtime.Scenes.Persistent.FindComponent<MusicPlayer>(true);
-        if (music != null && !music.IsPlaying) music.Play();
+        var music = mainAudioSource ?? Runtime.Scenes.Persistent.FindIncludingInactive(BackGroundAudio.ObjectName);
+        if (music != null && !music.ActiveSelf) music.SetActive(true);
     }
 
     private static void Play(AudioSource? source)
