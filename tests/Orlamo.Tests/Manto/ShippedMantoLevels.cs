@@ -29,6 +29,10 @@ internal static class ShippedMantoLevels
     public const int Levels = 40;
     public const int GemRushLevels = 4;
 
+    // The values beside the hub tables come first: the gem-rush levels read theirs while loading.
+    public static HubExtras RegularTable { get; } = HubExtras.Load("Manto");
+    public static HubExtras GemRushTable { get; } = HubExtras.Load("MantoGemRush");
+
     public static IReadOnlyList<ShippedLevel> Regular { get; } = Load(false);
     public static IReadOnlyList<ShippedLevel> GemRush { get; } = Load(true);
     public static IEnumerable<ShippedLevel> All => Regular.Concat(GemRush);
@@ -42,9 +46,6 @@ internal static class ShippedMantoLevels
 
     public static ShippedLevel Named(string name) => All.Single(l => l.name == name);
 
-    public static HubExtras GemRushTable { get; } = HubExtras.Load("MantoGemRush");
-    public static HubExtras RegularTable { get; } = HubExtras.Load("Manto");
-
     private static List<ShippedLevel> Load(bool gemRush)
     {
         var log = new MemoryLog();
@@ -54,7 +55,7 @@ internal static class ShippedMantoLevels
         if (log.Lines.Any(l => l.Level != LogLevel.Info) || tables.isFallback)
             throw new InvalidOperationException($"The shipped {stem} levels do not read cleanly: " +
                 string.Join("; ", log.Lines.Select(l => l.Message)));
-        var extras = gemRush ? HubExtras.Load("MantoGemRush") : null;
+        var extras = gemRush ? GemRushTable : null;
         var list = new List<ShippedLevel>();
         for (var i = 0; i < Math.Min(tables.levelCount, asset.levels.Length); i++)
         {
