@@ -33,6 +33,9 @@ internal static class ShippedMantoLevels
     public static HubExtras RegularTable { get; } = HubExtras.Load("Manto");
     public static HubExtras GemRushTable { get; } = HubExtras.Load("MantoGemRush");
 
+    /// <summary>The Manto stars that open each gem-rush level, as the level list reads them.</summary>
+    public static int[] StarsForGemRush { get; } = Orlamo.Game.Frame.LevelListData.StarsForGemRush(new MemoryLog());
+
     public static IReadOnlyList<ShippedLevel> Regular { get; } = Load(false);
     public static IReadOnlyList<ShippedLevel> GemRush { get; } = Load(true);
     public static IEnumerable<ShippedLevel> All => Regular.Concat(GemRush);
@@ -61,7 +64,7 @@ internal static class ShippedMantoLevels
         {
             var number = i + 1;
             var shop = gemRush
-                ? new MantoShop(MantoShop.LowestHighestLevelWith(extras!.starRequiredGameRush[i]))
+                ? new MantoShop(MantoShop.LowestHighestLevelWith(StarsForGemRush[i]))
                 : new MantoShop(number);
             list.Add(new ShippedLevel(gemRush ? $"gem rush {number}" : $"level {number}", number, gemRush, shop,
                 tables.timeOfEachLvlArr[i], tables.timeToWaitEachLvl[i], tables.countOfCustomerArray[i],
@@ -73,10 +76,7 @@ internal static class ShippedMantoLevels
     }
 }
 
-/// <summary>
-/// The values beside the hub tables: the level-end gifts in manto.json, the gem-rush gems and the
-/// stars that open each gem-rush level in mantogemrush.json.
-/// </summary>
+/// <summary>The values beside the hub tables: the level-end gifts in manto.json, the gem-rush gems in mantogemrush.json.</summary>
 internal sealed class HubExtras
 {
     public sealed class GiftEntry
@@ -91,7 +91,6 @@ internal sealed class HubExtras
     public GiftEntry[] giftList { get; set; } = [];
     public int[] GemRushTotalGemLvl { get; set; } = [];
     public int[] gemPerCustomerGemRush { get; set; } = [];
-    public int[] starRequiredGameRush { get; set; } = [];
 
     public static HubExtras Load(string stem) =>
         System.Text.Json.JsonSerializer.Deserialize<HubExtras>(File.ReadAllText(LevelTables.PathOf(stem)),
