@@ -6,7 +6,8 @@ namespace Orlamo.Game;
 
 /// <summary>
 /// The level's balance tables from content/balance: the experience table, the tip bases, the
-/// level-end gifts and event prizes, the gem-rush gems and the accessory refill prices. A file
+/// level-end gifts of the shops whose level file does not carry its own, the online-event prizes
+/// and the accessory refill prices. A file
 /// that is missing or broken is reported in the log and its tables stay at their safe defaults
 /// (no experience, no tip, no gift, a refill that costs one gem), so a level always plays.
 /// </summary>
@@ -15,6 +16,7 @@ public sealed class LevelBalance
     public const int FiveLevelGifts = 8;
     public const int GemRushLevels = 4;
     public const int RefillLevels = 4;
+    public const int MaxChance = 100;
 
     public sealed class TipBases
     {
@@ -28,6 +30,24 @@ public sealed class LevelBalance
         public int giftOnFirstLvl = -1;
         public int[] giftEach5Lvl = new int[FiveLevelGifts];
         public List<Gift> giftList = new();
+
+        /// <summary>Rewards held to what the level end can use: eight fifth-level gifts, amounts of 0 or more, chances 0..100.</summary>
+        public static EndRewards Checked(int firstLevel, int[]? fifthLevels, List<Gift>? gifts, string source, ILog log)
+        {
+            var r = new EndRewards
+            {
+                giftOnFirstLvl = firstLevel,
+                giftEach5Lvl = Fixed(fifthLevels, FiveLevelGifts, $"giftEach5Lvl of {source}", log),
+                giftList = (gifts ?? new List<Gift>()).Where(g => g != null).ToList(),
+            };
+            foreach (var g in r.giftList)
+            {
+                g.value = Math.Max(0, g.value);
+                g.chance = Math.Clamp(g.chance, 0, MaxChance);
+                g.description ??= "";
+            }
+            return r;
+        }
     }
 
     public List<XpCalcuter> xpCalcuterList = new();
@@ -35,8 +55,6 @@ public sealed class LevelBalance
     public Dictionary<string, EndRewards> shops = new();
     public int[] EventGemPrizeEachLvl = new int[MainClass.LevelsPerEvent];
     public Dictionary<string, int[]> gemCostToRefill = new();
-    public int[] GemRushTotalGemLvl = new int[GemRushLevels];
-    public int[] gemPerCustomerGemRush = new int[GemRushLevels];
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -67,9 +85,6 @@ public sealed class LevelBalance
         if (end?.EventGemPrizeEachLvl != null) b.EventGemPrizeEachLvl = end.EventGemPrizeEachLvl;
         var refill = Read<Dictionary<string, int[]>>("refill.json", log);
         if (refill != null) b.gemCostToRefill = refill;
-        var rush = Read<GemRushFile>("gem-rush.json", log);
-        if (rush?.GemRushTotalGemLvl != null) b.GemRushTotalGemLvl = rush.GemRushTotalGemLvl;
-        if (rush?.gemPerCustomerGemRush != null) b.gemPerCustomerGemRush = rush.gemPerCustomerGemRush;
         b.Normalise(log);
         return b;
     }
@@ -94,25 +109,14 @@ public sealed class LevelBalance
             t.tipThreeOrder = Math.Max(0, t.tipThreeOrder);
         }
         foreach (var (shop, r) in shops.ToList())
-        {
-            if (r == null) { shops[shop] = new EndRewards(); continue; }
-            r.giftEach5Lvl = Fixed(r.giftEach5Lvl, FiveLevelGifts, $"giftEach5Lvl of {shop}", log);
-            r.giftList = (r.giftList ?? new List<Gift>()).Where(g => g != null).ToList();
-            foreach (var g in r.giftList)
-            {
-                g.value = Math.Max(0, g.value);
-                g.chance = Math.Clamp(g.chance, 0, 100);
-                g.description ??= "";
-            }
-        }
+            shops[shop] = r == null ? new EndRewards() : EndRewards.Checked(r.giftOnFirstLvl, r.giftEach5Lvl, r.giftList, shop, log);
         EventGemPrizeEachLvl = Fixed(EventGemPrizeEachLvl, MainClass.LevelsPerEvent, "EventGemPrizeEachLvl", log);
         foreach (var shop in gemCostToRefill.Keys.ToList())
             gemCostToRefill[shop] = Fixed(gemCostToRefill[shop], RefillLevels, $"refill prices of {shop}", log);
-        GemRushTotalGemLvl = Fixed(GemRushTotalGemLvl, GemRushLevels, "GemRushTotalGemLvl", log);
-        gemPerCustomerGemRush = Fixed(gemPerCustomerGemRush, GemRushLevels, "gemPerCustomerGemRush", log);
     }
 
-    private static int[] Fixed(int[]? values, int length, string what, ILog log)
+    /// <summary>A table of exactly <paramref name="length"/> entries of 0 or more; a short one repeats its last entry.</summary>
+    public static int[] Fixed(int[]? values, int length, string what, ILog log)
     {
         var result = new int[length];
         if (values is not { Length: > 0 })
@@ -153,9 +157,4 @@ public sealed class LevelBalance
         public int[]? EventGemPrizeEachLvl { get; set; }
     }
 
-    private sealed class GemRushFile
-    {
-        public int[]? GemRushTotalGemLvl { get; set; }
-        public int[]? gemPerCustomerGemRush { get; set; }
-    }
 }

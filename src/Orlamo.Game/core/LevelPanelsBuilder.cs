@@ -47,7 +47,8 @@ public static class LevelPanelsBuilder
         customers.tipThreeOrder = tips.tipThreeOrder;
 
         var manager = ctx.Manager;
-        var rewards = balance.RewardsOf(shop);
+        // A shop whose level file carries its own level-end gifts uses those.
+        var rewards = ctx.Tables.endRewards ?? balance.RewardsOf(shop);
         manager.giftOnFirstLvl = rewards.giftOnFirstLvl;
         manager.giftEach5Lvl = rewards.giftEach5Lvl;
         manager.giftList = rewards.giftList;
@@ -56,8 +57,12 @@ public static class LevelPanelsBuilder
 
         var coin = ctx.Coin;
         coin.EventGemPrizeEachLvl = balance.EventGemPrizeEachLvl;
-        coin.GemRushTotalGemLvl = balance.GemRushTotalGemLvl;
-        coin.gemPerCustomerGemRush = balance.gemPerCustomerGemRush;
+        var log = ctx.Scene.Runtime.Log;
+        if (ctx.Tables.GemRushTotalGemLvl != null || ctx.Hub.isCoreGemRush)
+        {
+            coin.GemRushTotalGemLvl = LevelBalance.Fixed(ctx.Tables.GemRushTotalGemLvl, LevelBalance.GemRushLevels, "GemRushTotalGemLvl", log);
+            coin.gemPerCustomerGemRush = LevelBalance.Fixed(ctx.Tables.gemPerCustomerGemRush, LevelBalance.GemRushLevels, "gemPerCustomerGemRush", log);
+        }
 
         var player = ctx.Player;
         player.xpMenuTxt = ctx.Hub.txtXp;

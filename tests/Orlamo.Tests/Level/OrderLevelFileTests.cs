@@ -75,7 +75,8 @@ public class OrderLevelFileTests
         var log = new MemoryLog();
         var data = MantoData.Load(Path.Combine(RepoRoot(), "content", "levels", "manto-customers.json"), log);
         Assert.Empty(log.Lines);
-        Assert.Equal([7, 8, 9, 10, 11], data.levels.Select(l => l.coustomerOrder.rowCount));
+        var tables = LevelTables.Load(Path.Combine(RepoRoot(), "content", "levels", "manto.json"), log);
+        Assert.Equal(tables.countOfCustomerArray, data.levels.Select(l => l.coustomerOrder.rowCount));
         var layout = OrderLayout.Manto;
         foreach (var level in data.levels)
         {

@@ -3,7 +3,7 @@ using Orlamo.Game;
 
 namespace Orlamo.Tests.Level2;
 
-/// <summary>The shipped balance and gem-rush files: they load cleanly and every table the level indexes is whole.</summary>
+/// <summary>The shipped balance files: they load cleanly and every table the level indexes is whole.</summary>
 public class BalanceDataTests
 {
     private static readonly int[] Shops = [0, 1, 2, 3, 4, 6, 7];
@@ -16,7 +16,6 @@ public class BalanceDataTests
         Assert.DoesNotContain(log.Lines, l => l.Level is LogLevel.Error or LogLevel.Warning);
         Assert.Equal(MainClass.LevelsPerEvent, b.EventGemPrizeEachLvl.Length);
         Assert.All(b.EventGemPrizeEachLvl, g => Assert.True(g > 0));
-        Assert.Equal([6, 8, 12, 16], b.GemRushTotalGemLvl);
         foreach (var info in CategoryTable.Real)
         {
             var tips = b.TipsOf(info.Name);
@@ -24,7 +23,8 @@ public class BalanceDataTests
             var refill = b.RefillOf(info.Name);
             Assert.Equal(LevelBalance.RefillLevels, refill.Length);
             Assert.True(refill[0] > 0 && refill.SequenceEqual(refill.Order()), info.Name);
-            var rewards = b.RewardsOf(info.Name);
+            // A shop's own level file may carry its gifts (Manto's does); the balance file has the others'.
+            var rewards = LevelTables.Load(LevelTables.PathOf(info.Name), new MemoryLog()).endRewards ?? b.RewardsOf(info.Name);
             Assert.True(rewards.giftOnFirstLvl > 0, info.Name);
             Assert.True(rewards.giftEach5Lvl.SequenceEqual(rewards.giftEach5Lvl.Order()) && rewards.giftEach5Lvl[0] > 0, info.Name);
             // The gift chances rise through the list, so every gift can be drawn.
@@ -64,39 +64,14 @@ public class BalanceDataTests
     }
 
     [Fact]
-    public void The_gem_rush_levels_match_their_customer_rows_and_gem_targets()
-    {
-        var log = new MemoryLog();
-        var tables = LevelTables.Load(LevelTables.PathOf("MantoGemRush"), log);
-        var rows = MantoData.Load(LevelAssetReader.PathOf("mantogemrush-customers"), log);
-        Assert.DoesNotContain(log.Lines, l => l.Level is LogLevel.Error or LogLevel.Warning);
-        var balance = LevelBalance.Load(new MemoryLog());
-        Assert.Equal(LevelBalance.GemRushLevels, tables.levelCount);
-        for (var l = 0; l < tables.levelCount; l++)
-        {
-            Assert.Equal(tables.countOfCustomerArray[l], rows.levels[l].coustomerOrder.rowCount);
-            // The target is what the level's regular customers can give, one gem share each.
-            var customers = tables.countOfCustomerArray[l] - Customer.ExtraRows;
-            Assert.Equal(balance.GemRushTotalGemLvl[l], customers * balance.gemPerCustomerGemRush[l]);
-            Assert.True(tables.firstStarCoinNeeded[l] < tables.secendStarCoinNeeded[l]
-                && tables.secendStarCoinNeeded[l] < tables.thirdStarCoinNeeded[l]);
-        }
-    }
-
-    [Fact]
     public void A_broken_balance_table_is_held_to_safe_values()
     {
         var log = new MemoryLog();
-        var b = new LevelBalance
-        {
-            EventGemPrizeEachLvl = [3, -1],
-            GemRushTotalGemLvl = [],
-        };
+        var b = new LevelBalance { EventGemPrizeEachLvl = [3, -1] };
         b.shops["Manto"] = new LevelBalance.EndRewards { giftEach5Lvl = [10], giftList = [new Gift(true, "", -5, 140)] };
         b.Normalise(log);
         Assert.Equal(15, b.EventGemPrizeEachLvl.Length);
         Assert.All(b.EventGemPrizeEachLvl.Skip(1), g => Assert.Equal(0, g));
-        Assert.Equal(new int[4], b.GemRushTotalGemLvl);
         Assert.Equal(Enumerable.Repeat(10, 8), b.RewardsOf("Manto").giftEach5Lvl);
         Assert.Equal((0, 100), (b.RewardsOf("Manto").giftList[0].value, b.RewardsOf("Manto").giftList[0].chance));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning);

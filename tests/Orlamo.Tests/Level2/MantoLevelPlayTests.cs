@@ -50,8 +50,11 @@ public class MantoLevelPlayTests
         Assert.True(s.GetInt("StarLvlManto1", 0) >= 1);
         Assert.Equal(2, s.GetInt("MantoMaxLvlNumber", 1));
         Assert.True(s.GetInt("XpTotal", 0) > 0 || s.GetInt("playerLvl", 1) > 1);
-        var gift = LevelBalance.Load(new MemoryLog()).RewardsOf("Manto").giftOnFirstLvl;
-        Assert.Equal(5000 + income + gift, s.GetInt("CoinTotal", 0));
+        // The first win of level 1 pays its gift (and a level-up, if one came, its coins).
+        var gift = LevelTables.Load(LevelTables.PathOf("Manto"), new MemoryLog()).endRewards!.giftOnFirstLvl;
+        var levelUps = PlayerTables.Load(PlayerTables.DefaultPath, new MemoryLog()).coinRewardPlayerLvlup
+            .Skip(1).Take(s.GetInt("playerLvl", 1) - 1).Sum();
+        Assert.Equal(5000 + income + gift + levelUps, s.GetInt("CoinTotal", 0));
 
         host.Tap("btnNext");
         Assert.True(host.RunUntil(() => host.Scene!.Name == "WorkshopManto", 5f));

@@ -49,6 +49,9 @@ internal sealed class RewardLevel
         var all = rows.Concat(Enumerable.Repeat((250, new[] { Column(categoryId) }), Customer.ExtraRows)).ToArray();
         var tables = LevelTables.FromArrays(Repeat(time, levels), Repeat(patience, levels), Repeat(all.Length, levels),
             Repeat(first, levels), Repeat(second, levels), Repeat(third, levels), new MemoryLog());
+        // Played as the gem-rush scene's tables too: the gem targets and the gems per customer.
+        tables.GemRushTotalGemLvl = [6, 8, 12, 16];
+        tables.gemPerCustomerGemRush = [1, 1, 2, 2];
         var json = "{ \"levels\": [" + string.Join(", ", Enumerable.Repeat(RowsJson(all), levels)) + "] }";
         var content = new LevelContent
         {
@@ -107,8 +110,6 @@ internal sealed class RewardLevel
             b.gemCostToRefill[shop] = [4, 5, 6, 8];
         }
         b.EventGemPrizeEachLvl = Enumerable.Range(1, 15).Select(l => 2 * l).ToArray();
-        b.GemRushTotalGemLvl = [6, 8, 12, 16];
-        b.gemPerCustomerGemRush = [1, 1, 2, 2];
         return b;
     }
 

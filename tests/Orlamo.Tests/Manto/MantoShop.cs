@@ -1,0 +1,147 @@
+using Orlamo.Game;
+
+namespace Orlamo.Tests.Manto;
+
+/// <summary>
+/// What the Manto workshop can make for a highest unlocked level, with every element at its
+/// default level and count (nothing bought): the desk shows the formal machine and the fitting
+/// mannequin from 4, the belt from 8, the sardooshi from 11, the golSine from 12, a working shawl
+/// steamer from 18 and the accessory shelf from 21. The level-4 lesson gives the second workbench
+/// mannequin, so every level from 4 on has two.
+/// </summary>
+internal sealed class MantoShop(int highestLevel)
+{
+    public const float SewSeconds = 10f;
+    public const float SpoilSeconds = 10f;
+
+    // The press works 13 s, then the door opens and the trousers can be taken a second later.
+    public const float PressSeconds = 13f + 1f;
+    public const float SteamSeconds = 13f;
+
+    public const int Seats = Customer.SeatCount;
+
+    /// <summary>The first highest level at which each item column stem can be made.</summary>
+    public static readonly IReadOnlyDictionary<string, int> FirstLevelOf = new Dictionary<string, int>
+    {
+        ["mantoSade"] = 1,
+        ["shalvar"] = 1,
+        ["mantoRasmi"] = 4,
+        ["kamarband"] = 8,
+        ["sardooshi"] = 11,
+        ["golsine"] = 12,
+        ["shal"] = 18,
+        ["eynak"] = 21,
+    };
+
+    public int highestLevel { get; } = highestLevel;
+
+    public bool formal => highestLevel >= FirstLevelOf["mantoRasmi"];
+    public bool shawls => highestLevel >= FirstLevelOf["shal"];
+    public bool accessoryOnSale => highestLevel >= FirstLevelOf["eynak"];
+    public int mannequins => highestLevel >= 4 ? 2 : 1;
+    public int fittingMannequins => highestLevel >= 4 ? 1 : 0;
+
+    public bool CanMake(string columnName) => highestLevel >= FirstLevelOf[Stem(columnName)];
+
+    /// <summary>"mantoSade2" → "mantoSade"; "eynak" stays.</summary>
+    public static string Stem(string columnName) => columnName.TrimEnd('1', '2', '3');
+
+    /// <summary>
+    /// The lowest highest level a player can have with <paramref name="stars"/> stars: a level gives
+    /// at most three, and winning level k opens level k + 1.
+    /// </summary>
+    public static int LowestHighestLevelWith(int stars) => Math.Min(40, (stars + 2) / 3 + 1);
+}
+
+/// <summary>One main garment of an order: its base and add-ons.</summary>
+internal readonly record struct MantoCopy(bool formal, bool sardooshi, bool golsine, bool belt)
+{
+    public int addOns => (sardooshi ? 1 : 0) + (golsine ? 1 : 0) + (belt ? 1 : 0);
+
+    /// <summary>True when <paramref name="garment"/>'s add-ons are a part of this copy's (it can still become it).</summary>
+    public bool CanGrowFrom(MantoCopy garment) =>
+        garment.formal == formal && (!garment.sardooshi || sardooshi) && (!garment.golsine || golsine) && (!garment.belt || belt);
+}
+
+/// <summary>A customer row of a Manto level read as the player sees it.</summary>
+internal sealed class MantoOrder
+{
+    public int arrival;
+    public readonly List<MantoCopy> copies = new();
+    public int trousers;
+    public int shawls;
+    public bool accessory;
+
+    /// <summary>Every fault that makes the row unservable or unreadable as a bubble; empty when it is fine.</summary>
+    public readonly List<string> faults = new();
+
+    /// <summary>Order slots other than the accessory (the bubble lays out one to three).</summary>
+    public int items => copies.Count + trousers + shawls;
+
+    /// <summary>The item columns the row sets.</summary>
+    public readonly List<string> columns = new();
+
+    public static MantoOrder Of(CoustomerOrder order, int row)
+    {
+        var layout = OrderLayout.Manto;
+        var o = new MantoOrder { arrival = order.time[row] };
+        for (var c = 0; c < layout.itemColumns; c++)
+            if (order.Flag(row, c) == 1) o.columns.Add(layout.columnNames[c]);
+        for (var copy = 0; copy < layout.copies; copy++)
+        {
+            bool Has(int p) => order.Flag(row, layout.MainColumn(copy, p)) == 1;
+            bool sade = Has(0), rasmi = Has(1), sar = Has(2), gol = Has(3), belt = Has(4);
+            if (!sade && !rasmi)
+            {
+                if (sar || gol || belt) o.faults.Add($"copy {copy + 1} has add-ons but no manto");
+                continue;
+            }
+            if (sade && rasmi) o.faults.Add($"copy {copy + 1} orders a plain and a formal manto in one garment");
+            if (rasmi && (sar || gol)) o.faults.Add($"copy {copy + 1}: a formal manto takes no sardooshi or golSine");
+            if (sade && belt) o.faults.Add($"copy {copy + 1}: a plain manto takes no belt");
+            if (copy == 1 && o.copies.Count == 0) o.faults.Add("copy 2 is ordered without copy 1");
+            o.copies.Add(new MantoCopy(rasmi && !sade, sar, gol, belt));
+        }
+        foreach (var col in layout.sideColumns) if (order.Flag(row, col) == 1) o.shawls++;
+        foreach (var col in layout.autoColumns) if (order.Flag(row, col) == 1) o.trousers++;
+        o.accessory = order.Flag(row, layout.accessoryColumn) == 1;
+        if (o.items is < 1 or > 3) o.faults.Add($"{o.items} items besides the accessory (a bubble shows one to three)");
+        return o;
+    }
+
+    /// <summary>
+    /// The least time the order takes from an idle workshop once its bubble shows: the longest
+    /// machine run it needs (two mantos of one kind sew one after the other; a waiting pair of
+    /// trousers may be there already) and one drag for every manto moved, add-on put on and item handed over.
+    /// </summary>
+    public float quickestServe
+    {
+        get
+        {
+            var plain = copies.Count(c => !c.formal);
+            var formal = copies.Count - plain;
+            var machines = Math.Max(MantoShop.SewSeconds * Math.Max(plain, formal),
+                Math.Max(MantoShop.PressSeconds * Math.Max(0, trousers - 1), MantoShop.SteamSeconds * shawls));
+            return machines + PlayerHand.Efficient.drag * (items + copies.Count + copies.Sum(c => c.addOns));
+        }
+    }
+
+    /// <summary>What the order pays with every item delivered, the accessory left out (its stock is bought with gems).</summary>
+    public int Price(MantoPrices p) => copies.Sum(p.Of) + trousers * p.trousers + shawls * p.shawl;
+}
+
+/// <summary>The default Manto prices, as the machines load them before any upgrade.</summary>
+internal sealed record MantoPrices(int sade, int rasmi, int sardooshi, int golsine, int belt, int trousers, int shawl)
+{
+    public static MantoPrices Default { get; } = new(
+        MachinePrices.Manto.MainOrder1[0].Default,
+        MachinePrices.Manto.MainOrder1[1].Default,
+        MachinePrices.Manto.MainOrder1[2].Default,
+        MachinePrices.Manto.MainOrder1[3].Default,
+        MachinePrices.Manto.MainOrder1[4].Default,
+        MachinePrices.Manto.AutoCreate!.Value.Default,
+        MachinePrices.Manto.SideOrder!.Value.Default);
+
+    public int Of(MantoCopy c) =>
+        (c.formal ? rasmi : sade) + (c.sardooshi ? sardooshi : 0) + (c.golsine ? golsine : 0) + (c.belt ? belt : 0);
+}
