@@ -115,18 +115,20 @@ public static class LevelPanelsBuilder
         return obj;
     }
 
-    /// <summary>In a gem-rush level, a chip under the top bar counts the gems collected.</summary>
+    /// <summary>In a gem-rush level, a chip in the top bar, where the level name stands, counts the gems collected.</summary>
     private static void BuildGemRushCount(LevelSceneContext ctx)
     {
         if (!ctx.Hub.isCoreGemRush) return;
-        var chip = Panel(ctx.Canvas, "gemRushChip", new Vector2(1096, 96), new Vector2(112, 44), Palette.PrimaryPressed);
-        var img = chip.GetComponent<Image>()!;
-        img.CornerRadius = 22;
-        img.SortingOrder = 60;
-        var icon = Picture(chip, "gemRushIcon", "gem", new Vector2(1130, 96), new Vector2(34, 34));
-        icon.GetComponent<SpriteRenderer>()!.SortingOrder = 61;
-        var text = Text(chip, "gemTxtForGemRush", new Vector2(1078, 96), new Vector2(60, 40), 24, Palette.TextLight, FontWeight.Bold);
-        text.SortingOrder = 61;
+        var bar = ctx.Canvas.FindChild("topBar");
+        if (bar == null) return;
+        ctx.Hub.txtLvlName?.GameObject.SetActive(false);
+        var chip = Panel(bar, "gemRushChip", new Vector2(984, 32), new Vector2(104, 44), Palette.Accent);
+        chip.GetComponent<Image>()!.CornerRadius = 22;
+        chip.GetComponent<Image>()!.SortingOrder = 61;
+        var icon = Picture(chip, "gemRushIcon", "gem", new Vector2(1014, 32), new Vector2(34, 34));
+        icon.GetComponent<SpriteRenderer>()!.SortingOrder = 62;
+        var text = Text(chip, "gemTxtForGemRush", new Vector2(968, 32), new Vector2(56, 40), 24, Palette.TextDark, FontWeight.Bold);
+        text.SortingOrder = 62;
         text.Value = "0";
         ctx.Coin.gemTxtForGemRush = text;
     }
