@@ -21,6 +21,8 @@ public sealed class Scene
     private int _creationCounter;
     private int _batchDepth;
     private bool _updatablesDirty;
+    private bool _updating;
+    private bool _movedAway;
 
     internal Scene(string name, GameRuntime runtime)
     {
@@ -78,7 +80,9 @@ public sealed class Scene
         obj.Scene = target;
         foreach (var c in obj.Components)
         {
-            _updatables.Remove(c);
+            // Removing mid-loop would shift the next component out of this frame's updates.
+            if (_updating) _movedAway = true;
+            else _updatables.Remove(c);
             _pendingStart.Remove(c);
             _pendingAwake.Remove(c);
             target.Register(c, moved: true);
@@ -156,15 +160,22 @@ public sealed class Scene
         c.Awoken = true;
         c.GameObject.SafeCall(c, static x => x.Awake());
         if (c.Destroyed) return;
-        if (c.Enabled && c.GameObject.ActiveInHierarchy) c.GameObject.SafeCall(c, static x => x.OnEnable());
-        _pendingStart.Add(c);
+        if (c.Enabled && c.GameObject.ActiveInHierarchy) c.GameObject.SafeCall(c, static x => x.RaiseEnable());
+        // A creation step that moved its object to another scene has queued the start step there.
+        if (c.GameObject.Scene == this) _pendingStart.Add(c);
     }
 
     internal void ActivityChanged(GameObject obj, bool active)
     {
-        if (!IsLoaded) return;
+        if (!IsLoaded && active) return;
         var affected = new List<Component>();
         Collect(obj, affected);
+        if (!IsLoaded)
+        {
+            // Nothing has woken yet, but the builder may have started sequences on what it now hides.
+            foreach (var c in affected) Runtime.Sequences.StopAll(c);
+            return;
+        }
         if (active)
         {
             var list = affected.ToArray();
@@ -177,16 +188,17 @@ public sealed class Scene
                     if (_batchDepth > 0) { if (!_pendingAwake.Contains(c)) _pendingAwake.Add(c); continue; }
                     Wake(c);
                 }
-                else if (c.Enabled) c.GameObject.SafeCall(c, static x => x.OnEnable());
+                else if (c.Enabled) c.GameObject.SafeCall(c, static x => x.RaiseEnable());
             }
         }
         else
         {
             foreach (var c in affected)
             {
-                if (!c.Awoken) continue;
+                // A child hidden earlier already had its disable step; the flag keeps it to one.
+                // Not-yet-woken components may have started sequences too (fields set in a batch).
                 Runtime.Sequences.StopAll(c);
-                if (c.Enabled) c.GameObject.SafeCall(c, static x => x.OnDisable());
+                if (c.Awoken) c.GameObject.SafeCall(c, static x => x.RaiseDisable());
             }
         }
     }
@@ -225,13 +237,27 @@ public sealed class Scene
             _updatablesDirty = false;
         }
         // Index loop: an update may add components (appended and run from the next frame).
+        var frame = Runtime.Time.FrameCount;
         var count = _updatables.Count;
-        for (var i = 0; i < count && i < _updatables.Count; i++)
+        _updating = true;
+        try
         {
-            var c = _updatables[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
-            try { c.Update(); }
-            catch (Exception e) { Runtime.Log.Error($"{c.GetType().Name}.Update on '{c.GameObject.Name}': {e}"); }
+            for (var i = 0; i < count && i < _updatables.Count; i++)
+            {
+                var c = _updatables[i];
+                if (!c.Started || !c.IsActiveAndEnabled || c.GameObject.Scene != this) continue;
+                // Moved here from a scene that updated earlier in this frame: once a frame is enough.
+                if (c.UpdatedFrame == frame) continue;
+                c.UpdatedFrame = frame;
+                try { c.Update(); }
+                catch (Exception e) { Runtime.Log.Error($"{c.GetType().Name}.Update on '{c.GameObject.Name}': {e}"); }
+            }
+        }
+        finally { _updating = false; }
+        if (_movedAway)
+        {
+            _movedAway = false;
+            _updatables.RemoveAll(c => c.GameObject.Scene != this);
         }
     }
 

@@ -1,0 +1,143 @@
+using System.Collections;
+using Orlamo.Engine;
+using Orlamo.Engine.Hosting;
+using Orlamo.Engine.Sequences;
+
+namespace Orlamo.Tests.Engine;
+
+// Activity changing while a wake, an update or a build is under way: every entry point still runs
+// in order and exactly once.
+public class LifecycleEdgeTests
+{
+    private sealed class Steps : Component
+    {
+        public List<string> Into = null!;
+        public Action<Steps>? OnAwake;
+        public Action<Steps>? OnUpdate;
+        protected internal override void Awake() { Into.Add(Name + ".awake"); OnAwake?.Invoke(this); }
+        protected internal override void OnEnable() => Into.Add(Name + ".enable");
+        protected internal override void Start() => Into.Add(Name + ".start");
+        protected internal override void Update() { Into.Add(Name + ".update"); OnUpdate?.Invoke(this); }
+        protected internal override void OnDisable() => Into.Add(Name + ".disable");
+        protected internal override void OnDestroy() => Into.Add(Name + ".destroy");
+    }
+
+    private static HeadlessHost Host(Action<Scene> build) =>
+        new(registerScenes: s => { s.Register("T", build); s.Register("Empty", _ => { }); });
+
+    private static Steps Add(GameObject obj, List<string> into, Action<Steps>? onAwake = null) =>
+        obj.AddComponent(new Steps { Into = into, OnAwake = onAwake });
+
+    private static List<string> Of(List<string> calls, string name) =>
+        calls.Where(c => c.StartsWith(name + ".") && !c.EndsWith(".update")).ToList();
+
+    [Theory]
+    // A child hidden first, then its parent: the child was disabled once, not twice.
+    [InlineData("hide child then parent", "c", "c.awake c.enable c.start c.disable")]
+    // The parent's creation step shows its hidden child while the parent itself is being shown.
+    [InlineData("child shown in parent's awake", "c", "c.awake c.enable c.start")]
+    // An object that hides itself in its creation step was never enabled, so it is not disabled.
+    [InlineData("hides itself in awake", "p", "p.awake")]
+    // The parent moves to the persistent scene in its creation step while it is being shown.
+    [InlineData("moved to persistent in awake", "c", "c.awake c.enable c.start")]
+    public void Enable_and_disable_steps_pair_up_when_activity_changes_inside_a_wake(string situation, string watched, string expected)
+    {
+        var calls = new List<string>();
+        GameObject p = null!, c = null!;
+        var host = Host(scene =>
+        {
+            p = scene.Create("p");
+            c = scene.Create("c", p);
+            switch (situation)
+            {
+                case "hide child then parent":
+                    Add(p, calls);
+                    Add(c, calls);
+                    break;
+                case "child shown in parent's awake":
+                    c.SetActive(false);
+                    Add(p, calls, _ => c.SetActive(true));
+                    Add(c, calls);
+                    p.SetActive(false);
+                    break;
+                case "hides itself in awake":
+                    Add(p, calls, s => s.GameObject.SetActive(false));
+                    break;
+                case "moved to persistent in awake":
+                    Add(p, calls, s => s.Runtime.Scenes.DontDestroyOnLoad(s.GameObject));
+                    Add(c, calls);
+                    p.SetActive(false);
+                    break;
+            }
+        });
+        host.Load("T");
+        if (situation == "hide child then parent")
+        {
+            c.SetActive(false);
+            p.SetActive(false);
+        }
+        else if (situation != "hides itself in awake")
+        {
+            p.SetActive(true);
+        }
+        host.Step();
+        Assert.Equal(expected.Split(' '), Of(calls, watched));
+    }
+
+    [Fact]
+    public void Sequences_of_components_not_yet_woken_stop_when_their_object_is_hidden_or_unloaded()
+    {
+        var woke = new List<string>();
+        IEnumerator Later(string id)
+        {
+            yield return Wait.Seconds(0.5f);
+            woke.Add(id);
+        }
+        var host = Host(scene =>
+        {
+            // Started by the builder, then hidden before the scene wakes.
+            var built = scene.Create("built");
+            Add(built, new List<string>()).StartSequence(Later("built"));
+            built.SetActive(false);
+        });
+        host.Load("T");
+        var scene = host.Scene!;
+        using (scene.Batch())
+        {
+            // Fields and sequences set up inside a batch, then hidden before the batch ends.
+            var batched = scene.Create("batched");
+            Add(batched, new List<string>()).StartSequence(Later("batched"));
+            batched.SetActive(false);
+        }
+        host.RunFor(1f);
+        Assert.Empty(woke);
+        Assert.Equal(0, host.Runtime.Sequences.RunningCount);
+    }
+
+    [Fact]
+    public void An_object_moved_to_the_persistent_scene_in_its_update_is_updated_once_and_its_neighbour_too()
+    {
+        var calls = new List<string>();
+        var moveAt = -1L;
+        var host = Host(scene =>
+        {
+            scene.Create("a").AddComponent(new Steps
+            {
+                Into = calls,
+                OnUpdate = s => { if (s.Time.FrameCount == moveAt) s.Runtime.Scenes.DontDestroyOnLoad(s.GameObject); },
+            });
+            Add(scene.Create("b"), calls);
+        });
+        host.Load("T");
+        moveAt = host.Time.FrameCount + 1;
+        calls.Clear();
+        host.Step();
+        Assert.Equal(["a.update", "b.update"], calls);
+        Assert.Same(host.Runtime.Scenes.Persistent, host.Obj("a").Scene);
+
+        host.Runtime.Scenes.LoadNow("Empty");
+        calls.Clear();
+        host.Step();
+        Assert.Equal(["a.update"], calls);
+    }
+}
