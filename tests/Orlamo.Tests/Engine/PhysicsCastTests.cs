@@ -46,4 +46,30 @@ public class PhysicsCastTests
         Assert.Equal(expected, physics.Raycast(Vector2.Zero, Vector2.Zero, 10)!.Name);
         Assert.Equal(expected, physics.OverlapPointAll(Vector2.Zero)[0].Name);
     }
+
+    [Theory]
+    [InlineData("box of the object's size")]
+    [InlineData("box of its own size")]
+    [InlineData("circle")]
+    public void A_collider_offset_is_in_local_units_and_scales_with_the_object(string shape)
+    {
+        Collider2D collider = null!;
+        var host = new HeadlessHost(registerScenes: s => s.Register("T", scene =>
+        {
+            var obj = scene.Create("scaled");
+            obj.Transform.Size = new Vector2(10, 10);
+            obj.Transform.LocalScale = new Vector2(2, 2);
+            collider = obj.AddComponent<Collider2D>(shape switch
+            {
+                "circle" => new CircleCollider2D { Radius = 5 },
+                "box of its own size" => new BoxCollider2D { Size = new Vector2(10, 10) },
+                _ => new BoxCollider2D(),
+            });
+            collider.Offset = new Vector2(20, 0); // 40 canvas pixels to the right at scale 2
+        }));
+        host.Load("T");
+        Assert.Equal(new Vector2(40, 0), collider.Bounds.Center);
+        Assert.Same(collider, host.Runtime.Physics.OverlapPoint(new Vector2(45, 0)));
+        Assert.Null(host.Runtime.Physics.OverlapPoint(new Vector2(0, 0)));
+    }
 }
