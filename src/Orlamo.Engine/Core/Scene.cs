@@ -62,6 +62,12 @@ public sealed class Scene
 
     internal int RootIndexOf(GameObject obj) => _roots.IndexOf(obj);
 
+    internal void SetRootIndex(GameObject obj, int index)
+    {
+        if (!_roots.Remove(obj)) return;
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
+    }
+
     internal void Forget(GameObject obj) => _all.Remove(obj);
 
     /// <summary>Moves a root object (with its children) into another scene, such as the persistent one.</summary>

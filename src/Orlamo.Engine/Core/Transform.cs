@@ -55,7 +55,12 @@ public sealed class Transform
 
     public void SetSiblingIndex(int index)
     {
-        if (_parent == null) return;
+        if (_parent == null)
+        {
+            // Root objects are ordered in their scene (drawing order among the roots).
+            GameObject.Scene?.SetRootIndex(GameObject, index);
+            return;
+        }
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
     }
