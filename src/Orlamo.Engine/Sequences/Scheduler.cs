@@ -39,9 +39,10 @@ public sealed class Scheduler
     public SequenceHandle Start(IEnumerator routine, object? owner = null, string? name = null)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        if (owner is Component c && !c.GameObject.ActiveInHierarchy)
+        if (owner is Component c && (!c.GameObject.ActiveInHierarchy || c.GameObject.Destroying))
         {
-            _log.Warn($"Sequence '{name ?? routine.GetType().Name}' not started: '{c.GameObject.Name}' is inactive.");
+            var why = c.GameObject.Destroying ? "being destroyed" : "inactive";
+            _log.Warn($"Sequence '{name ?? routine.GetType().Name}' not started: '{c.GameObject.Name}' is {why}.");
             return SequenceHandle.None;
         }
         var seq = _pool.Count > 0 ? _pool.Pop() : new Sequence();

@@ -140,4 +140,41 @@ public class LifecycleEdgeTests
         host.Step();
         Assert.Equal(["a.update"], calls);
     }
+
+    private sealed class FadesOut : Component
+    {
+        public static int Ran;
+        private static IEnumerator Later()
+        {
+            yield return Wait.Seconds(0.1f);
+            Ran++;
+        }
+        protected internal override void OnDisable() => StartSequence(Later());
+        protected internal override void OnDestroy() => Invoke(() => Ran++, 0.1f);
+    }
+
+    [Theory]
+    [InlineData("destroyed")]
+    [InlineData("parent destroyed")]
+    [InlineData("scene unloaded")]
+    public void Sequences_started_in_the_disable_or_destroy_step_of_a_dying_object_do_not_outlive_it(string how)
+    {
+        FadesOut.Ran = 0;
+        GameObject parent = null!;
+        var host = Host(scene =>
+        {
+            parent = scene.Create("parent");
+            scene.Create("child", parent).AddComponent<FadesOut>();
+        });
+        host.Load("T");
+        switch (how)
+        {
+            case "destroyed": parent.FindChild("child")!.Destroy(); break;
+            case "parent destroyed": parent.Destroy(); break;
+            default: host.Runtime.Scenes.LoadNow("Empty"); break;
+        }
+        host.RunFor(0.5f);
+        Assert.Equal(0, FadesOut.Ran);
+        Assert.Equal(0, host.Runtime.Sequences.RunningCount);
+    }
 }
