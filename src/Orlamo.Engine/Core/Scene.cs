@@ -79,7 +79,8 @@ public sealed class Scene
         MoveTree(root, target);
     }
 
-    private void MoveTree(GameObject obj, Scene target)
+    /// <summary>Moves an object (with its children) into another scene; it is parented there by the caller.</summary>
+    internal void MoveTree(GameObject obj, Scene target)
     {
         _all.Remove(obj);
         target._all.Add(obj);

@@ -177,4 +177,24 @@ public class LifecycleEdgeTests
         Assert.Equal(0, FadesOut.Ran);
         Assert.Equal(0, host.Runtime.Sequences.RunningCount);
     }
+
+    [Fact]
+    public void An_object_parented_under_a_persistent_one_moves_with_it_and_outlives_its_scene()
+    {
+        var calls = new List<string>();
+        var host = Host(_ => { });
+        host.Load("T");
+        var hud = host.Runtime.Scenes.Persistent.Create("hud");
+        var badge = host.Scene!.Create("badge", hud); // made in the level, kept on the persistent hud
+        Add(badge, calls);
+        Assert.Same(hud.Scene, badge.Scene);
+        host.Step();
+
+        host.Runtime.Scenes.LoadNow("Empty");
+        calls.Clear();
+        host.Step();
+        Assert.False(badge.IsDestroyed);
+        Assert.Equal(["badge.update"], calls);
+        Assert.Same(badge, host.Runtime.Scenes.Persistent.Find("badge"));
+    }
 }
