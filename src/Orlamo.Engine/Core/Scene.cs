@@ -19,7 +19,6 @@ public sealed class Scene
     private static readonly Comparison<Component> CompareOrder =
         static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.CreationIndex.CompareTo(b.CreationIndex);
     private int _creationCounter;
-    private int _batchDepth;
     private bool _updatablesDirty;
     private bool _updating;
     private bool _movedAway;
@@ -82,19 +81,34 @@ public sealed class Scene
     /// <summary>Moves an object (with its children) into another scene; it is parented there by the caller.</summary>
     internal void MoveTree(GameObject obj, Scene target)
     {
-        _all.Remove(obj);
-        target._all.Add(obj);
-        obj.Scene = target;
-        foreach (var c in obj.Components)
+        // The whole tree changes scene before any component is registered there: registering
+        // may wake a component, whose creation step may add components or children.
+        var objects = new List<GameObject>();
+        CollectTree(obj, objects);
+        var components = new List<Component>();
+        foreach (var o in objects)
+        {
+            _all.Remove(o);
+            target._all.Add(o);
+            o.Scene = target;
+            components.AddRange(o.Components);
+        }
+        foreach (var c in components)
         {
             // Removing mid-loop would shift the next component out of this frame's updates.
             if (_updating) _movedAway = true;
             else _updatables.Remove(c);
             _pendingStart.Remove(c);
             _pendingAwake.Remove(c);
-            target.Register(c, moved: true);
         }
-        foreach (var child in obj.Transform.Children) MoveTree(child.GameObject, target);
+        foreach (var c in components)
+            if (!c.Destroyed) target.Register(c, moved: true);
+    }
+
+    private static void CollectTree(GameObject obj, List<GameObject> into)
+    {
+        into.Add(obj);
+        foreach (var child in obj.Transform.Children) CollectTree(child.GameObject, into);
     }
 
     internal void Register(Component c, bool moved = false)
@@ -115,17 +129,18 @@ public sealed class Scene
             if (!c.Started) _pendingStart.Add(c);
             return;
         }
-        if (!IsLoaded || _batchDepth > 0) _pendingAwake.Add(c);
+        if (!IsLoaded || Runtime.BatchDepth > 0) _pendingAwake.Add(c);
         else if (c.GameObject.ActiveInHierarchy) Wake(c);
     }
 
     /// <summary>
     /// Groups object creation so that components added inside wake together when the batch ends,
-    /// after the caller has set their fields (like instantiating a prefab).
+    /// after the caller has set their fields (like instantiating a prefab). The batch holds every
+    /// scene: an object made inside it may be moved to the persistent scene or parented there.
     /// </summary>
     public BatchScope Batch()
     {
-        _batchDepth++;
+        Runtime.BatchDepth++;
         return new BatchScope(this);
     }
 
@@ -136,8 +151,10 @@ public sealed class Scene
 
     private void EndBatch()
     {
-        if (--_batchDepth > 0 || !IsLoaded) return;
+        if (--Runtime.BatchDepth > 0) return;
         WakePending();
+        foreach (var scene in Runtime.Scenes.LiveScenes.ToArray())
+            if (scene != this) scene.WakePending();
     }
 
     /// <summary>Runs every creation step (in declared order), once, after the scene is built.</summary>
@@ -150,7 +167,7 @@ public sealed class Scene
 
     private void WakePending()
     {
-        if (_pendingAwake.Count == 0) return;
+        if (_pendingAwake.Count == 0 || !IsLoaded) return;
         // A creation step may build or activate objects, so work on a copy.
         var list = _pendingAwake.ToArray();
         _pendingAwake.Clear();
@@ -192,7 +209,7 @@ public sealed class Scene
                 if (c.Destroyed || !c.GameObject.ActiveInHierarchy) continue;
                 if (!c.Awoken)
                 {
-                    if (_batchDepth > 0) { if (!_pendingAwake.Contains(c)) _pendingAwake.Add(c); continue; }
+                    if (Runtime.BatchDepth > 0) { if (!_pendingAwake.Contains(c)) _pendingAwake.Add(c); continue; }
                     Wake(c);
                 }
                 else if (c.Enabled) c.GameObject.SafeCall(c, static x => x.RaiseEnable());

@@ -197,4 +197,58 @@ public class LifecycleEdgeTests
         Assert.Equal(["badge.update"], calls);
         Assert.Same(badge, host.Runtime.Scenes.Persistent.Find("badge"));
     }
+
+    private sealed class Configured : Component
+    {
+        public int Value;
+        public int SeenAtAwake = -1;
+        protected internal override void Awake() => SeenAtAwake = Value;
+    }
+
+    [Theory]
+    [InlineData("moved to the persistent scene")]
+    [InlineData("parented under a persistent object")]
+    public void Components_made_in_a_batch_wake_after_it_ends_even_when_their_object_changes_scene(string how)
+    {
+        var host = Host(_ => { });
+        host.Load("T");
+        var scene = host.Scene!;
+        var scenes = host.Runtime.Scenes;
+        Configured made;
+        using (scene.Batch())
+        {
+            var obj = how == "moved to the persistent scene"
+                ? scene.Create("keeper")
+                : scene.Create("keeper", scenes.Persistent.Create("hud"));
+            if (how == "moved to the persistent scene") scenes.DontDestroyOnLoad(obj);
+            made = obj.AddComponent<Configured>();
+            made.Value = 7; // set after adding, as a prefab's fields are
+        }
+        Assert.Equal(7, made.SeenAtAwake);
+        Assert.Same(scenes.Persistent, made.GameObject.Scene);
+    }
+
+    private sealed class KeepsItself : Component
+    {
+        protected internal override void Awake() => Runtime.Scenes.DontDestroyOnLoad(GameObject);
+    }
+
+    [Fact]
+    public void An_object_moved_in_a_creation_step_wakes_its_other_components_whole()
+    {
+        // The scroll view wakes during the move and adds its mask and press catcher to the object.
+        var host = Host(scene =>
+        {
+            var list = scene.Create("list");
+            list.AddComponent<KeepsItself>();
+            list.AddComponent<ScrollView>();
+            scene.Create("Content", list);
+        });
+        host.Load("T");
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
+        var list = host.Runtime.Scenes.Persistent.Find("list")!;
+        Assert.NotNull(list.GetComponent<RectMask>());
+        Assert.Same(list.Scene, list.FindChild("Content")!.Scene);
+        Assert.Equal(2, host.Runtime.Scenes.Persistent.AllObjects.Count);
+    }
 }
