@@ -485,7 +485,9 @@ public sealed partial class Manager
     private void PlayMusic()
     {
         var music = mainAudioSource ?? Runtime.Scenes.Persistent.FindIncludingInactive(BackGroundAudio.ObjectName);
-        if (music != null && !music.ActiveSelf) music.SetActive(true);
+        if (music == null) return;
+        if (!music.ActiveSelf) music.SetActive(true);
+        else music.GetComponent<BackGroundAudio>()?.ApplyMusicSetting();
     }
 
     private static void Play(AudioSource? source)

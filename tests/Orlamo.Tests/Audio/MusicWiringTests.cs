@@ -17,4 +17,15 @@ public class MusicWiringTests
         var players = host.Runtime.Scenes.Persistent.AllObjects.Count(o => o.Name == BackGroundAudio.ObjectName && !o.IsDestroyed);
         Assert.Equal(1, players);
     }
+
+    [Fact]
+    public void A_level_rests_the_music_that_the_city_started()
+    {
+        var host = FrameHost.Create();
+        host.Load("MainScene");
+        var music = host.Runtime.Scenes.Persistent.FindComponent<BackGroundAudio>()!;
+        Assert.True(music.SoundSource.WantsToPlay);
+        host.Load("CoreManto");
+        Assert.False(music.SoundSource.WantsToPlay);
+    }
 }
