@@ -83,7 +83,8 @@ public sealed class AudioSource : Component
 
     private bool CanPlay(string what)
     {
-        if (GameObject.ActiveInHierarchy && Enabled && !GameObject.IsDestroyed) return true;
+        // Not while the object is being destroyed either: its own stop may already have run.
+        if (GameObject.ActiveInHierarchy && Enabled && !GameObject.Destroying) return true;
         GameObject.Scene?.Runtime.Log.Warn($"AudioSource '{Name}': cannot {what} while inactive.");
         return false;
     }

@@ -35,6 +35,28 @@ public abstract class Component
     internal int CreationIndex { get; set; }
     internal int Order { get; set; }
 
+    // OnEnable has run and OnDisable not since. Activity can change inside another component's
+    // Awake or OnEnable (objects activated, deactivated or moved between scenes while a wake is
+    // under way), so the calls are paired on this flag rather than on who happens to be asking.
+    internal bool EnableRaised { get; private set; }
+
+    // The frame of the last Update, so an object moved to another scene mid-frame is not updated twice.
+    internal long UpdatedFrame { get; set; } = -1;
+
+    internal void RaiseEnable()
+    {
+        if (EnableRaised) return;
+        EnableRaised = true;
+        OnEnable();
+    }
+
+    internal void RaiseDisable()
+    {
+        if (!EnableRaised) return;
+        EnableRaised = false;
+        OnDisable();
+    }
+
     /// <summary>Whether the component takes part in updates (its object's activity aside).</summary>
     public bool Enabled
     {
@@ -43,8 +65,8 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (!Awoken || !GameObject.ActiveInHierarchy) return;
-            if (value) OnEnable(); else OnDisable();
+            if (!value) RaiseDisable();
+            else if (Awoken && !Destroyed && GameObject.ActiveInHierarchy) RaiseEnable();
         }
     }
 

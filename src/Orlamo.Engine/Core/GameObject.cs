@@ -18,6 +18,9 @@ public sealed class GameObject
     public Transform Transform { get; }
     public Scene? Scene { get; internal set; }
     public bool IsDestroyed { get; private set; }
+
+    // Set while its components get their disable and destroy steps; sequences they start then would outlive them.
+    internal bool Destroying { get; private set; }
     public IReadOnlyList<Component> Components => _components;
 
     public bool ActiveSelf => _activeSelf;
@@ -130,7 +133,8 @@ public sealed class GameObject
 
     internal void DestroyNow()
     {
-        if (IsDestroyed) return;
+        if (IsDestroyed || Destroying) return;
+        Destroying = true;
         var wasActive = ActiveInHierarchy;
         for (var i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).GameObject.DestroyNow();
         if (wasActive) Scene?.ActivityChanged(this, false);

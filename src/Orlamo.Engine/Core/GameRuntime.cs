@@ -63,6 +63,9 @@ public sealed class GameRuntime
     /// <summary>The topmost button under a canvas point, if any.</summary>
     public Button? ButtonAt(System.Numerics.Vector2 p) => _pointer.TopButton(this, p, out _);
 
+    // Open creation batches (Scene.Batch), across all scenes.
+    internal int BatchDepth { get; set; }
+
     /// <summary>Set by a scene that wants the shell to quit (the back key on the city screen).</summary>
     public bool QuitRequested { get; set; }
 

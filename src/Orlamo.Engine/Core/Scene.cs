@@ -19,8 +19,9 @@ public sealed class Scene
     private static readonly Comparison<Component> CompareOrder =
         static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.CreationIndex.CompareTo(b.CreationIndex);
     private int _creationCounter;
-    private int _batchDepth;
     private bool _updatablesDirty;
+    private bool _updating;
+    private bool _movedAway;
 
     internal Scene(string name, GameRuntime runtime)
     {
@@ -60,6 +61,12 @@ public sealed class Scene
 
     internal int RootIndexOf(GameObject obj) => _roots.IndexOf(obj);
 
+    internal void SetRootIndex(GameObject obj, int index)
+    {
+        if (!_roots.Remove(obj)) return;
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
+    }
+
     internal void Forget(GameObject obj) => _all.Remove(obj);
 
     /// <summary>Moves a root object (with its children) into another scene, such as the persistent one.</summary>
@@ -71,19 +78,37 @@ public sealed class Scene
         MoveTree(root, target);
     }
 
-    private void MoveTree(GameObject obj, Scene target)
+    /// <summary>Moves an object (with its children) into another scene; it is parented there by the caller.</summary>
+    internal void MoveTree(GameObject obj, Scene target)
     {
-        _all.Remove(obj);
-        target._all.Add(obj);
-        obj.Scene = target;
-        foreach (var c in obj.Components)
+        // The whole tree changes scene before any component is registered there: registering
+        // may wake a component, whose creation step may add components or children.
+        var objects = new List<GameObject>();
+        CollectTree(obj, objects);
+        var components = new List<Component>();
+        foreach (var o in objects)
         {
-            _updatables.Remove(c);
+            _all.Remove(o);
+            target._all.Add(o);
+            o.Scene = target;
+            components.AddRange(o.Components);
+        }
+        foreach (var c in components)
+        {
+            // Removing mid-loop would shift the next component out of this frame's updates.
+            if (_updating) _movedAway = true;
+            else _updatables.Remove(c);
             _pendingStart.Remove(c);
             _pendingAwake.Remove(c);
-            target.Register(c, moved: true);
         }
-        foreach (var child in obj.Transform.Children) MoveTree(child.GameObject, target);
+        foreach (var c in components)
+            if (!c.Destroyed) target.Register(c, moved: true);
+    }
+
+    private static void CollectTree(GameObject obj, List<GameObject> into)
+    {
+        into.Add(obj);
+        foreach (var child in obj.Transform.Children) CollectTree(child.GameObject, into);
     }
 
     internal void Register(Component c, bool moved = false)
@@ -104,17 +129,18 @@ public sealed class Scene
             if (!c.Started) _pendingStart.Add(c);
             return;
         }
-        if (!IsLoaded || _batchDepth > 0) _pendingAwake.Add(c);
+        if (!IsLoaded || Runtime.BatchDepth > 0) _pendingAwake.Add(c);
         else if (c.GameObject.ActiveInHierarchy) Wake(c);
     }
 
     /// <summary>
     /// Groups object creation so that components added inside wake together when the batch ends,
-    /// after the caller has set their fields (like instantiating a prefab).
+    /// after the caller has set their fields (like instantiating a prefab). The batch holds every
+    /// scene: an object made inside it may be moved to the persistent scene or parented there.
     /// </summary>
     public BatchScope Batch()
     {
-        _batchDepth++;
+        Runtime.BatchDepth++;
         return new BatchScope(this);
     }
 
@@ -125,8 +151,10 @@ public sealed class Scene
 
     private void EndBatch()
     {
-        if (--_batchDepth > 0 || !IsLoaded) return;
+        if (--Runtime.BatchDepth > 0) return;
         WakePending();
+        foreach (var scene in Runtime.Scenes.LiveScenes.ToArray())
+            if (scene != this) scene.WakePending();
     }
 
     /// <summary>Runs every creation step (in declared order), once, after the scene is built.</summary>
@@ -139,7 +167,7 @@ public sealed class Scene
 
     private void WakePending()
     {
-        if (_pendingAwake.Count == 0) return;
+        if (_pendingAwake.Count == 0 || !IsLoaded) return;
         // A creation step may build or activate objects, so work on a copy.
         var list = _pendingAwake.ToArray();
         _pendingAwake.Clear();
@@ -156,15 +184,22 @@ public sealed class Scene
         c.Awoken = true;
         c.GameObject.SafeCall(c, static x => x.Awake());
         if (c.Destroyed) return;
-        if (c.Enabled && c.GameObject.ActiveInHierarchy) c.GameObject.SafeCall(c, static x => x.OnEnable());
-        _pendingStart.Add(c);
+        if (c.Enabled && c.GameObject.ActiveInHierarchy) c.GameObject.SafeCall(c, static x => x.RaiseEnable());
+        // A creation step that moved its object to another scene has queued the start step there.
+        if (c.GameObject.Scene == this) _pendingStart.Add(c);
     }
 
     internal void ActivityChanged(GameObject obj, bool active)
     {
-        if (!IsLoaded) return;
+        if (!IsLoaded && active) return;
         var affected = new List<Component>();
         Collect(obj, affected);
+        if (!IsLoaded)
+        {
+            // Nothing has woken yet, but the builder may have started sequences on what it now hides.
+            foreach (var c in affected) Runtime.Sequences.StopAll(c);
+            return;
+        }
         if (active)
         {
             var list = affected.ToArray();
@@ -174,19 +209,20 @@ public sealed class Scene
                 if (c.Destroyed || !c.GameObject.ActiveInHierarchy) continue;
                 if (!c.Awoken)
                 {
-                    if (_batchDepth > 0) { if (!_pendingAwake.Contains(c)) _pendingAwake.Add(c); continue; }
+                    if (Runtime.BatchDepth > 0) { if (!_pendingAwake.Contains(c)) _pendingAwake.Add(c); continue; }
                     Wake(c);
                 }
-                else if (c.Enabled) c.GameObject.SafeCall(c, static x => x.OnEnable());
+                else if (c.Enabled) c.GameObject.SafeCall(c, static x => x.RaiseEnable());
             }
         }
         else
         {
             foreach (var c in affected)
             {
-                if (!c.Awoken) continue;
+                // A child hidden earlier already had its disable step; the flag keeps it to one.
+                // Not-yet-woken components may have started sequences too (fields set in a batch).
                 Runtime.Sequences.StopAll(c);
-                if (c.Enabled) c.GameObject.SafeCall(c, static x => x.OnDisable());
+                if (c.Awoken) c.GameObject.SafeCall(c, static x => x.RaiseDisable());
             }
         }
     }
@@ -225,13 +261,27 @@ public sealed class Scene
             _updatablesDirty = false;
         }
         // Index loop: an update may add components (appended and run from the next frame).
+        var frame = Runtime.Time.FrameCount;
         var count = _updatables.Count;
-        for (var i = 0; i < count && i < _updatables.Count; i++)
+        _updating = true;
+        try
         {
-            var c = _updatables[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
-            try { c.Update(); }
-            catch (Exception e) { Runtime.Log.Error($"{c.GetType().Name}.Update on '{c.GameObject.Name}': {e}"); }
+            for (var i = 0; i < count && i < _updatables.Count; i++)
+            {
+                var c = _updatables[i];
+                if (!c.Started || !c.IsActiveAndEnabled || c.GameObject.Scene != this) continue;
+                // Moved here from a scene that updated earlier in this frame: once a frame is enough.
+                if (c.UpdatedFrame == frame) continue;
+                c.UpdatedFrame = frame;
+                try { c.Update(); }
+                catch (Exception e) { Runtime.Log.Error($"{c.GetType().Name}.Update on '{c.GameObject.Name}': {e}"); }
+            }
+        }
+        finally { _updating = false; }
+        if (_movedAway)
+        {
+            _movedAway = false;
+            _updatables.RemoveAll(c => c.GameObject.Scene != this);
         }
     }
 

@@ -47,6 +47,10 @@ public sealed class Transform
         _parent = parent;
         if (parent != null) parent._children.Add(this);
         else GameObject.Scene?.AddRoot(GameObject);
+        // A child lives in its parent's scene: left in its own, it would outlive the parent's
+        // scene (still drawn under it) or vanish with its own scene while the parent stays.
+        if (parent?.GameObject.Scene is { } target && GameObject.Scene is { } own && own != target)
+            own.MoveTree(GameObject, target);
         if (keepWorldPosition) Position = world;
         GameObject.OnHierarchyChanged(wasActive);
     }
@@ -55,7 +59,12 @@ public sealed class Transform
 
     public void SetSiblingIndex(int index)
     {
-        if (_parent == null) return;
+        if (_parent == null)
+        {
+            // Root objects are ordered in their scene (drawing order among the roots).
+            GameObject.Scene?.SetRootIndex(GameObject, index);
+            return;
+        }
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
     }

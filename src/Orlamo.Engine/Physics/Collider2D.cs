@@ -41,9 +41,11 @@ public sealed class BoxCollider2D : Collider2D
     {
         get
         {
-            var s = (Size == Vector2.Zero ? Transform.Size : Size) * Vector2.Abs(Transform.LossyScale);
-            var rect = Size == Vector2.Zero ? Transform.WorldRect : RectF.FromCenter(Center, s);
-            return Size == Vector2.Zero ? rect with { X = rect.X + Offset.X, Y = rect.Y + Offset.Y } : rect;
+            if (Size != Vector2.Zero) return RectF.FromCenter(Center, Size * Vector2.Abs(Transform.LossyScale));
+            // The transform's box, shifted by the offset in local units as the sized box and circles are.
+            var rect = Transform.WorldRect;
+            var shift = Offset * Transform.LossyScale;
+            return rect with { X = rect.X + shift.X, Y = rect.Y + shift.Y };
         }
     }
 

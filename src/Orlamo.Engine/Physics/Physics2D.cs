@@ -121,19 +121,26 @@ public sealed class Physics2D
     /// <summary>Whether two colliders were touching at the last contact step.</summary>
     public bool AreTouching(Collider2D a, Collider2D b) => _contacts.ContainsKey(Key(a, b));
 
-    /// <summary>The top collider under a point: highest drawing order, then the newest.</summary>
+    /// <summary>
+    /// The top collider under a point, as drawn: the highest effective sorting order (its own
+    /// graphic's, else the nearest ancestor's that sets one), then the later in the last drawing
+    /// pass (children over parents, later siblings over earlier), then the newest.
+    /// </summary>
     public Collider2D? OverlapPoint(Vector2 p)
     {
         Collider2D? best = null;
         var bestOrder = int.MinValue;
+        var bestDrawn = -1;
         foreach (var c in _colliders)
         {
             if (!c.IsLive || !c.Raycastable || !c.OverlapPoint(p)) continue;
             var order = SortingOf(c.GameObject);
-            if (best == null || order > bestOrder || (order == bestOrder && c.CreationIndex > best.CreationIndex))
+            var drawn = DrawIndexOf(c.GameObject);
+            if (best == null || Above(order, drawn, c.CreationIndex, bestOrder, bestDrawn, best.CreationIndex))
             {
                 best = c;
                 bestOrder = order;
+                bestDrawn = drawn;
             }
         }
         return best;
@@ -147,11 +154,16 @@ public sealed class Physics2D
             if (c.IsLive && c.Raycastable && c.OverlapPoint(p)) list.Add(c);
         list.Sort((x, y) =>
         {
-            var o = SortingOf(y.GameObject).CompareTo(SortingOf(x.GameObject));
-            return o != 0 ? o : y.CreationIndex.CompareTo(x.CreationIndex);
+            var (xo, xd) = (SortingOf(x.GameObject), DrawIndexOf(x.GameObject));
+            var (yo, yd) = (SortingOf(y.GameObject), DrawIndexOf(y.GameObject));
+            if (xo == yo && xd == yd && x.CreationIndex == y.CreationIndex) return 0;
+            return Above(xo, xd, x.CreationIndex, yo, yd, y.CreationIndex) ? -1 : 1;
         });
         return list;
     }
+
+    private static bool Above(int order, int drawn, int created, int otherOrder, int otherDrawn, int otherCreated) =>
+        order != otherOrder ? order > otherOrder : drawn != otherDrawn ? drawn > otherDrawn : created > otherCreated;
 
     /// <summary>
     /// A cast from <paramref name="origin"/> along <paramref name="direction"/> up to
@@ -171,13 +183,18 @@ public sealed class Physics2D
         return null;
     }
 
+    // As the drawing pass works it out: a graphic without its own order takes the nearest
+    // ancestor's that has one (the last such graphic on an object sets it for the children).
     private static int SortingOf(GameObject obj)
     {
         for (var o = obj; o != null; o = o.Transform.Parent?.GameObject)
         {
-            var g = o.GetComponent<Graphic>();
-            if (g != null) return g.SortingOrder;
+            var comps = o.Components;
+            for (var i = comps.Count - 1; i >= 0; i--)
+                if (comps[i] is Graphic { HasOwnOrder: true } g) return g.SortingOrder;
         }
         return 0;
     }
+
+    private static int DrawIndexOf(GameObject obj) => obj.GetComponent<Graphic>()?.DrawIndex ?? -1;
 }

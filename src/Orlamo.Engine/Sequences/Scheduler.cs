@@ -16,12 +16,16 @@ public sealed class Scheduler
     private readonly WakeHeap _scaled = new();
     private readonly WakeHeap _real = new();
     private readonly WakeHeap _frames = new();
-    private readonly List<Sequence> _conditions = new();
+    // Entries carry the generation they were queued under: a stopped sequence's slot may be reused
+    // by a new one that waits on a condition too, and the old entry must not run it.
+    private readonly List<WakeHeap.Entry> _conditions = new();
     private readonly List<Sequence> _live = new();
     private readonly Stack<Sequence> _pool = new();
     private readonly List<WakeHeap.Entry> _due = new();
-    private readonly List<Sequence> _dueConditions = new();
+    private readonly List<WakeHeap.Entry> _dueConditions = new();
     private long _startCounter;
+    private long _tick;
+    private bool _ticking;
 
     public Scheduler(GameTime time, ILog log)
     {
@@ -35,9 +39,10 @@ public sealed class Scheduler
     public SequenceHandle Start(IEnumerator routine, object? owner = null, string? name = null)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        if (owner is Component c && !c.GameObject.ActiveInHierarchy)
+        if (owner is Component c && (!c.GameObject.ActiveInHierarchy || c.GameObject.Destroying))
         {
-            _log.Warn($"Sequence '{name ?? routine.GetType().Name}' not started: '{c.GameObject.Name}' is inactive.");
+            var why = c.GameObject.Destroying ? "being destroyed" : "inactive";
+            _log.Warn($"Sequence '{name ?? routine.GetType().Name}' not started: '{c.GameObject.Name}' is {why}.");
             return SequenceHandle.None;
         }
         var seq = _pool.Count > 0 ? _pool.Pop() : new Sequence();
@@ -90,28 +95,42 @@ public sealed class Scheduler
     /// <summary>Resumes every sequence whose wait is over; called once a frame after the updates.</summary>
     public void Tick()
     {
-        Drain(_scaled, _time.Time);
-        Drain(_real, _time.UnscaledTime);
-        Drain(_frames, _time.FrameCount);
+        _tick++;
+        _ticking = true;
+        try
+        {
+            Drain(_scaled, _time.Time);
+            Drain(_real, _time.UnscaledTime);
+            Drain(_frames, _time.FrameCount);
+            RunConditions();
+        }
+        finally { _ticking = false; }
+    }
 
+    private void RunConditions()
+    {
         if (_conditions.Count == 0) return;
         _dueConditions.Clear();
         _dueConditions.AddRange(_conditions);
         _conditions.Clear();
         if (_dueConditions.Count > 1) _dueConditions.Sort(static (a, b) => a.Order.CompareTo(b.Order));
-        foreach (var s in _dueConditions)
+        foreach (var e in _dueConditions)
         {
-            if (!s.Alive || s.Kind != WaitKind.Condition) continue;
+            var s = e.Seq;
+            if (s.Gen != e.Gen || !s.Alive || s.Kind != WaitKind.Condition) continue;
+            // Already resumed in this tick (a zero wait, then a condition): checked from the next one.
+            if (s.SteppedTick == _tick) { _conditions.Add(e); continue; }
             bool ready;
             try { ready = s.Condition!(); }
-            catch (Exception e)
+            catch (Exception ex)
             {
-                _log.Error($"Sequence '{s.Name}' condition failed: {e}");
-                Finish(s);
+                _log.Error($"Sequence '{s.Name}' condition failed: {ex}");
+                if (s.Gen == e.Gen) Finish(s);
                 continue;
             }
+            if (s.Gen != e.Gen || !s.Alive) continue; // the condition stopped its own sequence
             if (ready) Step(s);
-            else _conditions.Add(s);
+            else _conditions.Add(e);
         }
         _dueConditions.Clear();
     }
@@ -122,12 +141,19 @@ public sealed class Scheduler
         _due.Clear();
         while (heap.Count > 0 && heap.Peek().Key <= now + Epsilon) _due.Add(heap.Pop());
         foreach (var e in _due)
-            if (e.Seq.Gen == e.Gen && e.Seq.Alive) Step(e.Seq);
+        {
+            if (e.Seq.Gen != e.Gen || !e.Seq.Alive) continue;
+            // A sequence resumes at most once a tick: one that woke from an earlier kind of wait in
+            // this tick and then waited zero seconds goes on in the next.
+            if (e.Seq.SteppedTick == _tick) heap.Push(e.Key, e.Seq);
+            else Step(e.Seq);
+        }
         _due.Clear();
     }
 
     private void Step(Sequence seq)
     {
+        if (_ticking) seq.SteppedTick = _tick;
         var gen = seq.Gen;
         while (true)
         {
@@ -168,13 +194,13 @@ public sealed class Scheduler
                 case WaitUntil wu:
                     seq.Kind = WaitKind.Condition;
                     seq.Condition = wu.Condition;
-                    _conditions.Add(seq);
+                    _conditions.Add(ConditionEntry(seq));
                     return;
                 case SequenceHandle h:
                     seq.Kind = WaitKind.Condition;
                     seq.Awaited = h;
                     seq.Condition = seq.AwaitedDone;
-                    _conditions.Add(seq);
+                    _conditions.Add(ConditionEntry(seq));
                     return;
                 case IEnumerator nested:
                     seq.Stack.Push(nested);
@@ -186,6 +212,8 @@ public sealed class Scheduler
             }
         }
     }
+
+    private static WakeHeap.Entry ConditionEntry(Sequence seq) => new() { Order = seq.Order, Seq = seq, Gen = seq.Gen };
 
     private void Finish(Sequence seq)
     {

@@ -14,6 +14,7 @@ internal sealed class Sequence
     public int Gen;
     public bool Alive;
     public int LiveIndex = -1;
+    public long SteppedTick = -1;
     public WaitKind Kind;
     public Func<bool>? Condition;
     public SequenceHandle Awaited;

@@ -6,8 +6,9 @@ namespace Orlamo.Engine;
 /// Sends pointer presses to buttons and the other controls. A press lands on the topmost hit
 /// target under the pointer (a button, a slider or input field, or a graphic marked as a raycast
 /// target, such as a modal panel that blocks what is behind it; a control's own child graphics
-/// pass the press up to it); the button clicks when the pointer is lifted over it again. Parts of objects clipped away by a <see cref="RectMask"/>
-/// take no hits. A press inside a scroll view that moves further than <see cref="DragThreshold"/>
+/// pass the press up to it; disabled graphics are not drawn and take none); the button clicks
+/// when the pointer is lifted with the button again the topmost hit under it. Parts of objects
+/// clipped away by a <see cref="RectMask"/> take no hits. A press inside a scroll view that moves further than <see cref="DragThreshold"/>
 /// becomes a scroll: the pressed button is let go without a click.
 /// </summary>
 internal sealed class PointerDispatcher
@@ -28,7 +29,7 @@ internal sealed class PointerDispatcher
     {
         var input = runtime.Input;
         if (input.WentDown) Press(runtime, input.Position);
-        else if (input.WentUp) Release(input.Position);
+        else if (input.WentUp) Release(runtime, input.Position);
         else if (input.IsDown) Hold(input.Position);
 
         if (_pressed != null && !_pressed.CanTakeHits)
@@ -79,7 +80,7 @@ internal sealed class PointerDispatcher
         _scroll.BeginScroll(p);
     }
 
-    private void Release(Vector2 p)
+    private void Release(GameRuntime runtime, Vector2 p)
     {
         var pressed = _pressed;
         var target = _target;
@@ -89,20 +90,14 @@ internal sealed class PointerDispatcher
         _scroll = null;
         _scrolling = false;
         scroll?.EndScroll();
-        if (pressed != null)
-        {
-            pressed.SetHeld(false);
-            if (pressed.CanTakeHits && IsOver(pressed.GameObject, p)) pressed.Click();
-        }
-        if (target != null)
-        {
-            var t = (Component)target;
-            target.PointerUp(p, target.CanTakeHits && IsOver(t.GameObject, p));
-        }
+        pressed?.SetHeld(false);
+        if (pressed == null && target == null) return;
+        // The release must land on the pressed control as the topmost hit: a panel that opened
+        // over it while it was held takes the release, as it would take a new press.
+        Hit(runtime, p, out _, out var upButton, out var upTarget, out _);
+        if (pressed != null && upButton == pressed) pressed.Click();
+        target?.PointerUp(p, upTarget == target);
     }
-
-    private static bool IsOver(GameObject obj, Vector2 p) =>
-        obj.Transform.WorldRect.Contains(p) && PointerTargets.InsideMasks(obj, p);
 
     private static IScrollTarget? FindScroll(GameObject? obj)
     {
@@ -145,7 +140,7 @@ internal sealed class PointerDispatcher
                 var c = b == null ? o.GetComponent<IPointerTarget>() : null;
                 if (b != null && b.CanTakeHits) { order = b.HitOrder; isControl = true; }
                 else if (c != null && c.CanTakeHits) { order = c.HitOrder; isControl = true; }
-                else if (o.GetComponent<Graphic>() is { RaycastTarget: true } g && PointerTargets.GroupsAllow(o)) { order = g.DrawIndex; isControl = false; }
+                else if (o.GetComponent<Graphic>() is { RaycastTarget: true, Enabled: true } g && PointerTargets.GroupsAllow(o)) { order = g.DrawIndex; isControl = false; }
                 else continue;
                 if (top == null || order > topOrder || (order == topOrder && isControl && !topIsControl))
                 {

@@ -23,6 +23,17 @@ public sealed class LevelTables
     /// <summary>True when the tables are the stand-in for a file that could not be used.</summary>
     public bool isFallback { get; private set; }
 
+    /// <summary>
+    /// The shop's own level-end rewards when its file carries them beside the level tables (else
+    /// the level balance file gives them): the first win of level 1, of every fifth level, and the
+    /// video gift list.
+    /// </summary>
+    public LevelBalance.EndRewards? endRewards;
+
+    /// <summary>A gem-rush file's gem targets and gems per customer (one entry per level), when it has them.</summary>
+    public int[]? GemRushTotalGemLvl;
+    public int[]? gemPerCustomerGemRush;
+
     private const float FallbackTime = 90f;
     private const float FallbackPatience = 45f;
     private const int FallbackRows = 3;
@@ -43,6 +54,11 @@ public sealed class LevelTables
         public int[]? firstStarCoinNeeded { get; set; }
         public int[]? secendStarCoinNeeded { get; set; }
         public int[]? thirdStarCoinNeeded { get; set; }
+        public int? giftOnFirstLvl { get; set; }
+        public int[]? giftEach5Lvl { get; set; }
+        public List<Gift>? giftList { get; set; }
+        public int[]? GemRushTotalGemLvl { get; set; }
+        public int[]? gemPerCustomerGemRush { get; set; }
     }
 
     public static string PathOf(string shopName) =>
@@ -71,8 +87,14 @@ public sealed class LevelTables
             log.Error($"Level tables \"{path}\" are empty; the level plays with a stand-in table.");
             return Fallback(1);
         }
-        return FromArrays(shape.timeOfEachLvlArr, shape.timeToWaitEachLvl, shape.countOfCustomerArray,
+        var tables = FromArrays(shape.timeOfEachLvlArr, shape.timeToWaitEachLvl, shape.countOfCustomerArray,
             shape.firstStarCoinNeeded, shape.secendStarCoinNeeded, shape.thirdStarCoinNeeded, log, path);
+        if (tables.isFallback) return tables;
+        if (shape.giftOnFirstLvl != null || shape.giftEach5Lvl != null || shape.giftList != null)
+            tables.endRewards = LevelBalance.EndRewards.Checked(shape.giftOnFirstLvl ?? -1, shape.giftEach5Lvl, shape.giftList, path, log);
+        tables.GemRushTotalGemLvl = shape.GemRushTotalGemLvl;
+        tables.gemPerCustomerGemRush = shape.gemPerCustomerGemRush;
+        return tables;
     }
 
     /// <summary>

@@ -115,8 +115,9 @@ public sealed partial class Manager : Component
         var priced = Math.Min(n, customers.customerTypeOrderData.GetLength(0) - (Customer.ExtraRows - bought));
         for (var i = 0; i < priced; i++) calcuteIncomeOfOrder(i, customers.customerTypeOrderData);
 
-        // The music rests while a level plays; stopping and restarting it comes with the music player.
+        // The music rests while a level plays (the shop has its own sounds); leaving the level plays it again.
         mainAudioSource = Runtime.Scenes.Persistent.Find("BackGroundMusic");
+        mainAudioSource?.GetComponent<BackGroundAudio>()?.SoundSource.Stop();
 
         if (introStarts) StartSequence(coinToWin(), "coinToWin");
     }

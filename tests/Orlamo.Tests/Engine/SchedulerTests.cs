@@ -113,4 +113,72 @@ public class SchedulerTests
         Assert.True(host.Log.Contains("boom"));
         Assert.Equal(0, host.Runtime.Sequences.RunningCount);
     }
+
+    [Fact]
+    public void A_condition_wait_runs_only_its_own_sequence_even_when_a_stopped_one_left_its_slot()
+    {
+        var (host, p) = Start();
+        var resumed = 0;
+        IEnumerator Forever()
+        {
+            yield return Wait.Until(() => false);
+        }
+        IEnumerator EveryFrame()
+        {
+            while (true)
+            {
+                yield return Wait.Until(() => true);
+                resumed++;
+            }
+        }
+        var stale = p.StartSequence(Forever());
+        host.Step();
+        p.StopSequence(stale);
+        var fresh = p.StartSequence(EveryFrame()); // takes the stopped sequence's pooled slot
+        Assert.False(stale.IsRunning);
+        host.Step(3);
+        Assert.Equal(3, resumed);
+
+        // A condition that stops its own sequence (its owner hides itself) ends it quietly.
+        IEnumerator HidesOwner()
+        {
+            yield return Wait.Until(() => { p.GameObject.SetActive(false); return true; });
+            p.Calls.Add("resumed after hiding");
+        }
+        p.StopSequence(fresh);
+        p.StartSequence(HidesOwner());
+        host.Step(2);
+        Assert.Empty(p.Calls);
+        Assert.Equal(0, host.Runtime.Sequences.RunningCount);
+        Assert.False(host.Log.Contains("Exception"));
+    }
+
+    [Fact]
+    public void A_sequence_resumes_at_most_once_a_frame_whatever_it_waits_on()
+    {
+        var (host, p) = Start();
+        var frames = new List<long>();
+        IEnumerator Child()
+        {
+            frames.Add(host.Time.FrameCount);
+            yield return Wait.RealSeconds(0);
+            frames.Add(host.Time.FrameCount);
+        }
+        IEnumerator ZeroWaits()
+        {
+            yield return Wait.Seconds(0.1f);
+            frames.Add(host.Time.FrameCount);
+            yield return Wait.RealSeconds(0);
+            frames.Add(host.Time.FrameCount);
+            yield return Wait.Until(() => true);
+            frames.Add(host.Time.FrameCount);
+            yield return Wait.Seconds(0);
+            frames.Add(host.Time.FrameCount);
+            p.StartSequence(Child()); // started while the scheduler runs: its zero wait is next frame too
+        }
+        p.StartSequence(ZeroWaits());
+        var first = host.Time.FrameCount + 1;
+        host.Step(8);
+        Assert.Equal([first, first + 1, first + 2, first + 3, first + 3, first + 4], frames);
+    }
 }

@@ -93,4 +93,31 @@ public class AudioTests
         player.Muted = false;
         Assert.Empty(audio.Sounding);
     }
+
+    private sealed class ClosingSound : Component
+    {
+        public AudioSource Source = null!;
+        protected internal override void OnDisable() => Source.PlayOneShot("door");
+        protected internal override void OnDestroy() => Source.Play();
+    }
+
+    [Fact]
+    public void Leaving_a_scene_silences_sounds_started_by_its_objects_closing_steps()
+    {
+        var audio = new FakeAudio();
+        var host = new HeadlessHost(registerScenes: s =>
+        {
+            s.Register("Shop", scene =>
+            {
+                var machine = scene.Create("machine");
+                var source = machine.AddComponent(new AudioSource { Clip = "sewing", Loop = true });
+                machine.AddComponent(new ClosingSound { Source = source }); // its steps run after the source has stopped
+            });
+            s.Register("City", _ => { });
+        });
+        host.Runtime.Audio = audio;
+        host.Load("Shop");
+        host.Runtime.Scenes.LoadNow("City");
+        Assert.Empty(audio.Sounding);
+    }
 }

@@ -21,12 +21,13 @@ public class MantoLevelLintTests
         Assert.Equal(ShippedMantoLevels.Levels, ShippedMantoLevels.Regular.Count);
         Assert.Equal(ShippedMantoLevels.GemRushLevels, ShippedMantoLevels.GemRush.Count);
         var rush = ShippedMantoLevels.GemRushTable;
-        Assert.All(new[] { rush.GemRushTotalGemLvl, rush.gemPerCustomerGemRush, rush.starRequiredGameRush },
+        var stars = ShippedMantoLevels.StarsForGemRush;
+        Assert.All(new[] { rush.GemRushTotalGemLvl, rush.gemPerCustomerGemRush, stars },
             a => Assert.Equal(ShippedMantoLevels.GemRushLevels, a.Length));
-        // Each gem-rush level asks for more stars than the one before, and no more than the levels hold.
-        Assert.Equal(rush.starRequiredGameRush.Order(), rush.starRequiredGameRush);
-        Assert.Equal(rush.starRequiredGameRush.Length, rush.starRequiredGameRush.Distinct().Count());
-        Assert.InRange(rush.starRequiredGameRush[^1], 1, 3 * ShippedMantoLevels.Levels);
+        // Each gem-rush level asks for more stars than the one before, and no more than the levels hold:
+        // the stars decide which machines a gem-rush level can count on.
+        Assert.Equal(stars.Order().Distinct(), stars);
+        Assert.InRange(stars[^1], 1, 3 * ShippedMantoLevels.Levels);
     }
 
     [Fact]

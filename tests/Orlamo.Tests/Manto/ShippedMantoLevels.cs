@@ -29,6 +29,13 @@ internal static class ShippedMantoLevels
     public const int Levels = 40;
     public const int GemRushLevels = 4;
 
+    // The values beside the hub tables come first: the gem-rush levels read theirs while loading.
+    public static HubExtras RegularTable { get; } = HubExtras.Load("Manto");
+    public static HubExtras GemRushTable { get; } = HubExtras.Load("MantoGemRush");
+
+    /// <summary>The Manto stars that open each gem-rush level, as the level list reads them.</summary>
+    public static int[] StarsForGemRush { get; } = Orlamo.Game.Frame.LevelListData.StarsForGemRush(new MemoryLog());
+
     public static IReadOnlyList<ShippedLevel> Regular { get; } = Load(false);
     public static IReadOnlyList<ShippedLevel> GemRush { get; } = Load(true);
     public static IEnumerable<ShippedLevel> All => Regular.Concat(GemRush);
@@ -42,9 +49,6 @@ internal static class ShippedMantoLevels
 
     public static ShippedLevel Named(string name) => All.Single(l => l.name == name);
 
-    public static HubExtras GemRushTable { get; } = HubExtras.Load("MantoGemRush");
-    public static HubExtras RegularTable { get; } = HubExtras.Load("Manto");
-
     private static List<ShippedLevel> Load(bool gemRush)
     {
         var log = new MemoryLog();
@@ -54,13 +58,13 @@ internal static class ShippedMantoLevels
         if (log.Lines.Any(l => l.Level != LogLevel.Info) || tables.isFallback)
             throw new InvalidOperationException($"The shipped {stem} levels do not read cleanly: " +
                 string.Join("; ", log.Lines.Select(l => l.Message)));
-        var extras = gemRush ? HubExtras.Load("MantoGemRush") : null;
+        var extras = gemRush ? GemRushTable : null;
         var list = new List<ShippedLevel>();
         for (var i = 0; i < Math.Min(tables.levelCount, asset.levels.Length); i++)
         {
             var number = i + 1;
             var shop = gemRush
-                ? new MantoShop(MantoShop.LowestHighestLevelWith(extras!.starRequiredGameRush[i]))
+                ? new MantoShop(MantoShop.LowestHighestLevelWith(StarsForGemRush[i]))
                 : new MantoShop(number);
             list.Add(new ShippedLevel(gemRush ? $"gem rush {number}" : $"level {number}", number, gemRush, shop,
                 tables.timeOfEachLvlArr[i], tables.timeToWaitEachLvl[i], tables.countOfCustomerArray[i],
@@ -72,10 +76,7 @@ internal static class ShippedMantoLevels
     }
 }
 
-/// <summary>
-/// The values beside the hub tables: the level-end gifts in manto.json, the gem-rush gems and the
-/// stars that open each gem-rush level in mantogemrush.json.
-/// </summary>
+/// <summary>The values beside the hub tables: the level-end gifts in manto.json, the gem-rush gems in mantogemrush.json.</summary>
 internal sealed class HubExtras
 {
     public sealed class GiftEntry
@@ -90,7 +91,6 @@ internal sealed class HubExtras
     public GiftEntry[] giftList { get; set; } = [];
     public int[] GemRushTotalGemLvl { get; set; } = [];
     public int[] gemPerCustomerGemRush { get; set; } = [];
-    public int[] starRequiredGameRush { get; set; } = [];
 
     public static HubExtras Load(string stem) =>
         System.Text.Json.JsonSerializer.Deserialize<HubExtras>(File.ReadAllText(LevelTables.PathOf(stem)),
