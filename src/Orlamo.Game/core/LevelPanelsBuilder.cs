@@ -443,11 +443,12 @@ public static class LevelPanelsBuilder
         manager.panelRefillDessert = overlay;
 
         // The buy button by the shelf, shown when the shelf is empty.
-        var buy = Panel(ctx.Canvas, "btnBuyAccessory", new Vector2(1230, 440), new Vector2(56, 56), Palette.Accent);
+        var buyAt = ctx.AccessoryButtonAt ?? new Vector2(1230, 440);
+        var buy = Panel(ctx.Canvas, "btnBuyAccessory", buyAt, new Vector2(56, 56), Palette.Accent);
         buy.GetComponent<Image>()!.CornerRadius = 28;
         buy.GetComponent<Image>()!.RaycastTarget = true;
         buy.GetComponent<Image>()!.SortingOrder = 8;
-        var plus = Picture(buy, "btnBuyAccessoryIcon", "plus", new Vector2(1230, 440), new Vector2(40, 40));
+        var plus = Picture(buy, "btnBuyAccessoryIcon", "plus", buyAt, new Vector2(40, 40));
         plus.GetComponent<SpriteRenderer>()!.SortingOrder = 9;
         buy.AddComponent<Button>().AddListener(() =>
         {

@@ -32,6 +32,9 @@ public sealed class LevelSceneContext
     public required Player Player { get; init; }
     public required AudioManager Audio { get; init; }
 
+    /// <summary>Where the shop's workshop wants the accessory buy button (by its shelf); null for the default place.</summary>
+    public System.Numerics.Vector2? AccessoryButtonAt { get; set; }
+
     /// <summary>The label showing the customers still to come (the order hub's countOfCustomerTxt).</summary>
     public required Label CustomerCountText { get; init; }
 

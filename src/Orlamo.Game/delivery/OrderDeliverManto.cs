@@ -16,7 +16,7 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
 
     public MainClass? mainRef;
 
-    /// <summary>The accessory refill button, shown when the shelf runs out.</summary>
+    /// <summary>The accessory refill button, shown when the shelf runs out (the level's buy button unless the scene gives one).</summary>
     public GameObject? btnRefillAccessory;
 
     private readonly bool[] _parts = new bool[OrderCreateManto.Parts];
@@ -35,7 +35,11 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
     public bool isGolSine { get => _parts[OrderCreateManto.PartGolSine]; set => _parts[OrderCreateManto.PartGolSine] = value; }
     public bool isKamarband { get => _parts[OrderCreateManto.PartBelt]; set => _parts[OrderCreateManto.PartBelt] = value; }
 
-    protected override void Start() => countOfMainOrder = new int[Math.Max(0, Customer.countOfCustomerInEachLvl)];
+    protected override void Start()
+    {
+        countOfMainOrder = new int[Math.Max(0, Customer.countOfCustomerInEachLvl)];
+        btnRefillAccessory ??= mainRef?.managerRef.btnBuyAccessory;
+    }
 
     /// <summary>An item dropped on the customers.</summary>
     public void deliverOrderManto(GameObject draggedObject, DetectEnter detectEnter)

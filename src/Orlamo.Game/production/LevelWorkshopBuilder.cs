@@ -51,7 +51,7 @@ public static class LevelWorkshopBuilder
 
         if (id == (int)MainEnumCategoryName.Manto)
         {
-            MantoWorkshopBuilder.Build(ctx, root, (ToolsOfManto)tools, (OrderCreateManto)order, (DragManto)drag, trash, order.orderDeliverManto!);
+            MantoWorkshopBuilder.Build(ctx, root, (ToolsOfManto)tools, (OrderCreateManto)order, (DragManto)drag, trash);
         }
         else
         {

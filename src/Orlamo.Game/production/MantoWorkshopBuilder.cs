@@ -50,7 +50,7 @@ public static class MantoWorkshopBuilder
     ];
 
     public static void Build(LevelSceneContext ctx, GameObject root, ToolsOfManto tools, OrderCreateManto bench, DragManto drag,
-        TrashBin trash, OrderDeliverManto delivery)
+        TrashBin trash)
     {
         var desk = new GameObject?[ToolsOfManto.DeskElements];
         var deskSprite = new SpriteRenderer?[ToolsOfManto.DeskElements];
@@ -150,9 +150,8 @@ public static class MantoWorkshopBuilder
 
         // ----- accessory shelf on the wall -----
         AccessoryShelf(floor, tools, drops, intro);
-        var refill = ctx.Manager.btnBuyAccessory;
-        if (refill != null) refill.Transform.Position = ShelfAt;
-        delivery.btnRefillAccessory = refill;
+        // The buy button of an empty shelf stands on the display case.
+        ctx.AccessoryButtonAt = ShelfAt;
 
         for (var k = 0; k < ToolsOfManto.DeskElements; k++)
         {

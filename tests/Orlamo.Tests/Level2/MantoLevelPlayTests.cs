@@ -7,8 +7,8 @@ namespace Orlamo.Tests.Level2;
 
 /// <summary>
 /// The shipped first Manto level from a fresh save, played as a player would with the pointer:
-/// each customer gets its items dragged from the desk (the stand-in delivery books them by kind),
-/// each pile is tapped, and the level is won and left through the continue button.
+/// each customer's manto is sewn, put on a mannequin and dragged to the customer, each pile is
+/// tapped, and the level is won and left through the continue button.
 /// </summary>
 public class MantoLevelPlayTests
 {
@@ -18,28 +18,9 @@ public class MantoLevelPlayTests
         var host = new HeadlessHost(registerScenes: GameScenes.Register) { FrameStep = 1f / 64f };
         host.Load("CoreManto");
         var hub = host.Scene!.FindComponent<MainClass>()!;
-        var customers = hub.customerRef;
-        var n = customers.tempCustomers.Length;
-        var grid = customers.customerTypeOrderData;
-        var layout = OrderLayout.Manto;
-
-        for (var k = 0; k < n; k++)
-        {
-            Assert.True(host.RunUntil(() => LevelDelivery.canTake(hub, k), 120f), $"customer {k + 1} sits down");
-            for (var slot = 0; slot < layout.orderSlots; slot++)
-            {
-                if (!grid[k, slot]) continue;
-                var item = hub.orderRef.detectEnterArray.First(d => d != null && DeliveryStandIn.KindOf(d.GameObject.Tag) == layout.KindOfSlot(slot))!;
-                var lift = new Vector2(0f, 1.1f * DragAndDropClass.pixelsPerUnit);
-                host.Drag(HeadlessHost.CenterOf(item.GameObject), HeadlessHost.CenterOf(customers.tempCustomers[k]) + lift);
-            }
-            Assert.True(hub.orderRef.isCustomerGone[k], $"customer {k + 1} was served");
-            var seat = customers.customerPlace[k];
-            var coin = hub.coinRef;
-            Assert.True(host.RunUntil(() => coin.coin[seat].ActiveSelf || coin.tipCoin[seat].ActiveSelf, 3f));
-            host.Tap(HeadlessHost.CenterOf(coin.coin[seat].ActiveSelf ? coin.coin[seat] : coin.tipCoin[seat]));
-            Assert.False(coin.coin[seat].ActiveSelf || coin.tipCoin[seat].ActiveSelf);
-        }
+        // The player serves every customer with the real machines and workbench, and taps the piles.
+        new Orlamo.Tests.Manto.ScriptedTailor(Orlamo.Tests.Manto.MantoLevel.Of(host)).PlayLevel();
+        Assert.Equal(Customer.countOfCustomerInEachLvl, hub.managerRef.customerSatisfied);
 
         var manager = hub.managerRef;
         Assert.True(host.RunUntil(() => manager.finishPanel!.ActiveSelf, 10f));

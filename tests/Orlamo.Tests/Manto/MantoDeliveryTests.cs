@@ -60,8 +60,8 @@ public class MantoDeliveryTests
         Assert.True(order.isCustomerDeliverOrder[0, 0]);
         Assert.False(level.Customers.customerOrder[0, 0]!.ActiveSelf);
         Assert.Equal(1, level.Delivery.countOfMainOrder[0]);
-        // Served: the pile holds the order's price, the customer leaves and the counts move.
-        Assert.Equal(17, level.Coin.incomeOfEachCoin[seat]);
+        // Served: the pile holds the order's price (and the tip of a quick serve), the customer leaves and the counts move.
+        Assert.Equal(17 + level.Coin.totalTip, level.Coin.incomeOfEachCoin[seat]);
         Assert.Equal(17, level.Coin.totalIncome);
         Assert.Equal(1, level.Manager.customerSatisfied);
         Assert.True(order.isCustomerGone[0]);
@@ -191,7 +191,8 @@ public class MantoDeliveryTests
         Make(level, 0, formal: false);
         level.DragTo(level.Garment(0), level.CustomerAt(0));
         Assert.Equal(1, level.Manager.customerSatisfied);
-        Assert.Equal(15, level.Coin.incomeOfEachCoin[level.Customers.customerPlace[0]]);
+        Assert.Equal(15 + level.Coin.totalTip, level.Coin.incomeOfEachCoin[level.Customers.customerPlace[0]]);
+        Assert.Equal(15, level.Coin.totalIncome);
     }
 
     [Fact]

@@ -79,6 +79,10 @@ internal sealed class MantoLevel
         return new MantoLevel(host, settings);
     }
 
+    /// <summary>The Manto level already loaded in <paramref name="host"/> (a host built elsewhere, on the game's own scenes).</summary>
+    public static MantoLevel Of(HeadlessHost host) =>
+        new(host, host.Settings as MemorySettings ?? throw new ArgumentException("The host keeps its settings in memory.", nameof(host)));
+
     /// <summary>A row object: the arrival second and the named columns set to 1.</summary>
     public static string Row(int time, params string[] columns) =>
         "{ \"time\": " + time + string.Concat(columns.Select(c => ", \"" + c + "\": 1")) + " }";

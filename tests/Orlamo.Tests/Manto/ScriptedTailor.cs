@@ -56,7 +56,16 @@ internal sealed class ScriptedTailor
 
     /// <summary>One action, the most useful first; false when there is nothing to do right now.</summary>
     public bool Act() =>
-        CollectCoins() || ThrowAwaySpoiled() || Deliver() || Assemble() || Produce() || Park();
+        ClosePanels() || CollectCoins() || ThrowAwaySpoiled() || Deliver() || Assemble() || Produce() || Park();
+
+    // A panel over the level (a player level-up) is closed first: it keeps the hands off the shop.
+    private bool ClosePanels()
+    {
+        var close = _level.Scene.Find("btnCloseLvlUp");
+        if (close == null) return false;
+        Host.Tap(HeadlessHost.CenterOf(close));
+        return true;
+    }
 
     // ----- what the player sees -----
 
