@@ -69,13 +69,22 @@ internal sealed class MantoLevel
         return settings;
     }
 
-    private static MantoLevel Start(MemorySettings settings, LevelContent content, IRandom? random = null)
+    /// <summary>A shipped gem-rush level (1..4), opened as the level list opens it.</summary>
+    public static MantoLevel GemRush(int level, int highest, Action<MemorySettings>? setup = null, int seed = 1)
+    {
+        var settings = Fresh(highest);
+        settings.SetInt("GemRushLvlNumber", level);
+        setup?.Invoke(settings);
+        return Start(settings, LevelContent.FromFiles, new SystemRandom(seed), LevelSceneBuilder.GemRushScene);
+    }
+
+    private static MantoLevel Start(MemorySettings settings, LevelContent content, IRandom? random = null, string scene = "CoreManto")
     {
         var host = new HeadlessHost(settings, random: random ?? new LevelTestRandom(), registerScenes: s => LevelSceneBuilder.Register(s, content))
         {
             FrameStep = LevelTestHost.Step,
         };
-        host.Load("CoreManto");
+        host.Load(scene);
         return new MantoLevel(host, settings);
     }
 

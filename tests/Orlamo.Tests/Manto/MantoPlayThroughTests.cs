@@ -54,4 +54,17 @@ public class MantoPlayThroughTests
         Assert.Equal(0, level.Coin.income);
         level.AssertNoErrors();
     }
+
+    [Fact]
+    public void A_gem_rush_level_plays_on_the_Manto_workshop_and_its_quick_serves_leave_gems()
+    {
+        var level = MantoLevel.GemRush(1, highest: 10, setup: s => StartingWorkshop(s, 10));
+        Assert.True(level.Hub.isCoreGemRush);
+        var player = new ScriptedTailor(level) { thinkSeconds = 1f };
+        player.PlayLevel();
+        Assert.True(level.Manager.customerSatisfied >= 0.7 * Customer.countOfCustomerInEachLvl);
+        Assert.True(level.Coin.gemCountOfDay >= level.Coin.GemRushTotalGemLvl[0],
+            $"{level.Coin.gemCountOfDay} gems of {level.Coin.GemRushTotalGemLvl[0]}");
+        level.AssertNoErrors();
+    }
 }
