@@ -418,9 +418,8 @@ public sealed class ToolsOfManto : Tools
         remainTimeToDestroy[timer] = SpoilSeconds;
         startChorno(timer);
 
-        // Below highest level 4 there is no formal lesson yet, so every manto is watched as a plain one.
-        var highest = HighestLevel;
-        if (highest < 4 || !formal) StartWatcher(timer, MainOrderDestroyIE(slot));
+        // Each manto is watched on its own slot; a formal one spoils only once its lesson has been seen.
+        if (!formal) StartWatcher(timer, MainOrderDestroyIE(slot));
         else if (LessonFlags.IsSeen(Settings, "isSeenCoreHelpLvl4")) StartWatcher(timer, MainOrderDestroyRasmiIE(slot));
     }
 
