@@ -1,5 +1,6 @@
 using System.Collections;
 using Orlamo.Engine;
+using Orlamo.Engine.Animation;
 using Orlamo.Engine.Sequences;
 
 namespace Orlamo.Game;
@@ -88,9 +89,8 @@ public sealed partial class Customer
             if (w < 0) yield break;
             int voice;
             float moment, reference;
-            var look = skeletonAnimation[i];
             var mood = moodAnimation(w);
-            if (mood != null) look.PlayAnimation(mood);
+            if (mood != null) PlayLook(i, mood);
             if (w <= halfOfTime)
             {
                 voice = (int)audioEnum.Angry;
@@ -219,27 +219,27 @@ public sealed partial class Customer
         tempCustomersColider[j].Enabled = false;
         for (var c = 3; c < customerObj.Transform.ChildCount; c++) customerObj.GetChild(c).SetActive(false);
 
-        var animator = customerObj.GetComponent<StateAnimator>();
+        var animator = customerObj.GetComponent<Animator>();
         customerGoneAnim[place] = animator;
         var look = skeletonAnimation[j];
         if (isCustomerHaveTip[j])
         {
-            look.PlayAnimation("Happy");
-            look.timeScale = 2f;
+            PlayLook(j, "Happy");
+            look.TimeScale = 2f;
             if (animator != null) animator.Enabled = false;
             HideCloudAndBar(customerObj);
             yield return Wait.Seconds(HappySeconds);
             if (animator != null) animator.Enabled = true;
-            look.timeScale = 1f;
+            look.TimeScale = 1f;
         }
 
         // The empty cloud and bar do not walk out with the customer.
         HideCloudAndBar(customerObj);
         animator?.Play("CustomerGoneAnim" + place);
         meshRenderer[j].SortingOrder = 0;
-        look.SetSkin(CharacterLook.SkinBack);
-        look.SetSlotsToSetupPose();
-        look.PlayAnimation("BWalk");
+        look.Skin = SkinBack;
+        look.SetToSetupPose();
+        PlayLook(j, "BWalk");
         if (!isInHelp) StopSequence(routineCustomer[j]);
         yield return Wait.Seconds(LeaveSeconds);
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Orlamo.Engine;
+using Orlamo.Engine.Animation;
 using Orlamo.Engine.Sequences;
 
 namespace Orlamo.Game;
@@ -22,6 +23,10 @@ public sealed partial class Customer : Component
 
     public const float WalkInSeconds = 4.1f;
     public const float AccessoryWindowSeconds = 6f;
+
+    /// <summary>The skins of a customer figure: walking in and waiting, and walking out.</summary>
+    public const string SkinFront = "Front";
+    public const string SkinBack = "Back";
     private const string ComeIE = "comeIE";
 
     // Set by the scene.
@@ -93,7 +98,7 @@ public sealed partial class Customer : Component
     public BoxCollider2D[] tempCustomersColider = [];
     public Image[] timeToWait = [];
     public int[] customerNumberOfCharchter = [];
-    public CharacterLook[] skeletonAnimation = [];
+    public SkeletonLook[] skeletonAnimation = [];
     public SpriteRenderer[] meshRenderer = [];
     public int[] countOfOrder = [];
     public int[] customerPlace = [];
@@ -106,7 +111,7 @@ public sealed partial class Customer : Component
     public SequenceHandle[] routineCustomer = [];
     public SequenceHandle[] sequenceCustomerTimeDecress = [];
     public SequenceHandle[] sequenceCustomerAnim = [];
-    public StateAnimator?[] customerGoneAnim = new StateAnimator?[SeatCount];
+    public Animator?[] customerGoneAnim = new Animator?[SeatCount];
 
     /// <summary>Customers whose leaving sequence has begun (it runs once per customer).</summary>
     public bool[] isGoneOutStarted = [];
@@ -173,7 +178,7 @@ public sealed partial class Customer : Component
         customerWaitingTime = new float[n];
         countOfOrder = new int[n];
         customerPlace = new int[n];
-        skeletonAnimation = new CharacterLook[n];
+        skeletonAnimation = new SkeletonLook[n];
         meshRenderer = new SpriteRenderer[n];
         customerNumberOfCharchter = new int[n];
         generalTimeToPlayVoice = new float[n];
@@ -186,7 +191,7 @@ public sealed partial class Customer : Component
         routineCustomer = new SequenceHandle[n];
         t = new float[n];
         isGoneOutStarted = new bool[n];
-        customerGoneAnim = new StateAnimator?[SeatCount];
+        customerGoneAnim = new Animator?[SeatCount];
         isEachOrderTrue = new bool[countOfTypeOrderArray];
         customerOrder = new GameObject?[n, countOfTypeOrderArray];
 
@@ -224,11 +229,11 @@ public sealed partial class Customer : Component
         var looks = obj.GetChild(2);
         looks.GetChild(k).SetActive(true);
         customerNumberOfCharchter[i] = k;
-        var look = looks.GetChild(k).GetComponent<CharacterLook>()!;
+        var look = looks.GetChild(k).GetComponent<SkeletonLook>()!;
         skeletonAnimation[i] = look;
-        meshRenderer[i] = look.meshRenderer;
-        look.SetSkin(CharacterLook.SkinFront);
-        look.SetSlotsToSetupPose();
+        meshRenderer[i] = look.Renderer!;
+        look.Skin = SkinFront;
+        look.SetToSetupPose();
 
         Array.Clear(isEachOrderTrue);
         for (var s = 0; s < isEachOrderTrue.Length && s < typeOfOrder.GetLength(1); s++)
@@ -370,9 +375,8 @@ public sealed partial class Customer : Component
         var collider = tempCustomersColider[index];
         collider.Enabled = false;
         var c = customerObj.Transform.ChildCount;
-        customerObj.GetComponent<StateAnimator>()?.Play("CustomerAnim" + place);
-        var look = skeletonAnimation[index];
-        look.PlayAnimation("Walk");
+        customerObj.GetComponent<Animator>()?.Play("CustomerAnim" + place);
+        PlayLook(index, "Walk");
         meshRenderer[index].SortingOrder = 1;
         mainRef.audioManagerRef.assignAudioClipToAudioSource(customerNumberOfCharchter[index], (int)audioEnum.Enter,
             SpeechBubble(index), 2f, index);
@@ -380,7 +384,7 @@ public sealed partial class Customer : Component
 
         collider.Enabled = true;
         meshRenderer[index].SortingOrder = 2;
-        look.PlayAnimation("Idle");
+        PlayLook(index, "Idle");
         var accessoryOnSale = unlockDessert == 1;
         var ordered = hasAccessory[index];
         for (var k = 0; k < c; k++)
@@ -426,4 +430,27 @@ public sealed partial class Customer : Component
 
     /// <summary>The speech bubble of customer <paramref name="i"/>'s look (child 0 of the look).</summary>
     public GameObject SpeechBubble(int i) => skeletonAnimation[i].GameObject.GetChild(0);
+
+    /// <summary>
+    /// Plays animation <paramref name="name"/> on customer <paramref name="i"/>'s look; the mood
+    /// icon beside it (child 1 of the look) shows the mood while it waits and hides while it walks.
+    /// </summary>
+    public void PlayLook(int i, string name)
+    {
+        var look = skeletonAnimation[i];
+        look.SetAnimation(name, loop: true);
+        var mood = look.GameObject.GetChild(1).GetComponent<SpriteRenderer>();
+        if (mood == null) return;
+        var picture = name switch
+        {
+            "Idle" => "mood_content",
+            "Sad" => "mood_sad",
+            "Worried" => "mood_worried",
+            "Angry" => "mood_angry",
+            "Happy" => "mood_delighted",
+            _ => null,
+        };
+        if (picture != null) mood.Sprite = picture;
+        mood.GameObject.SetActive(picture != null);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Engine.Animation;
 
 namespace Orlamo.Game;
 
@@ -302,26 +303,42 @@ public static class LevelSceneBuilder
 
     // ----- the customer template -----
 
+    /// <summary>The eight customer figures (skins "Front" and "Back"), shared by every customer of every level.</summary>
+    public static readonly LookDefinition[] Figures = Array.ConvertAll(Looks, stem =>
+        LookDefinition.Figure(stem, stem + "_front", stem + "_back", LevelLayout.CustomerSize));
+
+    /// <summary>The walks from the door to each seat ("CustomerAnim" + seat) and from each seat out ("CustomerGoneAnim" + seat).</summary>
+    private static readonly AnimationClip[] WalkClips = BuildWalkClips();
+
+    private static AnimationClip[] BuildWalkClips()
+    {
+        var door = new Vector2(LevelLayout.DoorX, LevelLayout.CustomerY);
+        var exit = new Vector2(LevelLayout.ExitX, LevelLayout.CustomerY);
+        var clips = new List<AnimationClip>();
+        for (var seat = 0; seat < Customer.SeatCount; seat++)
+        {
+            var seatPos = new Vector2(LevelLayout.SeatX[seat], LevelLayout.CustomerY);
+            clips.Add(new AnimationClip("CustomerAnim" + seat, WalkInAnimSeconds)
+                .Move([new Key<Vector2>(0f, door), new Key<Vector2>(1f, seatPos)]));
+            clips.Add(new AnimationClip("CustomerGoneAnim" + seat, WalkOutAnimSeconds)
+                .Move([new Key<Vector2>(0f, seatPos), new Key<Vector2>(1f, exit)]));
+        }
+        return clips.ToArray();
+    }
+
     /// <summary>
     /// A customer: children 0 (the order bubble) and 1 (the patience bar on the counter face, its
     /// child 0 the fill) are shown when it sits down, child 2 holds the eight looks (each with its
-    /// speech bubble as child 0 and its mood icon as child 1), then come the order bubble's items
-    /// that the shop's bubble builder adds.
+    /// speech bubble as child 0, its mood icon as child 1 and the figure's picture, which the look
+    /// adds, last), then come the order bubble's items that the shop's bubble builder adds.
     /// </summary>
     public static ObjectTemplate CustomerTemplate() => new("customer", obj =>
     {
         obj.Transform.LocalPosition = new Vector2(LevelLayout.DoorX, LevelLayout.CustomerY);
         obj.Transform.Size = LevelLayout.CustomerSize;
         obj.AddComponent<BoxCollider2D>();
-        var anim = obj.AddComponent<StateAnimator>();
-        for (var seat = 0; seat < Customer.SeatCount; seat++)
-        {
-            var seatPos = new Vector2(LevelLayout.SeatX[seat], LevelLayout.CustomerY);
-            anim.AddState("CustomerAnim" + seat,
-                [new Vector2(LevelLayout.DoorX, LevelLayout.CustomerY), seatPos], WalkInAnimSeconds);
-            anim.AddState("CustomerGoneAnim" + seat,
-                [seatPos, new Vector2(LevelLayout.ExitX, LevelLayout.CustomerY)], WalkOutAnimSeconds);
-        }
+        var anim = obj.AddComponent<Animator>();
+        foreach (var clip in WalkClips) anim.AddState(clip);
 
         var cloud = obj.CreateChild("cloud");
         cloud.Transform.LocalPosition = LevelLayout.CloudOffset;
@@ -354,20 +371,19 @@ public static class LevelSceneBuilder
             var look = looks.CreateChild("look" + (k + 1));
             look.Transform.LocalPosition = Vector2.Zero;
             look.Transform.Size = LevelLayout.CustomerSize;
-            var sprite = look.AddComponent<SpriteRenderer>();
-            var figure = look.AddComponent<CharacterLook>();
-            figure.pictureStem = Looks[k];
-            figure.meshRenderer = sprite;
+            look.AddComponent<SkeletonLook>().Look = Figures[k];
             var speech = look.CreateChild("speech");
             speech.Transform.LocalPosition = LevelLayout.SpeechOffset;
             speech.Transform.Size = new Vector2(48, 48);
-            speech.AddComponent<SpriteRenderer>().Sprite = "speech_balloon";
+            // Drawn over the figure's picture, which the look adds as its last child.
+            var balloon = speech.AddComponent<SpriteRenderer>();
+            balloon.Sprite = "speech_balloon";
+            balloon.SortingOrder = 3;
             speech.SetActive(false);
             var mood = look.CreateChild("mood");
             mood.Transform.LocalPosition = LevelLayout.MoodOffset;
             mood.Transform.Size = new Vector2(40, 40);
-            figure.moodIcon = mood.AddComponent<SpriteRenderer>();
-            figure.moodIcon.SortingOrder = 2;
+            mood.AddComponent<SpriteRenderer>().SortingOrder = 2;
             mood.SetActive(false);
             look.SetActive(false);
         }

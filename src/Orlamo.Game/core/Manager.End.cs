@@ -154,7 +154,12 @@ public sealed partial class Manager
             {
                 var level = Settings.LevelNumber("onlineEventLvlNumber", coin.EventGemPrizeEachLvl.Length, 1, Log);
                 var prize = coin.EventGemPrizeEachLvl.Length == 0 ? 0 : coin.EventGemPrizeEachLvl[level - 1];
-                if (finishPrizeTxt != null) finishPrizeTxt.Value = prize.ToString();
+                if (finishPrizeTxt != null)
+                {
+                    // The event's gem prize is written in Latin digits, unlike the shop's coin gifts.
+                    finishPrizeTxt.Shaping = TextShaping.PersianLatinDigits;
+                    finishPrizeTxt.Value = prize.ToString();
+                }
                 Settings.SetInt("GemTotal", Settings.GetInt("GemTotal", 0) + prize);
             }
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Orlamo.Engine;
+using Orlamo.Engine.Animation;
 using Orlamo.Engine.Sequences;
 using Orlamo.Game.Shared;
 
@@ -19,7 +20,7 @@ public sealed partial class Manager
     public const int NativeBannerSeconds = 480;
 
     // Set by the scene.
-    public StateAnimator? MenuAnimator;
+    public Animator? MenuAnimator;
     public GameObject? panelRefillDessert;
     public GameObject? btnRefillAccessory;
     public GameObject? btnStore;
@@ -69,10 +70,10 @@ public sealed partial class Manager
         panel.SetActive(false);
     }
 
-    public void closePanelanim(StateAnimator? anim) => StartSequence(closePanelAnimIE(anim));
+    public void closePanelanim(Animator? anim) => StartSequence(closePanelAnimIE(anim));
 
     /// <summary>Time runs again at once; half a second later (the closing animation) the level counts as running.</summary>
-    public IEnumerator closePanelAnimIE(StateAnimator? anim)
+    public IEnumerator closePanelAnimIE(Animator? anim)
     {
         Time.TimeScale = 1f;
         if (anim != null && anim.HasState("CloseAnim")) anim.Play("CloseAnim");

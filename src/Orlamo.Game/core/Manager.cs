@@ -1,4 +1,5 @@
 using Orlamo.Engine;
+using Orlamo.Engine.Animation;
 
 namespace Orlamo.Game;
 
@@ -26,7 +27,7 @@ public sealed partial class Manager : Component
     public GameObject? trashBin;
     public List<GameObject> coliderArray = new();
     public GameObject? panelCoinToWin;
-    public StateAnimator? panelCoinToWinAnim;
+    public Animator? panelCoinToWinAnim;
     public Label? lvlNumberCoinToWinTxt;
     public Label? coinCountToWinTxt;
     public Label? coinCountToWinTxtSecond;

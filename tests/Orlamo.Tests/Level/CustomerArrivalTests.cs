@@ -83,7 +83,7 @@ public class CustomerArrivalTests
         Assert.True(customer.GetChild(0).ActiveSelf);
         Assert.True(customer.GetChild(1).ActiveSelf);
         Assert.True(host.Customers.tempCustomersColider[0].Enabled);
-        Assert.Equal("Idle", host.Customers.skeletonAnimation[0].animationName);
+        Assert.Equal("Idle", host.Customers.skeletonAnimation[0].AnimationName);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class PatienceTests
     public void Moods_follow_the_patience_seconds_every_two_seconds()
     {
         var host = Level(40f, 0);
-        var look = () => host.Customers.skeletonAnimation[0].animationName;
+        var look = () => host.Customers.skeletonAnimation[0].AnimationName;
 
         // A check at patience start + 2k sees 41 - 2k seconds left (the countdown ticks right after it).
         host.RunTo(PatienceStart + 11.5f);
@@ -110,8 +110,8 @@ public class PatienceTests
         Assert.Equal(1, host.Hub.orderRef.customerRemain);
         Assert.False(c.isEmptyPlace[c.customerPlace[0]]);
         Assert.False(c.tempCustomersColider[0].Enabled);
-        Assert.Equal("BWalk", c.skeletonAnimation[0].animationName);
-        Assert.Equal(CharacterLook.SkinBack, c.skeletonAnimation[0].skin);
+        Assert.Equal("BWalk", c.skeletonAnimation[0].AnimationName);
+        Assert.Equal(Customer.SkinBack, c.skeletonAnimation[0].Skin);
 
         host.RunTo(leaves + Customer.LeaveSeconds - 0.1f);
         Assert.True(host.IsShown(0));

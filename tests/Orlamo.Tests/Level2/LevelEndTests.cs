@@ -258,7 +258,11 @@ public class LevelEndTests
 
         Assert.True(level.Coin.star1);
         Assert.Equal(gems, level.Settings.GetInt("GemTotal", 0));
-        if (gems > 0) Assert.Equal(gems.ToString(), level.Manager.finishPrizeTxt!.Value);
+        if (gems > 0)
+        {
+            Assert.Equal(gems.ToString(), level.Manager.finishPrizeTxt!.Value);
+            Assert.Equal(TextShaping.PersianLatinDigits, level.Manager.finishPrizeTxt.Shaping);
+        }
         // No coin gifts and no video gift in an event.
         Assert.Equal(5000 + 56, level.Settings.GetInt("CoinTotal", 0));
         Assert.False(level.Manager.btnGiftCoinVideo!.ActiveSelf);
