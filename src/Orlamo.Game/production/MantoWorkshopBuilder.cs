@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Engine.Animation;
 
 namespace Orlamo.Game;
 
@@ -190,21 +191,12 @@ public static class MantoWorkshopBuilder
             new Vector2(96f, 44f), OrderBody);
         var roo = Picture(zir.GameObject, "machineHead" + kind + i, MantoArt.AtLevel(MantoArt.SewingMachine, 1),
             at + new Vector2(0f, -12f), new Vector2(88f), OrderBody);
-        var spool = Picture(zir.GameObject, "spool" + kind + i, MantoArt.AtLevel(formal ? MantoArt.FormalSpool : MantoArt.PlainSpool, 1),
-            at + new Vector2(-5f, -43f), new Vector2(14f, 16f), OrderPart);
-        var bobbin = spool.GameObject.AddComponent<MachineAnimation>().AddAnimation("dokht", Vector2.Zero, 2f).AddAnimation("idle", Vector2.Zero);
-        var needleSprite = Picture(zir.GameObject, "needle" + kind + i, MantoArt.Needle, at + new Vector2(-18f, 6f), new Vector2(22f), OrderPart);
-        var needle = needleSprite.GameObject.AddComponent<MachineAnimation>().AddAnimation("dokht", Vector2.Zero, 4f).AddAnimation("idle", Vector2.Zero);
-        needle.bobSpeed = 8f;
-
-        var clothSprite = Picture(zir.GameObject, "cloth" + kind + i, MantoArt.AtLevel(formal ? MantoArt.FormalCloth : MantoArt.PlainCloth, 1),
-            at + new Vector2(0f, 20f), new Vector2(50f), OrderItem);
-        var cloth = clothSprite.GameObject.AddComponent<MachineAnimation>();
-        cloth.bobSpeed = 1.5f;
-        for (var n = 1; n <= ElementKeys.MaxLevel; n++)
-            cloth.AddAnimation((formal ? "rasmi" : "rahati") + n, Vector2.Zero, 2f,
-                new Sprite(MantoArt.AtLevel(formal ? MantoArt.FormalCloth : MantoArt.PlainCloth, n)));
-        clothSprite.GameObject.SetActive(false);
+        var bobbin = Look(zir.GameObject, "spool" + kind + i, formal ? Looks.FormalBobbin : Looks.PlainBobbin, at + new Vector2(-5f, -43f),
+            new Vector2(14f, 16f), OrderPart, out var spool);
+        var needle = Look(zir.GameObject, "needle" + kind + i, Looks.Needle, at + new Vector2(-18f, 6f), new Vector2(22f), OrderPart, out _);
+        var cloth = Look(zir.GameObject, "cloth" + kind + i, formal ? Looks.FormalCloth : Looks.PlainCloth, at + new Vector2(0f, 20f),
+            new Vector2(50f), OrderItem, out _);
+        cloth.GameObject.SetActive(false);
 
         var manto = MantoArt.AtLevel(formal ? MantoArt.FormalManto : MantoArt.PlainManto, 1);
         var item = at + new Vector2(0f, 24f);
@@ -269,11 +261,7 @@ public static class MantoWorkshopBuilder
         var rail = Picture(group, "trouserRail" + k, MantoArt.Rail, at + new Vector2(0f, 40f), new Vector2(90f, 34f), OrderBody);
         rail.GameObject.SetActive(false);
         var body = Picture(group, "press" + k, MantoArt.AtLevel(MantoArt.PressBoard, 1), at + new Vector2(0f, -14f), new Vector2(92f, 64f), OrderBody);
-        var ironSprite = Picture(body.GameObject, "pressIron" + k, MantoArt.AtLevel(MantoArt.PressIron, 1), at + new Vector2(8f, -42f),
-            new Vector2(54f), OrderItem);
-        var door = ironSprite.GameObject.AddComponent<MachineAnimation>()
-            .AddAnimation("Close", new Vector2(0f, 12f)).AddAnimation("Open", new Vector2(0f, -6f));
-        for (var n = 0; n < ElementKeys.MaxLevel; n++) door.AddSkin("lvl" + n, MantoArt.AtLevel(MantoArt.PressIron, n + 1));
+        var door = Look(body.GameObject, "pressIron" + k, Looks.PressDoor, at + new Vector2(8f, -42f), new Vector2(54f), OrderItem, out _);
         var crumpled = Picture(body.GameObject, "trousersIn" + k, MantoArt.AtLevel(MantoArt.TrousersCrumpled, 1), at + new Vector2(-6f, -16f),
             new Vector2(46f), OrderPart);
         crumpled.GameObject.SetActive(false);
@@ -306,13 +294,8 @@ public static class MantoWorkshopBuilder
         inside.GameObject.SetActive(false);
         shawlInside = inside;
 
-        var puff = Picture(group, "steamerSteam", MantoArt.AtLevel(MantoArt.Steam, 1), at + new Vector2(0f, -54f), new Vector2(46f), OrderFx);
-        var anim = puff.GameObject.AddComponent<MachineAnimation>();
-        anim.hideWhenIdle = true;
-        anim.AddAnimation("oto", Vector2.Zero, 4f);
-        anim.AddSkin("lvl0", MantoArt.AtLevel(MantoArt.Steam, 1));
-        for (var n = 1; n <= ElementKeys.MaxLevel; n++) anim.AddSkin("lvl" + n, MantoArt.AtLevel(MantoArt.Steam, n));
-        puff.GameObject.SetActive(false);
+        var anim = Look(group, "steamerSteam", Looks.Steam, at + new Vector2(0f, -54f), new Vector2(46f), OrderFx, out _);
+        anim.GameObject.SetActive(false);
         tools.otoShaalAnim = anim;
 
         var button = Picture(group, "btnOtoSaal", MantoArt.Play, at + new Vector2(0f, 46f), new Vector2(34f), OrderItem);
@@ -459,6 +442,80 @@ public static class MantoWorkshopBuilder
         colliders.sensor.Size = size * 0.8f;
         obj.AddComponent<DetectEnter>();
         return obj;
+    }
+
+    /// <summary>
+    /// A moving machine part: a look of the animation runtime drawn through its "picture" child,
+    /// made here so that the machines can also set that picture by element level.
+    /// </summary>
+    private static SkeletonLook Look(GameObject parent, string name, LookDefinition definition, Vector2 at, Vector2 size, int order,
+        out SpriteRenderer picture)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Transform.Position = at;
+        obj.Transform.Size = size;
+        var child = obj.CreateChild(SkeletonLook.PictureChildName);
+        child.Transform.Position = at;
+        child.Transform.Size = size;
+        picture = child.AddComponent<SpriteRenderer>();
+        picture.SortingOrder = order;
+        var look = obj.AddComponent<SkeletonLook>();
+        look.Look = definition;
+        look.SortingOrder = order;
+        return look;
+    }
+
+    /// <summary>The looks of the Manto machines' moving parts: skins by level and the animations the machines play.</summary>
+    private static class Looks
+    {
+        public static readonly LookDefinition Needle = new LookDefinition("mantoNeedle")
+            .AddSkin("needle", MantoArt.Needle)
+            .AddAnimation("dokht", LookMotion.Shake, 0.3f, 3f)
+            .AddAnimation("idle", LookMotion.None);
+
+        public static readonly LookDefinition PlainBobbin = Bobbin("mantoPlainBobbin", MantoArt.PlainSpool);
+        public static readonly LookDefinition FormalBobbin = Bobbin("mantoFormalBobbin", MantoArt.FormalSpool);
+        public static readonly LookDefinition PlainCloth = Cloth("mantoPlainCloth", "rahati", MantoArt.PlainCloth);
+        public static readonly LookDefinition FormalCloth = Cloth("mantoFormalCloth", "rasmi", MantoArt.FormalCloth);
+
+        // The press's iron: its skin is the press's level − 1; it works while the door is closed.
+        public static readonly LookDefinition PressDoor = Skins(new LookDefinition("mantoPressDoor"), MantoArt.PressIron, first: 0)
+            .AddAnimation("Close", LookMotion.Shake, 0.25f, 1.5f)
+            .AddAnimation("Open", LookMotion.None);
+
+        // The steamer's steam shows only while it steams ("oto"); skin "lvl0" for level 1, "lvl2" .. "lvl4" above.
+        public static readonly LookDefinition Steam = SteamLook();
+
+        private static LookDefinition Bobbin(string name, string stem) =>
+            Skins(new LookDefinition(name), stem, first: 1)
+                .AddAnimation("dokht", LookMotion.Pulse, 0.5f, 2f)
+                .AddAnimation("idle", LookMotion.None);
+
+        private static LookDefinition Cloth(string name, string animation, string stem)
+        {
+            var look = new LookDefinition(name);
+            var pictures = new (string, Sprite)[ElementKeys.MaxLevel];
+            for (var n = 1; n <= ElementKeys.MaxLevel; n++)
+            {
+                pictures[n - 1] = (animation + n, MantoArt.AtLevel(stem, n));
+                look.AddAnimation(animation + n, LookMotion.Pulse, 1.2f);
+            }
+            return look.AddSkin("cloth", null, pictures);
+        }
+
+        private static LookDefinition Skins(LookDefinition look, string stem, int first)
+        {
+            for (var n = 1; n <= ElementKeys.MaxLevel; n++) look.AddSkin("lvl" + (n - 1 + first), MantoArt.AtLevel(stem, n));
+            return look;
+        }
+
+        private static LookDefinition SteamLook()
+        {
+            var look = new LookDefinition("mantoSteam");
+            look.AddSkin("lvl0", null, ("oto", new Sprite(MantoArt.AtLevel(MantoArt.Steam, 1))));
+            for (var n = 1; n <= ElementKeys.MaxLevel; n++) look.AddSkin("lvl" + n, null, ("oto", new Sprite(MantoArt.AtLevel(MantoArt.Steam, n))));
+            return look.AddAnimation("oto", LookMotion.Pulse, 0.8f, 3f);
+        }
     }
 
     private static SpriteRenderer Picture(GameObject parent, string name, string picture, Vector2 at, Vector2 size, int order)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Engine.Animation;
 using Orlamo.Engine.Sequences;
 
 namespace Orlamo.Game;
@@ -31,9 +32,9 @@ public sealed class ToolsOfManto : Tools
     public List<SpriteRenderer> charkhKhayatiZirSade = new();
     public List<SpriteRenderer> charkhKhayatiRooSade = new();
     public List<SpriteRenderer> gherghereSade = new();
-    public List<MachineAnimation> mantoClothSadeAnim = new();
-    public List<MachineAnimation> sozanSadeAnim = new();
-    public List<MachineAnimation> ghergherSadeAnim = new();
+    public List<SkeletonLook> mantoClothSadeAnim = new();
+    public List<SkeletonLook> sozanSadeAnim = new();
+    public List<SkeletonLook> ghergherSadeAnim = new();
     public List<SpriteRenderer> mantoReadySade = new();
     public List<GameObject> mantoReadyDragSade = new();
     public List<SpriteRenderer> mantoReadyDragSadeSR = new();
@@ -49,9 +50,9 @@ public sealed class ToolsOfManto : Tools
     public List<SpriteRenderer> charkhKhayatiZirRasmi = new();
     public List<SpriteRenderer> charkhKhayatiRooRasmi = new();
     public List<SpriteRenderer> gherghereRasmi = new();
-    public List<MachineAnimation> mantoClothRasmiAnim = new();
-    public List<MachineAnimation> sozanRasmiAnim = new();
-    public List<MachineAnimation> ghergherRasmiAnim = new();
+    public List<SkeletonLook> mantoClothRasmiAnim = new();
+    public List<SkeletonLook> sozanRasmiAnim = new();
+    public List<SkeletonLook> ghergherRasmiAnim = new();
     public List<SpriteRenderer> mantoReadyRasmi = new();
     public List<GameObject> mantoReadyDragRasmi = new();
     public List<SpriteRenderer> mantoReadyDragRasmiSR = new();
@@ -73,7 +74,7 @@ public sealed class ToolsOfManto : Tools
     // ----- automatic trouser presses, per press -----
     public List<SpriteRenderer> otoBokhar = new();
     public List<SpriteRenderer> mileAvizShalvar = new();
-    public List<MachineAnimation> otoBokharDoorAnim = new();
+    public List<SkeletonLook> otoBokharDoorAnim = new();
     public List<GameObject> particleOtoShalvar = new();
     public List<SoundSource> otoPeresAudio = new();
     public List<SpriteRenderer> shalvarChorok = new();
@@ -85,7 +86,7 @@ public sealed class ToolsOfManto : Tools
     // ----- the shawl steamer and its shawl slots -----
     public GameObject? btnOtoSaal;
     public BoxCollider2D? tapOtoShaal;
-    public MachineAnimation? otoShaalAnim;
+    public SkeletonLook? otoShaalAnim;
     public SoundSource otoBokharShaalAudio = new("manto_steamer", loop: true);
     public SoundSource otoBokharShaalPreparedAudio = new("manto_steamer_ready");
     public List<SpriteRenderer> shaalReady = new();
@@ -195,6 +196,9 @@ public sealed class ToolsOfManto : Tools
 
         lvlOfShalvarDrag = Level(MantoEleman.shalvar) - 1;
         SpritesByLevel(highest);
+        // The bobbins' looks wear their manto's level, so their moving picture matches the level picture.
+        foreach (var b in ghergherSadeAnim) b.Skin = "lvl" + Level(MantoEleman.mantoSade);
+        if (highest >= 4) foreach (var b in ghergherRasmiAnim) b.Skin = "lvl" + Level(MantoEleman.mantoRasmi);
 
         mantoReadyInRegalEzafe[0] = Pick(mantoSadeDragToDeliverEachLvl, MantoEleman.mantoSade);
         mantoDragInMankanPorov[0] = Pick(mantoReadyDragSadeEachLvl, MantoEleman.mantoSade);
@@ -277,14 +281,14 @@ public sealed class ToolsOfManto : Tools
     {
         for (var i = 0; i < Count(MantoEleman.otoPeresShalvar) && i < otoBokharDoorAnim.Count; i++)
         {
-            otoBokharDoorAnim[i].SetSkin("lvl" + (Level(MantoEleman.otoPeresShalvar) - 1));
+            otoBokharDoorAnim[i].Skin = "lvl" + (Level(MantoEleman.otoPeresShalvar) - 1);
             otoBokharDoorAnim[i].SetToSetupPose();
         }
         if (HighestLevel >= 18 && otoShaalAnim != null)
         {
             otoShaalAnim.GameObject.SetActive(true);
             var steamer = Level(MantoEleman.otoShaal);
-            otoShaalAnim.SetSkin(steamer <= 1 ? "lvl0" : "lvl" + steamer);
+            otoShaalAnim.Skin = steamer <= 1 ? "lvl0" : "lvl" + steamer;
             otoShaalAnim.SetToSetupPose();
         }
     }
@@ -398,17 +402,17 @@ public sealed class ToolsOfManto : Tools
         var done = formal ? charkhKhayatiRasmiPreparedAudio : charkhKhayatiSadePreparedAudio;
 
         cloth[slot].GameObject.SetActive(true);
-        cloth[slot].SetAnimation((formal ? "rasmi" : "rahati") + Level(formal ? MantoEleman.mantoRasmi : MantoEleman.mantoSade));
-        At(needle, slot)?.SetAnimation("dokht");
-        At(bobbin, slot)?.SetAnimation("dokht");
+        cloth[slot].SetAnimation((formal ? "rasmi" : "rahati") + Level(formal ? MantoEleman.mantoRasmi : MantoEleman.mantoSade), true);
+        At(needle, slot)?.SetAnimation("dokht", true);
+        At(bobbin, slot)?.SetAnimation("dokht", true);
         At(comes, slot)?.Play(audio);
         At(sewing, slot)?.Play(audio);
         yield return Wait.Seconds(time);
 
         At(sewing, slot)?.Stop(audio);
         At(done, slot)?.Play(audio);
-        At(needle, slot)?.SetAnimation("idle");
-        At(bobbin, slot)?.SetAnimation("idle");
+        At(needle, slot)?.SetAnimation("idle", true);
+        At(bobbin, slot)?.SetAnimation("idle", true);
         cloth[slot].GameObject.SetActive(false);
         ready[slot].GameObject.SetActive(true);
         if (slot < drag.Count) drag[slot].SetActive(true);
@@ -489,13 +493,13 @@ public sealed class ToolsOfManto : Tools
         if (shalvarReady[k].GameObject.ActiveSelf || shalvarChorok[k].GameObject.ActiveInHierarchy) yield break;
         var audio = Runtime.Audio;
         shalvarChorok[k].GameObject.SetActive(true);
-        At(otoBokharDoorAnim, k)?.SetAnimation("Close");
+        At(otoBokharDoorAnim, k)?.SetAnimation("Close", true);
         At(otoPeresAudio, k)?.Play(audio);
         yield return Wait.Seconds(Seconds(MantoEleman.otoPeresShalvar));
 
         shalvarChorok[k].GameObject.SetActive(false);
         At(shalvarOtoShode, k)?.GameObject.SetActive(true);
-        At(otoBokharDoorAnim, k)?.SetAnimation("Open");
+        At(otoBokharDoorAnim, k)?.SetAnimation("Open", true);
         At(particleOtoShalvar, k)?.SetActive(true);
         yield return Wait.Seconds(0.5f);
 
@@ -515,7 +519,7 @@ public sealed class ToolsOfManto : Tools
         var steam = DeskSprite(12);
         btnOtoSaal?.SetActive(false);
         steam?.GameObject.SetActive(true);
-        otoShaalAnim?.SetAnimation("oto");
+        otoShaalAnim?.SetAnimation("oto", true);
         otoBokharShaalAudio.Play(audio);
         yield return Wait.Seconds(Seconds(MantoEleman.otoShaal));
 
@@ -523,7 +527,7 @@ public sealed class ToolsOfManto : Tools
         otoBokharShaalPreparedAudio.Play(audio);
         btnOtoSaal?.SetActive(true);
         steam?.GameObject.SetActive(false);
-        otoShaalAnim?.SetAnimation("");
+        otoShaalAnim?.SetAnimation("", true);
         for (var i = 0; i < Count(MantoEleman.otoShaal) && i < shaalReady.Count; i++)
         {
             if (shaalReady[i].GameObject.ActiveSelf) continue;
