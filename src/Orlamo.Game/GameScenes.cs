@@ -1,4 +1,5 @@
 using Orlamo.Engine;
+using Orlamo.Game.Frame;
 
 namespace Orlamo.Game;
 
@@ -6,11 +7,14 @@ namespace Orlamo.Game;
 public static class GameScenes
 {
     /// <summary>The scene the game opens with.</summary>
-    public static string FirstScene => "Demo";
+    public static string FirstScene => Splash.SceneName;
 
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(Frame.DemoScene.Name, Frame.DemoScene.Build);
+        FrameScenes.RegisterSplash(scenes);
+        FrameScenes.RegisterCity(scenes);
+        FrameScenes.RegisterWorkshops(scenes);
+        FrameScenes.RegisterInteriors(scenes);
         LevelSceneBuilder.Register(scenes);
     }
 }

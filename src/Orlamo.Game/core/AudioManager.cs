@@ -1,4 +1,7 @@
+using System.Collections;
 using Orlamo.Engine;
+using Orlamo.Engine.Audio;
+using Orlamo.Engine.Sequences;
 
 namespace Orlamo.Game;
 
@@ -14,16 +17,129 @@ public enum audioEnum
 }
 
 /// <summary>
-/// Customer voices. Requests come from the customers at their moments; until the voice lines are
-/// built a request only shows nothing, and the level runs the same.
+/// Customer voices, one per level scene. A customer asks for a line at a moment of its visit; the
+/// line is drawn from that figure's lines for the event without repeats until all were used. At
+/// most one line plays at a time, with the customer's speech bubble shown while it lasts, and a
+/// line may start only once per voice slot: the slot opens when the level clock's elapsed second
+/// is a multiple of 5 and closes at the next request, played or not. The voices follow the
+/// stored "CharchterSoundMute" setting; without a sound device the bubbles still show, silently.
 /// </summary>
 public sealed class AudioManager : Component
 {
+    /// <summary>How long a bubble shows when the clip's length is unknown (no sound device).</summary>
+    public const float UnknownLineSeconds = 1.5f;
+
     public MainClass mainRef = null!;
 
-    /// <summary>Requests made in this level (kept small: the last few), for the log console and tests.</summary>
-    public int requestCount { get; private set; }
+    /// <summary>One sound source per figure, by look index (made when the scene does not give them).</summary>
+    public List<AudioSource> charchterAudioSource = new();
 
-    public void assignAudioClipToAudioSource(int customerNumberOfCharchter, int eventNumber, GameObject dialogOfEachCharchter,
-        float expireTime, int customerNum) => requestCount++;
+    /// <summary>Seconds counted by the voice slot sequence since the scene started.</summary>
+    public float deltaTimeSpend;
+
+    /// <summary>A voice line is playing now.</summary>
+    public bool isPlaying;
+
+    /// <summary>The voice slot is open.</summary>
+    public bool isTimeToPlay;
+
+    /// <summary>The figures' voice lines by look index (read from content/audio/voices.json when the scene gives none).</summary>
+    public List<CharacterAudio> listAudio = new();
+
+    /// <summary>
+    /// The draws of voice lines. They have their own stream, so which line a customer says never
+    /// shifts the level's own draws (looks, seats), which stay reproducible with a seeded source.
+    /// </summary>
+    public IRandom voiceRandom = new SystemRandom();
+
+    protected override void Awake()
+    {
+        if (listAudio.Count == 0) listAudio = VoiceLines.Load(VoiceLines.DefaultPath, Log);
+        for (var c = charchterAudioSource.Count; c < listAudio.Count; c++)
+            charchterAudioSource.Add(GameObject.CreateChild("voice" + c).AddComponent<AudioSource>());
+    }
+
+    protected override void Start()
+    {
+        if (mainRef?.managerRef == null)
+        {
+            Log.Warn("AudioManager: no level hub with a manager; no voice slot opens in this scene.");
+            return;
+        }
+        StartSequence(chorno(), "chorno");
+    }
+
+    /// <summary>The voice slot: opens at level-clock seconds that are multiples of 5, tested once a second.</summary>
+    public IEnumerator chorno()
+    {
+        while (deltaTimeSpend <= mainRef.managerRef.timeOfEachLvl)
+        {
+            if (mainRef.managerRef.deltaTimeSpend % 5f == 0f) isTimeToPlay = true;
+            yield return Wait.Seconds(1f);
+            deltaTimeSpend += 1f;
+        }
+    }
+
+    /// <summary>
+    /// A customer's request for a line of figure <paramref name="customerNumberOfCharchter"/> at
+    /// voice event <paramref name="eventNumber"/>, shown with <paramref name="dialogOfEachCharchter"/>.
+    /// </summary>
+    public void assignAudioClipToAudioSource(int customerNumberOfCharchter, int eventNumber, GameObject? dialogOfEachCharchter,
+        float expireTime, int customerNum)
+    {
+        if (customerNumberOfCharchter < 0 || customerNumberOfCharchter >= listAudio.Count) return;
+        var events = listAudio[customerNumberOfCharchter].eventArray;
+        if (eventNumber < 0 || eventNumber >= events.Count) return;
+        var lines = events[eventNumber].eventAudio;
+
+        if (lines.TrueForAll(l => l.disable))
+        {
+            // Every line was used (or there is none): start the round again, silently this time.
+            foreach (var l in lines) l.disable = false;
+            return;
+        }
+
+        var k = voiceRandom.Range(1000, 10000) % lines.Count;
+        // Draw again while the line was used; a scripted source may keep answering the same, so
+        // after a fair number of draws take the first unused line.
+        for (var tries = 0; lines[k].disable; tries++)
+            k = tries < lines.Count * 8 ? voiceRandom.Range(1000, 10000) % lines.Count : lines.FindIndex(l => !l.disable);
+        lines[k].disable = true;
+
+        if (!isTimeToPlay) return;
+        if (customerNumberOfCharchter < charchterAudioSource.Count)
+            playCharchterAudio(dialogOfEachCharchter, charchterAudioSource[customerNumberOfCharchter], lines[k].audioClip);
+        isTimeToPlay = false;
+    }
+
+    /// <summary>Plays one line with its bubble, unless a line is playing.</summary>
+    public void playCharchterAudio(GameObject? objectDialog, AudioSource charchterAudioSource, string charchterDialog)
+    {
+        if (isPlaying) return;
+        isPlaying = true;
+        objectDialog?.SetActive(true);
+        charchterAudioSource.Mute = Settings.GetInt("CharchterSoundMute", 0) == 1;
+        charchterAudioSource.Clip = charchterDialog;
+        charchterAudioSource.Loop = false;
+        charchterAudioSource.Play();
+        var seconds = Runtime.Audio.Length(charchterDialog);
+        StartSequence(waitToPlay(seconds > 0f ? seconds : UnknownLineSeconds, objectDialog));
+    }
+
+    /// <summary>Ends a line after <paramref name="a"/> seconds of level time: hides the bubble.</summary>
+    public IEnumerator waitToPlay(float a, GameObject? objectDialog)
+    {
+        yield return Wait.Seconds(a);
+        objectDialog?.SetActive(false);
+        isPlaying = false;
+    }
+
+    /// <summary>Plays a given line if the voice slot is open, and closes the slot.</summary>
+    public void voiceCharchterPlayManager(string charchterDialog, GameObject? dialogOfEachCharchter, AudioSource charchterAudioSource,
+        float expireTime)
+    {
+        if (!isTimeToPlay) return;
+        playCharchterAudio(dialogOfEachCharchter, charchterAudioSource, charchterDialog);
+        isTimeToPlay = false;
+    }
 }

@@ -1,4 +1,5 @@
 using Orlamo.Engine;
+using Orlamo.Game.Services;
 
 namespace Orlamo.Game;
 
@@ -95,7 +96,7 @@ public sealed class MainClass : Component
         var categoryName = Settings.GetString("CategoryAnalytics", "") + EventKey;
         // The game-analytics service reaches the level with the platform services; until then the log keeps the event.
         Log.Info($"Progression Start: {cityName} / Lvl {lvlNumber} / {categoryName}");
-        Analytic.SaveData(new ActionAnalytic("a8", new enterDetails("v53", vantrelAnalyticMarketName, lvlNumber, "")));
+        Analytic.SaveData(Runtime, "a8", new ActionAnalytic.enterDetails("v53", vantrelAnalyticMarketName, lvlNumber, ""));
     }
 
     /// <summary>

@@ -1,0 +1,35 @@
+using Orlamo.Engine;
+
+namespace Orlamo.Game.Frame;
+
+/// <summary>The scenes of the game frame: start-up, the two city floors, and the shops' workshop and interior screens.</summary>
+public static class FrameScenes
+{
+    public static void RegisterSplash(SceneManager scenes) => scenes.Register(Splash.SceneName, Splash.BuildScene);
+
+    public static void RegisterCity(SceneManager scenes)
+    {
+        scenes.Register(MainSceneScript.FirstFloor, CityScene.BuildFirstFloor);
+        scenes.Register(MainSceneScript.SecondFloor, CityScene.BuildSecondFloor);
+    }
+
+    /// <summary>"Workshop&lt;Cat&gt;" of every shop (stand-ins until the upgrade screens come).</summary>
+    public static void RegisterWorkshops(SceneManager scenes)
+    {
+        foreach (var row in ShopTable.Rows)
+        {
+            var shop = row;
+            scenes.Register(row.WorkshopScene, scene => WorkshopStandIn.BuildScene(scene, shop, interior: false));
+        }
+    }
+
+    /// <summary>"Interior&lt;Cat&gt;" of every shop (stand-ins until the interior screens come).</summary>
+    public static void RegisterInteriors(SceneManager scenes)
+    {
+        foreach (var row in ShopTable.Rows)
+        {
+            var shop = row;
+            scenes.Register(row.InteriorScene, scene => WorkshopStandIn.BuildScene(scene, shop, interior: true));
+        }
+    }
+}

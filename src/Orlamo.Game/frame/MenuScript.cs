@@ -1,0 +1,110 @@
+using System.Numerics;
+using Orlamo.Engine;
+using Orlamo.Engine.Animation;
+using Orlamo.Game.Shared;
+
+namespace Orlamo.Game.Frame;
+
+/// <summary>
+/// The top bar of the city and workshop screens: coins, gems, experience and player level, filled
+/// when the screen opens; the screen's message box; and open/close actions for panels.
+/// </summary>
+public sealed class MenuScript : Component
+{
+    public const string ObjectName = "menuScript";
+    public const string Attention = "توجه";
+
+    public Player? myPlayer;
+    public BarScript? barXp;
+    public Label? coinTxt;
+    public Label? gemTxt;
+    public Label? xpTxt;
+    public Label? playerLvlTxt;
+    public GameObject? panelMessage;
+    public Label? titleTxt;
+    public Label? messageTxt;
+
+    public readonly DigitSpace digitSpace = new();
+
+    protected override void Start()
+    {
+        Refresh();
+        Settings.SetInt("incomeOfDay", 0);
+    }
+
+    /// <summary>Fills the four texts and the experience bar from the stored values.</summary>
+    public void Refresh()
+    {
+        if (coinTxt != null) coinTxt.Value = digitSpace.getDigit(Settings.GetInt("CoinTotal", 5000));
+        if (gemTxt != null) gemTxt.Value = digitSpace.getDigit(Settings.GetInt("GemTotal", 0));
+        myPlayer?.setPlayerLvl();
+        var threshold = myPlayer?.xpNeeded(myPlayer.playerLvlCount) ?? 0;
+        var xp = Settings.GetInt("XpTotal", 0);
+        if (xpTxt != null) xpTxt.Value = digitSpace.getDigit(xp) + "/" + digitSpace.getDigit(threshold);
+        if (playerLvlTxt != null) playerLvlTxt.Value = Settings.GetInt("playerLvl", 1).ToString();
+        if (barXp != null) barXp.fillAmount = threshold > 0 ? xp / (float)threshold : 0;
+    }
+
+    public void ShowMessage(string title, string message)
+    {
+        if (titleTxt != null) titleTxt.Value = title;
+        if (messageTxt != null) messageTxt.Value = message;
+        panelMessage?.SetActive(true);
+    }
+
+    public void ShowMessageWheel(string title, string message) => ShowMessage(title, message);
+
+    public void openPanel(GameObject panel) => panel.SetActive(true);
+
+    /// <summary>Hides the panel half a second later (game time), after its closing effect.</summary>
+    public void closePanel(GameObject panel) => Invoke(() => panel.SetActive(false), 0.5f);
+
+    /// <summary>Plays the panel's closing animation, which hides the panel at its end.</summary>
+    public void closePanelanim(Animator anim) => anim.Play("CloseAnim");
+
+    public void closeInternalPanel(GameObject panel) => panel.SetActive(false);
+
+    /// <summary>The next workshop screen opens on its level list.</summary>
+    public void BtnLvl() => Settings.SetInt("btnLvlClick", 1);
+
+    public void BtnKitchen() => Settings.SetInt("btnLvlClick", 0);
+
+    /// <summary>Builds the top bar (y 0 to 64, wallet chips on the right) and its message box.</summary>
+    public static MenuScript Build(Scene scene)
+    {
+        var bar = Ui.Panel(scene, ObjectName, null, new Vector2(640, 32), new Vector2(1280, 64), FrameStyle.Primary, radius: 0).GameObject;
+        Ui.Backdrop(scene, "topBarLine", bar, new Vector2(0, 30), new Vector2(1280, 4), FrameStyle.PrimaryPressed);
+        var menu = bar.AddComponent<MenuScript>();
+        var tables = PlayerTables.Load(PlayerTables.DefaultPath, scene.Runtime.Log);
+        menu.myPlayer = bar.AddComponent<Player>();
+        menu.myPlayer.xpTotalPlayerLvl = tables.xpTotalPlayerLvl;
+        menu.myPlayer.coinRewardPlayerLvlup = tables.coinRewardPlayerLvlup;
+        menu.myPlayer.gemRewardPlayerLvlup = tables.gemRewardPlayerLvlup;
+
+        // From the right, as the player reads: coins, gems, then the player level with its experience.
+        menu.coinTxt = Ui.Chip(scene, "coinChip", bar, new Vector2(520, 0), new Vector2(208, 44), "coin", FrameStyle.PrimaryPressed, FrameStyle.TextLight);
+        menu.coinTxt.GameObject.Name = "coinTxt";
+        menu.gemTxt = Ui.Chip(scene, "gemChip", bar, new Vector2(300, 0), new Vector2(200, 44), "gem", FrameStyle.PrimaryPressed, FrameStyle.TextLight);
+        menu.gemTxt.GameObject.Name = "gemTxt";
+
+        var xp = Ui.Backdrop(scene, "xpChip", bar, new Vector2(50, 0), new Vector2(240, 44), FrameStyle.PrimaryPressed, 22).GameObject;
+        Ui.Backdrop(scene, "xpTrack", xp, new Vector2(-20, 0), new Vector2(176, 20), FrameStyle.BarTrack, 10);
+        var fill = Ui.Backdrop(scene, "barXp", xp, new Vector2(-20, 0), new Vector2(176, 20), FrameStyle.Accent, 10);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillFromRight = true;
+        fill.FillAmount = 0;
+        menu.barXp = fill.GameObject.AddComponent<BarScript>();
+        menu.barXp.content = fill;
+        menu.xpTxt = Ui.Text(scene, "xpTxt", xp, new Vector2(-20, 0), new Vector2(176, 20), "", 16, FrameStyle.TextDark, FontWeight.Bold);
+        Ui.Backdrop(scene, "playerLvlBadge", xp, new Vector2(98, 0), new Vector2(44, 44), FrameStyle.Accent, 22);
+        menu.playerLvlTxt = Ui.Text(scene, "playerLvlTxt", xp, new Vector2(98, 0), new Vector2(44, 44), "1", 24, FrameStyle.TextDark, FontWeight.Bold);
+
+        menu.panelMessage = Ui.Modal(scene, "panelMessage", null, FrameStyle.SmallModal, out var box, Ui.ModalOrder + 20, Attention);
+        menu.titleTxt = box.FindPath("panelMessageBand/panelMessageTitle")!.GetComponent<Label>();
+        menu.messageTxt = Ui.Body(scene, "messageTxt", box, new Vector2(0, -10), new Vector2(500, 160), "");
+        var panel = menu.panelMessage;
+        Ui.TextButton(scene, "btnMessageOk", box, new Vector2(0, 120), new Vector2(200, FrameStyle.ButtonHeight), "باشه", FrameStyle.Primary,
+            () => panel.SetActive(false));
+        return menu;
+    }
+}

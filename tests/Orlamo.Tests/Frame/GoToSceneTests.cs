@@ -1,0 +1,78 @@
+using Orlamo.Engine;
+using Orlamo.Engine.Hosting;
+using Orlamo.Game.Frame;
+using Orlamo.Game.Services;
+
+namespace Orlamo.Tests.Frame;
+
+public class GoToSceneTests
+{
+    private static (HeadlessHost Host, GoToScene Loader, myAdvert Advert) Screen(IRandom? random = null)
+    {
+        GoToScene loader = null!;
+        myAdvert advert = null!;
+        var host = new HeadlessHost(random: random, registerScenes: s =>
+        {
+            s.Register("From", scene =>
+            {
+                advert = scene.Create("myAdvert").AddComponent<myAdvert>();
+                advert.isWorkshop = true;
+                loader = GoToScene.Build(scene, advert);
+            });
+            s.Register("To", scene => scene.Create("arrived"));
+        });
+        host.Load("From");
+        return (host, loader, advert);
+    }
+
+    [Theory]
+    [InlineData(1000, 6)]
+    [InlineData(4999, 1)]
+    [InlineData(1013, 5)]
+    public void The_tip_is_the_draw_modulo_14(int draw, int tip) => Assert.Equal(tip, GoToScene.TipIndex(draw, 14));
+
+    [Fact]
+    public void A_change_covers_the_screen_with_one_tip_waits_a_second_then_switches()
+    {
+        var random = new ScriptedRandom(1000, 4999);
+        var (host, loader, advert) = Screen(random);
+        Assert.True(advert.HasListener);
+        Assert.Equal(LoadingTips.Count, loader.tipTxtArray.Count);
+
+        loader.go("To");
+        Assert.False(advert.HasListener);
+        Assert.True(host.IsShown("goToScenePanel"));
+        Assert.Equal(GoToScene.TipPrefix + loader.tipTxtArray[6], host.TextOf("tipTxt"));
+
+        host.RunFor(0.9f);
+        Assert.Equal("From", host.Scene!.Name);
+        host.WaitFor("To", 1f);
+        Assert.NotNull(host.TryObj("arrived"));
+        // The whole change took well under three seconds: only one tip was drawn, the second value is still waiting.
+        Assert.Equal(4999, random.Range(0, 10000));
+        Assert.True(host.Log.Contains("2To"));
+    }
+
+    [Fact]
+    public void A_stopped_clock_holds_the_change_until_it_runs_again()
+    {
+        var (host, loader, _) = Screen();
+        host.Time.TimeScale = 0;
+        loader.go("To");
+        host.RunFor(3f);
+        Assert.Equal("From", host.Scene!.Name);
+        host.Time.TimeScale = 1;
+        host.WaitFor("To", 2f);
+    }
+
+    [Fact]
+    public void A_scene_that_does_not_exist_lifts_the_panel_again()
+    {
+        var (host, loader, _) = Screen();
+        loader.go("Nowhere");
+        host.RunFor(1.5f);
+        Assert.Equal("From", host.Scene!.Name);
+        Assert.False(host.IsShown("goToScenePanel"));
+        Assert.True(host.Log.Contains("No scene named 'Nowhere'"));
+    }
+}
