@@ -105,8 +105,8 @@ public sealed class AchivmentPrefab : Component
         CountDown(txtNum, objNum);
         CountDown(txtNumMain, objNumMain);
 
-        ProgressionRecords.Gain(ProgressionRecords.Gem, gem, ProgressionRecords.HowAchievement, "", gems);
-        ProgressionRecords.Gain(ProgressionRecords.Coin, coin, ProgressionRecords.HowAchievement, "", Settings.GetInt(Wallet.CoinKey, 0));
+        ProgressionRecords.Gain(this, ProgressionRecords.Gem, gem, ProgressionRecords.HowAchievement, "", gems);
+        ProgressionRecords.Gain(this, ProgressionRecords.Coin, coin, ProgressionRecords.HowAchievement, "", Settings.GetInt(Wallet.CoinKey, 0));
         ProgressionRecords.Source(this, "Gem", gem, "achivement", "achivement" + id);
         ProgressionRecords.Source(this, "Coin", coin, "achivement", "achivement" + id);
     }

@@ -32,7 +32,7 @@ public sealed partial class InteriorUpgrade
         if (coins < price)
         {
             mainInterior.panelGoToShopCoin?.SetActive(true);
-            ProgressionRecords.Upgrade(vantrelAnalyticMarketName, level + 1, ProgressionRecords.InteriorSection, "", InteriorItem,
+            ProgressionRecords.Upgrade(this, vantrelAnalyticMarketName, level + 1, ProgressionRecords.InteriorSection, "", InteriorItem,
                 ProgressionRecords.Coin, false, price - coins);
             return;
         }
@@ -50,13 +50,13 @@ public sealed partial class InteriorUpgrade
             var bought = level;
             PayAndStart(bought);
             Wallet.Add(Settings, "achivmentMain6", gemPrice);
-            ProgressionRecords.Spend(ProgressionRecords.Gem, gemPrice, ProgressionRecords.HowUpgrade, vantrelAnalyticMarketName,
+            ProgressionRecords.Spend(this, ProgressionRecords.Gem, gemPrice, ProgressionRecords.HowUpgrade, vantrelAnalyticMarketName,
                 ProgressionRecords.InteriorSection, "", InteriorItem, gems);
             ProgressionRecords.Sink(this, "Gem", gemPrice, "upgrade", ProgressionRecords.ItemId(nameOfElemanForUpgrade, bought));
             return;
         }
         mainInterior.panelGoToShopGem?.SetActive(true);
-        ProgressionRecords.Upgrade(vantrelAnalyticMarketName, level + 1, ProgressionRecords.InteriorSection, "", InteriorItem,
+        ProgressionRecords.Upgrade(this, vantrelAnalyticMarketName, level + 1, ProgressionRecords.InteriorSection, "", InteriorItem,
             ProgressionRecords.Gem, false, gemPrice - gems);
     }
 
@@ -92,13 +92,13 @@ public sealed partial class InteriorUpgrade
         if (mainInterior.gemToSkipTxtPanel != null) mainInterior.gemToSkipTxtPanel.Value = skipPrice.ToString();
 
         var message = l < notificationMessage.Length ? notificationMessage[l] ?? "" : "";
-        InteriorNotifications.Schedule(this, idEleman, wait, message);
+        ScheduleReminder(wait, message);
 
         ProgressionRecords.Design(this, "InteriorUpgrade:" + Settings.GetString("Scene", " ") + ":" + nameOfElemanForUpgrade + ":upgrdae" + (l + 1));
         Wallet.Add(Settings, StarterPackKey, 1);
-        ProgressionRecords.Spend(ProgressionRecords.Coin, price, ProgressionRecords.HowUpgrade, vantrelAnalyticMarketName,
+        ProgressionRecords.Spend(this, ProgressionRecords.Coin, price, ProgressionRecords.HowUpgrade, vantrelAnalyticMarketName,
             ProgressionRecords.InteriorSection, "", InteriorItem, coins);
-        ProgressionRecords.Upgrade(vantrelAnalyticMarketName, l + 1, ProgressionRecords.InteriorSection, "", InteriorItem, "", true, 0);
+        ProgressionRecords.Upgrade(this, vantrelAnalyticMarketName, l + 1, ProgressionRecords.InteriorSection, "", InteriorItem, "", true, 0);
         ProgressionRecords.Sink(this, "Coin", price, "upgrade", ProgressionRecords.ItemId(nameOfElemanForUpgrade, l));
     }
 
@@ -220,7 +220,7 @@ public sealed partial class InteriorUpgrade
         PlayFinishEffects();
         AddBonuses();
         Bars();
-        InteriorNotifications.Cancel(this, idEleman);
+        Runtime.Services.Notifications.Cancel(idEleman);
         mainInterior.CheckAllTask();
         Settings.Save();
     }
@@ -266,6 +266,13 @@ public sealed partial class InteriorUpgrade
         effect.SetActive(false);
     }
 
+    // The end-of-wait reminder goes out under the decoration's id, through the screen's notification front.
+    private void ScheduleReminder(long seconds, string message)
+    {
+        if (mainInterior.localNotification != null) mainInterior.localNotification.notificationInterior(idEleman, seconds, message);
+        else Runtime.Services.Notifications.Schedule(idEleman, TimeSpan.FromSeconds(seconds), NotificationExample.GameTitle, message);
+    }
+
     // ---- Skip ----
 
     public void FinishByBtnFinish() => Skip(fromPanel: false);
@@ -286,7 +293,7 @@ public sealed partial class InteriorUpgrade
         if (gems < price)
         {
             mainInterior.panelGoToShopGem?.SetActive(true);
-            ProgressionRecords.Skip(InteriorItem, vantrelAnalyticMarketName, false, ProgressionRecords.Gem, price - gems);
+            ProgressionRecords.Skip(this, InteriorItem, vantrelAnalyticMarketName, false, ProgressionRecords.Gem, price - gems);
             if (fromPanel)
             {
                 ShowInformation();
@@ -325,25 +332,14 @@ public sealed partial class InteriorUpgrade
         ActiveSomeObject();
         PlayFinishEffects();
         ShowInformation();
-        InteriorNotifications.Cancel(this, idEleman);
+        Runtime.Services.Notifications.Cancel(idEleman);
         mainInterior.CheckAllTask();
         Settings.Save();
 
-        ProgressionRecords.Skip(InteriorItem, vantrelAnalyticMarketName, true, "", 0);
-        ProgressionRecords.Spend(ProgressionRecords.Gem, price, ProgressionRecords.HowSkip, vantrelAnalyticMarketName,
+        ProgressionRecords.Skip(this, InteriorItem, vantrelAnalyticMarketName, true, "", 0);
+        ProgressionRecords.Spend(this, ProgressionRecords.Gem, price, ProgressionRecords.HowSkip, vantrelAnalyticMarketName,
             ProgressionRecords.InteriorSection, "", InteriorItem, gems);
         ProgressionRecords.Sink(this, "Gem", price, "skipTime", ProgressionRecords.ItemId(nameOfElemanForUpgrade, level));
         if (fromPanel) OpenPanelInformation();
     }
-}
-
-/// <summary>The end-of-wait reminders of the interior decorations, by the decoration's id.</summary>
-public static class InteriorNotifications
-{
-    public const string Title = "Orlamo";
-
-    public static void Schedule(Component c, int id, long delaySeconds, string message) =>
-        c.Runtime.Services.Notifications.Schedule(id, TimeSpan.FromSeconds(Math.Clamp(delaySeconds, 0, 3650L * 86400)), Title, message);
-
-    public static void Cancel(Component c, int id) => c.Runtime.Services.Notifications.Cancel(id);
 }

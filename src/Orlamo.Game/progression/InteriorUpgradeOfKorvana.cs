@@ -21,6 +21,7 @@ public sealed class InteriorUpgradeOfKorvana : Component
 
     public Player? myPlayer;
     public TaskManager? task;
+    public NotificationExample? localNotification;
 
     /// <summary>How the screen leaves for another scene (the scene loader); without one the scene is loaded directly.</summary>
     public Action<string>? go;

@@ -1,5 +1,6 @@
 using Orlamo.Engine;
 using Orlamo.Engine.Services;
+using Orlamo.Game.Services;
 
 namespace Orlamo.Game.Progression;
 
@@ -21,37 +22,29 @@ public static class ProgressionRecords
     public const string HowAccessory = "v533";
     public const string HowSkip = "v536";
 
-    public sealed record SpendItemDetails(string item, int amount, int price, string how, string market, string section,
-        string workShopTool, string interiorAppliance, string challangeName, int nowCurrencyValue);
-
-    public sealed record upgradeDetails(string market, int level, string section, string workShopTool, string interiorAppliance,
-        string shortage, bool success, int shortageAmount);
-
-    public sealed record skipUpgradeWaittimeDetails(string interiorAppliance, string market, bool success, string shortage, int shortageAmount);
-
-    public sealed record dessertPurchaseDetails(string item, string market, bool success, string shortage, int shortageAmount);
-
     /// <summary>Coins or gems gained ("a2").</summary>
-    public static void Gain(string item, int amount, string how, string market, int balance) =>
-        Analytic.SaveData(new ActionAnalytic("a2", new GetItemDetails(item, amount, 0, how, "", market, 0, balance)));
+    public static void Gain(Component c, string item, int amount, string how, string market, int balance) =>
+        Analytic.SaveData(c.Runtime, "a2", new ActionAnalytic.GetItemDetails(item, amount, 0, how, "", market, 0, balance));
 
     /// <summary>Coins or gems spent ("a3").</summary>
-    public static void Spend(string item, int amount, string how, string market, string section, string workshopTool, string interiorItem,
-        int balance) =>
-        Analytic.SaveData(new ActionAnalytic("a3", new SpendItemDetails(item, amount, 0, how, market, section, workshopTool, interiorItem, "", balance)));
+    public static void Spend(Component c, string item, int amount, string how, string market, string section, string workshopTool,
+        string interiorItem, int balance) =>
+        Analytic.SaveData(c.Runtime, "a3",
+            new ActionAnalytic.SpendItemDetails(item, amount, 0, how, market, section, workshopTool, interiorItem, "", balance));
 
     /// <summary>An upgrade bought or refused for want of money ("a7").</summary>
-    public static void Upgrade(string market, int level, string section, string workshopTool, string interiorItem, string shortage, bool success,
-        int shortageAmount) =>
-        Analytic.SaveData(new ActionAnalytic("a7", new upgradeDetails(market, level, section, workshopTool, interiorItem, shortage, success, shortageAmount)));
+    public static void Upgrade(Component c, string market, int level, string section, string workshopTool, string interiorItem, string shortage,
+        bool success, int shortageAmount) =>
+        Analytic.SaveData(c.Runtime, "a7",
+            new ActionAnalytic.upgradeDetails(market, level, section, workshopTool, interiorItem, shortage, success, shortageAmount));
 
     /// <summary>An accessory refill bought or refused ("a11").</summary>
-    public static void Accessory(string item, string market, bool success, string shortage, int shortageAmount) =>
-        Analytic.SaveData(new ActionAnalytic("a11", new dessertPurchaseDetails(item, market, success, shortage, shortageAmount)));
+    public static void Accessory(Component c, string item, string market, bool success, string shortage, int shortageAmount) =>
+        Analytic.SaveData(c.Runtime, "a11", new ActionAnalytic.dessertPurchaseDetails(item, market, success, shortage, shortageAmount));
 
     /// <summary>An interior wait skipped for gems, or refused ("a12").</summary>
-    public static void Skip(string interiorItem, string market, bool success, string shortage, int shortageAmount) =>
-        Analytic.SaveData(new ActionAnalytic("a12", new skipUpgradeWaittimeDetails(interiorItem, market, success, shortage, shortageAmount)));
+    public static void Skip(Component c, string interiorItem, string market, bool success, string shortage, int shortageAmount) =>
+        Analytic.SaveData(c.Runtime, "a12", new ActionAnalytic.skipUpgradeWaittimeDetails(interiorItem, market, success, shortage, shortageAmount));
 
     public static void Source(Component c, string currency, int amount, string itemType, string itemId) =>
         c.Runtime.Services.Analytics.ResourceEvent(ResourceFlow.Source, currency, amount, itemType, itemId);

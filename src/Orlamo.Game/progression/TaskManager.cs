@@ -365,11 +365,11 @@ public sealed class TaskManager : Component
         btnClickAudio?.Play();
         RefreshRow(id);
 
-        ProgressionRecords.Gain(ProgressionRecords.Coin, task.Coin, ProgressionRecords.HowTask, vantrelAnalyticMarketName, coins);
+        ProgressionRecords.Gain(this, ProgressionRecords.Coin, task.Coin, ProgressionRecords.HowTask, vantrelAnalyticMarketName, coins);
         ProgressionRecords.Source(this, "Coin", task.Coin, "task", questGet + id);
         if (task.Gem != 0)
         {
-            ProgressionRecords.Gain(ProgressionRecords.Gem, task.Gem, ProgressionRecords.HowTask, vantrelAnalyticMarketName, gems);
+            ProgressionRecords.Gain(this, ProgressionRecords.Gem, task.Gem, ProgressionRecords.HowTask, vantrelAnalyticMarketName, gems);
             ProgressionRecords.Source(this, "Gem", task.Gem, "task", questGet + id);
         }
     }
