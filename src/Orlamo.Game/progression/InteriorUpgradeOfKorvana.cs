@@ -175,47 +175,20 @@ public sealed class InteriorUpgradeOfKorvana : Component
     /// </summary>
     public void Rebuild()
     {
-        cWVal = exVal = 0;
-        tTVal = tAVal = 0;
-        cWValSlr = tTValSlr = tAValSlr = exValSlr = 0;
+        var bonuses = new List<InteriorBonus>();
         for (var i = 0; i < interiorObjects.Count; i++)
         {
             var e = interiorObjects[i];
-            var level = LevelOf(i);
-            if (e.countOfAddedCustomerWaitTime != 0)
-            {
-                cWVal += e.countOfAddedCustomerWaitTime * level;
-                cWValSlr += e.countOfAddedCustomerWaitTime * level / (float)customerWatingTimeTotalSliderValue;
-            }
-            if (e.countOfAddedExteraClinet != 0)
-            {
-                exVal += e.countOfAddedExteraClinet * level;
-                exValSlr += e.countOfAddedExteraClinet * level / (float)extraClinetTotalSliderValue;
-            }
-            if (e.countOfAddedTipAmount != 0)
-            {
-                tAVal += e.countOfAddedTipAmount * level;
-                tAValSlr += e.countOfAddedTipAmount * level / (float)tipAmountIncreaseTotalSliderValue;
-            }
-            if (e.countOfAddedTipTimeInc != 0)
-            {
-                tTVal += e.countOfAddedTipTimeInc * level;
-                tTValSlr += e.countOfAddedTipTimeInc * level / (float)tipTimeIncreaseTotalSliderValue;
-            }
+            bonuses.Add(new InteriorBonus(e.countOfAddedCustomerWaitTime, e.countOfAddedExteraClinet, e.countOfAddedTipAmount, e.countOfAddedTipTimeInc,
+                LevelOf(i)));
         }
-        Settings.SetInt(countOfCustomerInEachLvlEachCategory, exVal);
-        Settings.SetInt(customerWaitingTimeEachCategory, cWVal);
-        Settings.SetInt(tipAmountEachCategory, (int)MathF.Floor(tAVal));
-        Settings.SetFloat(tipTimeEachCategory, tTVal);
-        Settings.SetFloat(extraClinetValueEachCategory, Round2(exValSlr));
-        Settings.SetFloat(customerWatingTimeValueEachCategory, Round2(cWValSlr));
-        Settings.SetFloat(tipAmountIncreaseValueEachCategory, Round2(tAValSlr));
-        Settings.SetFloat(tipTimeIncreaseValueEachCategory, Round2(tTValSlr));
+        var t = InteriorLedger.Rebuild(Settings, categoryName, bonuses, customerWatingTimeTotalSliderValue, extraClinetTotalSliderValue,
+            tipAmountIncreaseTotalSliderValue, tipTimeIncreaseTotalSliderValue);
+        (cWVal, exVal, tAVal, tTVal) = (t.Wait, t.Extra, t.TipAmount, t.TipTime);
+        (cWValSlr, exValSlr, tAValSlr, tTValSlr) = (t.WaitBar, t.ExtraBar, t.TipAmountBar, t.TipTimeBar);
         Settings.Save();
         Log.Info($"Interior {categoryName}: extra customers {exVal}, patience +{cWVal} s, tip +{tAVal}, tip time +{tTVal} s; bars {exValSlr:0.##} {cWValSlr:0.##} {tAValSlr:0.##} {tTValSlr:0.##}.");
     }
-
-    private static float Round2(float v) => (float)Math.Round(v, 2, MidpointRounding.ToEven);
 
     // ---- Interior tasks and achievements ----
 
