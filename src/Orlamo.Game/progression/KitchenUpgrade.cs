@@ -98,6 +98,9 @@ public sealed partial class KitchenUpgrade : Component
     public List<GameObject> newTagEachEleman = new();
     public List<GameObject> particleUpgradeEachEleman = new();
 
+    /// <summary>The lock drawn over a locked element's list button.</summary>
+    public List<GameObject> lockEachEleman = new();
+
     // Screen objects.
     public GameObject? panelActiveUpgradeView, panelDeactiveUpgradeView;
     public Label? panelDeactiveUpgradeViewTxt;
@@ -330,6 +333,7 @@ public sealed partial class KitchenUpgrade : Component
         {
             var isOpen = e < open;
             if (e < btnInPanelKitchenImage.Count) btnInPanelKitchenImage[e].Color = isOpen ? colorImageActive : colorImageDefault;
+            if (e < lockEachEleman.Count) lockEachEleman[e].SetActive(!isOpen);
             if (isOpen) ShowPipsAndPicture(e);
         }
 
@@ -340,6 +344,7 @@ public sealed partial class KitchenUpgrade : Component
         {
             ShowPipsAndPicture(AccessoryIndex);
             if (AccessoryIndex < btnInPanelKitchenImage.Count) btnInPanelKitchenImage[AccessoryIndex].Color = colorImageActive;
+            if (AccessoryIndex < lockEachEleman.Count) lockEachEleman[AccessoryIndex].SetActive(false);
             if (incomePanel != null) incomePanel.Transform.LocalPosition = new Vector2(83, 65);
         }
     }

@@ -14,10 +14,10 @@ namespace Orlamo.Game.Progression;
 /// </summary>
 public static class WorkshopScene
 {
-    public static readonly Vector2 ViewCentre = new(448, 424);
-    public static readonly Vector2 ViewSize = new(848, 560);
-    public static readonly Vector2 ListCentre = new(1080, 424);
-    public static readonly Vector2 ListSize = new(368, 560);
+    public static readonly Vector2 ViewCentre = new(448, 384);
+    public static readonly Vector2 ViewSize = new(848, 480);
+    public static readonly Vector2 ListCentre = new(1080, 384);
+    public static readonly Vector2 ListSize = new(368, 480);
     public const float TilePitch = 176f;
     public const float TileSize = 160f;
 
@@ -68,7 +68,7 @@ public static class WorkshopScene
         Ui.IconButton(scene, "btnCity", null, new Vector2(1216, 104), 64, "arrow_right", () => loader.go(MainSceneScript.FirstFloor));
         ProgressionUi.BuildTasks(scene, tasks, menu, new Vector2(64, 104));
         ProgressionUi.BuildAchievements(scene, achievements, menu, new Vector2(144, 104));
-        Ui.TextButton(scene, "btnLevels", null, new Vector2(640, 680), new Vector2(280, FrameStyle.ButtonHeight), "مراحل", FrameStyle.Primary,
+        Ui.TextButton(scene, "btnLevels", null, new Vector2(640, 676), new Vector2(280, FrameStyle.ButtonHeight), "مراحل", FrameStyle.Primary,
             levels.openPanelLevel);
 
         BuildView(scene, k);
@@ -100,27 +100,27 @@ public static class WorkshopScene
 
         var active = Ui.Node(scene, "panelActiveUpgradeView", frame.GameObject, Vector2.Zero, ViewSize);
         k.panelActiveUpgradeView = active;
-        k.upgradeImage = Ui.Backdrop(scene, "upgradeImage", active, new Vector2(220, -20), new Vector2(280, 280), FrameStyle.BackgroundDeep, 24).GameObject;
-        k.imageOfUpgradeView = Ui.Picture(scene, "imageOfUpgradeView", k.upgradeImage, Vector2.Zero, new Vector2(240, 240), "");
-        k.newTagActivePanelS = NewTag(scene, "newTagActivePanelS", k.upgradeImage, new Vector2(110, -120));
+        k.upgradeImage = Ui.Backdrop(scene, "upgradeImage", active, new Vector2(220, -24), new Vector2(240, 240), FrameStyle.BackgroundDeep, 24).GameObject;
+        k.imageOfUpgradeView = Ui.Picture(scene, "imageOfUpgradeView", k.upgradeImage, Vector2.Zero, new Vector2(208, 208), "");
+        k.newTagActivePanelS = NewTag(scene, "newTagActivePanelS", k.upgradeImage, new Vector2(92, -100));
 
         // Value rows, from the top: count, speed (time), income (price); "now", an arrow, "after".
-        (k.countPanel, k.nowCount, k.afterCount, k.peykan1) = ValueRow(scene, "count", active, -150, "tool_toolbox", "تعداد");
-        (k.speedPanel, k.nowSpeed, k.afterSpeed, k.peykan2) = ValueRow(scene, "speed", active, -70, "tool_stopwatch", "زمان (ثانیه)");
-        (k.incomePanel, k.nowIncome, k.afterIncome, k.peykan3) = ValueRow(scene, "income", active, 10, "coin", "قیمت");
+        (k.countPanel, k.nowCount, k.afterCount, k.peykan1) = ValueRow(scene, "count", active, -124, "tool_toolbox", "تعداد");
+        (k.speedPanel, k.nowSpeed, k.afterSpeed, k.peykan2) = ValueRow(scene, "speed", active, -56, "tool_stopwatch", "زمان (ثانیه)");
+        (k.incomePanel, k.nowIncome, k.afterIncome, k.peykan3) = ValueRow(scene, "income", active, 12, "coin", "قیمت");
 
-        var xp = Ui.Backdrop(scene, "xpBar", active, new Vector2(-170, 86), new Vector2(200, 48), FrameStyle.BackgroundDeep, 24).GameObject;
+        var xp = Ui.Backdrop(scene, "xpBar", active, new Vector2(-170, 78), new Vector2(200, 48), FrameStyle.BackgroundDeep, 24).GameObject;
         Ui.Picture(scene, "xpIcon", xp, new Vector2(72, 0), new Vector2(40, 40), "star");
         k.xpOfEachUpgradeTxt = Ui.Text(scene, "xpOfEachUpgradeTxt", xp, new Vector2(-20, 0), new Vector2(140, 44), "", 28, FrameStyle.TextDark,
             FontWeight.Bold);
         k.xpBar = xp;
 
         // Prices above the upgrade button: coins only, or coins and gems.
-        k.justCoin = PriceChip(scene, "justCoin", active, new Vector2(-170, 156), "coin", out var justCoinTxt);
+        k.justCoin = PriceChip(scene, "justCoin", active, new Vector2(-170, 136), "coin", out var justCoinTxt);
         k.justCoinTxt = justCoinTxt;
-        k.coin = PriceChip(scene, "coin", active, new Vector2(-80, 156), "coin", out var coinTxt);
+        k.coin = PriceChip(scene, "coin", active, new Vector2(-80, 136), "coin", out var coinTxt);
         k.coinTxt = coinTxt;
-        k.gem = PriceChip(scene, "gem", active, new Vector2(-260, 156), "gem", out var gemTxt);
+        k.gem = PriceChip(scene, "gem", active, new Vector2(-260, 136), "gem", out var gemTxt);
         k.gemTxt = gemTxt;
 
         // One upgrade button per element, in the same place; only the selected element's shows.
@@ -128,25 +128,25 @@ public static class WorkshopScene
         {
             var name = k.UpgradeBtnElemanName[e];
             var op = k.UpgradeOperationOf(e);
-            var button = Ui.TextButton(scene, "upgradeBtn" + e, active, new Vector2(-170, 224), new Vector2(260, FrameStyle.ButtonHeight), "ارتقا",
+            var button = Ui.TextButton(scene, "upgradeBtn" + e, active, new Vector2(-170, 196), new Vector2(260, FrameStyle.ButtonHeight), "ارتقا",
                 FrameStyle.Accent, () => op(name));
             button.GameObject.SetActive(false);
             k.upgradeBtn.Add(button.GameObject);
         }
 
         // The accessory: unlock for gems, or refill its stock.
-        var unlock = Ui.TextButton(scene, "btnUnlockDessert", active, new Vector2(220, 224), new Vector2(240, FrameStyle.ButtonHeight), "باز کردن",
+        var unlock = Ui.TextButton(scene, "btnUnlockDessert", active, new Vector2(220, 196), new Vector2(240, FrameStyle.ButtonHeight), "باز کردن",
             FrameStyle.Primary, k.unlockDessert);
         k.btnUnlockDessert = unlock.GameObject;
-        k.gemUnlockDessert = PriceChip(scene, "gemUnlockDessert", active, new Vector2(220, 156), "gem", out var unlockPrice);
+        k.gemUnlockDessert = PriceChip(scene, "gemUnlockDessert", active, new Vector2(220, 136), "gem", out var unlockPrice);
         unlockPrice.Value = KitchenUpgrade.UnlockPrice.ToString();
-        var refill = Ui.TextButton(scene, "refillBtnDessert", active, new Vector2(260, 224), new Vector2(200, FrameStyle.ButtonHeight), "پر کردن",
+        var refill = Ui.TextButton(scene, "refillBtnDessert", active, new Vector2(260, 196), new Vector2(200, FrameStyle.ButtonHeight), "پر کردن",
             FrameStyle.Primary, k.refillDessert);
         k.refillBtnDessert = refill.GameObject;
         Ui.Picture(scene, "refillGemIcon", refill.GameObject, new Vector2(-76, -3), new Vector2(32, 32), "gem");
         k.countOfGemToRefill = Ui.Text(scene, "countOfGemToRefill", refill.GameObject, new Vector2(-40, -3), new Vector2(40, 40), "", 22,
             FrameStyle.TextLight, FontWeight.Bold);
-        var stock = Ui.Backdrop(scene, "countBoxDessert", active, new Vector2(90, 224), new Vector2(72, 72), FrameStyle.BackgroundDeep, 16).GameObject;
+        var stock = Ui.Backdrop(scene, "countBoxDessert", active, new Vector2(90, 196), new Vector2(72, 72), FrameStyle.BackgroundDeep, 16).GameObject;
         k.countBoxDessert = stock;
         k.countOfDessertTxt = Ui.Text(scene, "countOfDessertTxt", stock, Vector2.Zero, new Vector2(64, 64), "6", 28, FrameStyle.TextDark, FontWeight.Bold);
         foreach (var o in new[] { k.btnUnlockDessert, k.gemUnlockDessert, k.refillBtnDessert, k.countBoxDessert }) o.SetActive(false);
@@ -172,7 +172,7 @@ public static class WorkshopScene
 
     private static (GameObject, Label, Label, GameObject) ValueRow(Scene scene, string name, GameObject parent, float y, string icon, string caption)
     {
-        var row = Ui.Backdrop(scene, name + "Panel", parent, new Vector2(-170, y), new Vector2(400, 64), FrameStyle.BackgroundDeep, 16).GameObject;
+        var row = Ui.Backdrop(scene, name + "Panel", parent, new Vector2(-170, y), new Vector2(400, 60), FrameStyle.BackgroundDeep, 16).GameObject;
         Ui.Picture(scene, name + "Icon", row, new Vector2(170, 0), new Vector2(44, 44), icon);
         Ui.Text(scene, name + "Caption", row, new Vector2(96, -18), new Vector2(100, 24), caption, 16, FrameStyle.TextMuted);
         var now = Ui.Text(scene, name + "Now", row, new Vector2(60, 8), new Vector2(100, 40), "", 28, FrameStyle.TextDark, FontWeight.Bold);
@@ -221,7 +221,8 @@ public static class WorkshopScene
             tile.GameObject.AddComponent<Button>().AddListener(() => k.showElemanForUpgarde(name));
             k.btnInPanelKitchen.Add(tile.GameObject);
 
-            var picture = Ui.Picture(scene, "btnInPanelKitchenImage" + e, tile.GameObject, new Vector2(0, -10), new Vector2(112, 112), "");
+            var picture = Ui.Picture(scene, "btnInPanelKitchenImage" + e, tile.GameObject, new Vector2(0, -10), new Vector2(112, 112),
+                table.elements[e].pictures.FirstOrDefault() ?? "");
             picture.Color = k.colorImageDefault;
             k.btnInPanelKitchenImage.Add(picture);
             // Its children are the level pips 2, 3 and 4 (shown once the element is open).
@@ -232,6 +233,8 @@ public static class WorkshopScene
                 image.GameObject.SetActive(false);
                 (pip == 0 ? k.imageLvl2EachEleman : pip == 1 ? k.imageLvl3EachEleman : k.imageLvl4EachEleman).Add(image);
             }
+            var lockIcon = Ui.Picture(scene, "lockEachEleman" + e, tile.GameObject, new Vector2(0, -10), new Vector2(56, 56), "lock").GameObject;
+            k.lockEachEleman.Add(lockIcon);
             k.newTagEachEleman.Add(NewTag(scene, "newTagEachEleman" + e, tile.GameObject, new Vector2(44, -64)));
             var sparkle = Ui.Picture(scene, "particleUpgradeEachEleman" + e, tile.GameObject, Vector2.Zero, new Vector2(TileSize, TileSize), "fx_sparkles")
                 .GameObject;
