@@ -50,6 +50,10 @@ public sealed class CreateLvlPanel : Component
 
     private int _categoryId = -1;
 
+    // The stored highest level before it is held to the list: once the last level is won it runs
+    // one past the list, and then no level is the current one (no "next" mark, no gift still to win).
+    private int _highestStored;
+
     protected override void Awake()
     {
         starRequiredGameRush = LevelListData.StarsForGemRush(Log);
@@ -71,6 +75,7 @@ public sealed class CreateLvlPanel : Component
                 stored = 1;
                 Settings.SetInt(row.MaxLevelKey, 1);
             }
+            _highestStored = Math.Max(1, stored);
             maxLvl = Math.Clamp(stored, 1, lvlCount - 1);
             categoryLvlNumber = row.LevelKey;
             categoryMaxLvlNumber = maxLvlStringName = row.MaxLevelKey;
@@ -83,7 +88,8 @@ public sealed class CreateLvlPanel : Component
             ShowPanelEventReceiveReward();
             isEvent = 1;
             lvlCount = ShopTable.EventLevelCount + 1;
-            maxLvl = Math.Clamp(Settings.GetInt("onlineEventMaxLvlNumber", 1), 1, lvlCount - 1);
+            _highestStored = Math.Max(1, Settings.GetInt("onlineEventMaxLvlNumber", 1));
+            maxLvl = Math.Clamp(_highestStored, 1, lvlCount - 1);
             categoryLvlNumber = "onlineEventLvlNumber";
             categoryMaxLvlNumber = maxLvlStringName = "onlineEventMaxLvlNumber";
             starLvlCategory = "StarLvlOnlineEvent";
@@ -145,9 +151,9 @@ public sealed class CreateLvlPanel : Component
                 else
                 {
                     LevelButton.Star(button, 0).SetActive(s is >= 1 and <= 3);
-                    gift.SetActive(i == maxLvl && endLvlHasGemEvent.Contains(maxLvl));
+                    gift.SetActive(i == _highestStored && endLvlHasGemEvent.Contains(_highestStored));
                 }
-                if (i == maxLvl) LevelButton.MarkNext(button);
+                if (i == _highestStored) LevelButton.MarkNext(button);
                 var pressed = button;
                 button.AddListener(() => PressLevel(pressed));
             }
@@ -296,21 +302,30 @@ public static class LevelListData
     public static int[] StarsForGemRush(ILog log)
     {
         var path = ContentPaths.Combine("frame", "level-list.json");
+        string text;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            if (doc.RootElement.TryGetProperty("starRequiredGameRush", out var list) && list.ValueKind == JsonValueKind.Array
-                && list.GetArrayLength() == 4)
-            {
-                var values = list.EnumerateArray().Select(v => v.TryGetInt32(out var i) ? i : -1).ToArray();
-                if (values.All(v => v is > 0 and <= 120)) return values;
-            }
-            log.Warn($"Level list: {path} has no four star counts; using the defaults.");
+            text = File.ReadAllText(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warn($"Level list: {path} is unreadable ({e.Message}); using the defaults.");
+            return (int[])Defaults.Clone();
         }
+        return ParseStarsForGemRush(text, path, log);
+    }
+
+    /// <summary>The four star counts of a level-list file; anything else (wrong shape, kinds or values) gives the defaults.</summary>
+    public static int[] ParseStarsForGemRush(string text, string source, ILog log)
+    {
+        if (JsonDataExtensions.TryParse(text, out var root) && root.ValueKind == JsonValueKind.Object
+            && root.TryGetProperty("starRequiredGameRush", out var list) && list.ValueKind == JsonValueKind.Array
+            && list.GetArrayLength() == 4)
+        {
+            var values = list.EnumerateArray().Select(v => v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : -1).ToArray();
+            if (values.All(v => v is > 0 and <= 120)) return values;
+        }
+        log.Warn($"Level list: {source} has no four star counts; using the defaults.");
         return (int[])Defaults.Clone();
     }
 }

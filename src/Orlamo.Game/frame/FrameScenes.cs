@@ -5,12 +5,26 @@ namespace Orlamo.Game.Frame;
 /// <summary>The scenes of the game frame: start-up, the two city floors, and the shops' workshop and interior screens.</summary>
 public static class FrameScenes
 {
-    public static void RegisterSplash(SceneManager scenes) => scenes.Register(Splash.SceneName, Splash.BuildScene);
+    // The background music starts with the first screen and then lives across scenes; the city
+    // makes it too in case the game was opened straight on it.
+    public static void RegisterSplash(SceneManager scenes) => scenes.Register(Splash.SceneName, scene =>
+    {
+        Splash.BuildScene(scene);
+        BackGroundAudio.Create(scene);
+    });
 
     public static void RegisterCity(SceneManager scenes)
     {
-        scenes.Register(MainSceneScript.FirstFloor, CityScene.BuildFirstFloor);
-        scenes.Register(MainSceneScript.SecondFloor, CityScene.BuildSecondFloor);
+        scenes.Register(MainSceneScript.FirstFloor, scene =>
+        {
+            CityScene.BuildFirstFloor(scene);
+            BackGroundAudio.Create(scene);
+        });
+        scenes.Register(MainSceneScript.SecondFloor, scene =>
+        {
+            CityScene.BuildSecondFloor(scene);
+            BackGroundAudio.Create(scene);
+        });
     }
 
     /// <summary>"Workshop&lt;Cat&gt;" of every shop (stand-ins until the upgrade screens come).</summary>

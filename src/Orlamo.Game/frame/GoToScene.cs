@@ -127,17 +127,37 @@ public static class LoadingTips
         var tips = new List<string>();
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            if (doc.RootElement.TryGetProperty("tips", out var list) && list.ValueKind == JsonValueKind.Array)
-                foreach (var t in list.EnumerateArray())
-                    if (t.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(t.GetString())) tips.Add(t.GetString()!);
+            tips = Parse(File.ReadAllText(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warn($"Loading tips: {path} is unreadable ({e.Message}).");
         }
         if (tips.Count != Count) log.Warn($"Loading tips: {tips.Count} tips found, {Count} expected.");
         _cache = tips;
         return new List<string>(tips);
+    }
+
+    /// <summary>The non-blank texts of a tips file's "tips" list; none for anything else.</summary>
+    public static List<string> Parse(string text)
+    {
+        var tips = new List<string>();
+        if (!JsonDataExtensions.TryParse(text, out var root) || root.ValueKind != JsonValueKind.Object
+            || !root.TryGetProperty("tips", out var list) || list.ValueKind != JsonValueKind.Array) return tips;
+        foreach (var t in list.EnumerateArray())
+        {
+            if (t.ValueKind != JsonValueKind.String) continue;
+            string? tip;
+            try
+            {
+                tip = t.GetString();
+            }
+            catch (InvalidOperationException)
+            {
+                tip = null; // an escaped lone surrogate: no text
+            }
+            if (!string.IsNullOrWhiteSpace(tip)) tips.Add(tip);
+        }
+        return tips;
     }
 }

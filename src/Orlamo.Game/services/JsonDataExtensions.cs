@@ -20,8 +20,9 @@ public static class JsonDataExtensions
             value = doc.RootElement.Clone();
             return true;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
+            // ArgumentException: text that is not valid UTF-16 (a lone surrogate) can't be JSON either.
             return false;
         }
     }
@@ -44,12 +45,25 @@ public static class JsonDataExtensions
         if (!TryField(jsonData, key, out var v)) return defaultValue;
         return v.ValueKind switch
         {
-            JsonValueKind.String => v.GetString() ?? defaultValue,
+            JsonValueKind.String => StringOf(v) ?? defaultValue,
             JsonValueKind.Number => v.GetRawText(),
             JsonValueKind.True => "True",
             JsonValueKind.False => "False",
             _ => defaultValue,
         };
+    }
+
+    // A string escaping a lone surrogate ("\ud800") is valid JSON but has no .NET string: the reader throws.
+    private static string? StringOf(JsonElement v)
+    {
+        try
+        {
+            return v.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     /// <summary>A JSON integer that fits in 32 bits; a fraction, a larger integer or a string gives the default.</summary>

@@ -31,6 +31,14 @@ public class GoToSceneTests
     [InlineData(1013, 5)]
     public void The_tip_is_the_draw_modulo_14(int draw, int tip) => Assert.Equal(tip, GoToScene.TipIndex(draw, 14));
 
+    [Theory]
+    [InlineData("""{"tips": ["a", 1, " ", "b"]}""", "a,b")]
+    [InlineData("""{"tips": "a"}""", "")]
+    [InlineData("""["a", "b"]""", "")]
+    [InlineData("not json", "")]
+    public void The_tips_file_is_read_without_failing_on_a_wrong_shape(string json, string tips) =>
+        Assert.Equal(tips, string.Join(",", LoadingTips.Parse(json)));
+
     [Fact]
     public void A_change_covers_the_screen_with_one_tip_waits_a_second_then_switches()
     {

@@ -29,6 +29,7 @@ public class JsonDataExtensionsTests
     [InlineData("""{"n": [1]}""", "dflt")]
     [InlineData("""{"n": {"a":1}}""", "dflt")]
     [InlineData("""{"m": 5}""", "dflt")]
+    [InlineData("""{"n": "\ud800"}""", "dflt")]   // valid JSON, but a lone surrogate is no string
     public void GetString_reads_strings_numbers_and_booleans(string json, string expected) =>
         Assert.Equal(expected, JsonDataExtensions.GetString(Parse(json), "n", "dflt"));
 
@@ -52,5 +53,6 @@ public class JsonDataExtensionsTests
         Assert.False(JsonDataExtensions.HasKey(null, "k"));
         Assert.True(JsonDataExtensions.HasKey(Parse("""{"k": 0}"""), "k"));
         Assert.False(JsonDataExtensions.TryParse("{broken", out _));
+        Assert.False(JsonDataExtensions.TryParse("\"\uD800\"", out _));
     }
 }

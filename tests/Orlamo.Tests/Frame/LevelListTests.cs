@@ -120,6 +120,34 @@ public class LevelListTests
         host.WaitFor("CoreEventTop");
     }
 
+    [Theory]
+    [InlineData(15, true)]
+    [InlineData(16, false)]   // the last level was won: it is no longer the current one with a gift still to win
+    public void The_event_gift_marker_shows_on_the_current_level_only_while_it_is_in_the_list(int storedHighest, bool marked)
+    {
+        var settings = new MemorySettings();
+        settings.SetInt("CategoryNameId", 5);
+        settings.SetInt("EventCategory", 2);
+        settings.SetInt("onlineEventMaxLvlNumber", storedHighest);
+        settings.SetString("endLvlHasGemEvent", "14/");
+        var (_, list) = OpenList(settings, "WorkshopTop");
+        Assert.Equal(15, list.level1Buttons.Count(b => LevelButton.OpenFace(b).ActiveSelf));
+        Assert.Equal(marked, LevelButton.GiftMarker(list.level1Buttons[14]).ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("""{"starRequiredGameRush": [10, 30, 60, 90]}""", new[] { 10, 30, 60, 90 })]
+    [InlineData("""{"starRequiredGameRush": ["10", 30, 60, 90]}""", new[] { 20, 45, 75, 110 })]
+    [InlineData("""{"starRequiredGameRush": [10, 30, 60]}""", new[] { 20, 45, 75, 110 })]
+    [InlineData("""[10, 30, 60, 90]""", new[] { 20, 45, 75, 110 })]
+    [InlineData("not json", new[] { 20, 45, 75, 110 })]
+    public void A_broken_level_list_file_gives_the_default_star_counts(string json, int[] expected)
+    {
+        var log = new MemoryLog();
+        Assert.Equal(expected, LevelListData.ParseStarsForGemRush(json, "level-list.json", log));
+        Assert.Equal(expected[0] == 20, log.Contains("using the defaults"));
+    }
+
     [Fact]
     public void The_default_event_gift_list_counts_level_1_as_a_gift_level()
     {

@@ -1,0 +1,35 @@
+using Orlamo.Engine.Hosting;
+using Orlamo.Game;
+using Orlamo.Tests.Frame;
+
+namespace Orlamo.Tests.Performance;
+
+// A frame in which nothing changes must not feed the garbage collector, or the game would stutter
+// on collections while the player drags. The city and a running level are the screens players sit on.
+public class SteadyFrameAllocationTests
+{
+    private static long AllocatedOver(HeadlessHost host, int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void Hundred_steady_frames_of_the_city_allocate_nothing()
+    {
+        var host = FrameHost.Create();
+        host.OpenCity();
+        host.Step(240); // opening sequences, pulses and first layouts settle
+        Assert.Equal(0, AllocatedOver(host, 100));
+    }
+
+    [Fact]
+    public void Level_frames_between_clock_ticks_allocate_nothing()
+    {
+        var host = FrameHost.Create();
+        host.Load("CoreManto");
+        host.RunScaled(20.5f); // intro over, clock running, customers seated and waiting
+        Assert.Equal(0, AllocatedOver(host, 20));
+    }
+}
