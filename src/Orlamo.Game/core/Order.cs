@@ -69,6 +69,9 @@ public class Order : Component
     /// <summary>Fill count of each place stack, 0..7.</summary>
     public int[] countOFsiniArray = [];
 
+    /// <summary>The workbench place whose stack <see cref="SiniArrayWait1"/> holds (−1 before any drop).</summary>
+    public int placeOfSiniArrayWait1 = -1;
+
     public Label? countOfCustomerTxt;
     public int customerRemain;
     public Label? incomeDecreseTxt;
@@ -170,6 +173,7 @@ public class Order : Component
     public void isOrderTrue(GameObject?[,] draggedObject, int i)
     {
         for (var c = 0; c < StackCells; c++) SiniArrayWait1[c] = draggedObject[i, c];
+        placeOfSiniArrayWait1 = i;
         var stored = Settings.CategoryNameId(Log);
         if (stored == (int)MainEnumCategoryName.OnlineEvent)
         {

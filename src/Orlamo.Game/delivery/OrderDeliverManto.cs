@@ -1,20 +1,165 @@
+using System.Collections;
 using Orlamo.Engine;
+using Orlamo.Engine.Sequences;
 
 namespace Orlamo.Game;
 
-/// <summary>The Manto delivery: matching an item dropped on a customer with the order comes with the Manto delivery.</summary>
-public sealed class OrderDeliverManto : Component
+/// <summary>
+/// The Manto delivery: the shared delivery check with the Manto order layout, and what a booked
+/// item changes in the shop. A delivered garment empties its workbench place, delivered trousers
+/// start the presses again, a delivered shawl empties its shawl slot, a delivered accessory leaves
+/// the shelf; every garment, shawl and pair of trousers gives its customer some patience back.
+/// </summary>
+public sealed class OrderDeliverManto : Component, IDeliveryEffects
 {
+    public const float ClearOutSeconds = 4f;
+
     public MainClass? mainRef;
 
-    /// <summary>Main garments delivered to each customer of the level.</summary>
-    public int[] countOfMainOrder = [];
+    /// <summary>The accessory refill button, shown when the shelf runs out.</summary>
+    public GameObject? btnRefillAccessory;
 
-    /// <summary>The drops handed to delivery, in order (see <see cref="DeliveryStandIn"/>).</summary>
-    public readonly List<string> handedOver = new();
+    private readonly bool[] _parts = new bool[OrderCreateManto.Parts];
+    private DeliveryCheck? _check;
+
+    public int[] countOfMainOrder { get; private set; } = [];
+
+    public bool[] partFlags => _parts;
+
+    /// <summary>The check's state for the customer checked last (for the log console and tests).</summary>
+    public DeliveryCheck check => _check ??= new DeliveryCheck(DeliveryTable.Manto, this, this);
+
+    public bool isMantoSade { get => _parts[OrderCreateManto.PartPlain]; set => _parts[OrderCreateManto.PartPlain] = value; }
+    public bool isMantoRasmi { get => _parts[OrderCreateManto.PartFormal]; set => _parts[OrderCreateManto.PartFormal] = value; }
+    public bool isSardoosh { get => _parts[OrderCreateManto.PartSardooshi]; set => _parts[OrderCreateManto.PartSardooshi] = value; }
+    public bool isGolSine { get => _parts[OrderCreateManto.PartGolSine]; set => _parts[OrderCreateManto.PartGolSine] = value; }
+    public bool isKamarband { get => _parts[OrderCreateManto.PartBelt]; set => _parts[OrderCreateManto.PartBelt] = value; }
 
     protected override void Start() => countOfMainOrder = new int[Math.Max(0, Customer.countOfCustomerInEachLvl)];
 
-    public void deliverOrderManto(GameObject draggedObject, DetectEnter detectEnter) =>
-        DeliveryStandIn.Receive(handedOver, nameof(deliverOrderManto), draggedObject, detectEnter);
+    /// <summary>An item dropped on the customers.</summary>
+    public void deliverOrderManto(GameObject draggedObject, DetectEnter detectEnter)
+    {
+        if (mainRef == null) return;
+        check.deliverOrder(mainRef, draggedObject, detectEnter);
+    }
+
+    private Customer Customers => mainRef!.customerRef;
+    private Order Bench => mainRef!.orderRef;
+
+    private static int DigitOf(GameObject? item) =>
+        item != null && item.Name.Length > 0 && char.IsAsciiDigit(item.Name[0]) ? item.Name[0] - '0' : -1;
+
+    private void Book(int a, int numberOfOrder)
+    {
+        var bubble = Customers.customerOrder[a, numberOfOrder];
+        bubble?.SetActive(false);
+        Bench.isCustomerDeliverOrder[a, numberOfOrder] = true;
+        Bench.countOfDeliverOrder[a]++;
+    }
+
+    private void Count(string key) => Settings.SetInt(key, Settings.GetInt(key, 0) + 1);
+
+    private void Task(string key, int number, int goal) => Bench.task?.doTaskFunction(key, "questGetManto", number, goal);
+
+    /// <summary>A garment booked in main slot <paramref name="numberOfOrder"/>: its place is emptied.</summary>
+    public void mainFoodDelivered(int a, int numberOfOrder)
+    {
+        var garment = Bench.draggedObject;
+        var p = DigitOf(garment);
+        Book(a, numberOfOrder);
+        var bench = Bench.orderCreateManto;
+        bench?.setFirstStustsOrder(p, garment);
+        Count("achivmentMain7");
+        if (isMantoSade) Task("task15MantoSadeManto", 2, 15);
+        if (isMantoRasmi)
+        {
+            Task("task30MantoRasmiManto", 9, 30);
+            if (isKamarband) Task("task10MantoRasmiKamarbandManto", 11, 10);
+        }
+        if (isMantoSade && isSardoosh) Task("task40MantoSadeSardooshManto", 23, 40);
+        Array.Clear(_parts);
+        if (bench != null && p >= 0 && p < bench.mantoCoverTrue.Length) bench.mantoCoverTrue[p] = false;
+        DeliveryCheck.RefreshPatience(Customers, a);
+    }
+
+    /// <summary>A shawl (<paramref name="foodTypeFunc"/> 1) or trousers (0) booked in <paramref name="numberOfOrder"/>.</summary>
+    public void drinkSideDelivered(int a, int numberOfOrder, string tagOfDraggedOrder, int foodTypeFunc)
+    {
+        var item = Bench.draggedObject;
+        if (item == null || item.Tag != tagOfDraggedOrder) return;
+        var d = DigitOf(item);
+        Book(a, numberOfOrder);
+        Bench.detectEnterDraggedObject = null;
+        item.SetActive(false);
+        Count("achivmentMain18");
+        Settings.SetInt("achivmentMain35", Settings.GetInt("achivmentMain18", 0));
+        var tools = mainRef!.toolRef.mantoTools;
+        if (foodTypeFunc != 0)
+        {
+            // The shawl slot is empty for the next steaming.
+            if (tools != null && d >= 0 && d < tools.shaalReady.Count) tools.shaalReady[d].GameObject.SetActive(false);
+            Task("task50ShaalManto", 21, 50);
+        }
+        else
+        {
+            // The press whose trousers were taken presses a new pair.
+            tools?.autoCreation();
+            Task("task40ShalvarManto", 5, 40);
+        }
+        DeliveryCheck.RefreshPatience(Customers, a);
+    }
+
+    /// <summary>The accessory booked: one fewer on the shelf. It gives no patience.</summary>
+    public void accessoryDelivered(int a, int numberOfOrder)
+    {
+        Book(a, numberOfOrder);
+        var key = ElementKeys.Manto.AccessoryCount;
+        var stock = Settings.GetInt(key, ElementKeys.AccessoryStockDefault) - 1;
+        Settings.SetInt(key, stock);
+        Bench.detectEnterDraggedObject = null;
+        var tools = mainRef!.toolRef.mantoTools;
+        if (stock <= 0)
+        {
+            // The shelf is empty: the refill button takes the accessory's place.
+            btnRefillAccessory?.SetActive(true);
+            Log.Info("Refiil Button Activate");
+            tools?.accessoryDrag?.GameObject.SetActive(false);
+        }
+        mainRef.coinRef.xpOfEachCoin[Customers.customerPlace[a]] = 5;
+        if (stock > 5 || tools == null) return;
+        foreach (var piece in tools.accessory)
+        {
+            if (!piece.GameObject.ActiveSelf) continue;
+            piece.GameObject.SetActive(false);
+            break;
+        }
+    }
+
+    /// <summary>Four seconds after the last customer was served, the customers are cleared away.</summary>
+    public IEnumerator finishGameCustomerGone()
+    {
+        yield return Wait.Seconds(ClearOutSeconds);
+        var panel = Customers.panelCustomer;
+        for (var i = 0; i < Customer.countOfCustomerInEachLvl && i < panel.Transform.ChildCount; i++) panel.GetChild(i).SetActive(false);
+    }
+
+    public void beforeFirstMain() { }
+
+    public void servedLesson()
+    {
+        if (!LessonFlags.IsSeen(Settings, "isSeenCoreHelpManto")) Bench.coreHelpManto?.nextStep();
+    }
+
+    public void bonus(int k)
+    {
+        if (mainRef!.isCoreGemRush) Customers.gemRushCalculatorPerCustomer(k);
+        else Customers.tipAmountCalculater(k);
+    }
+
+    // While the first lesson runs its customers come one by one to seat 1.
+    public (int Seat, int Index) leaving(int k) =>
+        LessonFlags.IsSeen(Settings, "isSeenCoreHelpManto") ? (Customers.customerPlace[k], k) : (1, 0);
+
+    public void servedTasks(TaskManager? task) => task?.doTaskFunction("task100CustomerDeliver", "questGetManto", 22, 100);
 }

@@ -49,9 +49,16 @@ public static class LevelWorkshopBuilder
         // Hidden with the level's other tap and drop colliders during the intro: no drags then.
         ctx.Manager.coliderArray.Add(drag.GameObject);
 
-        BuildZones(root, id);
-        BuildDesk(root, id, order);
-        BuildAccessoryShelf(root, tools, order);
+        if (id == (int)MainEnumCategoryName.Manto)
+        {
+            MantoWorkshopBuilder.Build(ctx, root, (ToolsOfManto)tools, (OrderCreateManto)order, (DragManto)drag, trash, order.orderDeliverManto!);
+        }
+        else
+        {
+            BuildZones(root, id);
+            BuildDesk(root, id, order);
+            BuildAccessoryShelf(root, tools, order);
+        }
 
         AddLoader(root.CreateChild("levelOrders"), id, ctx);
         AddBubbleBuilder(root.CreateChild("orderBubbles"), id, ctx.Customer, hub);

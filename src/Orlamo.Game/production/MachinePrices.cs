@@ -31,12 +31,16 @@ public sealed record MachinePrices(
         if (Side1 != null) tools.incomeOfSide1 = Side1.Select(k => k.Read(settings)).ToList();
     }
 
-    public static readonly MachinePrices Manto = new(
-        [new("incomeOfMantoSadeManto", 15), new("incomeOfMantoSadeManto", 15), new("incomeOfSardooshManto", 2),
-         new("incomeOfGolsineManto", 2), new("incomeOfKamarbandManto", 2)],
-        SideOrder: new("incomeOfShaalManto", 6),
-        AutoCreate: new("incomeOfShalvarManto", 5),
-        Accessory: new("incomeOfZivaralatManto", 15));
+    public static readonly MachinePrices Manto = FromKeys(ElementKeys.Manto.Elements,
+        [MantoEleman.mantoSade, MantoEleman.mantoRasmi, MantoEleman.sardooshi, MantoEleman.golSine, MantoEleman.kamarband],
+        side: MantoEleman.shaal, auto: MantoEleman.shalvar, accessory: MantoEleman.zivaralat);
+
+    private static MachinePrices FromKeys(IReadOnlyList<ElementKeySet> keys, MantoEleman[] parts, MantoEleman side,
+        MantoEleman auto, MantoEleman accessory)
+    {
+        PriceKey Of(MantoEleman e) => new(keys[(int)e].Price!, keys[(int)e].PriceDefault);
+        return new(parts.Select(Of).ToArray(), SideOrder: Of(side), AutoCreate: Of(auto), Accessory: Of(accessory));
+    }
 
     public static readonly MachinePrices Majlesi = new(
         [new("incomeOfParcheLebasMajlesi", 20), new("incomeOfYagheGerdMajlesi", 2), new("incomeOfYagheDelbariMajlesi", 2),

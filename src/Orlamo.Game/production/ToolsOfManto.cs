@@ -1,38 +1,598 @@
+using System.Collections;
+using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Engine.Sequences;
 
 namespace Orlamo.Game;
 
-/// <summary>The Manto machines: prices, element keys and pictures for the level (production comes with the Manto machines).</summary>
+/// <summary>
+/// The Manto machines: up to three plain and three formal manto sewing machines (a ready manto
+/// spoils when it lies on its machine too long), up to three automatic trouser presses, the shawl
+/// steamer, the workbench and fitting mannequins, the add-on pieces, the accessory shelf, and the
+/// desk layout that shows what the shop's highest level has unlocked. The scene builder wires the
+/// scene objects; the workbench, the drag handler and delivery show and hide them.
+/// </summary>
 public sealed class ToolsOfManto : Tools
 {
-    public List<Sprite> mantoSadeDragToDeliverEachLvl = MachineStandIn.Levels("item_manto");
-    public List<Sprite> mantoRasmiDragToDeliverEachLvl = MachineStandIn.Levels("item_manto_plum");
-    public List<Sprite> sardooshEachLvl = MachineStandIn.Levels("item_embroidery");
-    public List<Sprite> golSineEachLvl = MachineStandIn.Levels("item_brooch");
-    public List<Sprite> kamarbandEachLvl = MachineStandIn.Levels("item_belt");
-    public List<Sprite> kamarbandLvl1EachLvl = MachineStandIn.Levels("item_belt");
-    public List<Sprite> shaalReadyDragEachLvl = MachineStandIn.Levels("item_shawl");
-    public List<Sprite> shalvarReadyDragEachLvl = MachineStandIn.Levels("item_shalvar");
-    public List<Sprite> accessoryEachLvl = MachineStandIn.Levels("item_necklace");
+    public const float SpoilSeconds = 10f;
+    public const int DeskElements = 13;
+
+    /// <summary>Timer slot of the first formal machine slot (plain slots use 0..2).</summary>
+    public const int FormalTimerOffset = 3;
+
+    // Item kind tags by workshop element; the delivery tags where an element's items are delivered.
+    public static readonly string[] Tags =
+    [
+        "otoPeresShalvar", "autoCreate", "charkhKhayatiMantoSade", "mantoSade", "mankan", "charkhKhayatiMantoRasmi",
+        "mantoRasmi", "orderReadyWP", "kamarband", "sardooshi", "golSine", "otoShaal", "sideOrder", "dessert",
+    ];
+
+    // ----- plain manto machines, per machine slot -----
+    public List<SpriteRenderer> charkhKhayatiZirSade = new();
+    public List<SpriteRenderer> charkhKhayatiRooSade = new();
+    public List<SpriteRenderer> gherghereSade = new();
+    public List<MachineAnimation> mantoClothSadeAnim = new();
+    public List<MachineAnimation> sozanSadeAnim = new();
+    public List<MachineAnimation> ghergherSadeAnim = new();
+    public List<SpriteRenderer> mantoReadySade = new();
+    public List<GameObject> mantoReadyDragSade = new();
+    public List<SpriteRenderer> mantoReadyDragSadeSR = new();
+    public List<SpriteRenderer> mantoDestorySade = new();
+    public List<SoundSource> charkhKhayatiSadeComeClothAudio = new();
+    public List<SoundSource> charkhKhayatiSadePreparingAudio = new();
+    public List<SoundSource> charkhKhayatiSadePreparedAudio = new();
+
+    /// <summary>The tap area of each plain machine (taken by the machine's tap, never picked up).</summary>
+    public List<BoxCollider2D> tapSade = new();
+
+    // ----- formal manto machines, per machine slot -----
+    public List<SpriteRenderer> charkhKhayatiZirRasmi = new();
+    public List<SpriteRenderer> charkhKhayatiRooRasmi = new();
+    public List<SpriteRenderer> gherghereRasmi = new();
+    public List<MachineAnimation> mantoClothRasmiAnim = new();
+    public List<MachineAnimation> sozanRasmiAnim = new();
+    public List<MachineAnimation> ghergherRasmiAnim = new();
+    public List<SpriteRenderer> mantoReadyRasmi = new();
+    public List<GameObject> mantoReadyDragRasmi = new();
+    public List<SpriteRenderer> mantoReadyDragRasmiSR = new();
+    public List<SpriteRenderer> mantoDestoryRasmi = new();
+    public List<SoundSource> charkhKhayatiRasmiComeClothAudio = new();
+    public List<SoundSource> charkhKhayatiRasmiPreparingAudio = new();
+    public List<SoundSource> charkhKhayatiRasmiPreparedAudio = new();
+    public List<BoxCollider2D> tapRasmi = new();
+
+    /// <summary>The formal cloth, shown from highest level 4.</summary>
+    public GameObject? parcheRasmiObject;
+
+    /// <summary>
+    /// The six spoiled items (plain slots 0..2, then formal slots 0..2). Each is the spoiled sprite of
+    /// its slot itself, so throwing it away frees exactly that slot and the slot's next spoil shows again.
+    /// </summary>
+    public List<GameObject> destroyFood = new();
+
+    // ----- automatic trouser presses, per press -----
+    public List<SpriteRenderer> otoBokhar = new();
+    public List<SpriteRenderer> mileAvizShalvar = new();
+    public List<MachineAnimation> otoBokharDoorAnim = new();
+    public List<GameObject> particleOtoShalvar = new();
+    public List<SoundSource> otoPeresAudio = new();
+    public List<SpriteRenderer> shalvarChorok = new();
+    public List<SpriteRenderer> shalvarOtoShode = new();
+
+    /// <summary>The ready trousers of each press; they are the draggable item themselves.</summary>
+    public List<SpriteRenderer> shalvarReady = new();
+
+    // ----- the shawl steamer and its shawl slots -----
+    public GameObject? btnOtoSaal;
+    public BoxCollider2D? tapOtoShaal;
+    public MachineAnimation? otoShaalAnim;
+    public SoundSource otoBokharShaalAudio = new("manto_steamer", loop: true);
+    public SoundSource otoBokharShaalPreparedAudio = new("manto_steamer_ready");
+    public List<SpriteRenderer> shaalReady = new();
+    public List<SpriteRenderer> shaalReadyDrag = new();
+
+    // ----- workbench mannequins, per workbench place -----
+    public List<SpriteRenderer> mankan = new();
+    public List<GameObject> mankanDeliverPlace = new();
+    public List<SpriteRenderer> mantoSadeInMankan = new();
+    public List<SpriteRenderer> mantoRasmiInMankan = new();
+    public List<SpriteRenderer> sardooshInMankan = new();
+    public List<SpriteRenderer> golSineInMankan = new();
+    public List<SpriteRenderer> kamarbandInMankan = new();
+
+    // ----- fitting mannequins, per fitting mannequin -----
+    public List<SpriteRenderer> mankanWaitToDeliverPlace = new();
+    public List<SpriteRenderer> mantoReadyInMankanPorovSR = new();
+    public List<SpriteRenderer> mantoReadyDragInMankanPorovSR = new();
+    public List<GameObject> mantoReadyDragInMankanPorov = new();
+
+    // ----- add-on pieces and the accessory shelf -----
+    public SpriteRenderer? kamarbandDrag;
+    public SpriteRenderer? sardooshDrag;
+    public SpriteRenderer? golSineDrag;
 
     /// <summary>The accessory shelf items of the desk, and the draggable accessory.</summary>
     public List<SpriteRenderer> accessory = new();
     public SpriteRenderer? accessoryDrag;
 
-    /// <summary>The desk colliders of the Manto elements.</summary>
+    /// <summary>The shelf board behind the accessory pieces, shown with them.</summary>
+    public GameObject? accessoryShelf;
+
+    // ----- the desk -----
+    /// <summary>The element group of each desk element (index = workshop element 0..12).</summary>
     public List<GameObject> toolColiderInDesk = new();
+    public List<SpriteRenderer> toolSpriteInDesk = new();
+    public List<Sprite> toolSpriteInDeskEachLvl = MantoArt.DeskPictures();
+
+    public CoreHelp? helpRef;
+
+    // ----- pictures by element level (entry n − 1 for level n) -----
+    public List<Sprite> shalvarReadyDragEachLvl = MantoArt.Levels(MantoArt.Trousers);
+    public List<Sprite> shalvarReadyInDeskEachLvl = MantoArt.Levels(MantoArt.Trousers);
+    public List<Sprite> shalvarOtoShodeEachLvl = MantoArt.Levels(MantoArt.Trousers);
+    public List<Sprite> charkhKhayatiZirEachLvl = MantoArt.Levels(MantoArt.MachineTable);
+    public List<Sprite> gherghereSadeEachLvl = MantoArt.Levels(MantoArt.PlainSpool);
+    public List<Sprite> gherghereRasmiEachLvl = MantoArt.Levels(MantoArt.FormalSpool);
+    public List<Sprite> mantoSadeInMankanEachLvl = MantoArt.Levels(MantoArt.PlainManto);
+    public List<Sprite> mantoReadyDragSadeEachLvl = MantoArt.Levels(MantoArt.PlainManto);
+    public List<Sprite> mantoSadeDragToDeliverEachLvl = MantoArt.Levels(MantoArt.PlainManto);
+    public List<Sprite> mantoSadeReadyEachLvl = MantoArt.Levels(MantoArt.PlainManto);
+    public List<Sprite> mantoSadeDestroyEachLvl = MantoArt.Levels(MantoArt.PlainMantoSpoiled);
+    public List<Sprite> mantoRasmiInMankanEachLvl = MantoArt.Levels(MantoArt.FormalManto);
+    public List<Sprite> mantoReadyDragRasmiEachLvl = MantoArt.Levels(MantoArt.FormalManto);
+    public List<Sprite> mantoRasmiDragToDeliverEachLvl = MantoArt.Levels(MantoArt.FormalManto);
+    public List<Sprite> mantoRasmiReadyEachLvl = MantoArt.Levels(MantoArt.FormalManto);
+    public List<Sprite> mantoRasmiDestroyEachLvl = MantoArt.Levels(MantoArt.FormalMantoSpoiled);
+    public List<Sprite> accessoryEachLvl = MantoArt.Levels(MantoArt.Jewel);
+    public List<Sprite> kamarbandEachLvl = MantoArt.Levels(MantoArt.Belt);
+    public List<Sprite> golSineEachLvl = MantoArt.Levels(MantoArt.GolSine);
+    public List<Sprite> sardooshEachLvl = MantoArt.Levels(MantoArt.Sardooshi);
+    public List<Sprite> shaalReadyEachLvl = MantoArt.Levels(MantoArt.Shawl);
+    public List<Sprite> shaalReadyDragEachLvl = MantoArt.Levels(MantoArt.Shawl);
+
+    /// <summary>The first-level belt drawn for each level of the formal manto.</summary>
+    public List<Sprite> kamarbandLvl1EachLvl = MantoArt.Levels(MantoArt.BeltForFormal);
+
+    // Two-entry tables filled at creation: entry 0 the plain manto, entry 1 the formal manto.
+    public readonly Sprite?[] mantoReadyInRegalEzafe = new Sprite?[2];
+    public readonly Sprite?[] mantoDragInMankanPorov = new Sprite?[2];
+    public readonly Sprite?[] mantoInMankanPorov = new Sprite?[2];
+    public readonly Sprite?[] mantoDragInMankanToDeliver = new Sprite?[2];
+
+    /// <summary>The trousers' level − 1, for their pictures while dragged and at rest.</summary>
+    public int lvlOfShalvarDrag;
+
+    /// <summary>Set once the level has ended: every machine sequence is stopped and taps do nothing.</summary>
+    public bool isStopped { get; private set; }
+
+    private readonly SequenceHandle[] _spoilWatchers = new SequenceHandle[TimerSlots];
+
+    private int HighestLevel => Settings.LevelNumber("MantoMaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);
+
+    private int Level(MantoEleman e) => elementLevel((int)e);
+
+    /// <summary>A count key held to what the scene has (and at least one).</summary>
+    private int Count(MantoEleman e)
+    {
+        var keys = ElementKeys.Manto.Of(e);
+        return Settings.ReadClamped(keys.Count!, keys.CountDefault, 1, keys.CountMax, Log);
+    }
+
+    /// <summary>A production time in seconds, read at each use; a negative stored time runs as 0.</summary>
+    private float Seconds(MantoEleman e)
+    {
+        var keys = ElementKeys.Manto.Of(e);
+        var value = Settings.GetFloat(keys.Time!, keys.TimeDefault);
+        return float.IsFinite(value) ? Math.Max(0f, value) : keys.TimeDefault;
+    }
 
     protected override void Awake()
     {
-        MachineStandIn.Setup(this, 0, MachinePrices.Manto);
-        MachineStandIn.SetupAccessoryShelf(this, 0, accessory, accessoryDrag, accessoryEachLvl);
+        elemanLvlName = ElementKeys.LevelKeys((int)MainEnumCategoryName.Manto);
+        tagName = Tags.ToList();
+        MachinePrices.Manto.Load(this, Settings);
+        var highest = HighestLevel;
+
+        lvlOfShalvarDrag = Level(MantoEleman.shalvar) - 1;
+        SpritesByLevel(highest);
+
+        mantoReadyInRegalEzafe[0] = Pick(mantoSadeDragToDeliverEachLvl, MantoEleman.mantoSade);
+        mantoDragInMankanPorov[0] = Pick(mantoReadyDragSadeEachLvl, MantoEleman.mantoSade);
+        mantoInMankanPorov[0] = Pick(mantoSadeInMankanEachLvl, MantoEleman.mantoSade);
+        mantoDragInMankanToDeliver[0] = Pick(mantoSadeDragToDeliverEachLvl, MantoEleman.mantoSade);
+        if (highest >= 4)
+        {
+            mantoReadyInRegalEzafe[1] = Pick(mantoRasmiDragToDeliverEachLvl, MantoEleman.mantoRasmi);
+            mantoDragInMankanPorov[1] = Pick(mantoReadyDragRasmiEachLvl, MantoEleman.mantoRasmi);
+            mantoInMankanPorov[1] = Pick(mantoRasmiInMankanEachLvl, MantoEleman.mantoRasmi);
+            mantoDragInMankanToDeliver[1] = Pick(mantoRasmiDragToDeliverEachLvl, MantoEleman.mantoRasmi);
+        }
+
+        var plainMachine = DeskPicture(MantoEleman.charkhKhayatiMantoSade, MantoEleman.charkhKhayatiMantoSade);
+        for (var i = 0; i < Count(MantoEleman.charkhKhayatiMantoSade) && i < charkhKhayatiZirSade.Count; i++)
+        {
+            if (i < charkhKhayatiRooSade.Count && plainMachine != null) charkhKhayatiRooSade[i].Sprite = plainMachine;
+            charkhKhayatiZirSade[i].GameObject.SetActive(true);
+        }
+
+        var mannequin = DeskPicture(MantoEleman.mankan, MantoEleman.mankan);
+        for (var i = 0; i < Count(MantoEleman.mankan); i++)
+        {
+            if (i < mankanDeliverPlace.Count) mankanDeliverPlace[i].SetActive(true);
+            if (i >= mankan.Count) continue;
+            if (mannequin != null) mankan[i].Sprite = mannequin;
+            mankan[i].GameObject.SetActive(true);
+        }
+
+        var crumpled = DeskPicture(MantoEleman.shalvar, MantoEleman.shalvar);
+        var press = DeskPicture(MantoEleman.otoPeresShalvar, MantoEleman.otoPeresShalvar);
+        for (var i = 0; i < Count(MantoEleman.otoPeresShalvar) && i < otoBokhar.Count; i++)
+        {
+            otoBokhar[i].GameObject.SetActive(true);
+            if (i < mileAvizShalvar.Count) mileAvizShalvar[i].GameObject.SetActive(true);
+            if (i < shalvarChorok.Count && crumpled != null) shalvarChorok[i].Sprite = crumpled;
+            if (press != null) otoBokhar[i].Sprite = press;
+        }
+
+        if (highest >= 4)
+        {
+            parcheRasmiObject?.SetActive(true);
+            // The formal machines wear the plain machine's pictures, at the formal machine's level.
+            var formalMachine = DeskPicture(MantoEleman.charkhKhayatiMantoSade, MantoEleman.charkhKhayatiMantoRasmi);
+            for (var i = 0; i < Count(MantoEleman.charkhKhayatiMantoRasmi) && i < charkhKhayatiZirRasmi.Count; i++)
+            {
+                if (i < charkhKhayatiRooRasmi.Count && formalMachine != null) charkhKhayatiRooRasmi[i].Sprite = formalMachine;
+                charkhKhayatiZirRasmi[i].GameObject.SetActive(true);
+            }
+            var fitting = DeskPicture(MantoEleman.mankanPorov, MantoEleman.mankanPorov);
+            for (var j = 0; j < Count(MantoEleman.mankanPorov) && j < mankanWaitToDeliverPlace.Count; j++)
+            {
+                if (fitting != null) mankanWaitToDeliverPlace[j].Sprite = fitting;
+                mankanWaitToDeliverPlace[j].GameObject.SetActive(true);
+            }
+        }
+
+        // A belt that was never upgraded is drawn to go with the formal manto's level.
+        if (highest >= 8 && Level(MantoEleman.kamarband) == 1 && kamarbandLvl1EachLvl.Count > 0)
+        {
+            var belt = kamarbandLvl1EachLvl[Math.Clamp(Level(MantoEleman.mantoRasmi) - 1, 0, kamarbandLvl1EachLvl.Count - 1)];
+            if (kamarbandDrag != null) kamarbandDrag.Sprite = belt;
+            foreach (var r in kamarbandInMankan) r.Sprite = belt;
+        }
+
+        if (highest >= 18) RepairSteamerTime();
+
+        if (Settings.GetInt(ElementKeys.Manto.AccessoryUnlock, 0) == 1)
+        {
+            var jewel = Pick(accessoryEachLvl, MantoEleman.zivaralat);
+            if (jewel != null)
+            {
+                foreach (var r in accessory) r.Sprite = jewel;
+                if (accessoryDrag != null) accessoryDrag.Sprite = jewel;
+            }
+        }
     }
 
-    /// <summary>Lays out the desk for the highest unlocked level (the Manto machines' job).</summary>
-    public void ArrangeDeskEleman() { }
+    protected override void Start()
+    {
+        for (var i = 0; i < Count(MantoEleman.otoPeresShalvar) && i < otoBokharDoorAnim.Count; i++)
+        {
+            otoBokharDoorAnim[i].SetSkin("lvl" + (Level(MantoEleman.otoPeresShalvar) - 1));
+            otoBokharDoorAnim[i].SetToSetupPose();
+        }
+        if (HighestLevel >= 18 && otoShaalAnim != null)
+        {
+            otoShaalAnim.GameObject.SetActive(true);
+            var steamer = Level(MantoEleman.otoShaal);
+            otoShaalAnim.SetSkin(steamer <= 1 ? "lvl0" : "lvl" + steamer);
+            otoShaalAnim.SetToSetupPose();
+        }
+    }
 
-    /// <summary>Starts the automatic trouser presses (the Manto machines' job).</summary>
-    public void autoCreation() { }
+    private void SpritesByLevel(int highest)
+    {
+        Apply(MantoEleman.shalvar, (shalvarReady, shalvarReadyDragEachLvl), (shalvarOtoShode, shalvarOtoShodeEachLvl));
+        Apply(MantoEleman.charkhKhayatiMantoSade, (charkhKhayatiZirSade, charkhKhayatiZirEachLvl));
+        Apply(MantoEleman.mantoSade, (mantoReadyDragSadeSR, mantoReadyDragSadeEachLvl), (mantoSadeInMankan, mantoSadeInMankanEachLvl),
+            (gherghereSade, gherghereSadeEachLvl), (mantoReadySade, mantoSadeReadyEachLvl), (mantoDestorySade, mantoSadeDestroyEachLvl));
+        if (highest >= 4)
+        {
+            Apply(MantoEleman.charkhKhayatiMantoRasmi, (charkhKhayatiZirRasmi, charkhKhayatiZirEachLvl));
+            Apply(MantoEleman.mantoRasmi, (mantoReadyDragRasmiSR, mantoReadyDragRasmiEachLvl), (mantoRasmiInMankan, mantoRasmiInMankanEachLvl),
+                (gherghereRasmi, gherghereRasmiEachLvl), (mantoReadyRasmi, mantoRasmiReadyEachLvl), (mantoDestoryRasmi, mantoRasmiDestroyEachLvl));
+        }
+        if (highest >= 8) Apply(MantoEleman.kamarband, (One(kamarbandDrag), kamarbandEachLvl), (kamarbandInMankan, kamarbandEachLvl));
+        if (highest >= 11) Apply(MantoEleman.sardooshi, (One(sardooshDrag), sardooshEachLvl), (sardooshInMankan, sardooshEachLvl));
+        if (highest >= 12) Apply(MantoEleman.golSine, (One(golSineDrag), golSineEachLvl), (golSineInMankan, golSineEachLvl));
+        if (highest >= 18) Apply(MantoEleman.shaal, (shaalReady, shaalReadyEachLvl), (shaalReadyDrag, shaalReadyDragEachLvl));
+    }
 
-    public void stopAllAudioSource() => stopAudio([]);
+    private void Apply(MantoEleman e, params (IList<SpriteRenderer> Renderers, List<Sprite> Sprites)[] rows)
+    {
+        var lvl = Level(e) - 1;
+        foreach (var (renderers, sprites) in rows) replaceSpriteForEachLvl(renderers, sprites, lvl);
+    }
+
+    private static IList<SpriteRenderer> One(SpriteRenderer? r) => r == null ? [] : [r];
+
+    private Sprite? Pick(List<Sprite> sprites, MantoEleman e) => levelPicture(sprites, (int)e);
+
+    /// <summary>The desk picture of element <paramref name="picture"/> at the level of element <paramref name="levelOf"/>.</summary>
+    private Sprite? DeskPicture(MantoEleman picture, MantoEleman levelOf)
+    {
+        var index = 4 * (int)picture + Level(levelOf) - 1;
+        return index >= 0 && index < toolSpriteInDeskEachLvl.Count ? toolSpriteInDeskEachLvl[index] : null;
+    }
+
+    // A steaming time stored as exactly 0 is put back from the steamer's level.
+    private void RepairSteamerTime()
+    {
+        var key = ElementKeys.Manto.TimeOfSteamer;
+        if (Settings.GetFloat(key, 13f) != 0f) return;
+        var level = Settings.GetInt(elemanLvlName[(int)MantoEleman.otoShaal], 0);
+        float? repaired = level switch { 1 => 13f, 2 or 3 => 8f, 4 => 5f, _ => null };
+        if (repaired is { } seconds) Settings.SetFloat(key, seconds);
+    }
+
+    // ----- taps -----
+
+    protected override void Update()
+    {
+        if (!isStopped && mainRef?.managerRef is { isFinishGame: true })
+        {
+            // The level is over: nothing sews, presses, steams, counts down or spoils any more.
+            stopGame();
+            stopAllAudioSource();
+            isStopped = true;
+        }
+        if (isStopped || !Input.WentDown) return;
+        var tag = TappedTag(Input.Position);
+        if (tag == null) return;
+        if (tag == tagName[(int)MantoEleman.charkhKhayatiMantoSade]) StartSequence(mainOrderCreationIE(false), "mainOrderCreationIE");
+        else if (tag == tagName[(int)MantoEleman.charkhKhayatiMantoRasmi]) StartSequence(mainOrderCreationIE(true), "mainOrderCreationIE");
+        else if (tag == tagName[(int)MantoEleman.otoShaal]) StartSequence(shaalCreationIE(), "shaalCreationIE");
+    }
+
+    /// <summary>
+    /// The tag of what a press at <paramref name="p"/> lands on: the topmost item that can be picked up
+    /// there, or else a machine's tap area. An item lying on a machine takes the press, as on screen.
+    /// </summary>
+    private string? TappedTag(Vector2 p)
+    {
+        var hit = Runtime.Physics.Raycast(p, Vector2.Zero, 100f);
+        if (hit != null) return hit.Tag;
+        foreach (var list in new[] { tapSade, tapRasmi })
+            foreach (var c in list)
+                if (c.IsLive && c.OverlapPoint(p)) return c.Tag;
+        return tapOtoShaal is { IsLive: true } s && s.OverlapPoint(p) ? s.Tag : null;
+    }
+
+    // ----- sewing -----
+
+    /// <summary>One sewing run on the first free slot of the plain or the formal machines.</summary>
+    public IEnumerator mainOrderCreationIE(bool formal)
+    {
+        var machine = formal ? MantoEleman.charkhKhayatiMantoRasmi : MantoEleman.charkhKhayatiMantoSade;
+        var count = Count(machine);
+        var time = Seconds(machine);
+        var cloth = formal ? mantoClothRasmiAnim : mantoClothSadeAnim;
+        var ready = formal ? mantoReadyRasmi : mantoReadySade;
+        var spoiled = formal ? mantoDestoryRasmi : mantoDestorySade;
+        var drag = formal ? mantoReadyDragRasmi : mantoReadyDragSade;
+
+        var slot = -1;
+        for (var i = 0; i < count && i < cloth.Count && i < ready.Count && i < spoiled.Count; i++)
+        {
+            if (cloth[i].GameObject.ActiveInHierarchy || ready[i].GameObject.ActiveInHierarchy || spoiled[i].GameObject.ActiveInHierarchy)
+                continue;
+            slot = i;
+            break;
+        }
+        if (slot < 0) yield break;
+
+        var audio = Runtime.Audio;
+        var needle = formal ? sozanRasmiAnim : sozanSadeAnim;
+        var bobbin = formal ? ghergherRasmiAnim : ghergherSadeAnim;
+        var comes = formal ? charkhKhayatiRasmiComeClothAudio : charkhKhayatiSadeComeClothAudio;
+        var sewing = formal ? charkhKhayatiRasmiPreparingAudio : charkhKhayatiSadePreparingAudio;
+        var done = formal ? charkhKhayatiRasmiPreparedAudio : charkhKhayatiSadePreparedAudio;
+
+        cloth[slot].GameObject.SetActive(true);
+        cloth[slot].SetAnimation((formal ? "rasmi" : "rahati") + Level(formal ? MantoEleman.mantoRasmi : MantoEleman.mantoSade));
+        At(needle, slot)?.SetAnimation("dokht");
+        At(bobbin, slot)?.SetAnimation("dokht");
+        At(comes, slot)?.Play(audio);
+        At(sewing, slot)?.Play(audio);
+        yield return Wait.Seconds(time);
+
+        At(sewing, slot)?.Stop(audio);
+        At(done, slot)?.Play(audio);
+        At(needle, slot)?.SetAnimation("idle");
+        At(bobbin, slot)?.SetAnimation("idle");
+        cloth[slot].GameObject.SetActive(false);
+        ready[slot].GameObject.SetActive(true);
+        if (slot < drag.Count) drag[slot].SetActive(true);
+        Settings.SetInt("achivmentMain8", Settings.GetInt("achivmentMain8", 0) + 1);
+
+        var timer = (formal ? FormalTimerOffset : 0) + slot;
+        remainTimeToDestroy[timer] = SpoilSeconds;
+        startChorno(timer);
+
+        // Below highest level 4 there is no formal lesson yet, so every manto is watched as a plain one.
+        var highest = HighestLevel;
+        if (highest < 4 || !formal) StartWatcher(timer, MainOrderDestroyIE(slot));
+        else if (LessonFlags.IsSeen(Settings, "isSeenCoreHelpLvl4")) StartWatcher(timer, MainOrderDestroyRasmiIE(slot));
+    }
+
+    // One watcher per timer slot: a newer manto in the slot replaces the watcher of a manto that left it.
+    private void StartWatcher(int timer, IEnumerator watcher)
+    {
+        StopSequence(_spoilWatchers[timer]);
+        _spoilWatchers[timer] = StartSequence(watcher, "spoilWatcher");
+    }
+
+    /// <summary>Watches a ready plain manto of slot <paramref name="i"/>; it spoils when its countdown has run out on the machine.</summary>
+    public IEnumerator MainOrderDestroyIE(int i) => SpoilWatch(i, false);
+
+    /// <summary>Watches a ready formal manto of slot <paramref name="i"/>.</summary>
+    public IEnumerator MainOrderDestroyRasmiIE(int i) => SpoilWatch(i, true);
+
+    private IEnumerator SpoilWatch(int i, bool formal)
+    {
+        var gate = formal ? "isSeenCoreHelpLvl4" : "isSeenCoreHelpManto";
+        var timer = (formal ? FormalTimerOffset : 0) + i;
+        var ready = formal ? mantoReadyRasmi : mantoReadySade;
+        var spoiled = formal ? mantoDestoryRasmi : mantoDestorySade;
+        var drag = formal ? mantoReadyDragRasmi : mantoReadyDragSade;
+        while (true)
+        {
+            if (!LessonFlags.IsSeen(Settings, gate)) yield break;
+            yield return oneSecond;
+            if (remainTimeToDestroy[timer] > 0) continue;
+            if (i < ready.Count && ready[i].GameObject.ActiveSelf)
+            {
+                ready[i].GameObject.SetActive(false);
+                if (i < drag.Count) drag[i].SetActive(false);
+                if (i < spoiled.Count) spoiled[i].GameObject.SetActive(true);
+                mainRef?.orderRef?.task?.doTaskFunction("taskMantoDestroyManto", "questGetManto", 10, 2);
+                Settings.SetInt("achivmentMain19", 0);
+            }
+            if (!LessonFlags.IsSeen(Settings, "isSeenHelpBurned") && i < spoiled.Count && spoiled[i].GameObject.ActiveSelf)
+            {
+                if (formal) helpRef?.DestroyMantoRasmiHelp(i);
+                else helpRef?.DestroyMantoSadeHelp(i);
+            }
+            yield break;
+        }
+    }
+
+    // ----- trouser presses -----
+
+    /// <summary>Starts every trouser press in use that is idle and has no trousers waiting.</summary>
+    public void autoCreation()
+    {
+        if (isStopped) return;
+        var count = Count(MantoEleman.otoPeresShalvar);
+        if (count >= 1) StartSequence(OtoPeresShalvar1(), nameof(OtoPeresShalvar1));
+        if (count >= 2) StartSequence(OtoPeresShalvar2(), nameof(OtoPeresShalvar2));
+        if (count >= 3) StartSequence(OtoPeresShalvar3(), nameof(OtoPeresShalvar3));
+    }
+
+    public IEnumerator OtoPeresShalvar1() => PressRun(0);
+
+    public IEnumerator OtoPeresShalvar2() => PressRun(1);
+
+    public IEnumerator OtoPeresShalvar3() => PressRun(2);
+
+    private IEnumerator PressRun(int k)
+    {
+        if (k >= shalvarReady.Count || k >= shalvarChorok.Count) yield break;
+        if (shalvarReady[k].GameObject.ActiveSelf || shalvarChorok[k].GameObject.ActiveInHierarchy) yield break;
+        var audio = Runtime.Audio;
+        shalvarChorok[k].GameObject.SetActive(true);
+        At(otoBokharDoorAnim, k)?.SetAnimation("Close");
+        At(otoPeresAudio, k)?.Play(audio);
+        yield return Wait.Seconds(Seconds(MantoEleman.otoPeresShalvar));
+
+        shalvarChorok[k].GameObject.SetActive(false);
+        At(shalvarOtoShode, k)?.GameObject.SetActive(true);
+        At(otoBokharDoorAnim, k)?.SetAnimation("Open");
+        At(particleOtoShalvar, k)?.SetActive(true);
+        yield return Wait.Seconds(0.5f);
+
+        At(shalvarOtoShode, k)?.GameObject.SetActive(false);
+        shalvarReady[k].GameObject.SetActive(true);
+        At(otoPeresAudio, k)?.Stop(audio);
+        yield return Wait.Seconds(0.5f);
+        At(particleOtoShalvar, k)?.SetActive(false);
+    }
+
+    // ----- the shawl steamer -----
+
+    /// <summary>One steaming run: afterwards every empty shawl slot in use holds a shawl.</summary>
+    public IEnumerator shaalCreationIE()
+    {
+        var audio = Runtime.Audio;
+        var steam = DeskSprite(12);
+        btnOtoSaal?.SetActive(false);
+        steam?.GameObject.SetActive(true);
+        otoShaalAnim?.SetAnimation("oto");
+        otoBokharShaalAudio.Play(audio);
+        yield return Wait.Seconds(Seconds(MantoEleman.otoShaal));
+
+        otoBokharShaalAudio.Stop(audio);
+        otoBokharShaalPreparedAudio.Play(audio);
+        btnOtoSaal?.SetActive(true);
+        steam?.GameObject.SetActive(false);
+        otoShaalAnim?.SetAnimation("");
+        for (var i = 0; i < Count(MantoEleman.otoShaal) && i < shaalReady.Count; i++)
+        {
+            if (shaalReady[i].GameObject.ActiveSelf) continue;
+            shaalReady[i].GameObject.SetActive(true);
+            if (i < shaalReadyDrag.Count) shaalReadyDrag[i].GameObject.SetActive(true);
+        }
+    }
+
+    // ----- the desk -----
+
+    /// <summary>Shows the desk elements that the shop's highest level has unlocked, then fills the accessory shelf.</summary>
+    public void ArrangeDeskEleman()
+    {
+        var highest = HighestLevel;
+        var shown = highest switch
+        {
+            <= 3 => 5,
+            <= 7 => 8,
+            <= 10 => 9,
+            11 => 10,
+            <= 17 => 12,
+            _ => 13,
+        };
+        for (var k = shown; k < DeskElements && k < toolColiderInDesk.Count; k++) toolColiderInDesk[k].SetActive(false);
+        for (var k = 0; k < shown; k++)
+        {
+            var sprite = DeskSprite(k);
+            if (sprite != null)
+            {
+                var index = 4 * k + elementLevel(k) - 1;
+                if (index < toolSpriteInDeskEachLvl.Count) sprite.Sprite = toolSpriteInDeskEachLvl[index];
+                sprite.GameObject.SetActive(true);
+            }
+            if (k < toolColiderInDesk.Count) toolColiderInDesk[k].SetActive(true);
+        }
+        // The shawl in the steamer shows only while it steams.
+        DeskSprite(12)?.GameObject.SetActive(false);
+        accessoryInstantiate(highest);
+    }
+
+    private SpriteRenderer? DeskSprite(int k) => k < toolSpriteInDesk.Count ? toolSpriteInDesk[k] : null;
+
+    /// <summary>Fills the accessory shelf once the accessory is on sale (highest level 21, or bought).</summary>
+    public void accessoryInstantiate(int lvl)
+    {
+        var unlocked = Settings.GetInt(ElementKeys.Manto.AccessoryUnlock, 0) == 1;
+        if (lvl <= 20 && !unlocked) return;
+        var stock = Settings.ItemCount(ElementKeys.Manto.AccessoryCount, ElementKeys.AccessoryStockDefault, accessory.Count, Log);
+        accessoryShelf?.SetActive(true);
+        for (var k = 0; k < accessory.Count; k++) accessory[k].GameObject.SetActive(k < stock);
+        // The accessory can be taken only while there is one on the shelf.
+        accessoryDrag?.GameObject.SetActive(stock > 0);
+        if (!unlocked) Settings.SetInt(ElementKeys.Manto.AccessoryUnlock, 1);
+    }
+
+    /// <summary>Stops every sound of the Manto machines (the level manager calls it at the level's end).</summary>
+    public void stopAllAudioSource()
+    {
+        var audio = Runtime.Audio;
+        foreach (var list in new[]
+                 {
+                     charkhKhayatiSadeComeClothAudio, charkhKhayatiSadePreparingAudio, charkhKhayatiSadePreparedAudio,
+                     charkhKhayatiRasmiComeClothAudio, charkhKhayatiRasmiPreparingAudio, charkhKhayatiRasmiPreparedAudio, otoPeresAudio,
+                 })
+            foreach (var s in list) s.Stop(audio);
+        otoBokharShaalAudio.Stop(audio);
+        otoBokharShaalPreparedAudio.Stop(audio);
+    }
+
+    private static T? At<T>(List<T> list, int i) where T : class => i >= 0 && i < list.Count ? list[i] : null;
 }

@@ -47,9 +47,7 @@ public enum VarzeshiEleman
 }
 
 /// <summary>
-/// Element names and element level keys per shop. The level key of an element is "lvlOf" + the
-/// element's name + the shop's name ("lvlOfMantoSadeManto"); the workshop upgrades write the same
-/// keys. The accessory keys are the ones the level hub and the refill read.
+/// Element names per shop; their stored keys are in the one key registry, <see cref="ElementKeys"/>.
 /// </summary>
 public static class WorkshopElements
 {
@@ -65,22 +63,9 @@ public static class WorkshopElements
         _ => [],
     };
 
-    /// <summary>The stored key of element <paramref name="element"/>'s level (1..4, default 1).</summary>
-    public static string LevelKey(int categoryId, int element)
-    {
-        var names = NamesOf(categoryId);
-        var cat = CategoryTable.Get(categoryId).Name;
-        // The Dastband accessory (the watch) keeps the key the level's refill reads for it.
-        if (categoryId == 6 && element == names.Count - 1) return "lvlOfTelDastband";
-        var name = names[element];
-        return "lvlOf" + char.ToUpperInvariant(name[0]) + name[1..] + cat;
-    }
+    /// <summary>The stored key of element <paramref name="element"/>'s level (1..4, default 1); see <see cref="ElementKeys"/>.</summary>
+    public static string LevelKey(int categoryId, int element) => ElementKeys.LevelKey(categoryId, element);
 
     /// <summary>The element level keys of a shop in element order (the scene list <c>elemanLvlName</c>).</summary>
-    public static List<string> LevelKeys(int categoryId)
-    {
-        var list = new List<string>();
-        for (var e = 0; e < NamesOf(categoryId).Count; e++) list.Add(LevelKey(categoryId, e));
-        return list;
-    }
+    public static List<string> LevelKeys(int categoryId) => ElementKeys.LevelKeys(categoryId);
 }

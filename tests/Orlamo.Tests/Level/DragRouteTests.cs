@@ -10,7 +10,12 @@ public class DragRouteTests
 {
     private static readonly float Lift = 1.1f * DragAndDropClass.pixelsPerUnit;
 
-    public static TheoryData<int> Shops => new() { 0, 1, 2, 3, 4, 6, 7 };
+    // The shops whose desks are still stand-ins; the Manto shop's real machines, workbench and delivery
+    // are driven through the same routes in the Manto tests.
+    public static TheoryData<int> Shops => new() { 1, 2, 3, 4, 6, 7 };
+
+    // The shop whose stand-in desk the level core's own drag behaviour is shown with.
+    private const int Shop = 1;
 
     /// <summary>A level whose first customer is seated (walked in, collider on) when it returns.</summary>
     private static OrderTestLevel Seated(int shop, Action<Orlamo.Engine.Storage.MemorySettings>? setup = null)
@@ -60,7 +65,7 @@ public class DragRouteTests
     [Fact]
     public void A_drop_across_two_places_is_recorded_on_the_one_it_covers_most_only()
     {
-        var level = Seated(0);
+        var level = Seated(Shop);
         var a = level.ZoneCentre("place1");
         var b = level.ZoneCentre("place2");
         var item = level.DeskItem(2);
@@ -77,7 +82,6 @@ public class DragRouteTests
     }
 
     [Theory]
-    [InlineData(0, 5, "warmer2", "waitPlace")]
     [InlineData(1, 7, "charkh1", "prepareLebas")]
     [InlineData(6, 20, "charkh2", "prepareDastband")]
     [InlineData(6, 5, "warmer3", "waitPlace")]
@@ -95,7 +99,7 @@ public class DragRouteTests
     [Fact]
     public void A_drop_on_the_floor_puts_the_item_back_and_saves()
     {
-        var level = Seated(0);
+        var level = Seated(Shop);
         var item = level.DeskItem(12);
         var start = item.Transform.Position;
         var saves = level.Settings.SaveCount;
@@ -110,7 +114,7 @@ public class DragRouteTests
     [Fact]
     public void Only_the_first_frame_of_a_press_picks_up_and_the_item_floats_above_the_finger()
     {
-        var level = Seated(0);
+        var level = Seated(Shop);
         var item = level.DeskItem(12);
         var start = item.Transform.Position;
         var host = level.Host;
@@ -146,8 +150,8 @@ public class DragRouteTests
     [Fact]
     public void A_garment_in_the_trash_costs_ten_coins_and_resets_its_place()
     {
-        var level = Seated(0);
-        var garment = level.DeskItem(9);
+        var level = Seated(Shop);
+        var garment = level.DeskItem(10);
         Assert.Equal("OrderPrepared1", garment.Tag);
         level.Order.countOFsiniArray[0] = 3;
         var bin = level.Scene.FindComponent<TrashBin>()!;
@@ -168,7 +172,7 @@ public class DragRouteTests
     [Fact]
     public void The_bin_takes_no_side_item()
     {
-        var level = Seated(0);
+        var level = Seated(Shop);
         var side = level.Order.detectEnterArray.First(d => d!.GameObject.Tag == "sideOrder")!.GameObject;
         level.DragItemTo(side, HeadlessHost.CenterOf(level.Scene.FindComponent<TrashBin>()!.GameObject));
         Assert.Equal(0, level.Settings.GetInt("incomeOfDay", 0));

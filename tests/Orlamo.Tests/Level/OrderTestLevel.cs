@@ -93,9 +93,9 @@ internal sealed class OrderTestLevel
     /// <summary>The centre of the first zone object tagged <paramref name="tag"/> ("place1", "warmer2", "charkh0").</summary>
     public Vector2 ZoneCentre(string tag) => HeadlessHost.CenterOf(Scene.FindWithTag(tag)!);
 
+    /// <summary>The hand-overs noted by a shop's stand-in workbench (the Manto workbench is real: see the Manto tests).</summary>
     public IReadOnlyList<string> WorkbenchCalls => Order switch
     {
-        OrderCreateManto o => o.handedOver,
         OrderCreateMajlesi o => o.handedOver,
         OrderCreateTop o => o.handedOver,
         OrderCreateZemestani o => o.handedOver,
@@ -106,7 +106,7 @@ internal sealed class OrderTestLevel
     };
 
     public IReadOnlyList<string> DeliveryCalls =>
-        (IReadOnlyList<string>?)Order.orderDeliverManto?.handedOver ?? Order.orderDeliverMajlesi?.handedOver
+        (IReadOnlyList<string>?)Order.orderDeliverMajlesi?.handedOver
         ?? Order.orderDeliverTop?.handedOver ?? Order.orderDeliverZemestani?.handedOver ?? Order.orderDeliverChap?.handedOver
         ?? Order.orderDeliverDastband?.handedOver ?? Order.orderDeliverVarzeshi?.handedOver ?? [];
 
