@@ -134,19 +134,20 @@ public static class WorkshopScene
             k.upgradeBtn.Add(button.GameObject);
         }
 
-        // The accessory: unlock for gems, or refill its stock.
-        var unlock = Ui.TextButton(scene, "btnUnlockDessert", active, new Vector2(220, 196), new Vector2(240, FrameStyle.ButtonHeight), "باز کردن",
+        // The accessory: unlock for gems, or refill its stock. These stand outside the open view, so
+        // the unlock is offered on the locked view too.
+        var unlock = Ui.TextButton(scene, "btnUnlockDessert", frame.GameObject, new Vector2(220, 196), new Vector2(240, FrameStyle.ButtonHeight), "باز کردن",
             FrameStyle.Primary, k.unlockDessert);
         k.btnUnlockDessert = unlock.GameObject;
-        k.gemUnlockDessert = PriceChip(scene, "gemUnlockDessert", active, new Vector2(220, 136), "gem", out var unlockPrice);
+        k.gemUnlockDessert = PriceChip(scene, "gemUnlockDessert", frame.GameObject, new Vector2(220, 136), "gem", out var unlockPrice);
         unlockPrice.Value = KitchenUpgrade.UnlockPrice.ToString();
-        var refill = Ui.TextButton(scene, "refillBtnDessert", active, new Vector2(260, 196), new Vector2(200, FrameStyle.ButtonHeight), "پر کردن",
+        var refill = Ui.TextButton(scene, "refillBtnDessert", frame.GameObject, new Vector2(260, 196), new Vector2(200, FrameStyle.ButtonHeight), "پر کردن",
             FrameStyle.Primary, k.refillDessert);
         k.refillBtnDessert = refill.GameObject;
         Ui.Picture(scene, "refillGemIcon", refill.GameObject, new Vector2(-76, -3), new Vector2(32, 32), "gem");
         k.countOfGemToRefill = Ui.Text(scene, "countOfGemToRefill", refill.GameObject, new Vector2(-40, -3), new Vector2(40, 40), "", 22,
             FrameStyle.TextLight, FontWeight.Bold);
-        var stock = Ui.Backdrop(scene, "countBoxDessert", active, new Vector2(90, 196), new Vector2(72, 72), FrameStyle.BackgroundDeep, 16).GameObject;
+        var stock = Ui.Backdrop(scene, "countBoxDessert", frame.GameObject, new Vector2(90, 196), new Vector2(72, 72), FrameStyle.BackgroundDeep, 16).GameObject;
         k.countBoxDessert = stock;
         k.countOfDessertTxt = Ui.Text(scene, "countOfDessertTxt", stock, Vector2.Zero, new Vector2(64, 64), "6", 28, FrameStyle.TextDark, FontWeight.Bold);
         foreach (var o in new[] { k.btnUnlockDessert, k.gemUnlockDessert, k.refillBtnDessert, k.countBoxDessert }) o.SetActive(false);
