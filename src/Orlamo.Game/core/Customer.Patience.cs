@@ -202,8 +202,9 @@ public sealed partial class Customer
         var order = mainRef.orderRef;
         var manager = mainRef.managerRef;
 
-        var delivered = order.countOfDeliverOrder[j];
-        if (delivered > 0 && delivered != countOfOrder[j])
+        // Partly served: something was handed over, yet the order is not complete (an accessory that
+        // was not on sale, or whose window closed, counts as delivered but was never served).
+        if (servedItemCount(j) > 0 && !isFullyServed(j))
         {
             var slot0 = customerTypeOrderData.GetLength(1) > 0 && customerTypeOrderData[j, 0];
             var slot1 = customerTypeOrderData.GetLength(1) > 1 && customerTypeOrderData[j, 1];
@@ -213,7 +214,7 @@ public sealed partial class Customer
         {
             StopSequence(sequenceCustomerAnim[j]);
             StopSequence(sequenceCustomerTimeDecress[j]);
-            if (manager.deltaTimeSpend < manager.timeOfEachLvl) StartSequence(comeIE(), ComeIE);
+            if (!manager.isClockRunOut) StartSequence(comeIE(), ComeIE);
         }
         tempCustomersColider[j].Enabled = false;
         for (var c = 3; c < customerObj.Transform.ChildCount; c++) customerObj.GetChild(c).SetActive(false);

@@ -317,12 +317,14 @@ public sealed partial class Customer : Component
     public IEnumerator comeIE()
     {
         var manager = mainRef.managerRef;
-        if (manager.deltaTimeSpend >= manager.timeOfEachLvl) StopSequence(ComeIE);
+        if (manager.isClockRunOut) StopSequence(ComeIE);
         var s = Random.Range(1000, 5000) % SeatCount;
         yield return Wait.Seconds(0.2f);
         var m = tempCustomers.Length;
         while (j < m)
         {
+            // Nobody sits down once the level time is over.
+            if (manager.isClockRunOut) yield break;
             if (isEmptyPlace[s])
             {
                 if (AllSeatsTaken()) StopSequence(ComeIE);

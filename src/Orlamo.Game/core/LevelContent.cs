@@ -17,6 +17,16 @@ public sealed class LevelContent
     /// <summary>Experience needed to leave each player level.</summary>
     public required Func<ILog, int[]> PlayerXp { get; init; }
 
+    /// <summary>The player-level table with its level-up rewards.</summary>
+    public Func<ILog, PlayerTables> Player { get; init; } = static log => PlayerTables.Load(PlayerTables.DefaultPath, log);
+
+    /// <summary>The level's balance tables: experience, tips, level-end gifts, gem rush and refill prices.</summary>
+    public Func<ILog, LevelBalance> Balance { get; init; } = static log => LevelBalance.Load(log);
+
+    /// <summary>The level tables of the four Manto gem-rush levels.</summary>
+    public Func<ILog, LevelTables> GemRushTables { get; init; } =
+        static log => LevelTables.Load(LevelTables.PathOf("MantoGemRush"), log);
+
     public static LevelContent FromFiles { get; } = new()
     {
         Tables = static (info, log) => LevelTables.Load(LevelTables.PathOf(info.Name), log),

@@ -25,7 +25,10 @@ public static class LevelSceneBuilder
 
     public static string SceneName(CategoryInfo info) => "Core" + info.Name;
 
-    /// <summary>Registers the level scene of every shop.</summary>
+    /// <summary>The Manto gem-rush level scene: Manto's shop with its own four levels, where customers leave gems.</summary>
+    public const string GemRushScene = "CoreMantoGemRush";
+
+    /// <summary>Registers the level scene of every shop and the Manto gem-rush scene.</summary>
     public static void Register(SceneManager scenes, LevelContent? content = null)
     {
         var source = content ?? LevelContent.FromFiles;
@@ -34,13 +37,15 @@ public static class LevelSceneBuilder
             var shop = info;
             scenes.Register(SceneName(shop), scene => Build(scene, shop, source));
         }
+        var manto = CategoryTable.Get((int)MainEnumCategoryName.Manto);
+        scenes.Register(GemRushScene, scene => Build(scene, manto, source, gemRush: true));
     }
 
-    public static LevelSceneContext Build(Scene scene, CategoryInfo info, LevelContent content)
+    public static LevelSceneContext Build(Scene scene, CategoryInfo info, LevelContent content, bool gemRush = false)
     {
         var log = scene.Runtime.Log;
-        var tables = content.Tables(info, log);
-        var asset = content.Customers(info, false, log);
+        var tables = gemRush ? content.GemRushTables(log) : content.Tables(info, log);
+        var asset = content.Customers(info, gemRush, log);
 
         var canvas = scene.Create("Level");
         BuildShop(canvas);
@@ -63,7 +68,7 @@ public static class LevelSceneBuilder
         hub.coinRef = coin;
         hub.playerRef = player;
         hub.audioManagerRef = audio;
-        hub.isCoreGemRush = false;
+        hub.isCoreGemRush = gemRush;
         hub.sceneCategory = info.Id;
         hub.timeOfEachLvlArr = tables.timeOfEachLvlArr;
         hub.timeToWaitEachLvl = tables.timeToWaitEachLvl;
@@ -83,6 +88,9 @@ public static class LevelSceneBuilder
         player.isCore = true;
         player.barSlider = hub.barXp;
         player.xpTotalPlayerLvl = content.PlayerXp(log);
+        var rewards = content.Player(log);
+        player.coinRewardPlayerLvlup = rewards.coinRewardPlayerLvlup;
+        player.gemRewardPlayerLvlup = rewards.gemRewardPlayerLvlup;
 
         var workshop = canvas.CreateChild("workshop");
         var ctx = new LevelSceneContext
@@ -103,6 +111,7 @@ public static class LevelSceneBuilder
             CustomerCountText = top.CustomerCount,
         };
         LevelWorkshopBuilder.Build(ctx);
+        LevelPanelsBuilder.Build(ctx, content.Balance(log));
         return ctx;
     }
 
@@ -194,13 +203,7 @@ public static class LevelSceneBuilder
         manager.chornometer.Value = "00:00";
 
             coin.coinBar = Bar(bar, "coinBar", new Vector2(640, y), new Vector2(400, 20), Palette.Accent, out _);
-        var third = tables.thirdStarCoinNeeded.Length > 0 ? tables.thirdStarCoinNeeded[0] : 0;
-        for (var s = 0; s < 3; s++)
-        {
-            var need = s switch { 0 => tables.firstStarCoinNeeded, 1 => tables.secendStarCoinNeeded, _ => tables.thirdStarCoinNeeded };
-            var share = third > 0 && need.Length > 0 ? Math.Clamp(need[0] / (float)third, 0f, 1f) : (s + 1) / 3f;
-            Picture(bar, "starMarker" + (s + 1), "star_empty", new Vector2(840 - 400 * share, y), new Vector2(40, 40));
-        }
+        // The star marks on the bar are placed by the coin piles' component, for the level played.
 
         // Customers to come, the level name, gems and the level income.
         Picture(bar, "customerIcon", "user", new Vector2(916, y), new Vector2(32, 32));
@@ -279,17 +282,10 @@ public static class LevelSceneBuilder
         pause.GetComponent<Image>()!.RaycastTarget = true;
         Picture(pause, "pauseIcon", "pause", new Vector2(40, 32), new Vector2(36, 36));
         pause.AddComponent<Button>().AddListener(() => manager.openPanel(overlay));
-
-        var fail = canvas.CreateChild("finishPanel");
-        manager.txtFail = Text(fail, "txtFail", new Vector2(640, 300), new Vector2(800, 60), 28, Palette.Bad);
-        fail.SetActive(false);
-        var buy = Picture(canvas, "btnBuyAccessory", "plus", new Vector2(1230, 440), new Vector2(56, 56));
-        buy.SetActive(false);
-        manager.btnBuyAccessory = buy;
     }
 
     /// <summary>A centred panel: fill, 4 px border, radius 24, a soft shadow drawn just under it.</summary>
-    private static GameObject Modal(GameObject parent, string name, Vector2 size, int sortingOrder)
+    internal static GameObject Modal(GameObject parent, string name, Vector2 size, int sortingOrder)
     {
         var panel = Panel(parent, name, new Vector2(640, 360), size, Palette.Panel);
         var img = panel.GetComponent<Image>()!;
@@ -379,7 +375,7 @@ public static class LevelSceneBuilder
 
     // ----- small helpers -----
 
-    private static GameObject Panel(GameObject parent, string name, Vector2 pos, Vector2 size, Color color)
+    internal static GameObject Panel(GameObject parent, string name, Vector2 pos, Vector2 size, Color color)
     {
         var obj = parent.CreateChild(name);
         obj.Transform.Position = pos;
@@ -390,7 +386,7 @@ public static class LevelSceneBuilder
         return obj;
     }
 
-    private static GameObject Picture(GameObject parent, string name, string picture, Vector2 pos, Vector2 size)
+    internal static GameObject Picture(GameObject parent, string name, string picture, Vector2 pos, Vector2 size)
     {
         var obj = parent.CreateChild(name);
         obj.Transform.Position = pos;
@@ -399,7 +395,7 @@ public static class LevelSceneBuilder
         return obj;
     }
 
-    private static Label Text(GameObject parent, string name, Vector2 pos, Vector2 size, float fontSize, Color color,
+    internal static Label Text(GameObject parent, string name, Vector2 pos, Vector2 size, float fontSize, Color color,
         FontWeight weight = FontWeight.Regular)
     {
         var obj = parent.CreateChild(name);
@@ -412,7 +408,7 @@ public static class LevelSceneBuilder
         return label;
     }
 
-    private static BarScript Bar(GameObject parent, string name, Vector2 pos, Vector2 size, Color fillColor, out Image fill)
+    internal static BarScript Bar(GameObject parent, string name, Vector2 pos, Vector2 size, Color fillColor, out Image fill)
     {
         var track = Panel(parent, name, pos, size, Palette.BarTrack);
         track.GetComponent<Image>()!.CornerRadius = size.Y / 2f;

@@ -67,6 +67,8 @@ public sealed partial class Manager
         var customers = mainRef.customerRef;
         while (v <= timeOfEachLvl)
         {
+            // A level that has ended (its last customer done) stops its clock: no time-out follows.
+            if (isFinishGame) yield break;
             deltaTimeSpend = v;
             if (chornometer != null) chornometer.Value = ClockText(v);
             customers.timePassed = v;
@@ -77,6 +79,8 @@ public sealed partial class Manager
             v += 1f;
         }
 
+        if (isFinishGame) yield break;
+        isClockRunOut = true;
         yield return Wait.Seconds(TimeOutDelay);
         var order = mainRef.orderRef;
         for (var k = 0; k < Customer.countOfCustomerInEachLvl && k < customers.tempCustomers.Length; k++)

@@ -73,6 +73,9 @@ public sealed class WorkshopStandIn : Component
         Ui.TextButton(scene, "btnHichvaght", box, new Vector2(-170, 110), new Vector2(160, FrameStyle.ButtonHeight), "هیچ‌وقت", FrameStyle.Disabled,
             rating.btnHichvaght);
 
+        // A level-up reached in the level just left shows its panel here.
+        LevelUpPanelHost.Add(scene);
+
         var standIn = scene.Create("workshop").AddComponent<WorkshopStandIn>();
         standIn.lvlPanel = list;
         standIn.rating = rating;

@@ -112,8 +112,11 @@ public class LevelClockTests
         Assert.Equal(1, host.Manager.isPaused);
 
         host.Host.PressBack();
+        // The menu opened in half a second of play (8.6 s) and closes with its half-second
+        // animation; time runs again at once.
+        host.Host.RunFor(Manager.PanelSeconds + 0.05f);
         Assert.False(host.Scene.FindIncludingInactive("panelMenu")!.ActiveSelf);
-        host.Host.RunFor(1.5f);
+        host.Host.RunFor(0.4f);
         Assert.Equal("00:06", host.Clock);
     }
 }

@@ -37,11 +37,14 @@ public class LevelSceneTests
                 $"customer {i + 1} comes at second {due}");
         }
 
-        // Nobody serves them: every customer leaves unserved, and the clock still runs out.
+        // Nobody serves them: every customer leaves unserved, which ends the level before its time,
+        // and the level end stops the clock where it was.
         host.RunScaled(clockStart + manager.timeOfEachLvl + 2f - (float)host.Time.Time);
         Assert.Equal(n, manager.customerUnsatisfied);
         Assert.True(manager.isFinishGame);
-        Assert.Equal(Manager.ClockText(manager.timeOfEachLvl), host.TextOf("chornometer"));
+        Assert.False(manager.isClockRunOut);
+        Assert.True(manager.deltaTimeSpend < manager.timeOfEachLvl);
+        Assert.Equal(Manager.ClockText(manager.deltaTimeSpend), host.TextOf("chornometer"));
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
     }
 

@@ -1,0 +1,104 @@
+using System.Collections;
+using Orlamo.Engine;
+using Orlamo.Engine.Sequences;
+using Orlamo.Engine.Services;
+using Orlamo.Game.Services;
+
+namespace Orlamo.Game;
+
+/// <summary>
+/// The level's advert component: the forced video after a won level and the rewarded video of the
+/// level-end gift, both through the platform's advert service. A gift is paid only when its video
+/// was watched to the end; without a video to show, the no-video panel says so.
+/// </summary>
+public sealed class LevelAdverts : Component
+{
+    public const float MessageSeconds = 2.5f;
+    public const string NoVideoText = "در حال حاضر ويدئويی برای نمايش وجود ندارد";
+
+    // Set by the scene.
+    public Button? videoBtnGiftCoin;
+    public Button? videoBtnGiftGem;
+    public GameObject? noVideoPanel;
+    public GameObject? messagePanel;
+    public Label? messageTxt;
+    public Manager? manager;
+
+    /// <summary>The gift of the video being shown: its amount and whether it is coins.</summary>
+    public int prizeValue;
+    public bool prizeIsCoin;
+
+    private SequenceHandle _message;
+
+    private IAdverts Adverts => Runtime.Services.Adverts;
+
+    /// <summary>The forced (unrewarded) video, or the no-video panel when none is loaded.</summary>
+    public void showForcedInterstitialVideos()
+    {
+        if (!Adverts.IsInterstitialReady)
+        {
+            noVideoPanel?.SetActive(true);
+            return;
+        }
+        Runtime.Services.Analytics.AdEvent(AdAction.Show, "Interstitial", "local", "forcedVideo");
+        Adverts.ShowInterstitial(null, "forcedVideo");
+    }
+
+    /// <summary>The level-prize video: <paramref name="v"/> coins (or gems) once it has been watched to the end.</summary>
+    public void showLvlPrizeAD(int v, bool iscoin)
+    {
+        prizeValue = v;
+        prizeIsCoin = iscoin;
+        var analytics = Runtime.Services.Analytics;
+        if (!Adverts.IsRewardedReady)
+        {
+            noVideoPanel?.SetActive(true);
+            analytics.AdEvent(AdAction.FailedShow, "RewardedVideo", "local", "lvlPrize", "NoFill");
+            return;
+        }
+        analytics.AdEvent(AdAction.Show, "RewardedVideo", "local", "lvlPrize");
+        Adverts.ShowRewarded(result =>
+        {
+            if (result != AdResult.Watched || GameObject.IsDestroyed) return;
+            analytics.AdEvent(AdAction.RewardReceived, "RewardedVideo", "local", "lvlPrize");
+            PayPrize(v, iscoin);
+        }, "lvlPrize");
+    }
+
+    private void PayPrize(int v, bool iscoin)
+    {
+        if (iscoin)
+        {
+            Settings.SetInt("incomeOfDay", Settings.GetInt("incomeOfDay", 0) + v);
+            Settings.SetInt("CoinTotal", Settings.GetInt("CoinTotal", 5000) + v);
+            ShowMessage(v + " سکه به شما اضافه شد");
+            Analytic.SaveData(Runtime, "a2", new ActionAnalytic.GetItemDetails(AnalyticCodes.Coin, v, 0, "v516", "", "", 0, Settings.GetInt("CoinTotal", 5000)));
+        }
+        else
+        {
+            Settings.SetInt("GemTotal", Settings.GetInt("GemTotal", 0) + v);
+            ShowMessage(v + " الماس به شما اضافه شد");
+            Analytic.SaveData(Runtime, "a2", new ActionAnalytic.GetItemDetails(AnalyticCodes.Gem, v, 0, "v516", "", "", 0, Settings.GetInt("GemTotal", 0)));
+        }
+        manager?.RefreshWallet();
+        Settings.Save();
+    }
+
+    private void ShowMessage(string text)
+    {
+        if (messageTxt != null) messageTxt.Value = text;
+        if (messagePanel == null) return;
+        messagePanel.SetActive(true);
+        StopSequence(_message);
+        _message = StartSequence(HideMessage());
+    }
+
+    private IEnumerator HideMessage()
+    {
+        yield return Wait.RealSeconds(MessageSeconds);
+        messagePanel?.SetActive(false);
+    }
+
+    /// <summary>Closes the no-video panel.</summary>
+    public void closeNoVideo() => noVideoPanel?.SetActive(false);
+}

@@ -1,0 +1,498 @@
+using System.Numerics;
+using Orlamo.Engine;
+using static Orlamo.Game.LevelSceneBuilder;
+
+namespace Orlamo.Game;
+
+/// <summary>
+/// Builds the level scene's reward side once the shop floor, the top bar and the workshop stand:
+/// the stars on the star bar, the end panel with its gift box and video gifts, the level-up
+/// panel, the accessory refill and go-to-gem-shop panels, the pause menu's way out, the advert
+/// component with its countdown panel, and the level's balance tables in the components that
+/// use them.
+/// </summary>
+public static class LevelPanelsBuilder
+{
+    public const int EndOrder = 90;
+    public const int LevelUpOrder = 100;
+    public const int RefillOrder = 84;
+    public const int GemShopOrder = 88;
+    public const int MessageOrder = 110;
+
+    private static readonly Vector2 ButtonSize = new(200, 64);
+
+    public static void Build(LevelSceneContext ctx, LevelBalance balance)
+    {
+        var shop = ctx.Category.Name;
+        ApplyBalance(ctx, balance, shop);
+        BuildStarMarks(ctx);
+        BuildGemRushCount(ctx);
+        BuildPileSparkles(ctx);
+        var adverts = BuildAdverts(ctx);
+        BuildEndPanel(ctx, adverts);
+        BuildLevelUpPanel(ctx);
+        BuildRefill(ctx);
+        BuildPauseExit(ctx);
+        AdvertCountdownPanel.Build(ctx.Canvas);
+        ctx.Manager.goObject = Orlamo.Game.Frame.GoToScene.Build(ctx.Scene);
+    }
+
+    private static void ApplyBalance(LevelSceneContext ctx, LevelBalance balance, string shop)
+    {
+        var customers = ctx.Customer;
+        customers.xpCalcuterList = balance.xpCalcuterList;
+        var tips = balance.TipsOf(shop);
+        customers.tipOneOrder = tips.tipOneOrder;
+        customers.tipTowOrder = tips.tipTowOrder;
+        customers.tipThreeOrder = tips.tipThreeOrder;
+
+        var manager = ctx.Manager;
+        var rewards = balance.RewardsOf(shop);
+        manager.giftOnFirstLvl = rewards.giftOnFirstLvl;
+        manager.giftEach5Lvl = rewards.giftEach5Lvl;
+        manager.giftList = rewards.giftList;
+        manager.gemCostToRefill = balance.RefillOf(shop);
+        manager.starCategory = "threeStarLvl" + shop;
+
+        var coin = ctx.Coin;
+        coin.EventGemPrizeEachLvl = balance.EventGemPrizeEachLvl;
+        coin.GemRushTotalGemLvl = balance.GemRushTotalGemLvl;
+        coin.gemPerCustomerGemRush = balance.gemPerCustomerGemRush;
+
+        var player = ctx.Player;
+        player.xpMenuTxt = ctx.Hub.txtXp;
+        player.playerLvlMenuTxt = ctx.Hub.txtPlayerLvl;
+        player.gemMenuTxt = manager.gemMenuTxt;
+    }
+
+    // ----- the star bar -----
+
+    /// <summary>
+    /// An empty star, the earned star and its glow for each star along the star bar. The bar fills
+    /// from the right, so the marks are laid out leftwards from its right end.
+    /// </summary>
+    private static void BuildStarMarks(LevelSceneContext ctx)
+    {
+        var coin = ctx.Coin;
+        var bar = coin.coinBar?.GameObject;
+        if (bar == null) return;
+        var rect = bar.Transform.WorldRect;
+        var marks = bar.CreateChild("starMarks");
+        marks.Transform.Position = new Vector2(rect.Right, rect.Center.Y);
+        coin.starBarLength = rect.Width;
+        coin.starBarDirection = -1f;
+        for (var s = 0; s < Coin.StarCount; s++)
+        {
+            // Until the coin component places them, the marks sit at thirds of the bar.
+            var x = -rect.Width * (s + 1) / 3f;
+            var empty = Mark(marks, "starDeactive" + (s + 1), "star_empty", x, 40);
+            var earned = Mark(marks, "star" + (s + 1), "star", x, 40);
+            var glow = Mark(marks, "starParticle" + (s + 1), "star_glow", x, 64);
+            earned.SetActive(false);
+            glow.SetActive(false);
+            coin.starDeactive[s] = empty;
+            coin.star[s] = earned;
+            coin.starParticle[s] = glow;
+            var transforms = new[] { empty.Transform, earned.Transform, glow.Transform };
+            if (s == 0) coin.firstStarTransform = transforms;
+            else if (s == 1) coin.secendStarTransform = transforms;
+        }
+    }
+
+    private static GameObject Mark(GameObject parent, string name, string picture, float x, float size)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Transform.LocalPosition = new Vector2(x, 0);
+        obj.Transform.Size = new Vector2(size, size);
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Sprite = picture;
+        sprite.SortingOrder = 62;
+        return obj;
+    }
+
+    /// <summary>In a gem-rush level, a chip under the top bar counts the gems collected.</summary>
+    private static void BuildGemRushCount(LevelSceneContext ctx)
+    {
+        if (!ctx.Hub.isCoreGemRush) return;
+        var chip = Panel(ctx.Canvas, "gemRushChip", new Vector2(1096, 96), new Vector2(112, 44), Palette.PrimaryPressed);
+        var img = chip.GetComponent<Image>()!;
+        img.CornerRadius = 22;
+        img.SortingOrder = 60;
+        var icon = Picture(chip, "gemRushIcon", "gem", new Vector2(1130, 96), new Vector2(34, 34));
+        icon.GetComponent<SpriteRenderer>()!.SortingOrder = 61;
+        var text = Text(chip, "gemTxtForGemRush", new Vector2(1078, 96), new Vector2(60, 40), 24, Palette.TextLight, FontWeight.Bold);
+        text.SortingOrder = 61;
+        text.Value = "0";
+        ctx.Coin.gemTxtForGemRush = text;
+    }
+
+    /// <summary>A sparkle over each seat's pile while it is collected, and the top bar's income bounces.</summary>
+    private static void BuildPileSparkles(LevelSceneContext ctx)
+    {
+        var coin = ctx.Coin;
+        var parent = ctx.Canvas.CreateChild("pileSparkles");
+        for (var seat = 0; seat < Coin.SeatCount; seat++)
+        {
+            var sparkle = Picture(parent, seat + "coinParticle", "fx_sparkles", new Vector2(LevelLayout.SeatX[seat], LevelLayout.CoinY),
+                new Vector2(90, 90));
+            sparkle.GetComponent<SpriteRenderer>()!.SortingOrder = 7;
+            sparkle.SetActive(false);
+            coin.coinParticle[seat] = sparkle;
+        }
+        coin.coinAnim = ctx.Canvas.FindPath("topBar/coinIcon")?.Transform;
+        coin.xpAnim = ctx.Canvas.FindPath("topBar/playerLvlBadge")?.Transform;
+    }
+
+    // ----- adverts -----
+
+    private static LevelAdverts BuildAdverts(LevelSceneContext ctx)
+    {
+        var adverts = ctx.Canvas.CreateChild("adverts").AddComponent<LevelAdverts>();
+        adverts.manager = ctx.Manager;
+        ctx.Manager.mt = adverts;
+
+        var noVideo = Modal(ctx.Canvas, "noVideoPanel", new Vector2(480, 220), MessageOrder);
+        var text = Text(noVideo, "noVideoTxt", new Vector2(640, 330), new Vector2(420, 80), 26, Palette.TextDark);
+        text.Value = LevelAdverts.NoVideoText;
+        text.Wrap = true;
+        TextButton(noVideo, "btnCloseNoVideo", "باشه", new Vector2(640, 410), Palette.Primary, MessageOrder + 1, adverts.closeNoVideo);
+        noVideo.SetActive(false);
+        adverts.noVideoPanel = noVideo;
+
+        var message = Modal(ctx.Canvas, "messagePanel", new Vector2(520, 90), MessageOrder);
+        message.Transform.Position = new Vector2(640, 120);
+        adverts.messageTxt = Text(message, "messageTxt", new Vector2(640, 120), new Vector2(480, 70), 26, Palette.TextDark, FontWeight.Bold);
+        adverts.messageTxt.SortingOrder = MessageOrder + 1;
+        message.SetActive(false);
+        adverts.messagePanel = message;
+        return adverts;
+    }
+
+    // ----- the end panel -----
+
+    private static void BuildEndPanel(LevelSceneContext ctx, LevelAdverts adverts)
+    {
+        var manager = ctx.Manager;
+        var bg = Panel(ctx.Canvas, "bgFinishPanel", new Vector2(640, 360), new Vector2(1280, 720), Palette.Overlay.WithAlpha(0.6f));
+        var bgImage = bg.GetComponent<Image>()!;
+        bgImage.SortingOrder = EndOrder - 2;
+        bgImage.RaycastTarget = true;
+        bg.SetActive(false);
+        manager.bgFinishPanel = bg;
+
+        var panel = Modal(ctx.Canvas, "finishPanel", new Vector2(760, 620), EndOrder);
+        panel.GetComponent<Image>()!.RaycastTarget = true;
+        var wellcome = Panel(panel, "wellcome", new Vector2(640, 100), new Vector2(84, 84), Color.White);
+        var wellcomeImage = wellcome.GetComponent<Image>()!;
+        wellcomeImage.Sprite = manager.winSprite;
+        wellcomeImage.PreserveAspect = true;
+        wellcomeImage.SortingOrder = EndOrder + 1;
+        manager.wellcome = wellcomeImage;
+
+        var win = Text(panel, "txtWin", new Vector2(640, 168), new Vector2(680, 44), 32, Palette.Good, FontWeight.Bold);
+        win.Value = "آفرين! مرحله را بردی";
+        win.SortingOrder = EndOrder + 1;
+        manager.txtWin = win.GameObject;
+        var fail = Text(panel, "txtFail", new Vector2(640, 168), new Vector2(680, 60), 26, Palette.Bad, FontWeight.Bold);
+        fail.Value = "اين بار به ستاره اول نرسيدی";
+        fail.Wrap = true;
+        fail.SortingOrder = EndOrder + 1;
+        manager.txtFail = fail;
+
+        // The first star on the right, where Persian reading starts.
+        var stars = new GameObject[3];
+        var glows = new GameObject[3];
+        for (var s = 0; s < 3; s++)
+        {
+            var pos = new Vector2(760 - 120 * s, s == 1 ? 226 : 240);
+            var empty = Picture(panel, "finishStarEmpty" + (s + 1), "star_empty", pos, new Vector2(72, 72));
+            empty.GetComponent<SpriteRenderer>()!.SortingOrder = EndOrder + 1;
+            glows[s] = Picture(panel, "finishStarParticle" + (s + 1), "star_glow", pos, new Vector2(110, 110));
+            glows[s].GetComponent<SpriteRenderer>()!.SortingOrder = EndOrder + 2;
+            stars[s] = Picture(panel, "finishStar" + (s + 1), "star", pos, new Vector2(72, 72));
+            stars[s].GetComponent<SpriteRenderer>()!.SortingOrder = EndOrder + 3;
+            glows[s].SetActive(false);
+            stars[s].SetActive(false);
+        }
+        (manager.star1, manager.star2, manager.star3) = (stars[0], stars[1], stars[2]);
+        (manager.star1Particle, manager.star2Particle, manager.star3Particle) = (glows[0], glows[1], glows[2]);
+
+        var y = 300f;
+        manager.finishIncomeTxt = Row(panel, "finishIncomeTxt", "درآمد سفارش‌ها", ref y);
+        manager.finishTipTxt = Row(panel, "finishTipTxt", "انعام", ref y);
+        if (ctx.Hub.isCoreGemRush) manager.finishGemTxt = Row(panel, "finishGemTxt", "الماس", ref y);
+        manager.finishIncomeOfDayTxt = Row(panel, "finishIncomeOfDayTxt", "درآمد مرحله", ref y);
+        manager.finishCustomerSatisfiedTxt = Row(panel, "finishCustomerSatisfiedTxt", "مشتری راضی", ref y);
+        manager.finishCustomerUnsatisfiedTxt = Row(panel, "finishCustomerUnsatisfiedTxt", "مشتری ناراضی", ref y);
+        manager.finishTotalCoinTxt = Row(panel, "finishTotalCoinTxt", "سکه‌های شما", ref y);
+
+        // The gift box of a first win, and the two video gifts.
+        var closed = Picture(panel, "boxGiftClose", "gift", new Vector2(920, 560), new Vector2(64, 64));
+        closed.GetComponent<SpriteRenderer>()!.SortingOrder = EndOrder + 1;
+        closed.GetComponent<SpriteRenderer>()!.Color = Palette.TextMuted;
+        var open = Picture(panel, "boxGiftOpen", "gift", new Vector2(920, 560), new Vector2(72, 72));
+        open.GetComponent<SpriteRenderer>()!.SortingOrder = EndOrder + 1;
+        open.SetActive(false);
+        manager.boxGiftClose = closed;
+        manager.boxGiftOpen = open;
+        manager.finishPrizeTxt = Text(panel, "finishPrizeTxt", new Vector2(920, 612), new Vector2(120, 36), 24, Palette.TextDark, FontWeight.Bold);
+        manager.finishPrizeTxt.SortingOrder = EndOrder + 1;
+
+        var coinGift = VideoGift(panel, "btnGiftCoinVideo", "coin", new Vector2(360, 560), out manager.txtGiftCoinVideo);
+        var gemGift = VideoGift(panel, "btnGiftGemVideo", "gem", new Vector2(360, 560), out manager.txtGiftGemVideo);
+        manager.btnGiftCoinVideo = coinGift.GameObject;
+        manager.btnGiftGemVideo = gemGift.GameObject;
+        adverts.videoBtnGiftCoin = coinGift;
+        adverts.videoBtnGiftGem = gemGift;
+
+        TextButton(panel, "btnNext", "ادامه", new Vector2(740, 620), Palette.Primary, EndOrder + 1, manager.BtnNext);
+        TextButton(panel, "btnLvl", "مراحل", new Vector2(520, 620), Palette.Secondary, EndOrder + 1, () =>
+        {
+            manager.BtnLvl();
+            manager.go(manager.kitchenScene);
+        });
+
+        var confetti = panel.CreateChild("conffeti");
+        foreach (var (name, x) in new[] { ("confettiRight", 950f), ("confettiLeft", 330f) })
+        {
+            var popper = Picture(confetti, name, "party_popper", new Vector2(x, 100), new Vector2(80, 80));
+            popper.GetComponent<SpriteRenderer>()!.SortingOrder = EndOrder + 2;
+            if (x < 640) popper.GetComponent<SpriteRenderer>()!.FlipX = true;
+        }
+        var sparkles = Picture(confetti, "confettiSparkles", "fx_sparkles", new Vector2(640, 110), new Vector2(260, 120));
+        sparkles.GetComponent<SpriteRenderer>()!.SortingOrder = EndOrder;
+        confetti.SetActive(false);
+        manager.conffeti = confetti;
+
+        panel.SetActive(false);
+        manager.finishPanel = panel;
+    }
+
+    private static Label Row(GameObject panel, string name, string caption, ref float y)
+    {
+        var label = Text(panel, name + "Caption", new Vector2(800, y), new Vector2(300, 34), 24, Palette.TextMuted);
+        label.Value = caption;
+        label.Align = TextAlign.Right;
+        label.SortingOrder = EndOrder + 1;
+        var value = Text(panel, name, new Vector2(520, y), new Vector2(200, 34), 26, Palette.TextDark, FontWeight.Bold);
+        value.Align = TextAlign.Left;
+        value.SortingOrder = EndOrder + 1;
+        value.Value = "0";
+        y += 36f;
+        return value;
+    }
+
+    /// <summary>A "watch a video" gift button: a play mark, the coin or gem picture and "+" the amount in Latin digits.</summary>
+    private static Button VideoGift(GameObject panel, string name, string picture, Vector2 pos, out Label? amount)
+    {
+        var obj = Panel(panel, name, pos, new Vector2(190, 64), Palette.Accent);
+        var img = obj.GetComponent<Image>()!;
+        img.CornerRadius = 18;
+        img.RaycastTarget = true;
+        img.SortingOrder = EndOrder + 1;
+        var play = Picture(obj, name + "Play", "clapper", pos + new Vector2(62, 0), new Vector2(40, 40));
+        play.GetComponent<SpriteRenderer>()!.SortingOrder = EndOrder + 2;
+        var icon = Picture(obj, name + "Icon", picture, pos + new Vector2(18, 0), new Vector2(34, 34));
+        icon.GetComponent<SpriteRenderer>()!.SortingOrder = EndOrder + 2;
+        var text = Text(obj, name + "Txt", pos + new Vector2(-44, 0), new Vector2(90, 40), 26, Palette.TextDark, FontWeight.Bold);
+        text.Shaping = TextShaping.PersianLatinDigits;
+        text.SortingOrder = EndOrder + 2;
+        amount = text;
+        obj.SetActive(false);
+        return obj.AddComponent<Button>();
+    }
+
+    // ----- the level-up panel -----
+
+    private static void BuildLevelUpPanel(LevelSceneContext ctx) => BuildLevelUpPanel(ctx.Canvas, ctx.Player, withShopNews: false);
+
+    /// <summary>
+    /// The level-up panel: the new level and its coin and gem rewards, and, outside a level, the
+    /// shop the level opens (its message and picture) or the level at which the next shop opens.
+    /// </summary>
+    public static GameObject BuildLevelUpPanel(GameObject canvas, Player player, bool withShopNews)
+    {
+        var panel = Modal(canvas, "panelLvlUp", new Vector2(withShopNews ? 620 : 460, 340), LevelUpOrder);
+        panel.GetComponent<Image>()!.RaycastTarget = true;
+        var rect = panel.Transform.WorldRect;
+        var band = Panel(panel, "lvlUpBand", new Vector2(640, rect.Y + 36), new Vector2(rect.Width - 8, 64), Palette.PanelHeader);
+        band.GetComponent<Image>()!.CornerRadius = 20;
+        band.GetComponent<Image>()!.SortingOrder = LevelUpOrder + 1;
+        var title = Text(band, "lvlUpTitle", new Vector2(640, rect.Y + 36), new Vector2(300, 56), 30, Palette.TextLight, FontWeight.Bold);
+        title.Value = "سطح جديد!";
+        title.SortingOrder = LevelUpOrder + 2;
+
+        // The box holds the level and the rewards; it moves aside when the shop news is shown.
+        var box = panel.CreateChild("lvlUpBox");
+        box.Transform.Position = new Vector2(640, 340);
+        var badge = Panel(box, "lvlUpBadge", new Vector2(640, 300), new Vector2(76, 76), Palette.Accent);
+        badge.GetComponent<Image>()!.CornerRadius = 38;
+        badge.GetComponent<Image>()!.SortingOrder = LevelUpOrder + 1;
+        player.playerLvlLvlUpTxt = Text(badge, "playerLvlLvlUpTxt", new Vector2(640, 300), new Vector2(76, 76), 34, Palette.TextDark, FontWeight.Bold);
+        player.playerLvlLvlUpTxt.SortingOrder = LevelUpOrder + 2;
+        player.rewardCoinLvlUpTxt = Reward(box, "rewardCoinLvlUpTxt", "coin", new Vector2(720, 375));
+        player.rewardGemLvlupTxt = Reward(box, "rewardGemLvlupTxt", "gem", new Vector2(560, 375));
+        player.lvlUpBox = box.Transform;
+        player.lvlUpBoxAlone = box.Transform.LocalPosition;
+        player.lvlUpBoxAloneLater = box.Transform.LocalPosition;
+        player.lvlUpBoxWithShop = box.Transform.LocalPosition + new Vector2(130, 0);
+        player.lvlUpBoxWithShopLater = player.lvlUpBoxWithShop;
+
+        if (withShopNews)
+        {
+            var picture = Panel(panel, "spriteCategory", new Vector2(500, 330), new Vector2(180, 180), Color.White);
+            var image = picture.GetComponent<Image>()!;
+            image.PreserveAspect = true;
+            image.SortingOrder = LevelUpOrder + 1;
+            picture.SetActive(false);
+            player.spriteCategory = image;
+            player.categoryPictureSize = new Vector2(180, 180);
+            player.textCategory = Text(panel, "textCategory", new Vector2(500, 440), new Vector2(260, 40), 26, Palette.Good, FontWeight.Bold);
+            player.textCategory.SortingOrder = LevelUpOrder + 1;
+            player.textCategory.GameObject.SetActive(false);
+
+            var next = Panel(panel, "nextMezonSprite", new Vector2(560, 440), new Vector2(56, 56), Color.White);
+            var nextImage = next.GetComponent<Image>()!;
+            nextImage.PreserveAspect = true;
+            nextImage.SortingOrder = LevelUpOrder + 1;
+            player.nextMezonSprite = nextImage;
+            var nextLvl = panel.CreateChild("nextMezonLvl");
+            var caption = Text(nextLvl, "nextMezonCaption", new Vector2(730, 440), new Vector2(220, 40), 22, Palette.TextMuted);
+            caption.Value = "مزون بعدی در سطح";
+            caption.SortingOrder = LevelUpOrder + 1;
+            player.headsUpTxt = Text(nextLvl, "headsUpTxt", new Vector2(610, 440), new Vector2(50, 40), 24, Palette.TextDark, FontWeight.Bold);
+            player.headsUpTxt.SortingOrder = LevelUpOrder + 1;
+            player.nextMezonLvl = nextLvl;
+            var arrow = Picture(panel, "arrow", "arrow_left", new Vector2(520, 440), new Vector2(30, 30));
+            arrow.GetComponent<SpriteRenderer>()!.SortingOrder = LevelUpOrder + 1;
+            player.arrow = arrow;
+        }
+
+        var panelRef = panel;
+        TextButton(panel, "btnCloseLvlUp", "باشه", new Vector2(640, rect.Bottom - 48), Palette.Primary, LevelUpOrder + 1,
+            () => panelRef.SetActive(false));
+        panel.SetActive(false);
+        player.panelLvlUp = panel;
+        return panel;
+    }
+
+    private static Label Reward(GameObject parent, string name, string picture, Vector2 pos)
+    {
+        var icon = Picture(parent, name + "Icon", picture, pos + new Vector2(34, 0), new Vector2(36, 36));
+        icon.GetComponent<SpriteRenderer>()!.SortingOrder = LevelUpOrder + 2;
+        var text = Text(parent, name, pos - new Vector2(20, 0), new Vector2(90, 40), 28, Palette.TextDark, FontWeight.Bold);
+        text.SortingOrder = LevelUpOrder + 2;
+        return text;
+    }
+
+    // ----- the accessory refill -----
+
+    private static void BuildRefill(LevelSceneContext ctx)
+    {
+        var manager = ctx.Manager;
+        var tools = ctx.Hub.toolRef;
+        var shelf = tools switch
+        {
+            ToolsOfManto t => t.accessory,
+            ToolsOfMajlesi t => t.accessory,
+            ToolsOfTop t => t.accessory,
+            ToolsOfZemestani t => t.accessory,
+            _ => null,
+        };
+        if (shelf != null)
+            for (var k = 0; k < manager.accessory.Length && k < shelf.Count; k++) manager.accessory[k] = shelf[k].GameObject;
+        foreach (var flags in ctx.Hub.orderRef.detectEnterArray)
+            if (flags != null && flags.GameObject.Tag == "dessert") { manager.accessoryDrag = flags.GameObject; break; }
+
+        var overlay = Panel(ctx.Canvas, "panelRefillDessert", new Vector2(640, 360), new Vector2(1280, 720), Palette.Overlay.WithAlpha(0.5f));
+        overlay.GetComponent<Image>()!.SortingOrder = RefillOrder - 2;
+        overlay.GetComponent<Image>()!.RaycastTarget = true;
+        var box = Modal(overlay, "refillBox", new Vector2(520, 320), RefillOrder);
+        var rect = box.Transform.WorldRect;
+        var title = Text(box, "refillTitle", new Vector2(640, rect.Y + 48), new Vector2(460, 48), 30, Palette.PanelHeader, FontWeight.Bold);
+        title.Value = "اکسسوری‌ها تمام شد";
+        title.SortingOrder = RefillOrder + 1;
+        var hint = Text(box, "refillHint", new Vector2(680, rect.Y + 120), new Vector2(300, 44), 24, Palette.TextDark);
+        hint.Value = "پر کردن قفسه با";
+        hint.SortingOrder = RefillOrder + 1;
+        var icon = Picture(box, "refillGemIcon", "gem", new Vector2(500, rect.Y + 120), new Vector2(36, 36));
+        icon.GetComponent<SpriteRenderer>()!.SortingOrder = RefillOrder + 1;
+        var cost = Text(box, "refillCostTxt", new Vector2(540, rect.Y + 120), new Vector2(60, 44), 28, Palette.TextDark, FontWeight.Bold);
+        cost.SortingOrder = RefillOrder + 1;
+
+        var buttonsY = rect.Bottom - 60;
+        manager.btnRefillAccessory = TextButton(box, "btnRefillAccessory", "پر کن", new Vector2(800, buttonsY), Palette.Primary,
+            RefillOrder + 1, manager.refillDessert).GameObject;
+        manager.btnStore = TextButton(box, "btnStore", "فروشگاه", new Vector2(640, buttonsY), Palette.Accent, RefillOrder + 1,
+            () => manager.panelGoToGemShop?.SetActive(true)).GameObject;
+        manager.btnCloseAccessory = TextButton(box, "btnCloseAccessory", "بستن", new Vector2(480, buttonsY), Palette.Secondary,
+            RefillOrder + 1, () =>
+            {
+                manager.closePanelRefillDessert();
+                manager.closePanel(overlay);
+                manager.closePanelanim(null);
+            }).GameObject;
+        overlay.SetActive(false);
+        manager.panelRefillDessert = overlay;
+
+        // The buy button by the shelf, shown when the shelf is empty.
+        var buy = Panel(ctx.Canvas, "btnBuyAccessory", new Vector2(1230, 440), new Vector2(56, 56), Palette.Accent);
+        buy.GetComponent<Image>()!.CornerRadius = 28;
+        buy.GetComponent<Image>()!.RaycastTarget = true;
+        buy.GetComponent<Image>()!.SortingOrder = 8;
+        var plus = Picture(buy, "btnBuyAccessoryIcon", "plus", new Vector2(1230, 440), new Vector2(40, 40));
+        plus.GetComponent<SpriteRenderer>()!.SortingOrder = 9;
+        buy.AddComponent<Button>().AddListener(() =>
+        {
+            cost.Value = manager.RefillCost().ToString();
+            manager.openBtnRefill();
+            manager.openPanel(overlay);
+        });
+        buy.SetActive(false);
+        manager.btnBuyAccessory = buy;
+
+        var gemShop = Modal(ctx.Canvas, "panelGoToGemShop", new Vector2(460, 240), GemShopOrder);
+        gemShop.GetComponent<Image>()!.RaycastTarget = true;
+        var shopText = Text(gemShop, "goToGemShopTxt", new Vector2(640, 320), new Vector2(400, 90), 26, Palette.TextDark);
+        shopText.Value = "الماس کافی نداری؛ از فروشگاه الماس بخر";
+        shopText.Wrap = true;
+        shopText.SortingOrder = GemShopOrder + 1;
+        TextButton(gemShop, "btnCloseGemShop", "باشه", new Vector2(640, 420), Palette.Primary, GemShopOrder + 1, () =>
+        {
+            gemShop.SetActive(false);
+            // The refill panel under it still holds the level paused.
+            manager.pauseGame();
+        });
+        gemShop.SetActive(false);
+        manager.panelGoToGemShop = gemShop;
+    }
+
+    /// <summary>The pause menu also leads out of the level, to the shop's workshop.</summary>
+    private static void BuildPauseExit(LevelSceneContext ctx)
+    {
+        var manager = ctx.Manager;
+        var box = manager.panelMenu?.FindChild("pauseBox");
+        var resume = box?.FindChild("btnResume");
+        if (box == null || resume == null) return;
+        var y = resume.Transform.Position.Y;
+        resume.Transform.Position = new Vector2(760, y);
+        TextButton(box, "btnExitLevel", "خروج", new Vector2(520, y), Palette.Secondary, 83, () => manager.go(manager.kitchenScene));
+    }
+
+    // ----- helpers -----
+
+    internal static Button TextButton(GameObject parent, string name, string caption, Vector2 pos, Color color, int order, Action onClick)
+    {
+        var obj = Panel(parent, name, pos, ButtonSize, color);
+        var img = obj.GetComponent<Image>()!;
+        img.CornerRadius = 20;
+        img.RaycastTarget = true;
+        img.SortingOrder = order;
+        var text = Text(obj, name + "Text", pos, ButtonSize, 28, Palette.TextLight, FontWeight.Bold);
+        text.Value = caption;
+        text.SortingOrder = order + 1;
+        var button = obj.AddComponent<Button>();
+        button.AddListener(onClick);
+        return button;
+    }
+}

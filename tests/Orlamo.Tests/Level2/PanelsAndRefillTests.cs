@@ -1,0 +1,149 @@
+using Orlamo.Engine;
+using Orlamo.Engine.Hosting;
+using Orlamo.Game;
+
+namespace Orlamo.Tests.Level2;
+
+/// <summary>Pausing panels, the accessory refill bought with gems, and the advert pacing at the level end.</summary>
+public class PanelsAndRefillTests
+{
+    private static RewardLevel Level(Action<Orlamo.Engine.Storage.MemorySettings>? setup = null, int lvl = 1)
+    {
+        var level = RewardLevel.Create(RewardLevel.Rows(["mantoSade1"], 200), levels: 5, setup: s =>
+        {
+            s.SetInt("MantoLvlNumber", lvl);
+            setup?.Invoke(s);
+        });
+        level.Load();
+        level.RunTo(4f);
+        return level;
+    }
+
+    [Fact]
+    public void A_pausing_panel_opens_in_half_a_second_and_ignores_presses_until_it_has()
+    {
+        var level = Level();
+        var m = level.Manager;
+        var menu = m.panelMenu!;
+
+        m.openPanel(menu);
+        Assert.True(menu.ActiveSelf);
+        Assert.Equal(2, m.isPaused);
+        Assert.Equal(1f, level.Host.Time.TimeScale);
+        // Still opening: a second open and a close are both ignored.
+        m.openPanel(menu);
+        m.ClosePanelMenu();
+        Assert.Equal(2, m.isPaused);
+
+        level.Host.RunFor(Manager.PanelSeconds + 0.05f);
+        Assert.Equal(1, m.isPaused);
+        Assert.Equal(0f, level.Host.Time.TimeScale);
+
+        m.ClosePanelMenu();
+        Assert.Equal(1f, level.Host.Time.TimeScale);
+        Assert.Equal(2, m.isPaused);
+        level.Host.RunFor(Manager.PanelSeconds + 0.05f);
+        Assert.False(menu.ActiveSelf);
+        Assert.Equal(0, m.isPaused);
+    }
+
+    [Theory]
+    [InlineData(3, 6, 4, 0)]
+    [InlineData(1, 10, 0, 6)]
+    [InlineData(4, 8, 2, 0)]
+    public void A_refill_with_enough_gems_fills_the_shelf_to_six(int accessoryLevel, int gems, int stock, int gemsLeft)
+    {
+        var level = Level(s =>
+        {
+            s.SetInt("isAccessoryUnlockManto", 1);
+            s.SetInt("isHelpAccessory", 1);
+            s.SetInt("lvlOfZivaralatManto", accessoryLevel);
+            s.SetInt("accessoryCountManto", stock);
+            s.SetInt("GemTotal", gems);
+        });
+        var m = level.Manager;
+        // The intro offers the refill when the shelf is empty; with some left, the button is put up here.
+        Assert.Equal(stock == 0, m.btnBuyAccessory!.ActiveSelf);
+        m.btnBuyAccessory.SetActive(true);
+        level.Host.Tap("btnBuyAccessory");
+        Assert.Equal(m.gemCostToRefill[accessoryLevel - 1].ToString(), level.Host.TextOf("refillCostTxt"));
+        level.Host.RunFor(Manager.PanelSeconds + 0.05f);
+        Assert.Equal(0f, level.Host.Time.TimeScale);
+
+        level.Host.Tap("btnRefillAccessory");
+
+        Assert.Equal(gemsLeft, level.Settings.GetInt("GemTotal", 0));
+        Assert.Equal(gemsLeft.ToString(), m.gemMenuTxt!.Value);
+        Assert.Equal(6, level.Settings.GetInt("accessoryCountManto", 0));
+        Assert.All(m.accessory, a => Assert.True(a!.ActiveSelf));
+        Assert.False(m.panelRefillDessert!.ActiveSelf);
+        Assert.Equal(1f, level.Host.Time.TimeScale);
+        // The pause menu opens again once the refill panel has closed.
+        level.Host.RunFor(Manager.PanelSeconds + 0.05f);
+        Assert.Equal(0, m.isPaused);
+    }
+
+    [Fact]
+    public void A_refill_without_enough_gems_points_to_the_gem_store_and_takes_nothing()
+    {
+        var level = Level(s =>
+        {
+            s.SetInt("isAccessoryUnlockManto", 1);
+            s.SetInt("isHelpAccessory", 1);
+            s.SetInt("lvlOfZivaralatManto", 2);
+            s.SetInt("accessoryCountManto", 0);
+            s.SetInt("GemTotal", 4);
+        });
+        var m = level.Manager;
+        m.openPanel(m.panelRefillDessert!);
+        level.Host.RunFor(Manager.PanelSeconds + 0.05f);
+        m.refillDessert();
+
+        Assert.True(m.panelGoToGemShop!.ActiveSelf);
+        Assert.Equal(4, level.Settings.GetInt("GemTotal", 0));
+        Assert.Equal(0, level.Settings.GetInt("accessoryCountManto", -1));
+        Assert.True(m.panelRefillDessert!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_stored_accessory_level_outside_the_price_table_is_held_to_it()
+    {
+        var level = Level(s => s.SetInt("lvlOfZivaralatManto", 99));
+        Assert.Equal(level.Manager.gemCostToRefill[^1], level.Manager.RefillCost());
+        Assert.Contains(level.Host.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("lvlOfZivaralatManto"));
+    }
+
+    // The check compares times of day only; a stored time later in the day than now gives a negative wait.
+    [Theory]
+    [InlineData(2, 0, 5, 0, "23,58,0", 1, false)]
+    [InlineData(2, 10, 20, 0, "10,9,59", 1, true)]
+    [InlineData(2, 10, 20, 0, "10,10,0", 1, false)]
+    [InlineData(2, 10, 20, 0, "10,11,59", 0, true)]
+    [InlineData(2, 10, 20, 0, "10,12,0", 0, false)]
+    [InlineData(1, 10, 20, 0, "6,0,0", 1, false)]
+    public void Advert_pacing_raises_its_flag_after_enough_time(int lvl, int h, int min, int sec, string stored, int kind, bool flag)
+    {
+        var level = Level(lvl: lvl);
+        var now = level.Host.Clock.Now;
+        level.Host.Clock.Advance(new DateTime(now.Year, now.Month, now.Day, h, min, sec) - now);
+        level.Manager.calcuteRemainTime(stored, kind);
+
+        var flagKey = kind == 1 ? "timeToShowLocalAd" : Manager.NativeBannerFlag;
+        var timeKey = kind == 1 ? "localAddTime" : "NativeBanerTime";
+        Assert.Equal(flag ? 1 : 0, level.Settings.GetInt(flagKey, 0));
+        Assert.Equal(flag ? $"{h},{min},{sec}" : "", level.Settings.GetString(timeKey, ""));
+    }
+
+    [Fact]
+    public void The_pause_menu_leads_out_to_the_shop_workshop()
+    {
+        var level = Level();
+        level.Host.PressBack();
+        level.Host.RunFor(Manager.PanelSeconds + 0.05f);
+        level.Host.Tap("btnExitLevel");
+        // The scene loader shows its loading panel first, then changes scene.
+        Assert.True(level.Host.RunUntil(() => level.Host.Scene!.Name == "WorkshopManto", 5f));
+        Assert.Equal(1f, level.Host.Time.TimeScale);
+        Assert.Equal(0, level.Settings.GetInt("incomeOfDay", -1));
+    }
+}
