@@ -69,14 +69,17 @@ public class AchievementTests
         Assert.Equal(0, s.GetInt("achivmentMainGet9"));
 
         host.Tap(HeadlessHost.CenterOf(row7.objBtnGet));
-        Assert.Equal(1300, s.GetInt("CoinTotal"));
-        Assert.Equal(13, s.GetInt("GemTotal"));
-        Assert.Equal(40, s.GetInt("XpTotal"));
+        Assert.Equal(1300 + ProgressionHost.LevelUpCoins(1, s), s.GetInt("CoinTotal"));
+        Assert.Equal(13 + ProgressionHost.LevelUpGems(1, s), s.GetInt("GemTotal"));
+        // 40 experience: past the first player level's 30, with 10 over.
+        Assert.Equal(2, s.GetInt("playerLvl", 1));
+        Assert.Equal(10, s.GetInt("XpTotal"));
         Assert.Equal(1, s.GetInt("achivmentMainGet7"));
         Assert.True(row7.objTik!.ActiveSelf);
 
+        var paid = s.GetInt("CoinTotal");
         row7.GetGift();
-        Assert.Equal(1300, s.GetInt("CoinTotal"));
+        Assert.Equal(paid, s.GetInt("CoinTotal"));
     }
 
     [Fact]

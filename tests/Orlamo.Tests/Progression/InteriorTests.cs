@@ -113,8 +113,8 @@ public class InteriorTests
             Assert.Equal(gems, s.GetInt("GemTotal"));
             return;
         }
-        Assert.Equal(3500, s.GetInt("CoinTotal"));
-        Assert.Equal(0, s.GetInt("GemTotal"));
+        Assert.Equal(3500 + ProgressionHost.LevelUpCoins(1, s), s.GetInt("CoinTotal"));
+        Assert.Equal(1500, s.GetInt("achivmentMain5"));
         Assert.Equal(15, s.GetInt("achivmentMain6"));
         Assert.Equal(1, s.GetInt("achivmentMain21"));   // 160 experience
     }

@@ -45,6 +45,21 @@ internal static class ProgressionHost
 
     public static ListedNotifications Notifications(this HeadlessHost host) => (ListedNotifications)host.Runtime.Services.Notifications;
 
+    /// <summary>The coins of the player level-ups since player level <paramref name="before"/> (the experience of a purchase or a claim can bring one).</summary>
+    public static int LevelUpCoins(int before, IStoredSettings s) =>
+        LevelUpSum(PlayerTables.Load(PlayerTables.DefaultPath, new MemoryLog()).coinRewardPlayerLvlup, before, s);
+
+    /// <summary>The gems of the player level-ups since player level <paramref name="before"/>.</summary>
+    public static int LevelUpGems(int before, IStoredSettings s) =>
+        LevelUpSum(PlayerTables.Load(PlayerTables.DefaultPath, new MemoryLog()).gemRewardPlayerLvlup, before, s);
+
+    private static int LevelUpSum(int[] rewards, int before, IStoredSettings s)
+    {
+        var sum = 0;
+        for (var level = before + 1; level <= s.GetInt("playerLvl", 1); level++) sum += rewards[level - 1];
+        return sum;
+    }
+
     /// <summary>Buys element <paramref name="e"/>'s next level through its own upgrade button.</summary>
     public static void Buy(this KitchenUpgrade k, int e) => k.UpgradeOperationOf(e)(k.UpgradeBtnElemanName[e]);
 }

@@ -68,17 +68,18 @@ public class WorkshopTests
             Assert.Equal(3, s.GetInt(ElementKeys.Manto.Of(MantoEleman.shalvar).Level));
             return;
         }
-        Assert.Equal(4400, s.GetInt("CoinTotal"));
-        Assert.Equal(0, s.GetInt("GemTotal"));
+        Assert.Equal(4400 + ProgressionHost.LevelUpCoins(1, s), s.GetInt("CoinTotal"));
         Assert.Equal(8, s.GetInt("achivmentMain6"));
+        Assert.Equal(600, s.GetInt("achivmentMain5"));
         Assert.Equal(10, s.GetInt(ElementKeys.Manto.PriceOfTrousers));
         // Level 4: no button, no prices, the values shown as they stand.
         Assert.False(host.Shown("upgradeBtn" + Trousers));
         Assert.False(host.Shown("justCoin"));
         Assert.Equal("", k.nowIncome!.Value);
         Assert.Equal("10", k.afterIncome!.Value);
+        var left = s.GetInt("CoinTotal");
         k.Buy(Trousers);
-        Assert.Equal(4400, s.GetInt("CoinTotal"));
+        Assert.Equal(left, s.GetInt("CoinTotal"));
     }
 
     [Fact]
