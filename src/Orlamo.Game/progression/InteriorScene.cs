@@ -40,18 +40,13 @@ public static class InteriorScene
         m.coinMenuTxt = menu.coinTxt;
         m.gemMenuTxt = menu.gemTxt;
         m.localNotification = holder.AddComponent<NotificationExample>();
-        var player = holder.AddComponent<Player>();
-        var tables = PlayerTables.Load(PlayerTables.DefaultPath, log);
-        player.xpTotalPlayerLvl = tables.xpTotalPlayerLvl;
-        player.coinRewardPlayerLvlup = tables.coinRewardPlayerLvlup;
-        player.gemRewardPlayerLvlup = tables.gemRewardPlayerLvlup;
+        var player = LevelUpPanelHost.Add(scene);
         m.myPlayer = player;
         var tasks = scene.Create("tasks").AddComponent<TaskManager>();
         tasks.myPlayer = player;
         m.task = tasks;
         var achievements = scene.Create("achivments").AddComponent<AchivmentManger>();
         achievements.playerScript = player;
-        scene.Create("levelUpNotice").AddComponent<LevelUpOnOpening>().menu = menu;
 
         var board = Ui.Backdrop(scene, "titleBoard", null, new Vector2(640, 104), new Vector2(480, 56), accent, FrameStyle.PanelRadius);
         Ui.Text(scene, "titleTxt", board.GameObject, Vector2.Zero, new Vector2(460, 52), "دکور " + row.PersianName, 32, FrameStyle.TextLight,
@@ -239,12 +234,4 @@ public static class InteriorScene
         current.FillFromRight = true;
         return (current, added);
     }
-}
-
-/// <summary>Shows, when a screen opens, a player level-up that happened inside the level just played.</summary>
-public sealed class LevelUpOnOpening : Component
-{
-    public MenuScript? menu;
-
-    protected override void Start() => LevelUpNotice.ShowIfPending(this, menu);
 }

@@ -123,6 +123,7 @@ public sealed class InteriorUpgradeOfKorvana : Component
         Fill(contentSliderTipTimeInc, tipTimeIncreaseValueFirstLoad);
         Fill(contentSliderExteraClintValue, extraClinetValueFirstLoad);
 
+        if (Settings.GetInt("lvlUpInCore", 0) == 1) myPlayer?.lvlUpInCoreShowOtherScene();
         AchievementCounters.checkAchiv22(Settings, Runtime.Clock.Now);
         Rebuild();
         Wallet.Show(coinMenuTxt, Wallet.Coins(Settings));

@@ -191,7 +191,7 @@ public sealed partial class KitchenUpgrade : Component
             if (Settings.GetInt("goFromCore", 0) == 1) Settings.SetInt("goFromCore", 0);
         }
         StartSequence(ScrollList(), "scroll");
-        LevelUpNotice.ShowIfPending(this, menu);
+        if (Settings.GetInt("lvlUpInCore", 0) == 1) myPlayer?.lvlUpInCoreShowOtherScene();
         panelComment?.ShowIfDue();
         if (countOfDessertTxt != null) countOfDessertTxt.Value = Settings.GetInt(dessertCount, 6).ToString();
         Wallet.Show(coinMenuTxt, Wallet.Coins(Settings));
@@ -537,16 +537,4 @@ public sealed partial class KitchenUpgrade : Component
 
     /// <summary>A control for trying the screen: every level of the shop open.</summary>
     public void maxLvlSet() => Settings.SetInt(maxLvlStringName, AchievementCounters.LevelsPerShop);
-}
-
-/// <summary>Announces, outside a level, a player level-up that happened inside one (its rewards were already paid).</summary>
-public static class LevelUpNotice
-{
-    public static void ShowIfPending(Component c, MenuScript? menu)
-    {
-        var s = c.Settings;
-        if (s.GetInt("lvlUpInCore", 0) != 1) return;
-        s.SetInt("lvlUpInCore", 0);
-        menu?.ShowMessage("تبریک!", PlayerStandIn.LevelUpText(s.ReadClamped("playerLvl", 1, 1, Player.PlayerLevels, c.Log)));
-    }
 }

@@ -47,11 +47,8 @@ public static class WorkshopScene
         k.coinMenuTxt = menu.coinTxt;
         k.gemMenuTxt = menu.gemTxt;
 
-        var player = holder.AddComponent<Player>();
-        var tables = PlayerTables.Load(PlayerTables.DefaultPath, log);
-        player.xpTotalPlayerLvl = tables.xpTotalPlayerLvl;
-        player.coinRewardPlayerLvlup = tables.coinRewardPlayerLvlup;
-        player.gemRewardPlayerLvlup = tables.gemRewardPlayerLvlup;
+        // The player and its level-up panel (also for a level-up reached in the level just left).
+        var player = LevelUpPanelHost.Add(scene);
         k.myPlayer = player;
 
         var tasks = scene.Create("tasks").AddComponent<TaskManager>();

@@ -42,9 +42,13 @@ public class ProgressionPlayTests
         // ---- The workshop: the plain sewing machine's first step, then the plain manto's ----
         var coins = s.GetInt("CoinTotal");
         var playerLevel = s.GetInt("playerLvl", 1);
+        CloseLevelUp(host);
         host.Tap("btnInPanelKitchen2");
+        CloseLevelUp(host);
         host.Tap("upgradeBtn2");
+        CloseLevelUp(host);
         host.Tap("btnInPanelKitchen3");
+        CloseLevelUp(host);
         host.Tap("upgradeBtn3");
         Assert.Equal(coins - 150 - 150 + ProgressionHost.LevelUpCoins(playerLevel, s), s.GetInt("CoinTotal"));
         Assert.Equal(300, s.GetInt("achivmentMain5"));
@@ -52,32 +56,40 @@ public class ProgressionPlayTests
         Assert.Equal(18, s.GetInt(ElementKeys.Manto.PriceOfManto));
 
         // The task "upgrade the plain sewing machine to level 2" is done: it pays once.
+        CloseLevelUp(host);
         host.Tap("btnTasks");
         var tasks = host.Tasks();
         var row = tasks.taskObject[2]!;
         coins = s.GetInt("CoinTotal");
         playerLevel = s.GetInt("playerLvl", 1);
+        CloseLevelUp(host);
         host.Tap(HeadlessHost.CenterOf(row.GetChild(4)));
         var paid = coins + 150 + ProgressionHost.LevelUpCoins(playerLevel, s);
         Assert.Equal(paid, s.GetInt("CoinTotal"));
         tasks.GetCoinTask(3);
         Assert.Equal(paid, s.GetInt("CoinTotal"));
+        CloseLevelUp(host);
         host.Tap("panelTaskBoxClose");
 
         // Achievement 1 (serve two customers in full) was reached in level 1: it pays once.
+        CloseLevelUp(host);
         host.Tap("btnAchivment");
         var achievement = host.Scene!.FindComponent<AchivmentManger>()!.listAchivmentScripts.Single(a => a.id == 1);
         coins = s.GetInt("CoinTotal");
         playerLevel = s.GetInt("playerLvl", 1);
+        CloseLevelUp(host);
         host.Tap(HeadlessHost.CenterOf(achievement.objBtnGet!));
         paid = coins + 70 + ProgressionHost.LevelUpCoins(playerLevel, s);
         Assert.Equal(paid, s.GetInt("CoinTotal"));
         achievement.GetGift();
         Assert.Equal(paid, s.GetInt("CoinTotal"));
+        CloseLevelUp(host);
         host.Tap("panelAchivmentBoxClose");
 
         // ---- Level 2 from the level list: the shorter sewing time and the new price ----
+        CloseLevelUp(host);
         host.Tap("btnLevels");
+        CloseLevelUp(host);
         host.Tap("btnStartLvl");
         Assert.True(host.RunUntil(() => host.Scene!.Name == "CoreManto", 5f));
         level = new Play(host);
@@ -103,7 +115,9 @@ public class ProgressionPlayTests
 
         // ---- The interior: the waiting sofa (+4 s patience a level) waits a minute on the device clock ----
         var sofa = host.Scene!.FindComponent<InteriorUpgradeOfKorvana>()!.interiorObjects[4];
+        CloseLevelUp(host);
         host.Tap("picture" + sofa.idEleman);
+        CloseLevelUp(host);
         host.Tap("btnUpgrade" + sofa.idEleman);
         Assert.Equal(1, s.GetInt(sofa.chornoActiveInEachEleman));
         Assert.Contains(host.Notifications().Scheduled, n => n.Id == sofa.idEleman);
@@ -113,12 +127,15 @@ public class ProgressionPlayTests
         Assert.Equal(4, s.GetInt("customerWaitingTimeManto"));
 
         // ... and its next level (half an hour) is skipped for gems.
+        CloseLevelUp(host);
         host.Tap("picture" + sofa.idEleman);
+        CloseLevelUp(host);
         host.Tap("btnUpgrade" + sofa.idEleman);
         host.RunFor(1.2f);
         var gems = s.GetInt("GemTotal");
         var price = sofa.skipPrice;
         Assert.InRange(price, 1, 10);
+        CloseLevelUp(host);
         host.Tap("btnFinishNow" + sofa.idEleman);
         Assert.Equal(gems - price, s.GetInt("GemTotal"));
         Assert.Equal(2, s.GetInt(sofa.lvlNameOfElemanForUpgrade));
@@ -126,15 +143,26 @@ public class ProgressionPlayTests
         Assert.DoesNotContain(host.Notifications().Scheduled, n => n.Id == sofa.idEleman);
 
         // ---- Back through the workshop to the next level: its customers wait 8 s longer ----
+        CloseLevelUp(host);
         host.Tap("btnKitchen");
         Assert.True(host.RunUntil(() => host.Scene!.Name == "WorkshopManto", 5f));
+        CloseLevelUp(host);
         host.Tap("btnLevels");
+        CloseLevelUp(host);
         host.Tap("btnStartLvl");
         Assert.True(host.RunUntil(() => host.Scene!.Name == "CoreManto", 5f));
         level = new Play(host);
         var basePatience = LevelTables.Load(LevelTables.PathOf("Manto"), new MemoryLog()).timeToWaitEachLvl[level.Hub.lvlNumber - 1];
         Assert.Equal(basePatience + 8, level.Hub.customerRef.deltaTime1);
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    // A level-up (in the level just left, or from a purchase or a claim) shows its panel over the screen; the player closes it.
+    private static void CloseLevelUp(HeadlessHost host)
+    {
+        if (host.TryObj("panelLvlUp") == null) return;
+        host.Tap("btnCloseLvlUp");
+        Assert.Null(host.TryObj("panelLvlUp"));
     }
 
     /// <summary>The player's hands in a Manto level: plain coats made on the machine and handed over, coin piles tapped.</summary>

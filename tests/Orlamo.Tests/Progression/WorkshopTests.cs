@@ -166,6 +166,21 @@ public class WorkshopTests
         Assert.Equal(1, s.GetInt("workshopMantoAchiv37"));
     }
 
+    [Theory]
+    [InlineData("WorkshopManto")]
+    [InlineData("InteriorManto")]
+    public void A_level_up_reached_in_the_level_just_left_shows_its_panel_when_the_screen_opens(string screen)
+    {
+        var s = ProgressionHost.Manto();
+        s.SetInt("lvlUpInCore", 1);
+        s.SetInt("playerLvl", 4);
+        var host = ProgressionHost.Create(s);
+        host.Load(screen);
+        Assert.True(host.Shown("panelLvlUp"));
+        Assert.Equal(0, s.GetInt("lvlUpInCore"));
+        Assert.Equal(5000, s.GetInt("CoinTotal"));   // its rewards were paid in the level
+    }
+
     // ---- Accessory ----
 
     [Theory]
