@@ -183,7 +183,7 @@ public static class InteriorScene
         (m.contentSliderTipAmountInc, m.contentAddedTipAmountInc) = BonusBar(scene, box, "TipAmount", -30, "انعام بیشتر", "coin");
         (m.contentSliderTipTimeInc, m.contentAddedTipTimeInc) = BonusBar(scene, box, "TipTime", 30, "وقت انعام", "tool_stopwatch");
 
-        var xp = Ui.Backdrop(scene, "xpPlacePanel", box, new Vector2(250, 120), new Vector2(160, 48), FrameStyle.BackgroundDeep, 24).GameObject;
+        var xp = Ui.Backdrop(scene, "xpPlacePanel", box, new Vector2(250, 132), new Vector2(160, 48), FrameStyle.BackgroundDeep, 24).GameObject;
         Ui.Picture(scene, "xpPanelIcon", xp, new Vector2(56, 0), new Vector2(36, 36), "star");
         m.countOfXpTxt = Ui.Text(scene, "countOfXpTxt", xp, new Vector2(-16, 0), new Vector2(110, 44), "", 26, FrameStyle.TextDark, FontWeight.Bold);
         m.xpPlacePanel = xp;
@@ -208,7 +208,7 @@ public static class InteriorScene
         m.finishBtnPanel = skip.GameObject;
         skip.GameObject.SetActive(false);
 
-        var wait = Ui.Backdrop(scene, "sliderTimeObjectPanel", box, new Vector2(250, 186), new Vector2(224, 40), FrameStyle.BarTrack, 20).GameObject;
+        var wait = Ui.Backdrop(scene, "sliderTimeObjectPanel", box, new Vector2(250, 196), new Vector2(224, 40), FrameStyle.BarTrack, 20).GameObject;
         m.slidertimePanel = Ui.Backdrop(scene, "slidertimePanel", wait, Vector2.Zero, new Vector2(224, 40), FrameStyle.Good, 20);
         m.slidertimePanel.FillMethod = FillMethod.Horizontal;
         m.slidertimePanel.FillFromRight = true;

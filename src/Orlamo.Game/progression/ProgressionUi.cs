@@ -67,8 +67,7 @@ public static class ProgressionUi
         fill = Ui.Backdrop(scene, name + "Fill", track, Vector2.Zero, new Vector2(300, 28), FrameStyle.Accent, 14);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillFromRight = true;
-        text = Ui.Text(scene, name + "Txt", track, Vector2.Zero, new Vector2(300, 28), "", 18, FrameStyle.TextDark, FontWeight.Bold,
-            shaping: TextShaping.None);
+        text = Ui.Text(scene, name + "Txt", track, Vector2.Zero, new Vector2(300, 28), "", 18, FrameStyle.TextDark, FontWeight.Bold);
         return track;
     }
 
