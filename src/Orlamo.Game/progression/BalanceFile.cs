@@ -16,7 +16,6 @@ public static class BalanceFile
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         IncludeFields = true,
-        PropertyNameCaseInsensitive = false,
     };
 
     public static string PathOf(string fileName) => ContentPaths.Combine("balance", fileName);

@@ -148,7 +148,7 @@ public static class ProgressionUi
             prefab.imgSlider = fill;
             prefab.txtSlider = text;
         });
-        var button = BadgeButton(scene, "btnAchivment", buttonAt, "trophy", () => { manager.OpenPanelAchivemnt(); panel.SetActive(true); },
+        BadgeButton(scene, "btnAchivment", buttonAt, "trophy", () => { manager.OpenPanelAchivemnt(); panel.SetActive(true); },
             out var count, out var badge);
         manager.txtNumAchvMain = count;
         manager.objNumAchvMain = badge;
@@ -159,7 +159,6 @@ public static class ProgressionUi
         manager.txtNumAchv = Ui.Text(scene, "achivmentCountTxt", inside.GameObject, Vector2.Zero, new Vector2(40, 40), "0", 16, FrameStyle.TextLight,
             FontWeight.Bold, shaping: TextShaping.None);
         manager.objNumAchv = inside.GameObject;
-        _ = button;
         return panel;
     }
 }

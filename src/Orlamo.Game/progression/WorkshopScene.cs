@@ -158,9 +158,9 @@ public static class WorkshopScene
 
         k.particleUpgrade = Ui.Picture(scene, "particleUpgrade", k.upgradeImage, Vector2.Zero, new Vector2(280, 280), "fx_sparkles").GameObject;
         k.particleUpgrade.SetActive(false);
-        k.upgradeAudio = holderAudio(scene);
+        k.upgradeAudio = UpgradeAudio(scene);
 
-        static Orlamo.Engine.Audio.AudioSource holderAudio(Scene scene)
+        static Orlamo.Engine.Audio.AudioSource UpgradeAudio(Scene scene)
         {
             var source = scene.Create("upgradeAudio").AddComponent<Orlamo.Engine.Audio.AudioSource>();
             source.Clip = "upgrade";
