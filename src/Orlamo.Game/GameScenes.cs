@@ -15,6 +15,7 @@ public static class GameScenes
         FrameScenes.RegisterCity(scenes);
         FrameScenes.RegisterWorkshops(scenes);
         FrameScenes.RegisterInteriors(scenes);
+        Progression.ProgressionScenes.Register(scenes);
         LevelSceneBuilder.Register(scenes);
     }
 }

@@ -38,7 +38,8 @@ public class WorkshopStandInTests
         settings.SetInt("each7LvlComment", levelEnds);
         settings.SetInt("isComment", refused);
         var host = FrameHost.Create(settings);
-        host.Load("InteriorManto");
+        // The workshop asks for the rating when it opens (the interior screen does not).
+        host.Load("WorkshopManto");
         Assert.Equal(shown, host.IsShown("panelNazar"));
         if (!shown) return;
         host.Tap("btnHichvaght");

@@ -1,0 +1,130 @@
+using Orlamo.Engine;
+
+namespace Orlamo.Game.Progression;
+
+/// <summary>
+/// One row of the achievement panel. The claim pays once: it checks the stored claimed flag and
+/// the counter itself, not only that its button is showing.
+/// </summary>
+public sealed class AchivmentPrefab : Component
+{
+    public int id;
+    public int max;
+    public int coin;
+    public int gem;
+    public int xp;
+    public string categoryName = AchievementCounters.Prefix;
+
+    public Label? txtTitle;
+    public Label? txtCoin;
+    public Label? txtGem;
+    public Label? txtXp;
+    public Label? txtSlider;
+    public Image? imgSlider;
+    public Image? imgPrefab;
+    public GameObject? objCoin;
+    public GameObject? objGem;
+    public GameObject? objSlider;
+    public GameObject? objTik;
+    public GameObject? objBtnGet;
+
+    public Label? txtNum;
+    public Label? txtNumMain;
+    public GameObject? objNum;
+    public GameObject? objNumMain;
+    public Label? txtCoinMain;
+    public Label? txtGemMain;
+    public Label? txtXpMain;
+    public Player? playerScript;
+    public Color clrGeted = Color.ParseHex("#D0CFCFFF", Color.White);
+
+    public string CounterKey => categoryName + id;
+    public string ClaimedKey => categoryName + "Get" + id;
+
+    public void Setup(Achivment record, string prefix, List<GameObject> listAchvGet, List<GameObject> listAchvDone, List<GameObject> listAchv,
+        Player? player, Label? num, Label? numMain, GameObject? badge, GameObject? badgeMain)
+    {
+        id = record.id;
+        max = Math.Max(1, record.max);
+        coin = record.coin;
+        gem = record.gem;
+        xp = record.xp;
+        categoryName = prefix;
+        playerScript = player;
+        txtNum = num;
+        txtNumMain = numMain;
+        objNum = badge;
+        objNumMain = badgeMain;
+
+        if (txtTitle != null) txtTitle.Value = record.title;
+        if (txtCoin != null) txtCoin.Value = coin.ToString();
+        if (txtGem != null) txtGem.Value = gem.ToString();
+        if (txtXp != null) txtXp.Value = xp.ToString();
+        objCoin?.SetActive(coin != 0);
+        objGem?.SetActive(gem != 0);
+
+        if (Settings.GetInt(ClaimedKey, 0) == 1)
+        {
+            ShowClaimed();
+            listAchvGet.Add(GameObject);
+            return;
+        }
+        var v = Settings.GetInt(CounterKey, 0);
+        if (v < max)
+        {
+            objSlider?.SetActive(true);
+            if (imgSlider != null) imgSlider.FillAmount = Math.Clamp(v / (float)max, 0f, 1f);
+            if (txtSlider != null) txtSlider.Value = v + "/" + max;
+            objBtnGet?.SetActive(false);
+            objTik?.SetActive(false);
+            listAchv.Add(GameObject);
+        }
+        else
+        {
+            objSlider?.SetActive(false);
+            objTik?.SetActive(false);
+            objBtnGet?.SetActive(true);
+            listAchvDone.Add(GameObject);
+        }
+    }
+
+    /// <summary>The claim button: pays the rewards when the goal is reached and nothing was claimed yet.</summary>
+    public void GetGift()
+    {
+        if (Settings.GetInt(ClaimedKey, 0) == 1 || Settings.GetInt(CounterKey, 0) < max) return;
+        var coins = Wallet.Add(Settings, Wallet.CoinKey, coin, Wallet.CoinDefault);
+        Wallet.Add(Settings, Wallet.XpKey, xp);
+        var gems = Wallet.Add(Settings, Wallet.GemKey, gem);
+        Settings.SetInt(ClaimedKey, 1);
+        Settings.Save();
+        playerScript?.playerLvlUp(xp);
+        Wallet.Show(txtCoinMain, coins);
+        Wallet.Show(txtGemMain, gems);
+        if (txtXpMain != null) txtXpMain.Value = Wallet.Grouped(Settings.GetInt(Wallet.XpKey, 0));
+        ShowClaimed();
+        CountDown(txtNum, objNum);
+        CountDown(txtNumMain, objNumMain);
+
+        ProgressionRecords.Gain(this, ProgressionRecords.Gem, gem, ProgressionRecords.HowAchievement, "", gems);
+        ProgressionRecords.Gain(this, ProgressionRecords.Coin, coin, ProgressionRecords.HowAchievement, "", Settings.GetInt(Wallet.CoinKey, 0));
+        ProgressionRecords.Source(this, "Gem", gem, "achivement", "achivement" + id);
+        ProgressionRecords.Source(this, "Coin", coin, "achivement", "achivement" + id);
+    }
+
+    private void ShowClaimed()
+    {
+        if (imgPrefab != null) imgPrefab.Color = clrGeted;
+        objSlider?.SetActive(false);
+        objBtnGet?.SetActive(false);
+        objTik?.SetActive(true);
+    }
+
+    // The badges count down by one per claim and hide at 0; the panel recounts them when rebuilt.
+    private static void CountDown(Label? text, GameObject? badge)
+    {
+        if (text == null) return;
+        var n = int.TryParse(text.Value, out var v) ? Math.Max(0, v - 1) : 0;
+        text.Value = n.ToString();
+        if (n == 0) badge?.SetActive(false);
+    }
+}

@@ -1,0 +1,24 @@
+using Orlamo.Engine;
+using Orlamo.Game.Frame;
+
+namespace Orlamo.Game.Progression;
+
+/// <summary>
+/// The workshop and interior screens of the shops whose balance tables are laid out; they take
+/// the place of the frame's stand-ins for those shops (the others follow with their machines).
+/// </summary>
+public static class ProgressionScenes
+{
+    /// <summary>Shops whose workshop and interior screens are built here.</summary>
+    public static readonly string[] Shops = ["Manto"];
+
+    public static void Register(SceneManager scenes)
+    {
+        foreach (var name in Shops)
+        {
+            var row = ShopTable.Rows.First(r => r.Category == name);
+            scenes.Register(row.WorkshopScene, scene => WorkshopScene.Build(scene, row));
+            scenes.Register(row.InteriorScene, scene => InteriorScene.Build(scene, row));
+        }
+    }
+}

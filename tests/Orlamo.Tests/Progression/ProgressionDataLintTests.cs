@@ -1,0 +1,281 @@
+using System.Text.RegularExpressions;
+using Orlamo.Engine;
+using Orlamo.Engine.Content;
+using Orlamo.Engine.Hosting;
+using Orlamo.Engine.Storage;
+using Orlamo.Game;
+using Orlamo.Game.Progression;
+
+namespace Orlamo.Tests.Progression;
+
+/// <summary>
+/// The progression balance files against the code that uses them: the keys an upgrade writes are
+/// the keys the machines and the level read (and the other way round), every task and
+/// achievement counter is one that something in the game moves, pictures exist, ids are unique.
+/// </summary>
+public class ProgressionDataLintTests
+{
+    private static readonly MemoryLog Log = new();
+
+    /// <summary>Achievement counters whose writers come with parts of the game not built yet.</summary>
+    private static readonly Dictionary<int, string> PendingAchievementWriters = new()
+    {
+        [3] = "the coin piles collected in a level",
+        [9] = "the tips collected in a level",
+        [11] = "the tip amounts",
+        [13] = "the seven-day login reward panel",
+        [27] = "the coin piles collected in a level",
+    };
+
+    private static WorkshopTable MantoWorkshop => WorkshopTable.Load(BalanceFile.PathOf(WorkshopTable.FileName("Manto")), Log);
+
+    private static InteriorTable MantoInterior => InteriorTable.Load(BalanceFile.PathOf(InteriorTable.FileName("Manto")), Log);
+
+    [Fact]
+    public void Every_Manto_workshop_element_writes_exactly_the_keys_its_machines_read()
+    {
+        var table = MantoWorkshop;
+        var registry = ElementKeys.Manto.Elements;
+        Assert.Equal(Enum.GetValues<MantoEleman>().Length, table.elements.Count);
+        for (var e = 0; e < registry.Count; e++)
+        {
+            var row = table.elements[e];
+            var keys = registry[e];
+            var what = $"element {e} ({(MantoEleman)e})";
+            Assert.True(keys.Level == row.levelKey, what + " level key");
+            Assert.True((keys.Count ?? "") == row.countKey, what + " count key");
+            Assert.True((keys.Time ?? "") == row.timeKey, what + " time key");
+            Assert.True((keys.Price ?? "") == row.priceKey, what + " price key");
+            if (keys.Count != null) Assert.True(keys.CountDefault == row.countDefault, what + " count default");
+            if (keys.Time != null) Assert.True((int)keys.TimeDefault == row.timeDefault, what + " time default");
+            if (keys.Price != null) Assert.True(keys.PriceDefault == row.priceDefault, what + " price default");
+            Assert.True(VariantFits(row), what + $" calls \"{row.variant}\" but has the keys count \"{row.countKey}\", time \"{row.timeKey}\", price \"{row.priceKey}\"");
+            foreach (var step in row.steps)
+            {
+                if (keys.Count != null) Assert.InRange(step.count, 1, keys.CountMax);
+                if (keys.Time != null) Assert.True(step.time > 0, what + " time after a step");
+                if (keys.Price != null) Assert.True(step.price >= keys.PriceDefault, what + " price after a step");
+            }
+        }
+    }
+
+    // The button's operation writes the values its element has: a count and a time, a count, a
+    // price, or a count and a price.
+    private static bool VariantFits(WorkshopElementRow row) => row.variant switch
+    {
+        "timeCount" => row.countKey.Length > 0 && row.timeKey.Length > 0 && row.priceKey.Length == 0,
+        "count" => row.countKey.Length > 0 && row.timeKey.Length == 0 && row.priceKey.Length == 0,
+        "income" => row.priceKey.Length > 0 && row.countKey.Length == 0 && row.timeKey.Length == 0,
+        "incomeCount" => row.countKey.Length > 0 && row.priceKey.Length > 0 && row.timeKey.Length == 0,
+        _ => false,
+    };
+
+    [Fact]
+    public void Buying_every_step_writes_each_elements_own_registry_keys_and_no_other_machine_key()
+    {
+        var registryKeys = ElementKeys.Manto.Elements.SelectMany(Keys).ToHashSet();
+        var s = new RecordingSettings();
+        s.SetInt("CategoryNameId", 0);
+        s.SetInt("MantoMaxLvlNumber", 40);
+        var host = ProgressionHost.Create(s);
+        var k = host.Workshop();
+        for (var e = 0; e < ElementKeys.Manto.Elements.Count; e++)
+        {
+            s.Written.Clear();
+            for (var step = 0; step < 3; step++)
+            {
+                s.SetInt("CoinTotal", 100000);
+                s.SetInt("GemTotal", 1000);
+                k.Buy(e);
+            }
+            Assert.Equal(4, s.GetInt(ElementKeys.Manto.Elements[e].Level));
+            var written = s.Written.Where(registryKeys.Contains).ToHashSet();
+            Assert.Equal(Keys(ElementKeys.Manto.Elements[e]).ToHashSet(), written);
+        }
+    }
+
+    private static IEnumerable<string> Keys(ElementKeySet k) => new[] { k.Level, k.Count, k.Time, k.Price }.OfType<string>();
+
+    [Fact]
+    public void The_interior_writes_the_bonus_keys_a_Manto_level_reads()
+    {
+        var s = new RecordingSettings();
+        s.SetInt("CategoryNameId", 0);
+        var host = ProgressionHost.Create(s);
+        host.Interior();
+        var written = s.Written.ToHashSet();
+
+        var level = new HeadlessHost(new MemorySettings(), ProgressionHost.Start, registerScenes: scenes => LevelSceneBuilder.Register(scenes));
+        level.Load("CoreManto");
+        var hub = level.Scene!.FindComponent<MainClass>()!;
+        string[] read = [hub.countOfCustomerAdded, hub.customerWaitingTimeAdded, hub.tipAmountAdded, hub.tipTimeAdded];
+        Assert.All(read, key => Assert.Contains(key, written));
+        // And the other way round: every bonus value the interior keeps is one a level reads.
+        Assert.All(new[] { "countOfCustomerInEachLvlManto", "customerWaitingTimeManto", "tipAmountManto", "tipTimeManto" }, key => Assert.Contains(key, read));
+    }
+
+    [Fact]
+    public void Every_task_counter_of_a_built_shop_is_moved_by_the_game()
+    {
+        var moved = MovedKeys();
+        var tables = TaskTables.Load(BalanceFile.PathOf(TaskTables.FileName), Log);
+        foreach (var shop in ProgressionScenes.Shops)
+        {
+            var rows = tables.Of(shop);
+            Assert.NotEmpty(rows);
+            foreach (var row in rows)
+                Assert.True(moved.Contains(row.counter), $"{shop} task {row.id} shows \"{row.counter}\", which nothing in the game writes.");
+        }
+    }
+
+    [Fact]
+    public void Every_achievement_counter_is_moved_by_the_game_or_waits_for_a_named_part()
+    {
+        var moved = MovedKeys();
+        var achievements = AchivmentTables.Load(BalanceFile.PathOf(AchivmentTables.FileName), Log);
+        Assert.Equal(Enumerable.Range(1, 42).Append(66), achievements.Select(a => a.id).Order());
+        foreach (var a in achievements)
+            Assert.True(moved.Contains("achivmentMain" + a.id) || PendingAchievementWriters.ContainsKey(a.id),
+                $"achievement {a.id}: nothing in the game moves \"achivmentMain{a.id}\".");
+    }
+
+    [Fact]
+    public void Every_task_number_the_game_completes_is_on_its_shops_list()
+    {
+        var tables = TaskTables.Load(BalanceFile.PathOf(TaskTables.FileName), Log);
+        foreach (var ((shop, _, _), pairs) in KitchenUpgrade.StepTasks)
+        {
+            var count = tables.Of(CategoryTable.Get(shop).Name).Count;
+            Assert.All(pairs, p => Assert.InRange(p.Task, 1, count));
+        }
+        // The largest numbers the level, the workshop and the interior ask for.
+        var largest = new Dictionary<string, int> { ["Manto"] = 25, ["Majlesi"] = 16, ["Top"] = 16, ["Zemestani"] = 16, ["Chap"] = 16, ["Dastband"] = 25, ["Varzeshi"] = 21 };
+        foreach (var (shop, n) in largest) Assert.True(tables.Of(shop).Count >= n, $"{shop} has {tables.Of(shop).Count} tasks, the game asks for task {n}.");
+    }
+
+    [Fact]
+    public void The_Manto_interior_is_laid_out_as_its_tasks_and_bars_expect()
+    {
+        var t = MantoInterior;
+        Assert.True(t.elements.Count >= 8, "the interior tasks name decorations 0 to 7");
+        Assert.Equal(t.elements.Count, t.elements.Select(e => e.lvlNameOfElemanForUpgrade).Distinct().Count());
+        Assert.Equal(t.elements.Count, t.elements.Select(e => e.nameOfRemainTimeOfEachEleman).Distinct().Count());
+        Assert.Equal(t.elements.Count, t.elements.Select(e => e.chornoActiveInEachEleman).Distinct().Count());
+        Assert.Contains(t.elements, e => e.lvlNameOfElemanForUpgrade == "lvlOfAyneManto");   // the mirror's key, carried over from the old spelling
+        // A level takes at most three extra customers; the bars fill exactly at the top levels.
+        Assert.Equal(3, t.elements.Sum(e => e.countOfAddedExteraClinet * 3));
+        Assert.Equal(t.extraClinetTotalSliderValue, t.elements.Sum(e => e.countOfAddedExteraClinet * 3));
+        Assert.Equal(t.customerWatingTimeTotalSliderValue, t.elements.Sum(e => e.countOfAddedCustomerWaitTime * 3));
+        Assert.Equal(t.tipAmountIncreaseTotalSliderValue, t.elements.Sum(e => e.countOfAddedTipAmount * 3));
+        Assert.Equal(t.tipTimeIncreaseTotalSliderValue, t.elements.Sum(e => e.countOfAddedTipTimeInc * 3));
+        foreach (var e in t.elements)
+            for (var level = 0; level < 3; level++)
+            {
+                Assert.True(e.timeOfEachUpgrade[level] > 0 && e.countOfGemToSkipUpgrade[level] > 0 && e.countOfCoin[level] > 0, $"decoration {e.idEleman} level {level}");
+                Assert.False(string.IsNullOrWhiteSpace(e.notificationMessage[level]));
+            }
+    }
+
+    [Fact]
+    public void Reminder_ids_of_the_decorations_are_unique_and_clear_of_the_games_other_reminders()
+    {
+        int[] others = [777, 333, 5555, 1378];
+        var ids = MantoInterior.elements.Select(e => e.idEleman).ToList();
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        Assert.DoesNotContain(ids, others.Contains);
+    }
+
+    [Fact]
+    public void Every_picture_the_progression_screens_show_is_in_the_art_folder()
+    {
+        var pictures = MantoWorkshop.elements.SelectMany(e => e.pictures)
+            .Concat(MantoInterior.elements.SelectMany(e => e.spriteOfEleman.Concat(e.spriteOfElemanPanel)));
+        foreach (var name in pictures.Distinct())
+            Assert.True(File.Exists(ContentPaths.Combine("art", name + ".png")), $"content/art/{name}.png is missing");
+    }
+
+    [Fact]
+    public void A_new_player_can_afford_the_first_upgrades_and_a_player_winning_the_first_levels_the_first_decoration()
+    {
+        var start = 5000;
+        var workshop = MantoWorkshop;
+        var openAtStart = workshop.numberOfElemanLimitArray[0];
+        var firstSteps = workshop.elements.Take(openAtStart).Sum(e => e.steps[0].coin);
+        Assert.True(firstSteps < start / 2, $"the first steps of the open elements cost {firstSteps}");
+
+        // After level 5, having bought those first steps and won levels 1 to 5 at their first star.
+        var levels = LevelTables.Load(LevelTables.PathOf("Manto"), Log);
+        var income = levels.firstStarCoinNeeded.Take(5).Sum();
+        var cheapest = MantoInterior.elements.Min(e => e.countOfCoin[0]);
+        Assert.True(start - firstSteps + income >= cheapest + MantoInterior.elements.Sum(e => e.countOfCoin[0]) / 2);
+        // Every step costs more than the one before it.
+        foreach (var e in workshop.elements)
+            Assert.True(e.steps[0].coin < e.steps[1].coin && e.steps[1].coin < e.steps[2].coin, e.title);
+    }
+
+    // Keys something in the game writes: the string literals of the game's code outside the
+    // progression screens (the machines, the delivery, the level), and what the progression
+    // screens write when every purchase, skip and check is made.
+    private static HashSet<string> MovedKeys()
+    {
+        var moved = new HashSet<string>(StringComparer.Ordinal);
+        var source = Path.GetFullPath(Path.Combine(ContentPaths.Root, "..", "src", "Orlamo.Game"));
+        var literal = new Regex("\"([A-Za-z][A-Za-z0-9_]*)\"", RegexOptions.Compiled);
+        foreach (var file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(source, file);
+            if (relative.StartsWith("progression", StringComparison.Ordinal) || relative.StartsWith("obj", StringComparison.Ordinal)) continue;
+            foreach (Match m in literal.Matches(File.ReadAllText(file))) moved.Add(m.Groups[1].Value);
+        }
+        moved.UnionWith(ProgressionWrites());
+        return moved;
+    }
+
+    private static HashSet<string> ProgressionWrites()
+    {
+        var s = new RecordingSettings();
+        s.SetInt("CategoryNameId", 0);
+        s.SetInt("MantoMaxLvlNumber", 40);
+        var host = ProgressionHost.Create(s);
+        var k = host.Workshop();
+        for (var e = 0; e < k.elemanLvlName.Count; e++)
+            for (var step = 0; step < 3; step++)
+            {
+                s.SetInt("CoinTotal", 100000);
+                s.SetInt("GemTotal", 1000);
+                k.Buy(e);
+            }
+        var tasks = host.Tasks();
+        foreach (var id in tasks.taskDic.Keys.ToList()) tasks.GetCoinTask(id);
+        host.Tap("btnAchivment");
+        var m = host.Interior();
+        for (var level = 0; level < 3; level++)
+            foreach (var element in m.interiorObjects)
+            {
+                s.SetInt("CoinTotal", 100000);
+                s.SetInt("GemTotal", 1000);
+                element.Purchase();
+                element.FinishByBtnFinish();
+            }
+        m.CheckAllTask();
+        return s.Written;
+    }
+
+    /// <summary>Stored settings that remember every key written.</summary>
+    private sealed class RecordingSettings : IStoredSettings
+    {
+        private readonly MemorySettings _inner = new();
+        public readonly HashSet<string> Written = new(StringComparer.Ordinal);
+
+        public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
+        public float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);
+        public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
+        public void SetInt(string key, int value) { Written.Add(key); _inner.SetInt(key, value); }
+        public void SetFloat(string key, float value) { Written.Add(key); _inner.SetFloat(key, value); }
+        public void SetString(string key, string value) { Written.Add(key); _inner.SetString(key, value); }
+        public bool HasKey(string key) => _inner.HasKey(key);
+        public void DeleteKey(string key) => _inner.DeleteKey(key);
+        public void DeleteAll() => _inner.DeleteAll();
+        public void Save() => _inner.Save();
+    }
+}
