@@ -20,11 +20,7 @@ public class ProgressionDataLintTests
     /// <summary>Achievement counters whose writers come with parts of the game not built yet.</summary>
     private static readonly Dictionary<int, string> PendingAchievementWriters = new()
     {
-        [3] = "the coin piles collected in a level",
-        [9] = "the tips collected in a level",
-        [11] = "the tip amounts",
         [13] = "the seven-day login reward panel",
-        [27] = "the coin piles collected in a level",
     };
 
     private static WorkshopTable MantoWorkshop => WorkshopTable.Load(BalanceFile.PathOf(WorkshopTable.FileName("Manto")), Log);
