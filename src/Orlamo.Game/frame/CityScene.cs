@@ -41,6 +41,8 @@ public static class CityScene
         script.notify = scene.Create("notify").AddComponent<NotificationExample>();
         script.internetStorageSpace = scene.Create("internetStorageSpace").AddComponent<InternetStorageSpace>();
         script.menuScript = MenuScript.Build(scene);
+        // The top bar's player also shows the level-up panel of a level-up reached in the last level.
+        LevelUpPanelHost.Add(scene);
         script.coinMenuTxt = script.menuScript.coinTxt;
         script.gemMenuTxt = script.menuScript.gemTxt;
 

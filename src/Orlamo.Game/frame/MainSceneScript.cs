@@ -143,15 +143,8 @@ public sealed partial class MainSceneScript : Component
         if (floor2ButtonImage != null) floor2ButtonImage.Sprite = active ? floor2ButtonImg : floor2ButtonImgInactive;
     }
 
-    /// <summary>
-    /// Stand-in for the level core's level-up panel: a level-up that happened inside a level (its
-    /// rewards already paid) is announced here with what the new level opens.
-    /// </summary>
-    public void lvlUpInCoreShowOtherScene()
-    {
-        Settings.SetInt("lvlUpInCore", 0);
-        ShowMessage(PanelMessage, "تبریک!", PlayerStandIn.LevelUpText(Settings.ReadClamped("playerLvl", 1, 1, Player.PlayerLevels, Log)));
-    }
+    /// <summary>Shows the panel of a level-up reached inside the level just left (its rewards were paid there).</summary>
+    public void lvlUpInCoreShowOtherScene() => menuScript?.myPlayer?.lvlUpInCoreShowOtherScene();
 
     /// <summary>The city's message box: shaped title and text, then the panel is shown.</summary>
     public void ShowMessage(GameObject? panel, string title, string message)

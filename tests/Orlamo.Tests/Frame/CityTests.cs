@@ -154,11 +154,13 @@ public class CityTests
         settings.SetInt("playerLvl", 4);
         var host = FrameHost.Create(settings);
         host.OpenCity();
-        Assert.True(host.IsShown("PanelMessage"));
-        Assert.Contains("4", host.TextOf("txtMessage"));
+        Assert.True(host.IsShown("panelLvlUp"));
+        Assert.Equal("4", host.TextOf("playerLvlLvlUpTxt"));
         Assert.Equal(0, settings.GetInt("lvlUpInCore", -1));
+        Assert.Equal(5000, settings.GetInt("CoinTotal", 5000)); // its rewards were paid in the level
 
-        host.Tap("btnPanelMessageOk");
+        host.Tap("btnCloseLvlUp");
+        Assert.False(host.IsShown("panelLvlUp"));
         host.Tap("btnCloseSocial");
         host.PressBack();
         Assert.True(host.IsShown("panelExit"));
