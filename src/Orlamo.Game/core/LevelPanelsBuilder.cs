@@ -14,7 +14,8 @@ namespace Orlamo.Game;
 public static class LevelPanelsBuilder
 {
     public const int EndOrder = 90;
-    public const int LevelUpOrder = 100;
+    // Above every screen's own panels (they sit at 100 and a little over), below the loading panel.
+    public const int LevelUpOrder = 150;
     public const int RefillOrder = 84;
     public const int GemShopOrder = 88;
     public const int MessageOrder = 110;
