@@ -35,15 +35,20 @@ internal static class FrameHost
 
 internal static class NetworkWaits
 {
-    /// <summary>Steps frames until the condition holds, giving background requests real time to finish.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds, giving background requests real time to finish.
+    /// Game time is kept from running ahead of real time, so a game-side time-out can't fire
+    /// before a slow (loaded machine) loopback request had its chance.
+    /// </summary>
     public static bool RunUntilReal(this Orlamo.Engine.Hosting.HeadlessHost host, Func<bool> condition, double seconds = 10)
     {
-        var end = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < end)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var gameStart = host.Time.UnscaledTime;
+        while (clock.Elapsed.TotalSeconds < seconds)
         {
             if (condition()) return true;
-            host.Step();
-            Thread.Sleep(1);
+            if (host.Time.UnscaledTime - gameStart < clock.Elapsed.TotalSeconds) host.Step();
+            else Thread.Sleep(1);
         }
         return condition();
     }
