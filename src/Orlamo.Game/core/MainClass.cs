@@ -134,10 +134,10 @@ public sealed class MainClass : Component
         starLvlCategory = "StarLvl" + cat;
         pervLvl = cat + "LvlNumberPrev";
         nowLvl = cat + "LvlNumberNow";
-        tipAmountAdded = "tipAmount" + cat;
-        countOfCustomerAdded = "countOfCustomerInEachLvl" + cat;
-        customerWaitingTimeAdded = "customerWaitingTime" + cat;
-        tipTimeAdded = "tipTime" + cat;
+        tipAmountAdded = InteriorBonusKeys.TipAmount(cat);
+        countOfCustomerAdded = InteriorBonusKeys.ExtraCustomers(cat);
+        customerWaitingTimeAdded = InteriorBonusKeys.Patience(cat);
+        tipTimeAdded = InteriorBonusKeys.TipTime(cat);
         unlockDessertCategory = "isAccessoryUnlock" + cat;
         isCoreSeenHelp = "isSeenCoreHelp" + cat;
         dessertCount = "accessoryCount" + cat;

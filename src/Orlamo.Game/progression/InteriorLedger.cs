@@ -46,10 +46,10 @@ public static class InteriorLedger
                 tipTimeBar += b.TipTime * b.Level / (float)Math.Max(1, tipTimeScale);
             }
         }
-        s.SetInt("countOfCustomerInEachLvl" + shop, extra);
-        s.SetInt("customerWaitingTime" + shop, wait);
-        s.SetInt("tipAmount" + shop, (int)MathF.Floor(tipAmount));
-        s.SetFloat("tipTime" + shop, tipTime);
+        s.SetInt(InteriorBonusKeys.ExtraCustomers(shop), extra);
+        s.SetInt(InteriorBonusKeys.Patience(shop), wait);
+        s.SetInt(InteriorBonusKeys.TipAmount(shop), (int)MathF.Floor(tipAmount));
+        s.SetFloat(InteriorBonusKeys.TipTime(shop), tipTime);
         s.SetFloat("extraClinetValue" + shop, Round2(extraBar));
         s.SetFloat("customerWatingTimeValue" + shop, Round2(waitBar));
         s.SetFloat("tipAmountIncreaseValue" + shop, Round2(tipAmountBar));

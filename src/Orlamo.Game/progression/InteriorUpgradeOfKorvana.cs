@@ -154,10 +154,10 @@ public sealed class InteriorUpgradeOfKorvana : Component
         tipAmountIncreaseValueEachCategory = "tipAmountIncreaseValue" + cat;
         tipTimeIncreaseValueEachCategory = "tipTimeIncreaseValue" + cat;
         extraClinetValueEachCategory = "extraClinetValue" + cat;
-        countOfCustomerInEachLvlEachCategory = "countOfCustomerInEachLvl" + cat;
-        customerWaitingTimeEachCategory = "customerWaitingTime" + cat;
-        tipAmountEachCategory = "tipAmount" + cat;
-        tipTimeEachCategory = "tipTime" + cat;
+        countOfCustomerInEachLvlEachCategory = InteriorBonusKeys.ExtraCustomers(cat);
+        customerWaitingTimeEachCategory = InteriorBonusKeys.Patience(cat);
+        tipAmountEachCategory = InteriorBonusKeys.TipAmount(cat);
+        tipTimeEachCategory = InteriorBonusKeys.TipTime(cat);
     }
 
     private static void Fill(Image? bar, float value)
