@@ -71,6 +71,28 @@ public static class ProgressionUi
         return track;
     }
 
+    private readonly record struct RewardRowParts(Image Background, Label Title, GameObject Xp, GameObject Coin, GameObject Gem);
+
+    /// <summary>
+    /// What task and achievement rows share: the panel, then the title and the experience, coin and
+    /// gem rewards, in that child order (the task manager finds its row's parts by index).
+    /// </summary>
+    private static RewardRowParts RewardRow(GameObject row)
+    {
+        var scene = row.Scene!;
+        row.Transform.Size = RowSize;
+        var bg = row.AddComponent<Image>();
+        bg.Color = FrameStyle.Panel;
+        bg.CornerRadius = FrameStyle.TileRadius;
+        bg.OutlineColor = FrameStyle.PanelBorder;
+        bg.OutlineThickness = 3;
+        var title = Ui.Text(scene, "title", row, new Vector2(210, -20), new Vector2(500, 40), "", 24, FrameStyle.TextDark, align: TextAlign.Right);
+        var xp = RewardChip(scene, "xp", row, new Vector2(120, 24), "star");
+        var coin = RewardChip(scene, "coin", row, new Vector2(392, 24), "coin");
+        var gem = RewardChip(scene, "gem", row, new Vector2(256, 24), "gem");
+        return new RewardRowParts(bg, title, xp, coin, gem);
+    }
+
     // ---- Tasks ----
 
     /// <summary>
@@ -88,16 +110,7 @@ public static class ProgressionUi
         tasks.rowTemplate = new ObjectTemplate("taskRow", row =>
         {
             var scene2 = row.Scene!;
-            row.Transform.Size = RowSize;
-            var bg = row.AddComponent<Image>();
-            bg.Color = FrameStyle.Panel;
-            bg.CornerRadius = FrameStyle.TileRadius;
-            bg.OutlineColor = FrameStyle.PanelBorder;
-            bg.OutlineThickness = 3;
-            Ui.Text(scene2, "title", row, new Vector2(210, -20), new Vector2(500, 40), "", 24, FrameStyle.TextDark, align: TextAlign.Right);
-            RewardChip(scene2, "xp", row, new Vector2(120, 24), "star");
-            RewardChip(scene2, "coin", row, new Vector2(392, 24), "coin");
-            RewardChip(scene2, "gem", row, new Vector2(256, 24), "gem");
+            RewardRow(row);
             var claim = Ui.TextButton(scene2, "btnClaim", row, new Vector2(-330, 0), new Vector2(200, 64), "دریافت", FrameStyle.Accent);
             claim.GameObject.SetActive(false);
             var tick = Ui.Picture(scene2, "tick", row, new Vector2(-330, 0), new Vector2(56, 56), "check").GameObject;
@@ -125,22 +138,15 @@ public static class ProgressionUi
         manager.rowTemplate = new ObjectTemplate("achivmentRow", row =>
         {
             var scene2 = row.Scene!;
-            row.Transform.Size = RowSize;
-            var bg = row.AddComponent<Image>();
-            bg.Color = FrameStyle.Panel;
-            bg.CornerRadius = FrameStyle.TileRadius;
-            bg.OutlineColor = FrameStyle.PanelBorder;
-            bg.OutlineThickness = 3;
+            var parts = RewardRow(row);
             var prefab = row.AddComponent<AchivmentPrefab>();
-            prefab.imgPrefab = bg;
-            prefab.txtTitle = Ui.Text(scene2, "title", row, new Vector2(210, -20), new Vector2(500, 40), "", 24, FrameStyle.TextDark,
-                align: TextAlign.Right);
-            prefab.objCoin = RewardChip(scene2, "coin", row, new Vector2(392, 24), "coin");
-            prefab.txtCoin = prefab.objCoin.GetComponentInChildren<Label>();
-            prefab.objGem = RewardChip(scene2, "gem", row, new Vector2(256, 24), "gem");
-            prefab.txtGem = prefab.objGem.GetComponentInChildren<Label>();
-            var xp = RewardChip(scene2, "xp", row, new Vector2(120, 24), "star");
-            prefab.txtXp = xp.GetComponentInChildren<Label>();
+            prefab.imgPrefab = parts.Background;
+            prefab.txtTitle = parts.Title;
+            prefab.objCoin = parts.Coin;
+            prefab.txtCoin = parts.Coin.GetComponentInChildren<Label>();
+            prefab.objGem = parts.Gem;
+            prefab.txtGem = parts.Gem.GetComponentInChildren<Label>();
+            prefab.txtXp = parts.Xp.GetComponentInChildren<Label>();
             var claim = Ui.TextButton(scene2, "btnGet", row, new Vector2(-330, 0), new Vector2(200, 64), "دریافت", FrameStyle.Accent, prefab.GetGift);
             prefab.objBtnGet = claim.GameObject;
             prefab.objTik = Ui.Picture(scene2, "tick", row, new Vector2(-330, 0), new Vector2(56, 56), "check").GameObject;
