@@ -391,7 +391,9 @@ public static class LevelSceneBuilder
 
     // ----- small helpers -----
 
-    internal static GameObject Panel(GameObject parent, string name, Vector2 pos, Vector2 size, Color color)
+    // The level's pieces are placed at canvas (world) positions, whatever their parent; the shop
+    // builders use these too. Flat panels let presses through.
+    internal static GameObject Panel(GameObject parent, string name, Vector2 pos, Vector2 size, Color color, int? order = null)
     {
         var obj = parent.CreateChild(name);
         obj.Transform.Position = pos;
@@ -399,15 +401,18 @@ public static class LevelSceneBuilder
         var img = obj.AddComponent<Image>();
         img.Color = color;
         img.RaycastTarget = false;
+        if (order is { } o) img.SortingOrder = o;
         return obj;
     }
 
-    internal static GameObject Picture(GameObject parent, string name, string picture, Vector2 pos, Vector2 size)
+    internal static GameObject Picture(GameObject parent, string name, string picture, Vector2 pos, Vector2 size, int? order = null)
     {
         var obj = parent.CreateChild(name);
         obj.Transform.Position = pos;
         obj.Transform.Size = size;
-        obj.AddComponent<SpriteRenderer>().Sprite = picture;
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Sprite = picture;
+        if (order is { } o) sprite.SortingOrder = o;
         return obj;
     }
 

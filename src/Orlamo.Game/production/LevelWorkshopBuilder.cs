@@ -298,14 +298,6 @@ public static class LevelWorkshopBuilder
         pricing.mainRef = hub;
     }
 
-    private static GameObject Picture(GameObject parent, string name, string picture, Vector2 pos, Vector2 size)
-    {
-        var obj = parent.CreateChild(name);
-        obj.Transform.Position = pos;
-        obj.Transform.Size = size;
-        var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Sprite = picture;
-        sprite.SortingOrder = 4;
-        return obj;
-    }
+    private static GameObject Picture(GameObject parent, string name, string picture, Vector2 pos, Vector2 size) =>
+        LevelSceneBuilder.Picture(parent, name, picture, pos, size, order: 4);
 }

@@ -518,26 +518,9 @@ public static class MantoWorkshopBuilder
         }
     }
 
-    private static SpriteRenderer Picture(GameObject parent, string name, string picture, Vector2 at, Vector2 size, int order)
-    {
-        var obj = parent.CreateChild(name);
-        obj.Transform.Position = at;
-        obj.Transform.Size = size;
-        var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Sprite = picture;
-        sprite.SortingOrder = order;
-        return sprite;
-    }
+    private static SpriteRenderer Picture(GameObject parent, string name, string picture, Vector2 at, Vector2 size, int order) =>
+        LevelSceneBuilder.Picture(parent, name, picture, at, size, order).GetComponent<SpriteRenderer>()!;
 
-    private static GameObject Panel(GameObject parent, string name, Vector2 at, Vector2 size, Color color, int order)
-    {
-        var obj = parent.CreateChild(name);
-        obj.Transform.Position = at;
-        obj.Transform.Size = size;
-        var image = obj.AddComponent<Image>();
-        image.Color = color;
-        image.RaycastTarget = false;
-        image.SortingOrder = order;
-        return obj;
-    }
+    private static GameObject Panel(GameObject parent, string name, Vector2 at, Vector2 size, Color color, int order) =>
+        LevelSceneBuilder.Panel(parent, name, at, size, color, order);
 }
