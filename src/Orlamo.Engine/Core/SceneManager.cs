@@ -29,6 +29,13 @@ public sealed class SceneManager
 
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>
+    /// A player's game logs a scene whose builder threw and opens what was built, so one broken
+    /// part never stops the game; tests set this so a broken builder fails the test instead of
+    /// leaving a half-built scene for later assertions to trip over.
+    /// </summary>
+    public bool ThrowOnBuildFault { get; set; }
+
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
 
     public bool Has(string name) => _builders.ContainsKey(name);
@@ -95,7 +102,7 @@ public sealed class SceneManager
     {
         var scene = new Scene(name, _runtime);
         try { _builders[name](scene); }
-        catch (Exception e) { _runtime.Log.Error($"Building scene '{name}' failed: {e}"); }
+        catch (Exception e) when (!ThrowOnBuildFault) { _runtime.Log.Error($"Building scene '{name}' failed: {e}"); }
         return scene;
     }
 

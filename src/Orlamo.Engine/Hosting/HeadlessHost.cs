@@ -18,6 +18,7 @@ public sealed class HeadlessHost
         Settings = settings ?? new MemorySettings();
         Runtime = new GameRuntime(Settings, Log, Clock, random ?? new SystemRandom(1234));
         Runtime.Measure = Renderer;
+        Runtime.Scenes.ThrowOnBuildFault = true;
         registerScenes?.Invoke(Runtime.Scenes);
     }
 

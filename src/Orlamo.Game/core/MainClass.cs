@@ -1,4 +1,5 @@
 using Orlamo.Engine;
+using Orlamo.Engine.Services;
 using Orlamo.Game.Services;
 
 namespace Orlamo.Game;
@@ -94,8 +95,7 @@ public sealed class MainClass : Component
 
         var cityName = Settings.GetString("CityAnalytics", "");
         var categoryName = Settings.GetString("CategoryAnalytics", "") + EventKey;
-        // The game-analytics service reaches the level with the platform services; until then the log keeps the event.
-        Log.Info($"Progression Start: {cityName} / Lvl {lvlNumber} / {categoryName}");
+        Runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Start, cityName, "Lvl " + lvlNumber, categoryName);
         Analytic.SaveData(Runtime, "a8", new ActionAnalytic.enterDetails("v53", vantrelAnalyticMarketName, lvlNumber, ""));
     }
 

@@ -225,13 +225,15 @@ public class Order : Component
 
     /// <summary>
     /// Speedy delivery, run each time customer <paramref name="a"/> is fully served: four customers
-    /// around it served within 1 to 3 seconds raise "achivmentMain23"; in Dastband three within 1 to 9
-    /// seconds complete task 19.
+    /// around it served within 1 to 3 seconds raise "achivmentMain23" until it is claimed; in Dastband
+    /// three within 1 to 9 seconds complete task 19, claimed achievement or not.
     /// </summary>
     public void calcuteAchivmentSpeedyDeliver(int a)
     {
         countDeliver++;
-        if (Settings.GetInt("achivmentMainGet23", 0) != 0) return;
+        // A claimed achievement stops counting, but the Dastband task below reads the same
+        // delivery times, so they are still recorded.
+        var achievementOpen = Settings.GetInt("achivmentMainGet23", 0) == 0;
         minIndex = -1;
         maxIndex = -1;
         deliverTim1 = deliverTim2 = deliverTim3 = deliverTim4 = 0;
@@ -242,7 +244,7 @@ public class Order : Component
         {
             caluteMaxMinNumber(a);
             var span = maxNum - minNum;
-            if (span is >= 1 and <= 3) Settings.SetInt("achivmentMain23", Settings.GetInt("achivmentMain23", 0) + 1);
+            if (achievementOpen && span is >= 1 and <= 3) Settings.SetInt("achivmentMain23", Settings.GetInt("achivmentMain23", 0) + 1);
         }
         if (countDeliver >= 3)
         {

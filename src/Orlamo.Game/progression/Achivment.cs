@@ -18,9 +18,9 @@ public static class AchivmentTables
 {
     public const string FileName = "achievements.json";
 
-    private static List<Achivment>? _cache;
+    private static readonly ShippedTables<List<Achivment>> Cache = new();
 
-    public static List<Achivment> Shipped(ILog log) => _cache ??= Load(BalanceFile.PathOf(FileName), log);
+    public static List<Achivment> Shipped(ILog log) => Cache.Get(FileName, () => Load(BalanceFile.PathOf(FileName), log));
 
     public static List<Achivment> Load(string path, ILog log)
     {

@@ -56,13 +56,9 @@ public sealed class InteriorTable
 
     public static string FileName(string shop) => "interior-" + shop.ToLowerInvariant() + ".json";
 
-    private static readonly Dictionary<string, InteriorTable> Cache = new();
+    private static readonly ShippedTables<InteriorTable> Cache = new();
 
-    public static InteriorTable Shipped(string shop, ILog log)
-    {
-        if (!Cache.TryGetValue(shop, out var table)) Cache[shop] = table = Load(BalanceFile.PathOf(FileName(shop)), log);
-        return table;
-    }
+    public static InteriorTable Shipped(string shop, ILog log) => Cache.Get(shop, () => Load(BalanceFile.PathOf(FileName(shop)), log));
 
     /// <summary>Reads a shop's interior; elements whose level tables are short or whose keys are missing are dropped with a log line.</summary>
     public static InteriorTable Load(string path, ILog log)

@@ -27,14 +27,14 @@ public sealed class TaskTables
 {
     public const string FileName = "tasks.json";
 
-    private static TaskTables? _cache;
+    private static readonly ShippedTables<TaskTables> Cache = new();
 
     public Dictionary<string, List<TaskRow>> lists = new();
 
     public IReadOnlyList<TaskRow> Of(string category) => lists.TryGetValue(category, out var l) ? l : [];
 
     /// <summary>The shipped tables, read once per run.</summary>
-    public static TaskTables Shipped(ILog log) => _cache ??= Load(BalanceFile.PathOf(FileName), log);
+    public static TaskTables Shipped(ILog log) => Cache.Get(FileName, () => Load(BalanceFile.PathOf(FileName), log));
 
     public static TaskTables Load(string path, ILog log)
     {

@@ -67,13 +67,9 @@ public sealed class WorkshopTable
 
     public static string FileName(string shop) => "workshop-" + shop.ToLowerInvariant() + ".json";
 
-    private static readonly Dictionary<string, WorkshopTable> Cache = new();
+    private static readonly ShippedTables<WorkshopTable> Cache = new();
 
-    public static WorkshopTable Shipped(string shop, ILog log)
-    {
-        if (!Cache.TryGetValue(shop, out var table)) Cache[shop] = table = Load(BalanceFile.PathOf(FileName(shop)), log);
-        return table;
-    }
+    public static WorkshopTable Shipped(string shop, ILog log) => Cache.Get(shop, () => Load(BalanceFile.PathOf(FileName(shop)), log));
 
     /// <summary>
     /// Reads a shop's workshop. The element list stops at the first element whose level key is

@@ -171,7 +171,8 @@ public class VoiceTests
         BackGroundAudio music = null!;
         var host = new HeadlessHost(registerScenes: s =>
         {
-            s.Register("City", scene => music = BackGroundAudio.Create(scene)!.GetComponent<BackGroundAudio>()!);
+            // Loaded again, the city makes no second player: the first one carries on.
+            s.Register("City", scene => music ??= BackGroundAudio.Create(scene)!.GetComponent<BackGroundAudio>()!);
             s.Register("Other", _ => { });
         });
         host.Runtime.Audio = audio;
@@ -184,6 +185,7 @@ public class VoiceTests
         Assert.Same(music.GameObject, host.Runtime.Scenes.Persistent.FindIncludingInactive(BackGroundAudio.ObjectName));
         host.Load("City");
         Assert.Single(audio.Played);
+        Assert.Null(BackGroundAudio.Create(host.Runtime.Scenes.Current!));
 
         // The level hides the object while it plays; shown again, the music returns.
         music.GameObject.SetActive(false);

@@ -86,6 +86,7 @@ public class LevelHubTests
             s.SetInt("onlineEventLvlNumber", 2);
             s.SetInt("MantoLvlNumber", 1);
             s.SetString("currentUniqEventKey", "spring");
+            s.SetString("CategoryAnalytics", "Manto");
         });
         var hub = host.Hub;
 
@@ -98,6 +99,8 @@ public class LevelHubTests
         Assert.Same(host.Coin.firstStarCoinNeeded, host.Coin.thirdStarCoinNeeded);
         // The real shop's own level keys are rewritten with its own level.
         Assert.Equal(1, host.Settings.GetInt("MantoLvlNumberNow"));
+        // The start reaches the analytics service with the event's key on the shop's name.
+        Assert.True(host.Host.Log.Contains("\"event\":\"progression\",\"status\":\"Start\",\"progression01\":\"\",\"progression02\":\"Lvl 2\",\"progression03\":\"Mantospring\""));
         host.AssertNoErrors();
     }
 

@@ -104,8 +104,18 @@ public class OrderHubTests
         var claimed = Level(0, 10, s => s.SetInt("achivmentMainGet23", 1));
         for (var k = 0; k < 4; k++) Serve(claimed, k, 40 + k);
         Assert.Equal(0, claimed.Settings.GetInt("achivmentMain23", 0));
-        Assert.Equal(0f, claimed.Customers.customerDeliverTime[3]);
         Assert.Equal(4, claimed.Order.countDeliver);
+    }
+
+    [Fact]
+    public void A_claimed_speedy_achievement_does_not_block_the_quick_Dastband_task()
+    {
+        var level = Level(6, 8, s => s.SetInt("achivmentMainGet23", 1));
+        Serve(level, 0, 20);
+        Serve(level, 1, 24);
+        Serve(level, 2, 28);
+        Assert.Equal(1, level.Settings.GetInt("taskDeliver3CustomerIn10sDastband", 0));
+        Assert.Equal(0, level.Settings.GetInt("achivmentMain23", 0));
     }
 
     [Fact]

@@ -23,7 +23,9 @@ public class LoopbackHttpTests
         string path = ctx.Request.Url!.AbsolutePath;
         if (path == "/slow")
         {
-            try { await Task.Delay(TimeSpan.FromSeconds(5), stop); } catch (OperationCanceledException) { }
+            // Never answers while the test runs, so the short timeout is the only way it ends,
+            // however slow or busy the machine is.
+            try { await Task.Delay(Timeout.Infinite, stop); } catch (OperationCanceledException) { }
             ctx.Response.Abort();
             return;
         }
@@ -44,7 +46,7 @@ public class LoopbackHttpTests
         using var listener = new HttpListener();
         listener.Prefixes.Add(root);
         listener.Start();
-        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(2));
 
         // Serves until the test ends or the time bound passes, whichever comes first; each request on its own task.
         var server = Task.Run(async () =>
@@ -60,13 +62,17 @@ public class LoopbackHttpTests
 
         try
         {
-            using var transport = new HttpTransport(TimeSpan.FromMilliseconds(500));
+            // Answered requests get a generous timeout so a loaded machine never fails them; the
+            // request that is never answered gets a short one.
+            using var transport = new HttpTransport(TimeSpan.FromSeconds(60));
             using var client = new WebClient(transport);
+            using var impatientTransport = new HttpTransport(TimeSpan.FromMilliseconds(300));
+            using var impatient = new WebClient(impatientTransport);
 
             var form = client.Send(WebRequest.PostForm(root + "save", [("uniq_id", "abc 03"), ("نام", "علی")], [("X-Game", "orlamo")]));
             var missing = client.Send(WebRequest.Get(root + "missing"));
-            var slow = client.Send(WebRequest.Get(root + "slow"));
-            await Task.WhenAll(form.Completion, missing.Completion, slow.Completion).WaitAsync(TimeSpan.FromSeconds(15));
+            var slow = impatient.Send(WebRequest.Get(root + "slow"));
+            await Task.WhenAll(form.Completion, missing.Completion, slow.Completion).WaitAsync(TimeSpan.FromSeconds(90));
 
             Assert.True(form.Succeeded, form.Error);
             Assert.Equal("POST|application/x-www-form-urlencoded|orlamo|uniq_id=abc%2003&%D9%86%D8%A7%D9%85=%D8%B9%D9%84%DB%8C", form.Text);
