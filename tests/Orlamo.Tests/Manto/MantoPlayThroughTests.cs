@@ -10,22 +10,13 @@ namespace Orlamo.Tests.Manto;
 /// </summary>
 public class MantoPlayThroughTests
 {
-    public static TheoryData<int> Levels => new() { 1, 10, 25, 40 };
-
-    /// <summary>The workshop as a new player has it at a level: nothing bought, and the second
-    /// workbench mannequin the level-4 lesson gives.</summary>
-    private static void StartingWorkshop(Orlamo.Engine.Storage.MemorySettings s, int level)
-    {
-        if (level < 4) return;
-        s.SetInt("lvlOfMankanManto", 2);
-        s.SetInt("countOfMankanManto", 2);
-    }
+    public static TheoryData<int> Levels => new(Enumerable.Range(1, 40));
 
     [Theory]
     [MemberData(nameof(Levels))]
     public void A_player_serving_the_customers_by_hand_wins_the_level(int number)
     {
-        var level = MantoLevel.Shipped(number, setup: s => StartingWorkshop(s, number));
+        var level = MantoLevel.Shipped(number);
         var player = new ScriptedTailor(level) { thinkSeconds = 1f };
         player.PlayLevel();
 
@@ -44,7 +35,7 @@ public class MantoPlayThroughTests
     [MemberData(nameof(Levels))]
     public void A_player_who_does_nothing_loses_the_level(int number)
     {
-        var level = MantoLevel.Shipped(number, setup: s => StartingWorkshop(s, number));
+        var level = MantoLevel.Shipped(number);
         level.Host.RunUntil(() => level.Manager.isFinishGame, 600f);
         level.Run(Manager.EndDelay + 0.1f);
 
@@ -58,7 +49,7 @@ public class MantoPlayThroughTests
     [Fact]
     public void A_gem_rush_level_plays_on_the_Manto_workshop_and_its_quick_serves_leave_gems()
     {
-        var level = MantoLevel.GemRush(1, highest: 10, setup: s => StartingWorkshop(s, 10));
+        var level = MantoLevel.GemRush(1, highest: 10);
         Assert.True(level.Hub.isCoreGemRush);
         var player = new ScriptedTailor(level) { thinkSeconds = 1f };
         player.PlayLevel();

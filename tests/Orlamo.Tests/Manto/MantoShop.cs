@@ -1,4 +1,5 @@
 using Orlamo.Game;
+using Orlamo.Game.Progression;
 
 namespace Orlamo.Tests.Manto;
 
@@ -6,8 +7,8 @@ namespace Orlamo.Tests.Manto;
 /// What the Manto workshop can make for a highest unlocked level, with every element at its
 /// default level and count (nothing bought): the desk shows the formal machine and the fitting
 /// mannequin from 4, the belt from 8, the sardooshi from 11, the golSine from 12, a working shawl
-/// steamer from 18 and the accessory shelf from 21. The level-4 lesson gives the second workbench
-/// mannequin, so every level from 4 on has two.
+/// steamer from 18 and the accessory shelf from 21. The mannequins are the workshop's own
+/// starting counts: only buying them in the workshop adds more.
 /// </summary>
 internal sealed class MantoShop(int highestLevel)
 {
@@ -38,8 +39,13 @@ internal sealed class MantoShop(int highestLevel)
     public bool formal => highestLevel >= FirstLevelOf["mantoRasmi"];
     public bool shawls => highestLevel >= FirstLevelOf["shal"];
     public bool accessoryOnSale => highestLevel >= FirstLevelOf["eynak"];
-    public int mannequins => highestLevel >= 4 ? 2 : 1;
-    public int fittingMannequins => highestLevel >= 4 ? 1 : 0;
+    public int mannequins => StartingCount(ElementKeys.Manto.CountOfMannequins);
+
+    // The fitting mannequins stand beside the formal machine and come with it.
+    public int fittingMannequins => formal ? StartingCount(ElementKeys.Manto.CountOfFittingMannequins) : 0;
+
+    private static int StartingCount(string countKey) =>
+        WorkshopTable.Shipped(ElementKeys.Manto.Shop, new Orlamo.Engine.MemoryLog()).elements.Single(e => e.countKey == countKey).countDefault;
 
     public bool CanMake(string columnName) => highestLevel >= FirstLevelOf[Stem(columnName)];
 
