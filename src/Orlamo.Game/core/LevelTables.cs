@@ -37,7 +37,8 @@ public sealed class LevelTables
     private const float FallbackTime = 90f;
     private const float FallbackPatience = 45f;
     private const int FallbackRows = 3;
-    private const int MaxRows = 256;
+    /// <summary>The most customer rows one level may have, in a level table as in the row counts.</summary>
+    public const int MaxRows = 256;
 
     private static readonly JsonSerializerOptions Options = new()
     {

@@ -1,0 +1,155 @@
+using System.Text.Json;
+
+namespace Orlamo.Engine.Storage;
+
+/// <summary>
+/// The one way our loaders read JSON documents, so that no input can throw past them. Valid JSON
+/// may still escape a lone surrogate ("\udc00") that has no .NET string: the document parses, but
+/// reading that text (a string value, a property name, or any name lookup in an object holding
+/// such a name) throws <see cref="InvalidOperationException"/>. Here such text reads as missing:
+/// <see cref="Text"/> gives null and such a name never matches a key, and
+/// <see cref="Fields"/> hands the name over as null so a loader can report its place.
+/// </summary>
+public static class SafeJson
+{
+    /// <summary>The options of our hand-written content files: comments and trailing commas allowed.</summary>
+    public static readonly JsonDocumentOptions Lenient = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
+    /// <summary>Parses a whole text; null with the reason for anything that is not one JSON value.</summary>
+    public static JsonDocument? Parse(string? text, JsonDocumentOptions options, out string error)
+    {
+        error = "";
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            error = "the text is empty";
+            return null;
+        }
+        try
+        {
+            return JsonDocument.Parse(text, options);
+        }
+        catch (JsonException e)
+        {
+            error = e.Message;
+            return null;
+        }
+        catch (ArgumentException)
+        {
+            // A string holding a lone surrogate itself (not escaped) cannot even be turned into UTF-8.
+            error = "the text is not valid Unicode";
+            return null;
+        }
+    }
+
+    /// <summary>Parses a whole text and keeps a copy of its root that outlives the parse; false for anything that is not JSON.</summary>
+    public static bool TryParse(string? text, JsonDocumentOptions options, out JsonElement root, out string error)
+    {
+        root = default;
+        using var doc = Parse(text, options, out error);
+        if (doc == null) return false;
+        root = doc.RootElement.Clone();
+        return true;
+    }
+
+    /// <summary>The value's text; null when it is not a string or its string has no .NET text.</summary>
+    public static string? Text(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.String) return null;
+        try
+        {
+            return value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The value under <paramref name="key"/> (the last one when the key is listed twice); false for a
+    /// missing key or a value that is not an object.
+    /// </summary>
+    public static bool TryGet(JsonElement obj, string key, out JsonElement value)
+    {
+        value = default;
+        if (obj.ValueKind != JsonValueKind.Object) return false;
+        try
+        {
+            return obj.TryGetProperty(key, out value);
+        }
+        catch (InvalidOperationException)
+        {
+            // Some name of the object has no text; compare the others one by one.
+            var found = false;
+            foreach (var (name, v) in Fields(obj))
+            {
+                if (name != key) continue;
+                value = v;
+                found = true;
+            }
+            return found;
+        }
+    }
+
+    /// <summary>The value under <paramref name="key"/> when it is of <paramref name="kind"/>.</summary>
+    public static bool TryGet(JsonElement obj, string key, JsonValueKind kind, out JsonElement value) =>
+        TryGet(obj, key, out value) && value.ValueKind == kind;
+
+    /// <summary>The string under <paramref name="key"/>, or null (missing, another kind, or no .NET text).</summary>
+    public static string? TextOf(JsonElement obj, string key) => TryGet(obj, key, out var v) ? Text(v) : null;
+
+    /// <summary>The fields of an object in file order, a name that has no .NET text given as null; none for other values.</summary>
+    public static IEnumerable<(string? Name, JsonElement Value)> Fields(JsonElement obj)
+    {
+        if (obj.ValueKind != JsonValueKind.Object) yield break;
+        foreach (var p in obj.EnumerateObject())
+        {
+            string? name;
+            try
+            {
+                name = p.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                name = null;
+            }
+            yield return (name, p.Value);
+        }
+    }
+
+    /// <summary>
+    /// Where the value holds text that has no .NET string (a JSON path such as "$.theme.wall" or
+    /// "$.shops[2]"), or null when all its strings and names read.
+    /// </summary>
+    public static string? FirstUnreadableText(JsonElement value, string path = "$")
+    {
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.String:
+                return Text(value) == null ? path : null;
+            case JsonValueKind.Array:
+                var i = 0;
+                foreach (var item in value.EnumerateArray())
+                {
+                    if (FirstUnreadableText(item, $"{path}[{i}]") is { } at) return at;
+                    i++;
+                }
+                return null;
+            case JsonValueKind.Object:
+                var n = 0;
+                foreach (var (name, v) in Fields(value))
+                {
+                    if (name == null) return $"{path} (the name of field {n + 1})";
+                    if (FirstUnreadableText(v, path + "." + name) is { } at) return at;
+                    n++;
+                }
+                return null;
+            default:
+                return null;
+        }
+    }
+}
