@@ -152,6 +152,7 @@ public sealed class JsonFileSettings : DictionarySettings
 
             // A key holds one kind; should a hand-edited file list a key twice, the later group wins.
             var root = doc.RootElement;
+            if (SafeJson.UnreadableTextNote(root) is { } unreadable) dropped.Add($"it holds {unreadable}; that reads as missing");
             ReadGroup<int>(root, "ints", "a whole number", v => SettingValue.Of(v), values, dropped);
             ReadGroup<float>(root, "floats", "a number", v => SettingValue.Of(v), values, dropped);
             ReadGroup<string?>(root, "strings", "a text", v => v == null ? null : SettingValue.Of(v), values, dropped);
@@ -179,11 +180,8 @@ public sealed class JsonFileSettings : DictionarySettings
         }
         foreach (var (key, value) in SafeJson.Fields(entries))
         {
-            if (key == null)
-            {
-                dropped.Add($"a key of \"{group}\" is not valid text; it is left out");
-                continue;
-            }
+            // Text that is not valid Unicode is already in the file's note.
+            if (key == null || (value.ValueKind == JsonValueKind.String && SafeJson.Text(value) == null)) continue;
             T? v;
             try
             {

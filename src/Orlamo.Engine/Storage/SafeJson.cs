@@ -122,34 +122,48 @@ public static class SafeJson
     }
 
     /// <summary>
-    /// Where the value holds text that has no .NET string (a JSON path such as "$.theme.wall" or
-    /// "$.shops[2]"), or null when all its strings and names read.
+    /// Where the value holds text that has no .NET string, as JSON paths ("$.theme.wall",
+    /// "$.shops[2]", "$.rows[0] (the name of field 3)"), in file order; empty when everything reads.
     /// </summary>
-    public static string? FirstUnreadableText(JsonElement value, string path = "$")
+    public static List<string> UnreadableTextPlaces(JsonElement value)
+    {
+        var places = new List<string>();
+        Collect(value, "$", places);
+        return places;
+    }
+
+    /// <summary>
+    /// A loader's log note on the value's unreadable text ("text that is not valid Unicode at $.a
+    /// and 2 more places"), or null when everything reads.
+    /// </summary>
+    public static string? UnreadableTextNote(JsonElement value)
+    {
+        var places = UnreadableTextPlaces(value);
+        if (places.Count == 0) return null;
+        var more = places.Count > 1 ? $" and {places.Count - 1} more place{(places.Count > 2 ? "s" : "")}" : "";
+        return $"text that is not valid Unicode at {places[0]}{more}";
+    }
+
+    private static void Collect(JsonElement value, string path, List<string> places)
     {
         switch (value.ValueKind)
         {
             case JsonValueKind.String:
-                return Text(value) == null ? path : null;
+                if (Text(value) == null) places.Add(path);
+                break;
             case JsonValueKind.Array:
                 var i = 0;
-                foreach (var item in value.EnumerateArray())
-                {
-                    if (FirstUnreadableText(item, $"{path}[{i}]") is { } at) return at;
-                    i++;
-                }
-                return null;
+                foreach (var item in value.EnumerateArray()) Collect(item, $"{path}[{i++}]", places);
+                break;
             case JsonValueKind.Object:
                 var n = 0;
                 foreach (var (name, v) in Fields(value))
                 {
-                    if (name == null) return $"{path} (the name of field {n + 1})";
-                    if (FirstUnreadableText(v, path + "." + name) is { } at) return at;
                     n++;
+                    if (name == null) places.Add($"{path} (the name of field {n})");
+                    Collect(v, name == null ? $"{path}.<field {n}>" : path + "." + name, places);
                 }
-                return null;
-            default:
-                return null;
+                break;
         }
     }
 }

@@ -64,6 +64,8 @@ public static class VoiceLines
             log.Warn($"Voice lines '{source}' have no \"characters\" list; customers stay silent.");
             return result;
         }
+        if (SafeJson.UnreadableTextNote(doc.RootElement) is { } unreadable)
+            log.Warn($"Voice lines '{source}' hold {unreadable}; it reads as missing.");
         var n = 0;
         foreach (var c in characters.EnumerateArray())
         {
@@ -75,15 +77,9 @@ public static class VoiceLines
                 {
                     var ev = new EventAudio { eventName = NameOf(e, "eventName", character.characterName, source, log) };
                     if (SafeJson.TryGet(e, "eventAudio", JsonValueKind.Array, out var clips))
-                    {
                         foreach (var clip in clips.EnumerateArray())
-                        {
-                            if (clip.ValueKind != JsonValueKind.String) continue;
-                            if (SafeJson.Text(clip) is not { } name)
-                                log.Warn($"Voice lines '{source}': a clip of {character.characterName} {ev.eventName} is not valid text; it is left out.");
-                            else if (name.Length > 0) ev.eventAudio.Add(new AudioClass { audioClip = name });
-                        }
-                    }
+                            if (SafeJson.Text(clip) is { Length: > 0 } name)
+                                ev.eventAudio.Add(new AudioClass { audioClip = name });
                     character.eventArray.Add(ev);
                 }
             }
@@ -94,12 +90,13 @@ public static class VoiceLines
         return result;
     }
 
-    // A name that is missing or not a string reads as empty; one that is not valid text is also reported.
+    // A name that is missing reads as empty; one of another kind does too, and is reported.
     private static string NameOf(JsonElement e, string field, string owner, string source, ILog log)
     {
-        if (!SafeJson.TryGet(e, field, JsonValueKind.String, out var v)) return "";
+        if (!SafeJson.TryGet(e, field, out var v)) return "";
         if (SafeJson.Text(v) is { } name) return name;
-        log.Warn($"Voice lines '{source}': the \"{field}\" of {owner} is not valid text; it reads as empty.");
+        if (v.ValueKind != JsonValueKind.String)
+            log.Warn($"Voice lines '{source}': the \"{field}\" of {owner} is not a text; it reads as empty.");
         return "";
     }
 }

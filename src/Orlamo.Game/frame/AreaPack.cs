@@ -36,9 +36,9 @@ public sealed record AreaPack(string Bundle, string Area, int Version, string Sc
             error = "the pack is not a JSON object";
             return false;
         }
-        if (SafeJson.FirstUnreadableText(root) is { } at)
+        if (SafeJson.UnreadableTextNote(root) is { } unreadable)
         {
-            error = $"the pack holds text that is not valid Unicode at {at}";
+            error = "the pack holds " + unreadable;
             return false;
         }
         var bundle = JsonDataExtensions.GetString(root, "bundle", "");

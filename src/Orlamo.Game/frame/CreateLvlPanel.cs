@@ -325,6 +325,7 @@ public static class LevelListData
         if (!JsonDataExtensions.TryParse(text, out var root)
             || !SafeJson.TryGet(root, "starRequiredGameRush", JsonValueKind.Array, out var list) || list.GetArrayLength() != 4)
             return Default($"{source} has no four star counts");
+        if (SafeJson.UnreadableTextNote(root) is { } unreadable) log.Warn($"Level list: {source} holds {unreadable}; it reads as missing.");
         var values = list.EnumerateArray().Select(v => v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : -1).ToArray();
         if (!values.All(v => v is > 0 and <= 120)) return Default($"{source} has star counts outside 1..120");
         for (var i = 1; i < values.Length; i++)

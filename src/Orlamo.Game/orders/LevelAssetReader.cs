@@ -17,7 +17,8 @@ namespace Orlamo.Game;
 ///                 { "time": 12, "mantoRasmi1": 1, "kamarband1": 1 } ] } ] }
 /// </code>
 /// A broken file never stops the game: what can be read is kept, every fault is logged with its
-/// place, and a missing or unreadable file gives an asset without levels.
+/// place (text that is not valid Unicode reads as missing), and a missing or unreadable file gives
+/// an asset without levels.
 /// </summary>
 public static class LevelAssetReader
 {
@@ -56,11 +57,10 @@ public static class LevelAssetReader
             log.Error($"Level file '{source}': the top level must be an object with \"levels\".");
             return;
         }
-        if (SafeJson.TryGet(root, "category", JsonValueKind.String, out var cat)
-            && SafeJson.Text(cat) is var category && category != data.layout.categoryName)
-            log.Warn(category == null
-                ? $"Level file '{source}': its \"category\" is not valid text; it is read as {data.layout.categoryName}."
-                : $"Level file '{source}' says category \"{category}\" but is read as {data.layout.categoryName}.");
+        if (SafeJson.UnreadableTextNote(root) is { } unreadable)
+            log.Warn($"Level file '{source}' holds {unreadable}; it reads as missing.");
+        if (SafeJson.TextOf(root, "category") is { } category && category != data.layout.categoryName)
+            log.Warn($"Level file '{source}' says category \"{category}\" but is read as {data.layout.categoryName}.");
         if (!SafeJson.TryGet(root, "levels", JsonValueKind.Array, out var levels))
         {
             log.Error($"Level file '{source}' has no \"levels\" array.");
@@ -84,11 +84,7 @@ public static class LevelAssetReader
             log.Error($"{where}: a level must be an object; it is read as a level without customers.");
             return record;
         }
-        if (SafeJson.TryGet(level, "lvlName", JsonValueKind.String, out var name))
-        {
-            if (SafeJson.Text(name) is { } text) record.lvlName = text;
-            else log.Warn($"{where}: \"lvlName\" is not valid text; the level has no name.");
-        }
+        if (SafeJson.TextOf(level, "lvlName") is { } name) record.lvlName = name;
         if (!SafeJson.TryGet(level, "rows", JsonValueKind.Array, out var rows))
         {
             log.Warn($"{where}: no \"rows\" array; the level has no customers.");
@@ -112,11 +108,8 @@ public static class LevelAssetReader
             }
             foreach (var (field, value) in SafeJson.Fields(row))
             {
-                if (field == null)
-                {
-                    log.Warn($"{at}: a field name that is not valid text is ignored.");
-                    continue;
-                }
+                // A name that is not valid text was reported with the file; it names no column.
+                if (field == null) continue;
                 if (field == "time")
                 {
                     order.time[r] = ReadByte(value, at, "time", log);

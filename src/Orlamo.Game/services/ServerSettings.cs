@@ -57,8 +57,8 @@ public sealed record ServerSettings
                     return Offline;
                 }
                 var root = doc.RootElement;
-                if (SafeJson.FirstUnreadableText(root) is { } at)
-                    log.Warn($"Server settings: {path} holds text that is not valid Unicode at {at}; that value reads as empty.");
+                if (SafeJson.UnreadableTextNote(root) is { } unreadable)
+                    log.Warn($"Server settings: {path} holds {unreadable}; it reads as missing.");
                 return new ServerSettings
                 {
                     GameServer = CheckedBase(JsonDataExtensions.GetString(root, "gameServer", ""), "gameServer", log),
