@@ -4,6 +4,7 @@ using Orlamo.Engine.Content;
 using Orlamo.Engine.Storage;
 using Orlamo.Game;
 using Orlamo.Game.Frame;
+using Orlamo.Game.Progression;
 using Orlamo.Game.Services;
 
 namespace Orlamo.Tests.Storage;
@@ -51,6 +52,14 @@ public class MutatedInputTests
         return File.ReadAllText(s.FilePath);
     }
 
+    // A loader that reads a path, given the text in a file of its own.
+    private static Action<string, MemoryLog> FromFile(Action<string, MemoryLog> load) => (text, log) =>
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("data.json"), text);
+        load(dir.File("data.json"), log);
+    };
+
     // Each loader reads a text and writes what it had to say about it to the log.
     private static readonly Dictionary<string, (Func<string> Sample, Action<string, MemoryLog> Load)> Loaders = new()
     {
@@ -71,6 +80,9 @@ public class MutatedInputTests
             File.WriteAllText(dir.File(ServerSettings.FileName), text);
             ServerSettings.Load(dir.Path, log);
         }),
+        ["level tables"] = (() => Shipped("levels", "manto.json"), FromFile((path, log) => LevelTables.Load(path, log))),
+        ["player table"] = (() => Shipped("balance", "player.json"), FromFile((path, log) => PlayerTables.Load(path, log))),
+        ["workshop table"] = (() => Shipped("balance", "workshop-manto.json"), FromFile((path, log) => WorkshopTable.Load(path, log))),
         ["stored settings"] = (SavedSettings, (text, log) =>
         {
             using var dir = new TempFolder();
