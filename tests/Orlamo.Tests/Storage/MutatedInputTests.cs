@@ -132,7 +132,7 @@ public class MutatedInputTests
     }
 
     [Theory]
-    [InlineData("lone surrogate key", 14)]
+    [InlineData("lone surrogate key", LoadingTips.Count)]
     [InlineData("array root", 0)]
     [InlineData("truncated", 0)]
     public void Loading_tips_keep_what_reads(string mutation, int tips) =>
