@@ -19,6 +19,45 @@ public static class SafeJson
         CommentHandling = JsonCommentHandling.Skip,
     };
 
+    /// <summary>The options of our hand-written content tables read into record classes: comments, trailing commas, public fields.</summary>
+    public static readonly JsonSerializerOptions LenientRecords = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        IncludeFields = true,
+    };
+
+    /// <summary>
+    /// The whole text read as a <typeparamref name="T"/>; null with the reason for anything else (not
+    /// JSON, the JSON null, another shape, a value of the wrong kind, text that is not valid Unicode).
+    /// </summary>
+    public static T? Deserialize<T>(string? text, JsonSerializerOptions options, out string error) where T : class
+    {
+        error = "";
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            error = "the text is empty";
+            return null;
+        }
+        try
+        {
+            var value = JsonSerializer.Deserialize<T>(text, options);
+            if (value == null) error = "it holds no value";
+            return value;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            // NotSupportedException: metadata or a shape the record type cannot take.
+            error = e.Message;
+            return null;
+        }
+        catch (ArgumentException)
+        {
+            error = "the text is not valid Unicode";
+            return null;
+        }
+    }
+
     /// <summary>Parses a whole text; null with the reason for anything that is not one JSON value.</summary>
     public static JsonDocument? Parse(string? text, JsonDocumentOptions options, out string error)
     {
