@@ -68,5 +68,13 @@ public class LevelTableShapeTests
         Assert.Equal(read, reader.GetScoresFromDB("LvlChap1"));
         Assert.Equal(read ? rows : 0, reader.ChapData.Count);
         if (!read) Assert.Contains("more than 256 rows", reader.lastError);
+
+        // The database builder refuses what the reader would, so a build always imports back.
+        var asset = LevelData.Create(4)!;
+        var rowsJson = string.Join(", ", Enumerable.Repeat("{ \"time\": 3, \"tshirtSefid1\": 1 }", rows));
+        LevelAssetReader.Parse(asset, $$"""{ "levels": [ { "rows": [ {{rowsJson}} ] } ] }""", "test.json", f.Log);
+        var faults = new List<string>();
+        LevelDatabaseBuild.TablesOf(asset, onlineEvent: false, faults);
+        Assert.Equal(read, faults.Count == 0);
     }
 }
