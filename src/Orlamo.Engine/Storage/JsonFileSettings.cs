@@ -13,7 +13,9 @@ public enum SettingsSource { File, Backup, Defaults }
 /// Stored settings kept in a human-readable "settings.json" in the data folder. Setting a value
 /// only changes memory; Save writes the whole file atomically (temp file, flush to disk, rename)
 /// and keeps the previous good file as "settings.json.bak". A damaged file never crashes the game
-/// nor half-loads: it is moved aside and the backup, or else empty defaults, is used.
+/// nor half-loads: it is moved aside and the backup, or else empty defaults, is used. A file that
+/// reads but holds a value it cannot use (a text among the ints, a hand-edit typo) is not damaged:
+/// every other key is kept and that one reads as its default, with a log line naming it.
 /// </summary>
 public sealed class JsonFileSettings : DictionarySettings
 {
@@ -78,10 +80,11 @@ public sealed class JsonFileSettings : DictionarySettings
 
     private void Load()
     {
-        if (TryRead(FilePath, out var values, out var problem))
+        if (TryRead(FilePath, out var values, out var problem, out var dropped))
         {
             ReplaceAll(values);
             LoadedFrom = SettingsSource.File;
+            LogDropped(FilePath, dropped);
             return;
         }
         if (problem != null)
@@ -90,11 +93,12 @@ public sealed class JsonFileSettings : DictionarySettings
             MoveAside(FilePath);
         }
 
-        if (TryRead(BackupPath, out values, out var backupProblem))
+        if (TryRead(BackupPath, out values, out var backupProblem, out dropped))
         {
             ReplaceAll(values);
             LoadedFrom = SettingsSource.Backup;
             _log.Warn($"Settings: restored from {BackupPath}.");
+            LogDropped(BackupPath, dropped);
             return;
         }
         if (backupProblem != null)
@@ -109,14 +113,21 @@ public sealed class JsonFileSettings : DictionarySettings
         LoadedFrom = SettingsSource.Defaults;
     }
 
+    private void LogDropped(string path, List<string> dropped)
+    {
+        foreach (var note in dropped) _log.Warn($"Settings: {path}: {note}.");
+    }
+
     /// <summary>
     /// Reads one file into a fresh dictionary. False with a null problem when the file is simply
-    /// missing; false with a problem text when it exists but is damaged.
+    /// missing; false with a problem text when it exists but is not a settings object at all. The
+    /// values it had to leave out are listed in <paramref name="dropped"/>.
     /// </summary>
-    private static bool TryRead(string path, out Dictionary<string, SettingValue> values, out string? problem)
+    private static bool TryRead(string path, out Dictionary<string, SettingValue> values, out string? problem, out List<string> dropped)
     {
         values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
         problem = null;
+        dropped = new List<string>();
         try
         {
             if (!File.Exists(path)) return false;
@@ -127,29 +138,65 @@ public sealed class JsonFileSettings : DictionarySettings
                 return false;
             }
 
-            var model = JsonSerializer.Deserialize<FileModel>(text, Options);
-            if (model == null)
+            using var doc = SafeJson.Parse(text, default, out var error);
+            if (doc == null)
+            {
+                problem = error;
+                return false;
+            }
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 problem = "no settings object";
                 return false;
             }
 
             // A key holds one kind; should a hand-edited file list a key twice, the later group wins.
-            foreach (var (k, v) in model.ints ?? Empty<int>()) values[k] = SettingValue.Of(v);
-            foreach (var (k, v) in model.floats ?? Empty<float>()) values[k] = SettingValue.Of(v);
-            foreach (var (k, v) in model.strings ?? Empty<string?>())
-                if (v != null) values[k] = SettingValue.Of(v);
+            var root = doc.RootElement;
+            if (SafeJson.UnreadableTextNote(root) is { } unreadable) dropped.Add($"it holds {unreadable}; that reads as missing");
+            ReadGroup<int>(root, "ints", "a whole number", v => SettingValue.Of(v), values, dropped);
+            ReadGroup<float>(root, "floats", "a number", v => SettingValue.Of(v), values, dropped);
+            ReadGroup<string?>(root, "strings", "a text", v => v == null ? null : SettingValue.Of(v), values, dropped);
             return true;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             problem = e.Message;
             values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+            dropped.Clear();
             return false;
         }
     }
 
-    private static IDictionary<string, T> Empty<T>() => new Dictionary<string, T>();
+    // One group of the file, read key by key with the same conversions as the whole-file writer
+    // uses, so one unusable value costs only itself.
+    private static void ReadGroup<T>(JsonElement root, string group, string kind, Func<T, SettingValue?> make,
+        Dictionary<string, SettingValue> values, List<string> dropped)
+    {
+        if (!SafeJson.TryGet(root, group, out var entries) || entries.ValueKind == JsonValueKind.Null) return;
+        if (entries.ValueKind != JsonValueKind.Object)
+        {
+            dropped.Add($"\"{group}\" is not an object; its keys read as their defaults");
+            return;
+        }
+        foreach (var (key, value) in SafeJson.Fields(entries))
+        {
+            // Text that is not valid Unicode is already in the file's note.
+            if (key == null || (value.ValueKind == JsonValueKind.String && SafeJson.Text(value) == null)) continue;
+            T? v;
+            try
+            {
+                v = value.Deserialize<T>(Options);
+            }
+            catch (JsonException)
+            {
+                var raw = value.GetRawText();
+                if (raw.Length > 40) raw = raw[..40] + "…";
+                dropped.Add($"\"{key}\" of \"{group}\" is {raw}, not {kind}; it reads as its default");
+                continue;
+            }
+            if (make(v!) is { } setting) values[key] = setting;
+        }
+    }
 
     private byte[] Serialize()
     {

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Orlamo.Engine;
 using Orlamo.Engine.Content;
+using Orlamo.Engine.Storage;
 
 namespace Orlamo.Game;
 
@@ -52,42 +53,50 @@ public static class VoiceLines
     public static List<CharacterAudio> Parse(string text, string source, ILog log)
     {
         var result = new List<CharacterAudio>();
-        try
+        using var doc = SafeJson.Parse(text, SafeJson.Lenient, out var error);
+        if (doc == null)
         {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            if (!doc.RootElement.TryGetProperty("characters", out var characters) || characters.ValueKind != JsonValueKind.Array)
-            {
-                log.Warn($"Voice lines '{source}' have no \"characters\" list; customers stay silent.");
-                return result;
-            }
-            foreach (var c in characters.EnumerateArray())
-            {
-                var character = new CharacterAudio { characterName = StringOf(c, "characterName") };
-                if (c.ValueKind == JsonValueKind.Object && c.TryGetProperty("events", out var events) && events.ValueKind == JsonValueKind.Array)
-                {
-                    foreach (var e in events.EnumerateArray())
-                    {
-                        var ev = new EventAudio { eventName = StringOf(e, "eventName") };
-                        if (e.ValueKind == JsonValueKind.Object && e.TryGetProperty("eventAudio", out var clips) && clips.ValueKind == JsonValueKind.Array)
-                            foreach (var clip in clips.EnumerateArray())
-                                if (clip.ValueKind == JsonValueKind.String && clip.GetString() is { Length: > 0 } name)
-                                    ev.eventAudio.Add(new AudioClass { audioClip = name });
-                        character.eventArray.Add(ev);
-                    }
-                }
-                if (character.eventArray.Count != 6)
-                    log.Warn($"Voice lines '{source}': {character.characterName} has {character.eventArray.Count} voice events, not 6; the missing ones stay silent.");
-                result.Add(character);
-            }
+            log.Warn($"Voice lines '{source}' are not valid JSON ({error}); customers stay silent.");
+            return result;
         }
-        catch (JsonException e)
+        if (!SafeJson.TryGet(doc.RootElement, "characters", JsonValueKind.Array, out var characters))
         {
-            log.Warn($"Voice lines '{source}' are not valid JSON ({e.Message}); customers stay silent.");
-            result.Clear();
+            log.Warn($"Voice lines '{source}' have no \"characters\" list; customers stay silent.");
+            return result;
+        }
+        if (SafeJson.UnreadableTextNote(doc.RootElement) is { } unreadable)
+            log.Warn($"Voice lines '{source}' hold {unreadable}; it reads as missing.");
+        var n = 0;
+        foreach (var c in characters.EnumerateArray())
+        {
+            n++;
+            var character = new CharacterAudio { characterName = NameOf(c, "characterName", $"figure {n}", source, log) };
+            if (SafeJson.TryGet(c, "events", JsonValueKind.Array, out var events))
+            {
+                foreach (var e in events.EnumerateArray())
+                {
+                    var ev = new EventAudio { eventName = NameOf(e, "eventName", character.characterName, source, log) };
+                    if (SafeJson.TryGet(e, "eventAudio", JsonValueKind.Array, out var clips))
+                        foreach (var clip in clips.EnumerateArray())
+                            if (SafeJson.Text(clip) is { Length: > 0 } name)
+                                ev.eventAudio.Add(new AudioClass { audioClip = name });
+                    character.eventArray.Add(ev);
+                }
+            }
+            if (character.eventArray.Count != 6)
+                log.Warn($"Voice lines '{source}': {character.characterName} has {character.eventArray.Count} voice events, not 6; the missing ones stay silent.");
+            result.Add(character);
         }
         return result;
     }
 
-    private static string StringOf(JsonElement e, string name) =>
-        e.ValueKind == JsonValueKind.Object && e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : "";
+    // A name that is missing reads as empty; one of another kind does too, and is reported.
+    private static string NameOf(JsonElement e, string field, string owner, string source, ILog log)
+    {
+        if (!SafeJson.TryGet(e, field, out var v)) return "";
+        if (SafeJson.Text(v) is { } name) return name;
+        if (v.ValueKind != JsonValueKind.String)
+            log.Warn($"Voice lines '{source}': the \"{field}\" of {owner} is not a text; it reads as empty.");
+        return "";
+    }
 }

@@ -1,6 +1,6 @@
-using System.Text.Json;
 using Orlamo.Engine;
 using Orlamo.Engine.Content;
+using Orlamo.Engine.Storage;
 
 namespace Orlamo.Game;
 
@@ -55,13 +55,6 @@ public sealed class LevelBalance
     public Dictionary<string, EndRewards> shops = new();
     public int[] EventGemPrizeEachLvl = new int[MainClass.LevelsPerEvent];
     public Dictionary<string, int[]> gemCostToRefill = new();
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        IncludeFields = true,
-    };
 
     public TipBases TipsOf(string shop) => tips.TryGetValue(shop, out var t) ? t : new TipBases();
 
@@ -132,17 +125,19 @@ public sealed class LevelBalance
     private static T? Read<T>(string file, ILog log) where T : class
     {
         var path = PathOf(file);
+        string text;
         try
         {
-            var value = JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options);
-            if (value == null) log.Error($"Level balance \"{path}\" is empty; the level plays without it.");
-            return value;
+            text = File.ReadAllText(path);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             log.Error($"Level balance \"{path}\" cannot be read ({e.Message}); the level plays without it.");
             return null;
         }
+        var value = SafeJson.Deserialize<T>(text, SafeJson.LenientRecords, out var error);
+        if (value == null) log.Error($"Level balance \"{path}\" cannot be read ({error}); the level plays without it.");
+        return value;
     }
 
     // The file shapes, filled by the JSON reader.

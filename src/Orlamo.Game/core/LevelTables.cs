@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Orlamo.Engine;
+using Orlamo.Engine.Storage;
 
 namespace Orlamo.Game;
 
@@ -37,14 +37,8 @@ public sealed class LevelTables
     private const float FallbackTime = 90f;
     private const float FallbackPatience = 45f;
     private const int FallbackRows = 3;
-    private const int MaxRows = 256;
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        IncludeFields = true,
-    };
+    /// <summary>The most customer rows one level may have, in a level table as in the row counts.</summary>
+    public const int MaxRows = 256;
 
     private sealed class FileShape
     {
@@ -67,7 +61,7 @@ public sealed class LevelTables
     /// <summary>Reads a shop's tables; any fault is logged and gives <see cref="Fallback"/>.</summary>
     public static LevelTables Load(string path, ILog log)
     {
-        FileShape? shape;
+        string text;
         try
         {
             if (!File.Exists(path))
@@ -75,16 +69,17 @@ public sealed class LevelTables
                 log.Error($"Level tables \"{path}\" are missing; the level plays with a stand-in table.");
                 return Fallback(1);
             }
-            shape = JsonSerializer.Deserialize<FileShape>(File.ReadAllText(path), Options);
+            text = File.ReadAllText(path);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             log.Error($"Level tables \"{path}\" cannot be read ({e.Message}); the level plays with a stand-in table.");
             return Fallback(1);
         }
+        var shape = SafeJson.Deserialize<FileShape>(text, SafeJson.LenientRecords, out var error);
         if (shape == null)
         {
-            log.Error($"Level tables \"{path}\" are empty; the level plays with a stand-in table.");
+            log.Error($"Level tables \"{path}\" cannot be read ({error}); the level plays with a stand-in table.");
             return Fallback(1);
         }
         var tables = FromArrays(shape.timeOfEachLvlArr, shape.timeToWaitEachLvl, shape.countOfCustomerArray,

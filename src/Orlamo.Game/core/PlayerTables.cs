@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Orlamo.Engine;
+using Orlamo.Engine.Storage;
 
 namespace Orlamo.Game;
 
@@ -12,28 +12,28 @@ public sealed class PlayerTables
 
     public static string DefaultPath => Orlamo.Engine.Content.ContentPaths.Combine("balance", "player.json");
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        IncludeFields = true,
-    };
-
     /// <summary>Reads the table; a missing or broken file is logged and gives empty tables (the top bar then shows no target).</summary>
     public static PlayerTables Load(string path, ILog log)
     {
+        string text;
         try
         {
-            var t = JsonSerializer.Deserialize<PlayerTables>(File.ReadAllText(path), Options) ?? new PlayerTables();
-            t.xpTotalPlayerLvl ??= [];
-            t.coinRewardPlayerLvlup ??= [];
-            t.gemRewardPlayerLvlup ??= [];
-            return t;
+            text = File.ReadAllText(path);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             log.Error($"Player table \"{path}\" cannot be read ({e.Message}).");
             return new PlayerTables();
         }
+        var t = SafeJson.Deserialize<PlayerTables>(text, SafeJson.LenientRecords, out var error);
+        if (t == null)
+        {
+            log.Error($"Player table \"{path}\" cannot be read ({error}).");
+            return new PlayerTables();
+        }
+        t.xpTotalPlayerLvl ??= [];
+        t.coinRewardPlayerLvlup ??= [];
+        t.gemRewardPlayerLvlup ??= [];
+        return t;
     }
 }

@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using Orlamo.Engine;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Net;
+using Orlamo.Engine.Storage;
 using Orlamo.Game.Services;
 
 namespace Orlamo.Game.Frame;
@@ -34,7 +35,7 @@ public sealed record DownloadableArea(string Name, IReadOnlyList<string> Bundles
 public sealed class AreaBundleCache
 {
     private static readonly ConditionalWeakTable<GameRuntime, AreaBundleCache> Table = new();
-    private static readonly Regex SafeName = new("^[a-z0-9_]{1,64}$", RegexOptions.CultureInvariant);
+    private static readonly Regex SafeName = NamePattern.Whole("[a-z0-9_]{1,64}");
 
     private readonly string? _folder;
     private readonly Func<WebClient> _web;
@@ -64,7 +65,7 @@ public sealed class AreaBundleCache
     /// <summary>The cache is ready at once (it has no start-up work).</summary>
     public bool IsReady => true;
 
-    public static bool IsSafeName(string name) => SafeName.IsMatch(name ?? "");
+    public static bool IsSafeName(string name) => SafeName.Accepts(name);
 
     public bool IsVersionCached(string name, int version)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Orlamo.Engine;
+using Orlamo.Engine.Storage;
 using Orlamo.Game.Services;
 
 namespace Orlamo.Game.Frame;
@@ -12,7 +13,8 @@ public sealed record AreaShop(int Id, Vector2 Position);
 /// A downloadable area's bundle. Our scenes are code, so a bundle carries only data: which scene
 /// it dresses, its title and colours, and for a city floor where its shops stand. A pack is read
 /// strictly (it must name the bundle and version it was asked for; unknown shops and wild values
-/// are dropped) and never carries anything that runs.
+/// are dropped) and never carries anything that runs. A pack holding text that has no .NET string
+/// (an escaped lone surrogate) was damaged on its way and is refused whole, so it is fetched again.
 /// </summary>
 public sealed record AreaPack(string Bundle, string Area, int Version, string Scene, string Title, Color Wall, Color Floor,
     Color Accent, IReadOnlyList<AreaShop> Shops)
@@ -34,6 +36,11 @@ public sealed record AreaPack(string Bundle, string Area, int Version, string Sc
             error = "the pack is not a JSON object";
             return false;
         }
+        if (SafeJson.UnreadableTextNote(root) is { } unreadable)
+        {
+            error = "the pack holds " + unreadable;
+            return false;
+        }
         var bundle = JsonDataExtensions.GetString(root, "bundle", "");
         var version = JsonDataExtensions.GetInt(root, "version", -1);
         if (bundle != expectedBundle || version != expectedVersion)
@@ -41,9 +48,9 @@ public sealed record AreaPack(string Bundle, string Area, int Version, string Sc
             error = $"the pack is '{bundle}' v{version}, not '{expectedBundle}' v{expectedVersion}";
             return false;
         }
-        JsonElement? theme = root.TryGetProperty("theme", out var t) && t.ValueKind == JsonValueKind.Object ? t : null;
+        JsonElement? theme = SafeJson.TryGet(root, "theme", JsonValueKind.Object, out var t) ? t : null;
         var shops = new List<AreaShop>();
-        if (root.TryGetProperty("shops", out var list) && list.ValueKind == JsonValueKind.Array)
+        if (SafeJson.TryGet(root, "shops", JsonValueKind.Array, out var list))
         {
             foreach (var s in list.EnumerateArray())
             {

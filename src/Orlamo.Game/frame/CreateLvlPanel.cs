@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Text.Json;
 using Orlamo.Engine;
 using Orlamo.Engine.Content;
+using Orlamo.Engine.Storage;
 using Orlamo.Game.Services;
 
 namespace Orlamo.Game.Frame;
@@ -315,17 +316,27 @@ public static class LevelListData
         return ParseStarsForGemRush(text, path, log);
     }
 
-    /// <summary>The four star counts of a level-list file; anything else (wrong shape, kinds or values) gives the defaults.</summary>
+    /// <summary>
+    /// The four star counts of a level-list file, rising (each gem-rush level needs more stars than
+    /// the one before); anything else (wrong shape, kinds or values) gives the defaults.
+    /// </summary>
     public static int[] ParseStarsForGemRush(string text, string source, ILog log)
     {
-        if (JsonDataExtensions.TryParse(text, out var root) && root.ValueKind == JsonValueKind.Object
-            && root.TryGetProperty("starRequiredGameRush", out var list) && list.ValueKind == JsonValueKind.Array
-            && list.GetArrayLength() == 4)
+        if (!JsonDataExtensions.TryParse(text, out var root)
+            || !SafeJson.TryGet(root, "starRequiredGameRush", JsonValueKind.Array, out var list) || list.GetArrayLength() != 4)
+            return Default($"{source} has no four star counts");
+        if (SafeJson.UnreadableTextNote(root) is { } unreadable) log.Warn($"Level list: {source} holds {unreadable}; it reads as missing.");
+        var values = list.EnumerateArray().Select(v => v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : -1).ToArray();
+        if (!values.All(v => v is > 0 and <= 120)) return Default($"{source} has star counts outside 1..120");
+        for (var i = 1; i < values.Length; i++)
+            if (values[i] <= values[i - 1])
+                return Default($"{source} has star counts that do not rise ({string.Join(", ", values)})");
+        return values;
+
+        int[] Default(string why)
         {
-            var values = list.EnumerateArray().Select(v => v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : -1).ToArray();
-            if (values.All(v => v is > 0 and <= 120)) return values;
+            log.Warn($"Level list: {why}; using the defaults.");
+            return (int[])Defaults.Clone();
         }
-        log.Warn($"Level list: {source} has no four star counts; using the defaults.");
-        return (int[])Defaults.Clone();
     }
 }

@@ -4,6 +4,7 @@ using System.Text.Json;
 using Orlamo.Engine;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Sequences;
+using Orlamo.Engine.Storage;
 using Orlamo.Game.Services;
 
 namespace Orlamo.Game.Frame;
@@ -142,21 +143,11 @@ public static class LoadingTips
     public static List<string> Parse(string text)
     {
         var tips = new List<string>();
-        if (!JsonDataExtensions.TryParse(text, out var root) || root.ValueKind != JsonValueKind.Object
-            || !root.TryGetProperty("tips", out var list) || list.ValueKind != JsonValueKind.Array) return tips;
+        if (!JsonDataExtensions.TryParse(text, out var root) || !SafeJson.TryGet(root, "tips", JsonValueKind.Array, out var list)) return tips;
         foreach (var t in list.EnumerateArray())
         {
-            if (t.ValueKind != JsonValueKind.String) continue;
-            string? tip;
-            try
-            {
-                tip = t.GetString();
-            }
-            catch (InvalidOperationException)
-            {
-                tip = null; // an escaped lone surrogate: no text
-            }
-            if (!string.IsNullOrWhiteSpace(tip)) tips.Add(tip);
+            // A string that is not valid text (an escaped lone surrogate) is no tip either.
+            if (SafeJson.Text(t) is { } tip && !string.IsNullOrWhiteSpace(tip)) tips.Add(tip);
         }
         return tips;
     }

@@ -172,7 +172,7 @@ public sealed partial class MainSceneScript : Component
 
     public void closePanelInformationKorvana() => panelInformationKorvana?.SetActive(false);
 
-    private static readonly Regex PackageName = new("^[A-Za-z][A-Za-z0-9_]*(\\.[A-Za-z][A-Za-z0-9_]*)+$", RegexOptions.CultureInvariant);
+    private static readonly Regex PackageName = Orlamo.Engine.Storage.NamePattern.Whole("[A-Za-z][A-Za-z0-9_]*(\\.[A-Za-z][A-Za-z0-9_]*)+");
 
     /// <summary>Opens the app store's page of a package (the store's details link is a setting).</summary>
     public void OpenAPP(string packageName)

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Orlamo.Engine;
 using Orlamo.Engine.Content;
+using Orlamo.Engine.Storage;
 
 namespace Orlamo.Game;
 
@@ -16,16 +17,11 @@ namespace Orlamo.Game;
 ///                 { "time": 12, "mantoRasmi1": 1, "kamarband1": 1 } ] } ] }
 /// </code>
 /// A broken file never stops the game: what can be read is kept, every fault is logged with its
-/// place, and a missing or unreadable file gives an asset without levels.
+/// place (text that is not valid Unicode reads as missing), and a missing or unreadable file gives
+/// an asset without levels.
 /// </summary>
 public static class LevelAssetReader
 {
-    private static readonly JsonDocumentOptions Options = new()
-    {
-        AllowTrailingCommas = true,
-        CommentHandling = JsonCommentHandling.Skip,
-    };
-
     /// <summary>content/levels/&lt;stem&gt;.json</summary>
     public static string PathOf(string fileStem) => ContentPaths.Combine("levels", fileStem + ".json");
 
@@ -49,41 +45,35 @@ public static class LevelAssetReader
     /// <summary>Fills <paramref name="data"/> from the text of a level file; <paramref name="source"/> names it in messages.</summary>
     public static void Parse(LevelData data, string text, string source, ILog log)
     {
-        JsonDocument doc;
-        try
+        using var doc = SafeJson.Parse(text, SafeJson.Lenient, out var error);
+        if (doc == null)
         {
-            doc = JsonDocument.Parse(text, Options);
-        }
-        catch (JsonException e)
-        {
-            log.Error($"Level file '{source}' is not valid JSON ({e.Message}); the {data.layout.categoryName} levels have no customers.");
+            log.Error($"Level file '{source}' is not valid JSON ({error}); the {data.layout.categoryName} levels have no customers.");
             return;
         }
-        using (doc)
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                log.Error($"Level file '{source}': the top level must be an object with \"levels\".");
-                return;
-            }
-            if (root.TryGetProperty("category", out var cat) && cat.ValueKind == JsonValueKind.String
-                && cat.GetString() != data.layout.categoryName)
-                log.Warn($"Level file '{source}' says category \"{cat.GetString()}\" but is read as {data.layout.categoryName}.");
-            if (!root.TryGetProperty("levels", out var levels) || levels.ValueKind != JsonValueKind.Array)
-            {
-                log.Error($"Level file '{source}' has no \"levels\" array.");
-                return;
-            }
-            var list = new List<LevelRecord>();
-            var n = 0;
-            foreach (var level in levels.EnumerateArray())
-            {
-                n++;
-                list.Add(ReadLevel(data, level, $"{source}, level {n}", log));
-            }
-            data.levels = list.ToArray();
+            log.Error($"Level file '{source}': the top level must be an object with \"levels\".");
+            return;
         }
+        if (SafeJson.UnreadableTextNote(root) is { } unreadable)
+            log.Warn($"Level file '{source}' holds {unreadable}; it reads as missing.");
+        if (SafeJson.TextOf(root, "category") is { } category && category != data.layout.categoryName)
+            log.Warn($"Level file '{source}' says category \"{category}\" but is read as {data.layout.categoryName}.");
+        if (!SafeJson.TryGet(root, "levels", JsonValueKind.Array, out var levels))
+        {
+            log.Error($"Level file '{source}' has no \"levels\" array.");
+            return;
+        }
+        var list = new List<LevelRecord>();
+        var n = 0;
+        foreach (var level in levels.EnumerateArray())
+        {
+            n++;
+            list.Add(ReadLevel(data, level, $"{source}, level {n}", log));
+        }
+        data.levels = list.ToArray();
     }
 
     private static LevelRecord ReadLevel(LevelData data, JsonElement level, string where, ILog log)
@@ -94,9 +84,8 @@ public static class LevelAssetReader
             log.Error($"{where}: a level must be an object; it is read as a level without customers.");
             return record;
         }
-        if (level.TryGetProperty("lvlName", out var name) && name.ValueKind == JsonValueKind.String)
-            record.lvlName = name.GetString() ?? "";
-        if (!level.TryGetProperty("rows", out var rows) || rows.ValueKind != JsonValueKind.Array)
+        if (SafeJson.TextOf(level, "lvlName") is { } name) record.lvlName = name;
+        if (!SafeJson.TryGet(level, "rows", JsonValueKind.Array, out var rows))
         {
             log.Warn($"{where}: no \"rows\" array; the level has no customers.");
             return record;
@@ -117,20 +106,22 @@ public static class LevelAssetReader
                 r++;
                 continue;
             }
-            foreach (var field in row.EnumerateObject())
+            foreach (var (field, value) in SafeJson.Fields(row))
             {
-                if (field.Name == "time")
+                // A name that is not valid text was reported with the file; it names no column.
+                if (field == null) continue;
+                if (field == "time")
                 {
-                    order.time[r] = ReadByte(field.Value, at, "time", log);
+                    order.time[r] = ReadByte(value, at, "time", log);
                     continue;
                 }
-                var column = layout.ColumnOf(field.Name);
+                var column = layout.ColumnOf(field);
                 if (column < 0)
                 {
-                    log.Warn($"{at}: unknown {layout.categoryName} column \"{field.Name}\" is ignored.");
+                    log.Warn($"{at}: unknown {layout.categoryName} column \"{field}\" is ignored.");
                     continue;
                 }
-                order.columns[column][r] = ReadByte(field.Value, at, field.Name, log);
+                order.columns[column][r] = ReadByte(value, at, field, log);
             }
             r++;
         }

@@ -3,8 +3,8 @@ namespace Orlamo.Game;
 /// <summary>
 /// The other way round, for the designers: the level tables that hold a level asset's rows, one
 /// table per level named by the category's regular or online-event prefix, columns in the row
-/// record's field order. Item bytes other than 0 and 1 are refused, as the import would refuse
-/// them, so whatever is built imports back unchanged.
+/// record's field order. Item bytes other than 0 and 1 and levels of more rows than a level may
+/// have are refused, as the import would refuse them, so whatever is built imports back unchanged.
 /// </summary>
 public static class LevelDatabaseBuild
 {
@@ -24,6 +24,8 @@ public static class LevelDatabaseBuild
                 break;
             }
             var order = asset.levels[n - 1].coustomerOrder;
+            if (order.rowCount > LevelTables.MaxRows)
+                faults.Add($"{layout.categoryName} level {n} has {order.rowCount} rows; a level has at most {LevelTables.MaxRows}.");
             var rows = new List<int[]>();
             for (var k = 0; k < order.rowCount; k++)
             {

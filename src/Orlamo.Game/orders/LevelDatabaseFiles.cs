@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Orlamo.Engine;
+using Orlamo.Engine.Storage;
 
 namespace Orlamo.Game;
 
@@ -8,13 +9,12 @@ namespace Orlamo.Game;
 /// they are made from the packaged database. The online event's key comes from the server, so it
 /// is accepted only in a strict form and the path built from it must stay inside the folder.
 /// </summary>
-public static partial class LevelDatabaseFiles
+public static class LevelDatabaseFiles
 {
     /// <summary>The first bytes of every SQLite database file.</summary>
     private static ReadOnlySpan<byte> SqliteHeader => "SQLite format 3\0"u8;
 
-    [GeneratedRegex("^[A-Za-z0-9_-]{1,64}$", RegexOptions.CultureInvariant)]
-    private static partial Regex EventKeyPattern();
+    private static readonly Regex EventKeyPattern = NamePattern.Whole("[A-Za-z0-9_-]{1,64}");
 
     // Names that Windows keeps for devices, whatever the extension.
     private static readonly HashSet<string> DeviceNames = new(StringComparer.OrdinalIgnoreCase)
@@ -25,7 +25,7 @@ public static partial class LevelDatabaseFiles
 
     /// <summary>Letters, digits, "_" and "-", 1 to 64 characters, and not a device name.</summary>
     public static bool IsValidEventKey(string? key) =>
-        key != null && EventKeyPattern().IsMatch(key) && !DeviceNames.Contains(key);
+        EventKeyPattern.Accepts(key) && !DeviceNames.Contains(key!);
 
     /// <summary>The working copy of the shops' levels: the data folder joined with the database name.</summary>
     public static string WorkingCopyPath(string dataFolder) => Path.Combine(Path.GetFullPath(dataFolder), GeneralClass.DatabaseName);

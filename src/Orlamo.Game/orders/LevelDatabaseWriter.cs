@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
 namespace Orlamo.Game;
@@ -12,11 +11,8 @@ public sealed record LevelTable(string name, IReadOnlyList<string> columns, IRea
 /// the previous database as it was. Table names must be level-table names and column names plain
 /// identifiers; cells are whole numbers, each column declared INTEGER NOT NULL.
 /// </summary>
-public static partial class LevelDatabaseWriter
+public static class LevelDatabaseWriter
 {
-    [GeneratedRegex("^[A-Za-z][A-Za-z0-9]{0,63}$", RegexOptions.CultureInvariant)]
-    private static partial Regex ColumnPattern();
-
     public static bool Write(string file, IReadOnlyList<LevelTable> tables, out string error)
     {
         error = "";
@@ -27,7 +23,7 @@ public static partial class LevelDatabaseWriter
                 error = $"\"{t.name}\" is not a level table name.";
                 return false;
             }
-            if (t.columns.Count == 0 || t.columns.Any(c => !ColumnPattern().IsMatch(c)) || t.columns.Distinct(StringComparer.OrdinalIgnoreCase).Count() != t.columns.Count)
+            if (t.columns.Count == 0 || !t.columns.All(SqlTableName.IsColumnName) || t.columns.Distinct(StringComparer.OrdinalIgnoreCase).Count() != t.columns.Count)
             {
                 error = $"Table {t.name}: column names must be distinct plain identifiers.";
                 return false;

@@ -105,9 +105,9 @@ public abstract class SqlClass<TRow> : ILevelTableReader where TRow : struct, IS
         if (_logsReads)
         {
             _context.log.Info("URI=file:" + filepath);
-            _context.log.Info("SELECT * FROM " + lvl);
+            _context.log.Info(LevelDatabaseReader.QueryOf(lvl, TRow.fieldNames));
         }
-        var cells = LevelDatabaseReader.ReadTable(filepath, lvl, TRow.fieldNames.Count, out var error);
+        var cells = LevelDatabaseReader.ReadTable(filepath, lvl, TRow.fieldNames, out var error);
         if (cells == null) return Fail(error);
         foreach (var row in cells) rows.Add(TRow.FromCells(row));
         return true;

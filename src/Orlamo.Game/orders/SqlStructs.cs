@@ -1,6 +1,8 @@
 // One row record per category: the cells of one level-table row, cell 0 first. The field order
-// is the column order of the table (for Varzeshi the auto-made items go kind by kind, which is
-// not their order in the level asset; the import matches fields by name).
+// is the order the database builder lays the columns out in and the reader hands the cells over
+// in; the reader finds each column by its name, so a table that keeps them in another order reads
+// the same (for Varzeshi the auto-made items go kind by kind, which is not their order in the
+// level asset; the import matches fields by name).
 
 namespace Orlamo.Game;
 

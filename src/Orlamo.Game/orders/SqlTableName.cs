@@ -1,3 +1,6 @@
+using System.Text.RegularExpressions;
+using Orlamo.Engine.Storage;
+
 namespace Orlamo.Game;
 
 /// <summary>
@@ -19,6 +22,11 @@ public static class SqlTableName
         SqlPrefixes.TopEvent, SqlPrefixes.Zemestani, SqlPrefixes.ZemestaniEvent, SqlPrefixes.Chap, SqlPrefixes.ChapEvent,
         SqlPrefixes.Dastband, SqlPrefixes.DastbandEvent, SqlPrefixes.Varzeshi, SqlPrefixes.VarzeshiEvent,
     ];
+
+    private static readonly Regex ColumnPattern = NamePattern.Whole("[A-Za-z][A-Za-z0-9]{0,63}");
+
+    /// <summary>A column name that may stand in a query: a letter, then letters and digits, 64 at most.</summary>
+    public static bool IsColumnName(string? name) => ColumnPattern.Accepts(name);
 
     /// <summary>The table of level <paramref name="level"/> under a known prefix, or null when either is out of bounds.</summary>
     public static string? Of(string prefix, int level)

@@ -1,6 +1,6 @@
-using System.Text.Json;
 using Orlamo.Engine;
 using Orlamo.Engine.Content;
+using Orlamo.Engine.Storage;
 
 namespace Orlamo.Game.Progression;
 
@@ -11,26 +11,21 @@ namespace Orlamo.Game.Progression;
 /// </summary>
 public static class BalanceFile
 {
-    public static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        IncludeFields = true,
-    };
-
     public static string PathOf(string fileName) => ContentPaths.Combine("balance", fileName);
 
     /// <summary>The file's contents as <typeparamref name="T"/>, or <paramref name="empty"/> with an error line in the log.</summary>
     public static T Load<T>(string path, ILog log, Func<T> empty) where T : class
     {
+        string text;
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options) ?? Fail("it is empty");
+            text = File.ReadAllText(path);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             return Fail(e.Message);
         }
+        return SafeJson.Deserialize<T>(text, SafeJson.LenientRecords, out var error) ?? Fail(error);
 
         T Fail(string why)
         {

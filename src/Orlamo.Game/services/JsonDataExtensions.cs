@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Orlamo.Engine.Storage;
 
 namespace Orlamo.Game.Services;
 
@@ -10,22 +11,8 @@ namespace Orlamo.Game.Services;
 public static class JsonDataExtensions
 {
     /// <summary>Parses a reply text; false (and no value) for anything that is not valid JSON.</summary>
-    public static bool TryParse(string? text, out JsonElement value)
-    {
-        value = default;
-        if (string.IsNullOrWhiteSpace(text)) return false;
-        try
-        {
-            using var doc = JsonDocument.Parse(text.Trim());
-            value = doc.RootElement.Clone();
-            return true;
-        }
-        catch (Exception e) when (e is JsonException or ArgumentException)
-        {
-            // ArgumentException: text that is not valid UTF-16 (a lone surrogate) can't be JSON either.
-            return false;
-        }
-    }
+    public static bool TryParse(string? text, out JsonElement value) =>
+        SafeJson.TryParse(text?.Trim(), default, out value, out _);
 
     /// <summary>The field's boolean; a string "true" or a number is not one.</summary>
     public static bool GetBool(JsonElement? jsonData, string key, bool defaultValue)
@@ -45,25 +32,12 @@ public static class JsonDataExtensions
         if (!TryField(jsonData, key, out var v)) return defaultValue;
         return v.ValueKind switch
         {
-            JsonValueKind.String => StringOf(v) ?? defaultValue,
+            JsonValueKind.String => SafeJson.Text(v) ?? defaultValue,
             JsonValueKind.Number => v.GetRawText(),
             JsonValueKind.True => "True",
             JsonValueKind.False => "False",
             _ => defaultValue,
         };
-    }
-
-    // A string escaping a lone surrogate ("\ud800") is valid JSON but has no .NET string: the reader throws.
-    private static string? StringOf(JsonElement v)
-    {
-        try
-        {
-            return v.GetString();
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
     }
 
     /// <summary>A JSON integer that fits in 32 bits; a fraction, a larger integer or a string gives the default.</summary>
@@ -87,8 +61,7 @@ public static class JsonDataExtensions
     private static bool TryField(JsonElement? jsonData, string key, out JsonElement value)
     {
         value = default;
-        if (jsonData is not { ValueKind: JsonValueKind.Object } obj) return false;
-        if (!obj.TryGetProperty(key, out value)) return false;
+        if (jsonData is not { } obj || !SafeJson.TryGet(obj, key, out value)) return false;
         return value.ValueKind is not (JsonValueKind.Null or JsonValueKind.Undefined);
     }
 }

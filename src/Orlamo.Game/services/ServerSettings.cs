@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Orlamo.Engine;
 using Orlamo.Engine.Content;
+using Orlamo.Engine.Storage;
 
 namespace Orlamo.Game.Services;
 
@@ -49,8 +50,15 @@ public sealed record ServerSettings
             if (!File.Exists(path)) continue;
             try
             {
-                using var doc = JsonDocument.Parse(File.ReadAllText(path));
+                using var doc = SafeJson.Parse(File.ReadAllText(path), default, out var error);
+                if (doc?.RootElement.ValueKind != JsonValueKind.Object)
+                {
+                    log.Warn($"Server settings: {path} is not a JSON object ({(doc == null ? error : "another kind of value")}); staying offline.");
+                    return Offline;
+                }
                 var root = doc.RootElement;
+                if (SafeJson.UnreadableTextNote(root) is { } unreadable)
+                    log.Warn($"Server settings: {path} holds {unreadable}; it reads as missing.");
                 return new ServerSettings
                 {
                     GameServer = CheckedBase(JsonDataExtensions.GetString(root, "gameServer", ""), "gameServer", log),
@@ -62,7 +70,7 @@ public sealed record ServerSettings
                     RatingPage = JsonDataExtensions.GetString(root, "ratingPage", ""),
                 };
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 log.Warn($"Server settings: {path} is unreadable ({e.Message}); staying offline.");
                 return Offline;

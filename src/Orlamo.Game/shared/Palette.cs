@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Orlamo.Engine;
 using Orlamo.Engine.Content;
+using Orlamo.Engine.Storage;
 
 namespace Orlamo.Game;
 
@@ -45,12 +46,14 @@ public static class Palette
         {
             var path = ContentPaths.Combine("art", "palette.json");
             if (!File.Exists(path)) return result;
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            foreach (var p in doc.RootElement.EnumerateObject())
-                if (p.Value.ValueKind == JsonValueKind.String)
-                    result[p.Name] = Color.ParseHex(p.Value.GetString(), Missing);
+            using var doc = SafeJson.Parse(File.ReadAllText(path), default, out _);
+            if (doc == null) return result;
+            // An entry whose name or value is not valid text stays grey; the others keep their colours.
+            foreach (var (name, value) in SafeJson.Fields(doc.RootElement))
+                if (name != null && SafeJson.Text(value) is { } hex)
+                    result[name] = Color.ParseHex(hex, Missing);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A broken palette leaves the neutral colour everywhere; the game still draws.
         }

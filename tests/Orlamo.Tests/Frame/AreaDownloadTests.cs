@@ -11,9 +11,9 @@ namespace Orlamo.Tests.Frame;
 
 public class AreaDownloadTests
 {
-    private const string Server = "https://game.test";
+    internal const string Server = "https://game.test";
 
-    private static MemorySettings Player(int level)
+    internal static MemorySettings Player(int level)
     {
         var s = new MemorySettings();
         s.SetInt("playerLvl", level);
@@ -21,8 +21,12 @@ public class AreaDownloadTests
         return s;
     }
 
-    /// <summary>A server that serves the shipped packs, except the bundles named in <paramref name="failing"/>.</summary>
-    private static FakeWebTransport ServerWith(ISet<string> failing, List<string> asked)
+    /// <summary>
+    /// A server that serves the shipped packs, except the bundles named in <paramref name="failing"/>,
+    /// and those named in <paramref name="damaged"/> through <paramref name="damage"/>.
+    /// </summary>
+    internal static FakeWebTransport ServerWith(ISet<string> failing, List<string> asked,
+        ISet<string>? damaged = null, Func<string, string>? damage = null)
     {
         var transport = new FakeWebTransport();
         transport.Respond(Server + "/", 200, "ok");
@@ -32,12 +36,15 @@ public class AreaDownloadTests
             lock (asked) asked.Add(path);
             if (failing.Contains(path.Split('/')[^1])) return new WebResponse(404, []);
             var file = Path.Combine(ContentPaths.Combine("areas"), path.Replace('/', Path.DirectorySeparatorChar) + ".json");
-            return File.Exists(file) ? new WebResponse(200, File.ReadAllBytes(file)) : new WebResponse(404, []);
+            if (!File.Exists(file)) return new WebResponse(404, []);
+            var text = File.ReadAllText(file);
+            if (damaged?.Contains(path.Split('/')[^1]) == true && damage != null) text = damage(text);
+            return new WebResponse(200, Encoding.UTF8.GetBytes(text));
         });
         return transport;
     }
 
-    private static HeadlessHost HostWithServer(MemorySettings settings, FakeWebTransport transport)
+    internal static HeadlessHost HostWithServer(MemorySettings settings, FakeWebTransport transport)
     {
         var host = FrameHost.Create(settings, extra: s => s.Register("CoreVarzeshi", _ => { }));
         GameServers.Use(host.Runtime, new ServerSettings { GameServer = Server });
@@ -45,7 +52,7 @@ public class AreaDownloadTests
         return host;
     }
 
-    private static MainSceneScript OpenConnected(HeadlessHost host, string scene)
+    internal static MainSceneScript OpenConnected(HeadlessHost host, string scene)
     {
         var city = host.OpenCity(scene);
         Assert.True(host.RunUntilReal(() => city.internetStorageSpace!.isNetConnect));

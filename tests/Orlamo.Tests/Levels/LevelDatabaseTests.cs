@@ -202,7 +202,7 @@ public class LevelDatabaseTests
         Assert.True(reader.GetScoresFromDB("LvlChap1"), reader.lastError);
         Assert.Equal(1, reader.ChapData.Single().accessory);
         Assert.False(reader.GetScoresFromDB("LvlChap2"));
-        Assert.Contains("has 2 columns; 26 are needed", reader.lastError);
+        Assert.Contains("has no column tshirtLimoei1, tshirtSorati1", reader.lastError);
         Assert.True(reader.GetScoresFromDB("LvlChap3"));
         Assert.Single(reader.ChapData);
         Assert.False(reader.GetScoresFromDB("LvlChap4"));
