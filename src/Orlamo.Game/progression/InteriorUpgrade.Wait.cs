@@ -46,7 +46,6 @@ public sealed partial class InteriorUpgrade
         if (gems >= gemPrice)
         {
             gems = Wallet.Add(Settings, Wallet.GemKey, -gemPrice);
-            Wallet.Show(mainInterior.gemMenuTxt, gems);
             var bought = level;
             PayAndStart(bought);
             Wallet.Add(Settings, "achivmentMain6", gemPrice);
@@ -64,12 +63,13 @@ public sealed partial class InteriorUpgrade
     {
         var price = At(countOfCoin, l);
         var coins = Wallet.Add(Settings, Wallet.CoinKey, -price, Wallet.CoinDefault);
-        Wallet.Show(mainInterior.coinMenuTxt, coins);
         Wallet.Add(Settings, "achivmentMain5", price);
 
         var xp = At(countOfXp, l);
         Wallet.Add(Settings, Wallet.XpKey, xp);
         mainInterior.myPlayer?.playerLvlUp(xp);
+        // The wallet is shown once the experience's level-up, with its own reward, has been paid.
+        Wallet.ShowStored(Settings, mainInterior.coinMenuTxt, mainInterior.gemMenuTxt);
         if (xp > 149) Wallet.Add(Settings, "achivmentMain21", 1);
 
         foreach (var pair in tasks)

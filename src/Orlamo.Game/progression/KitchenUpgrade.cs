@@ -194,8 +194,7 @@ public sealed partial class KitchenUpgrade : Component
         if (Settings.GetInt("lvlUpInCore", 0) == 1) myPlayer?.lvlUpInCoreShowOtherScene();
         panelComment?.ShowIfDue();
         if (countOfDessertTxt != null) countOfDessertTxt.Value = Settings.GetInt(dessertCount, 6).ToString();
-        Wallet.Show(coinMenuTxt, Wallet.Coins(Settings));
-        Wallet.Show(gemMenuTxt, Wallet.Gems(Settings));
+        Wallet.ShowStored(Settings, coinMenuTxt, gemMenuTxt);
         AchievementCounters.checkAchiv22(Settings, Runtime.Clock.Now);
     }
 

@@ -134,7 +134,6 @@ public static class ProgressionUi
         manager.rowPitch = RowPitch;
         manager.txtCoinMain = menu.coinTxt;
         manager.txtGemMain = menu.gemTxt;
-        manager.txtXpMain = menu.xpTxt;
         manager.rowTemplate = new ObjectTemplate("achivmentRow", row =>
         {
             var scene2 = row.Scene!;
