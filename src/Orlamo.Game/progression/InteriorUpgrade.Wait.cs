@@ -279,7 +279,10 @@ public sealed partial class InteriorUpgrade
 
     public void FinishByBtnFinisihPanelInfo() => Skip(fromPanel: true);
 
-    /// <summary>Ends the running wait at once for the gem price shown; nothing happens when no wait runs.</summary>
+    /// <summary>
+    /// Ends the running wait at once for the gem price of the time still to run; nothing happens
+    /// when no wait runs. A wait that is already over ends for nothing, as it would by itself.
+    /// </summary>
     public void Skip(bool fromPanel)
     {
         level = StoredLevel();
@@ -288,6 +291,11 @@ public sealed partial class InteriorUpgrade
             if (fromPanel) OpenPanelInformation();
             return;
         }
+        // Priced from the clock now, not from the countdown's last tick: a device that has just
+        // woken may have slept through part or all of the wait since then.
+        var remaining = RemainingSeconds(FinishText);
+        SetSkipPrice(remaining);
+        var over = remaining < 1;
         var price = skipPrice;
         var gems = Wallet.Gems(Settings);
         if (gems < price)
@@ -336,10 +344,13 @@ public sealed partial class InteriorUpgrade
         mainInterior.CheckAllTask();
         Settings.Save();
 
-        ProgressionRecords.Skip(this, InteriorItem, vantrelAnalyticMarketName, true, "", 0);
-        ProgressionRecords.Spend(this, ProgressionRecords.Gem, price, ProgressionRecords.HowSkip, vantrelAnalyticMarketName,
-            ProgressionRecords.InteriorSection, "", InteriorItem, gems);
-        ProgressionRecords.Sink(this, "Gem", price, "skipTime", ProgressionRecords.ItemId(nameOfElemanForUpgrade, level));
+        if (!over)
+        {
+            ProgressionRecords.Skip(this, InteriorItem, vantrelAnalyticMarketName, true, "", 0);
+            ProgressionRecords.Spend(this, ProgressionRecords.Gem, price, ProgressionRecords.HowSkip, vantrelAnalyticMarketName,
+                ProgressionRecords.InteriorSection, "", InteriorItem, gems);
+            ProgressionRecords.Sink(this, "Gem", price, "skipTime", ProgressionRecords.ItemId(nameOfElemanForUpgrade, level));
+        }
         if (fromPanel) OpenPanelInformation();
     }
 }
