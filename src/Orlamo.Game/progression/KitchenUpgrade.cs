@@ -525,7 +525,8 @@ public sealed partial class KitchenUpgrade : Component
         return key.Length == 0 ? At(incomeDefaultValue, e, 0) : Settings.GetInt(key, At(incomeDefaultValue, e, 0));
     }
 
-    // ---- Test and tuning controls ----
+#if DEBUG
+    // ---- Test and tuning controls: developer builds only, never in a player's hands ----
 
     /// <summary>A control for trying the screen: a full wallet.</summary>
     public void coinGemSet()
@@ -536,4 +537,5 @@ public sealed partial class KitchenUpgrade : Component
 
     /// <summary>A control for trying the screen: every level of the shop open.</summary>
     public void maxLvlSet() => Settings.SetInt(maxLvlStringName, AchievementCounters.LevelsPerShop);
+#endif
 }
