@@ -11,7 +11,7 @@ namespace Orlamo.Tests.Progression;
 /// </summary>
 public class DoubleTapTests
 {
-    private const int Counter = 0, Accessory = 13;
+    private const int Counter = 0, PlainMachine = 2, Accessory = 13;
 
     // The middle of the part that two buttons' boxes share: where a double tap meets both.
     private static Vector2 Shared(GameObject a, GameObject b)
@@ -27,6 +27,7 @@ public class DoubleTapTests
     [InlineData("decoration's upgrade, then its skip")]
     [InlineData("information panel's upgrade, then its skip")]
     [InlineData("accessory's unlock, then its refill")]
+    [InlineData("workshop's upgrade, then the next step's")]   // the view shows the next step's button afresh
     public void A_double_tap_buys_once_and_does_not_press_the_button_that_took_its_place(string buttons)
     {
         var s = ProgressionHost.Manto(coins: 5000, gems: 100);
@@ -40,6 +41,12 @@ public class DoubleTapTests
             k.showElemanForUpgarde(Accessory.ToString());   // its tile lies below the list's fold
             host.Step();
             at = Shared(k.btnUnlockDessert!, k.refillBtnDessert!);
+        }
+        else if (buttons.StartsWith("workshop"))
+        {
+            k = host.Workshop();
+            host.Tap("btnInPanelKitchen" + PlainMachine);
+            at = host.CenterOf("upgradeBtn" + PlainMachine);
         }
         else
         {
@@ -58,6 +65,12 @@ public class DoubleTapTests
         host.Tap(at);
         host.Tap(at);
 
+        if (buttons.StartsWith("workshop"))
+        {
+            Assert.Equal(2, k!.LevelOf(PlainMachine));
+            Assert.Equal(coins - 150, s.GetInt("CoinTotal"));
+            return;
+        }
         if (k != null)
         {
             Assert.Equal(1, s.GetInt(k.unlockDessertCategory));
