@@ -91,7 +91,7 @@ public sealed class AchivmentPrefab : Component
     public void GetGift()
     {
         if (Settings.GetInt(ClaimedKey, 0) == 1 || Settings.GetInt(CounterKey, 0) < max) return;
-        var coins = Wallet.Add(Settings, Wallet.CoinKey, coin, Wallet.CoinDefault);
+        Wallet.Add(Settings, Wallet.CoinKey, coin, Wallet.CoinDefault);
         Wallet.Add(Settings, Wallet.XpKey, xp);
         var gems = Wallet.Add(Settings, Wallet.GemKey, gem);
         Settings.SetInt(ClaimedKey, 1);

@@ -85,9 +85,10 @@ public class PointerDispatchTests
     [InlineData("second tap after the guard", 1)]
     [InlineData("tap on the button it showed far away", 1)]
     [InlineData("button shown from code, not by the click", 1)]
+    [InlineData("button shown while the finger is down", 0)]
     public void A_button_that_a_click_put_under_the_finger_ignores_the_second_tap_of_a_double_tap(string situation, int clicks)
     {
-        var (host, upgrade, skip, elsewhere) = SwapScene(clickSwaps: situation != "button shown from code, not by the click");
+        var (host, upgrade, skip, elsewhere) = SwapScene(clickSwaps: !situation.StartsWith("button shown"));
         var at = new Vector2(300, 300);
         host.Tap(at);
         Assert.Equal(1, upgrade.ClickCount);
@@ -107,6 +108,13 @@ public class PointerDispatchTests
                 host.Tap(HeadlessHost.CenterOf(elsewhere.GameObject));
                 Assert.Equal(1, elsewhere.ClickCount);
                 return;
+            case "button shown while the finger is down":
+                upgrade.GameObject.SetActive(false);
+                host.PointerDown(at);
+                skip.GameObject.SetActive(true);
+                host.Step();
+                host.PointerUp();
+                break;
             default:
                 upgrade.GameObject.SetActive(false);
                 skip.GameObject.SetActive(true);
