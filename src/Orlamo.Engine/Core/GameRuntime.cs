@@ -63,6 +63,9 @@ public sealed class GameRuntime
     /// <summary>The topmost button under a canvas point, if any.</summary>
     public Button? ButtonAt(System.Numerics.Vector2 p) => _pointer.TopButton(this, p, out _);
 
+    /// <summary>The pointer click whose handlers are running now (0 outside a click); buttons note it when shown.</summary>
+    internal int ClickInProgress => _pointer.Clicking;
+
     // Open creation batches (Scene.Batch), across all scenes.
     internal int BatchDepth { get; set; }
 

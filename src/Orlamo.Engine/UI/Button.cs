@@ -10,8 +10,20 @@ public sealed class Button : Component
 {
     private readonly List<Action> _listeners = new();
     private Vector2 _restScale = Vector2.One;
+    private bool _interactable = true;
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (value && !_interactable) MarkShown();
+            _interactable = value;
+        }
+    }
+
+    /// <summary>The pointer click whose handlers last showed the button or made it interactable (0: none did).</summary>
+    internal int ShownByClick { get; private set; }
 
     /// <summary>Shrink factor while held; 1 disables the press feedback.</summary>
     public float PressedScale { get; set; } = 0.94f;
@@ -35,6 +47,13 @@ public sealed class Button : Component
             try { l(); }
             catch (Exception e) { Log.Error($"Button '{Name}': {e}"); }
         }
+    }
+
+    protected internal override void OnEnable() => MarkShown();
+
+    private void MarkShown()
+    {
+        if (GameObject?.Scene is { } scene) ShownByClick = scene.Runtime.ClickInProgress;
     }
 
     internal bool CanTakeHits

@@ -9,18 +9,32 @@ namespace Orlamo.Engine;
 /// pass the press up to it; disabled graphics are not drawn and take none); the button clicks
 /// when the pointer is lifted with the button again the topmost hit under it. Parts of objects
 /// clipped away by a <see cref="RectMask"/> take no hits. A press inside a scroll view that moves further than <see cref="DragThreshold"/>
-/// becomes a scroll: the pressed button is let go without a click.
+/// becomes a scroll: the pressed button is let go without a click. A button that a click's own
+/// handlers showed takes no press near that click for <see cref="RepeatGuardSeconds"/>: the
+/// second tap of a quick double tap belongs to the first, not to what the first brought up.
 /// </summary>
 internal sealed class PointerDispatcher
 {
     /// <summary>How far (canvas pixels) a press may wander before it counts as a drag.</summary>
     public const float DragThreshold = 10f;
 
+    /// <summary>How long (real seconds) after a click a press near it is kept from a button that the click brought up.</summary>
+    public const float RepeatGuardSeconds = 0.5f;
+
+    /// <summary>How near (canvas pixels) to the click such a press counts as the same finger tapping again.</summary>
+    public const float RepeatGuardRadius = 48f;
+
     private Button? _pressed;
     private IPointerTarget? _target;
     private IScrollTarget? _scroll;
     private bool _scrolling;
     private Vector2 _pressPosition;
+    private int _lastClick;
+    private double _clickAt;
+    private Vector2 _clickPosition;
+
+    /// <summary>The click whose handlers are running (0 outside a click).</summary>
+    public int Clicking { get; private set; }
 
     /// <summary>Whether the last press landed on a user-interface target rather than the world.</summary>
     public bool PressOverUI { get; private set; }
@@ -52,6 +66,8 @@ internal sealed class PointerDispatcher
     private void Press(GameRuntime runtime, Vector2 p)
     {
         Hit(runtime, p, out var obj, out var button, out var target, out var overUI);
+        // The press still lands on the interface (nothing behind takes it), but on no button.
+        if (button != null && CameUpWithLastClick(runtime, button, p)) button = null;
         PressOverUI = overUI;
         _pressPosition = p;
         _scrolling = false;
@@ -95,9 +111,26 @@ internal sealed class PointerDispatcher
         // The release must land on the pressed control as the topmost hit: a panel that opened
         // over it while it was held takes the release, as it would take a new press.
         Hit(runtime, p, out _, out var upButton, out var upTarget, out _);
-        if (pressed != null && upButton == pressed) pressed.Click();
+        if (pressed != null && upButton == pressed)
+        {
+            _lastClick++;
+            _clickAt = runtime.Time.UnscaledTime;
+            _clickPosition = p;
+            Clicking = _lastClick;
+            try { pressed.Click(); }
+            finally { Clicking = 0; }
+        }
         target?.PointerUp(p, upTarget == target);
     }
+
+    // Buying a level swaps "upgrade" for the skip under the finger, "unlock" for "refill": the
+    // second tap of a double tap would then spend again on a button the player never saw. A
+    // button that the last click showed ignores presses near that click until the guard has
+    // passed; a button that stayed on screen through the click still takes quick repeated taps.
+    private bool CameUpWithLastClick(GameRuntime runtime, Button button, Vector2 p) =>
+        _lastClick != 0 && button.ShownByClick == _lastClick
+        && runtime.Time.UnscaledTime - _clickAt < RepeatGuardSeconds
+        && Vector2.Distance(p, _clickPosition) <= RepeatGuardRadius;
 
     private static IScrollTarget? FindScroll(GameObject? obj)
     {

@@ -55,6 +55,12 @@ public sealed class Player : Component
     /// <summary>The opened shop's picture size before its scale.</summary>
     public Vector2 categoryPictureSize = new(180f, 180f);
 
+    /// <summary>
+    /// Raised after every gain has been paid and shown, level-up included, so a top bar that
+    /// draws the wallet and experience from the stored values can draw them again.
+    /// </summary>
+    public event Action? Changed;
+
     // Run time.
     public int playerLvlCount = 1;
     public bool isCategoryUnlock;
@@ -145,6 +151,7 @@ public sealed class Player : Component
         var need = xpNeeded(playerLvlCount);
         if (xpMenuTxt != null) xpMenuTxt.Value = xp + "/" + need;
         if (barSlider != null) barSlider.fillAmount = need > 0 ? xp / (float)need : 0f;
+        Changed?.Invoke();
     }
 
     /// <summary>Shows, in a scene after the level, the panel of a level-up reached in the level; its rewards were paid there.</summary>

@@ -80,6 +80,9 @@ public sealed class MenuScript : Component
         menu.myPlayer.xpTotalPlayerLvl = tables.xpTotalPlayerLvl;
         menu.myPlayer.coinRewardPlayerLvlup = tables.coinRewardPlayerLvlup;
         menu.myPlayer.gemRewardPlayerLvlup = tables.gemRewardPlayerLvlup;
+        // The bar draws itself from the stored values after every gain the player is paid: the
+        // experience, a level-up's new level and its reward coins and gems.
+        menu.myPlayer.Changed += menu.Refresh;
 
         // From the right, as the player reads: coins, gems, then the player level with its experience.
         menu.coinTxt = Ui.Chip(scene, "coinChip", bar, new Vector2(520, 0), new Vector2(208, 44), "coin", FrameStyle.PrimaryPressed, FrameStyle.TextLight);

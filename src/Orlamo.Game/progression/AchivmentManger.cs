@@ -21,7 +21,6 @@ public sealed class AchivmentManger : Component
     public Player? playerScript;
     public Label? txtCoinMain;
     public Label? txtGemMain;
-    public Label? txtXpMain;
     public int numAchv;
     public int numAchvMain;
     public Label? txtNumAchv;
@@ -69,7 +68,6 @@ public sealed class AchivmentManger : Component
             var script = row.GetComponent<AchivmentPrefab>() ?? row.AddComponent<AchivmentPrefab>();
             script.txtCoinMain = txtCoinMain;
             script.txtGemMain = txtGemMain;
-            script.txtXpMain = txtXpMain;
             script.Setup(record, categoryName, listAchvGet, listAchvDone, listAchv, playerScript, txtNumAchv, txtNumAchvMain, objNumAchv,
                 objNumAchvMain);
             listAchivments.Add(row);

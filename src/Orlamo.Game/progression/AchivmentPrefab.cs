@@ -34,7 +34,6 @@ public sealed class AchivmentPrefab : Component
     public GameObject? objNumMain;
     public Label? txtCoinMain;
     public Label? txtGemMain;
-    public Label? txtXpMain;
     public Player? playerScript;
     public Color clrGeted = Color.ParseHex("#D0CFCFFF", Color.White);
 
@@ -92,15 +91,15 @@ public sealed class AchivmentPrefab : Component
     public void GetGift()
     {
         if (Settings.GetInt(ClaimedKey, 0) == 1 || Settings.GetInt(CounterKey, 0) < max) return;
-        var coins = Wallet.Add(Settings, Wallet.CoinKey, coin, Wallet.CoinDefault);
+        Wallet.Add(Settings, Wallet.CoinKey, coin, Wallet.CoinDefault);
         Wallet.Add(Settings, Wallet.XpKey, xp);
         var gems = Wallet.Add(Settings, Wallet.GemKey, gem);
         Settings.SetInt(ClaimedKey, 1);
         Settings.Save();
+        // The experience can bring a level-up that pays its own reward (and redraws the top bar's
+        // experience and level): the wallet texts are written after it, from what is stored.
         playerScript?.playerLvlUp(xp);
-        Wallet.Show(txtCoinMain, coins);
-        Wallet.Show(txtGemMain, gems);
-        if (txtXpMain != null) txtXpMain.Value = Wallet.Grouped(Settings.GetInt(Wallet.XpKey, 0));
+        Wallet.ShowStored(Settings, txtCoinMain, txtGemMain);
         ShowClaimed();
         CountDown(txtNum, objNum);
         CountDown(txtNumMain, objNumMain);

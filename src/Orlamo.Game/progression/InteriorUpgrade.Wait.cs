@@ -46,7 +46,6 @@ public sealed partial class InteriorUpgrade
         if (gems >= gemPrice)
         {
             gems = Wallet.Add(Settings, Wallet.GemKey, -gemPrice);
-            Wallet.Show(mainInterior.gemMenuTxt, gems);
             var bought = level;
             PayAndStart(bought);
             Wallet.Add(Settings, "achivmentMain6", gemPrice);
@@ -64,12 +63,13 @@ public sealed partial class InteriorUpgrade
     {
         var price = At(countOfCoin, l);
         var coins = Wallet.Add(Settings, Wallet.CoinKey, -price, Wallet.CoinDefault);
-        Wallet.Show(mainInterior.coinMenuTxt, coins);
         Wallet.Add(Settings, "achivmentMain5", price);
 
         var xp = At(countOfXp, l);
         Wallet.Add(Settings, Wallet.XpKey, xp);
         mainInterior.myPlayer?.playerLvlUp(xp);
+        // The wallet is shown once the experience's level-up, with its own reward, has been paid.
+        Wallet.ShowStored(Settings, mainInterior.coinMenuTxt, mainInterior.gemMenuTxt);
         if (xp > 149) Wallet.Add(Settings, "achivmentMain21", 1);
 
         foreach (var pair in tasks)
@@ -279,7 +279,10 @@ public sealed partial class InteriorUpgrade
 
     public void FinishByBtnFinisihPanelInfo() => Skip(fromPanel: true);
 
-    /// <summary>Ends the running wait at once for the gem price shown; nothing happens when no wait runs.</summary>
+    /// <summary>
+    /// Ends the running wait at once for the gem price of the time still to run; nothing happens
+    /// when no wait runs. A wait that is already over ends for nothing, as it would by itself.
+    /// </summary>
     public void Skip(bool fromPanel)
     {
         level = StoredLevel();
@@ -288,6 +291,11 @@ public sealed partial class InteriorUpgrade
             if (fromPanel) OpenPanelInformation();
             return;
         }
+        // Priced from the clock now, not from the countdown's last tick: a device that has just
+        // woken may have slept through part or all of the wait since then.
+        var remaining = RemainingSeconds(FinishText);
+        SetSkipPrice(remaining);
+        var over = remaining < 1;
         var price = skipPrice;
         var gems = Wallet.Gems(Settings);
         if (gems < price)
@@ -336,10 +344,13 @@ public sealed partial class InteriorUpgrade
         mainInterior.CheckAllTask();
         Settings.Save();
 
-        ProgressionRecords.Skip(this, InteriorItem, vantrelAnalyticMarketName, true, "", 0);
-        ProgressionRecords.Spend(this, ProgressionRecords.Gem, price, ProgressionRecords.HowSkip, vantrelAnalyticMarketName,
-            ProgressionRecords.InteriorSection, "", InteriorItem, gems);
-        ProgressionRecords.Sink(this, "Gem", price, "skipTime", ProgressionRecords.ItemId(nameOfElemanForUpgrade, level));
+        if (!over)
+        {
+            ProgressionRecords.Skip(this, InteriorItem, vantrelAnalyticMarketName, true, "", 0);
+            ProgressionRecords.Spend(this, ProgressionRecords.Gem, price, ProgressionRecords.HowSkip, vantrelAnalyticMarketName,
+                ProgressionRecords.InteriorSection, "", InteriorItem, gems);
+            ProgressionRecords.Sink(this, "Gem", price, "skipTime", ProgressionRecords.ItemId(nameOfElemanForUpgrade, level));
+        }
         if (fromPanel) OpenPanelInformation();
     }
 }

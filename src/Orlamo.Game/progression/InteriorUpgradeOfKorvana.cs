@@ -126,8 +126,7 @@ public sealed class InteriorUpgradeOfKorvana : Component
         if (Settings.GetInt("lvlUpInCore", 0) == 1) myPlayer?.lvlUpInCoreShowOtherScene();
         AchievementCounters.checkAchiv22(Settings, Runtime.Clock.Now);
         Rebuild();
-        Wallet.Show(coinMenuTxt, Wallet.Coins(Settings));
-        Wallet.Show(gemMenuTxt, Wallet.Gems(Settings));
+        Wallet.ShowStored(Settings, coinMenuTxt, gemMenuTxt);
     }
 
     protected override void Update()

@@ -94,14 +94,14 @@ public sealed partial class KitchenUpgrade
                 return;
             }
             Settings.SetInt(Wallet.GemKey, gems - gemPrice);
-            Wallet.Show(gemMenuTxt, gems - gemPrice);
             Wallet.Add(Settings, "achivmentMain6", gemPrice);
         }
         coins = Wallet.Add(Settings, Wallet.CoinKey, -coinPrice, Wallet.CoinDefault);
-        Wallet.Show(coinMenuTxt, coins);
         Wallet.Add(Settings, "achivmentMain5", coinPrice);
 
         mainPartOfUpgrade(j, isSpeedCount, first, second, level);
+        // Shown after the step's experience, whose level-up pays a reward of its own.
+        Wallet.ShowStored(Settings, coinMenuTxt, gemMenuTxt);
         if (level == 3)
         {
             if (e < upgradeBtn.Count) upgradeBtn[e].SetActive(false);

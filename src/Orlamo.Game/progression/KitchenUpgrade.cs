@@ -194,8 +194,7 @@ public sealed partial class KitchenUpgrade : Component
         if (Settings.GetInt("lvlUpInCore", 0) == 1) myPlayer?.lvlUpInCoreShowOtherScene();
         panelComment?.ShowIfDue();
         if (countOfDessertTxt != null) countOfDessertTxt.Value = Settings.GetInt(dessertCount, 6).ToString();
-        Wallet.Show(coinMenuTxt, Wallet.Coins(Settings));
-        Wallet.Show(gemMenuTxt, Wallet.Gems(Settings));
+        Wallet.ShowStored(Settings, coinMenuTxt, gemMenuTxt);
         AchievementCounters.checkAchiv22(Settings, Runtime.Clock.Now);
     }
 
@@ -526,7 +525,8 @@ public sealed partial class KitchenUpgrade : Component
         return key.Length == 0 ? At(incomeDefaultValue, e, 0) : Settings.GetInt(key, At(incomeDefaultValue, e, 0));
     }
 
-    // ---- Test and tuning controls ----
+#if DEBUG
+    // ---- Test and tuning controls: developer builds only, never in a player's hands ----
 
     /// <summary>A control for trying the screen: a full wallet.</summary>
     public void coinGemSet()
@@ -537,4 +537,5 @@ public sealed partial class KitchenUpgrade : Component
 
     /// <summary>A control for trying the screen: every level of the shop open.</summary>
     public void maxLvlSet() => Settings.SetInt(maxLvlStringName, AchievementCounters.LevelsPerShop);
+#endif
 }

@@ -53,11 +53,11 @@ public static class ProgressionUi
     }
 
     // A reward chip on a row: its picture on the right and the amount beside it.
-    private static GameObject RewardChip(Scene scene, string name, GameObject row, Vector2 position, string icon)
+    private static GameObject RewardChip(Scene scene, string name, GameObject row, Vector2 position, string icon, out Label amount)
     {
         var chip = Ui.Backdrop(scene, name, row, position, new Vector2(128, 40), FrameStyle.BackgroundDeep, 20).GameObject;
         Ui.Picture(scene, name + "Icon", chip, new Vector2(44, 0), new Vector2(32, 32), icon);
-        Ui.Text(scene, name + "Txt", chip, new Vector2(-16, 0), new Vector2(88, 36), "", 22, FrameStyle.TextDark, FontWeight.Bold);
+        amount = Ui.Text(scene, name + "Txt", chip, new Vector2(-16, 0), new Vector2(88, 36), "", 22, FrameStyle.TextDark, FontWeight.Bold);
         return chip;
     }
 
@@ -71,7 +71,8 @@ public static class ProgressionUi
         return track;
     }
 
-    private readonly record struct RewardRowParts(Image Background, Label Title, GameObject Xp, GameObject Coin, GameObject Gem);
+    private readonly record struct RewardRowParts(Image Background, Label Title, GameObject Xp, GameObject Coin, GameObject Gem, Label XpAmount,
+        Label CoinAmount, Label GemAmount);
 
     /// <summary>
     /// What task and achievement rows share: the panel, then the title and the experience, coin and
@@ -87,10 +88,10 @@ public static class ProgressionUi
         bg.OutlineColor = FrameStyle.PanelBorder;
         bg.OutlineThickness = 3;
         var title = Ui.Text(scene, "title", row, new Vector2(210, -20), new Vector2(500, 40), "", 24, FrameStyle.TextDark, align: TextAlign.Right);
-        var xp = RewardChip(scene, "xp", row, new Vector2(120, 24), "star");
-        var coin = RewardChip(scene, "coin", row, new Vector2(392, 24), "coin");
-        var gem = RewardChip(scene, "gem", row, new Vector2(256, 24), "gem");
-        return new RewardRowParts(bg, title, xp, coin, gem);
+        var xp = RewardChip(scene, "xp", row, new Vector2(120, 24), "star", out var xpAmount);
+        var coin = RewardChip(scene, "coin", row, new Vector2(392, 24), "coin", out var coinAmount);
+        var gem = RewardChip(scene, "gem", row, new Vector2(256, 24), "gem", out var gemAmount);
+        return new RewardRowParts(bg, title, xp, coin, gem, xpAmount, coinAmount, gemAmount);
     }
 
     // ---- Tasks ----
@@ -134,7 +135,6 @@ public static class ProgressionUi
         manager.rowPitch = RowPitch;
         manager.txtCoinMain = menu.coinTxt;
         manager.txtGemMain = menu.gemTxt;
-        manager.txtXpMain = menu.xpTxt;
         manager.rowTemplate = new ObjectTemplate("achivmentRow", row =>
         {
             var scene2 = row.Scene!;
@@ -143,10 +143,12 @@ public static class ProgressionUi
             prefab.imgPrefab = parts.Background;
             prefab.txtTitle = parts.Title;
             prefab.objCoin = parts.Coin;
-            prefab.txtCoin = parts.Coin.GetComponentInChildren<Label>();
+            // The row is made inside the hidden panel: its parts are taken as built, not looked up
+            // among the shown objects.
+            prefab.txtCoin = parts.CoinAmount;
             prefab.objGem = parts.Gem;
-            prefab.txtGem = parts.Gem.GetComponentInChildren<Label>();
-            prefab.txtXp = parts.Xp.GetComponentInChildren<Label>();
+            prefab.txtGem = parts.GemAmount;
+            prefab.txtXp = parts.XpAmount;
             var claim = Ui.TextButton(scene2, "btnGet", row, new Vector2(-330, 0), new Vector2(200, 64), "دریافت", FrameStyle.Accent, prefab.GetGift);
             prefab.objBtnGet = claim.GameObject;
             prefab.objTik = Ui.Picture(scene2, "tick", row, new Vector2(-330, 0), new Vector2(56, 56), "check").GameObject;

@@ -358,9 +358,9 @@ public sealed class TaskManager : Component
         var gems = Wallet.Add(Settings, Wallet.GemKey, task.Gem);
         Wallet.Add(Settings, TaskCoinsKey, task.Coin);
         Settings.Save();
+        // After the experience's level-up, which may pay a reward of its own.
         myPlayer?.playerLvlUp(task.Xp);
-        Wallet.Show(txtCoin, coins);
-        Wallet.Show(textGem, gems);
+        Wallet.ShowStored(Settings, txtCoin, textGem);
         taskRedNotif?.SetActive(false);
         btnClickAudio?.Play();
         RefreshRow(id);

@@ -36,6 +36,13 @@ public static class Wallet
     {
         if (text != null) text.Value = Grouped(value);
     }
+
+    /// <summary>Shows the stored coins and gems on a screen's wallet texts.</summary>
+    public static void ShowStored(IStoredSettings s, Label? coinText, Label? gemText)
+    {
+        Show(coinText, Coins(s));
+        Show(gemText, Gems(s));
+    }
 }
 
 /// <summary>Stacks a list's rows from the top of their parent at a fixed pitch and sizes the parent to hold them (for its scroll view).</summary>

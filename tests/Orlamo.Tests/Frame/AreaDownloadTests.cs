@@ -74,6 +74,9 @@ public class AreaDownloadTests
         foreach (var b in new[] { "mainscene1", "workshopdastband", "interiordastband", "coredastband" }) Assert.Equal(1, settings.GetInt(b + "Loaded"));
         Assert.Equal("arrow_left", city.floor2ButtonImage!.Sprite!.Texture);
 
+        // "Continue" came up under the finger that tapped "unlock": the player reads it first (a
+        // tap at once would be the unlock's own double tap, which buttons ignore).
+        host.RunFor(Orlamo.Engine.PointerDispatcher.RepeatGuardSeconds);
         host.Tap("btnContinueFloor2");
         host.Tap("floor2Button");
         host.WaitFor(MainSceneScript.SecondFloor);

@@ -1,3 +1,4 @@
+using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
 using Orlamo.Game.Progression;
@@ -96,5 +97,24 @@ public class AchievementTests
         manager.listAchivmentScripts.Single(r => r.id == 7).GetGift();
         Assert.False(host.Shown("btnAchivmentBadge"));
         Assert.False(host.Shown("achivmentCount"));
+    }
+
+    [Fact]
+    public void Every_row_shows_its_rewards_on_its_chips()
+    {
+        var host = ProgressionHost.Create(ProgressionHost.Manto());
+        host.Workshop();
+        host.Tap("btnAchivment");
+        var records = AchivmentTables.Shipped(new MemoryLog());
+        var rows = host.Scene!.FindComponent<AchivmentManger>()!.listAchivmentScripts;
+        Assert.Equal(records.Count, rows.Count);
+        foreach (var row in rows)
+        {
+            var record = records.Single(r => r.id == row.id);
+            string Chip(string name) => row.GameObject.FindPath(name + "/" + name + "Txt")!.GetComponent<Label>()!.Value;
+            Assert.Equal(record.coin.ToString(), Chip("coin"));
+            Assert.Equal(record.gem.ToString(), Chip("gem"));
+            Assert.Equal(record.xp.ToString(), Chip("xp"));
+        }
     }
 }

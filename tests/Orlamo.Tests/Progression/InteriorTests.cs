@@ -67,6 +67,30 @@ public class InteriorTests
         Assert.Equal(1, s.GetInt("tipAmountManto"));
     }
 
+    [Theory]
+    [InlineData(60, 2)]    // half the wait slept through: ceiling(59 / 120 × 3), not the 3 shown before the sleep
+    [InlineData(200, 0)]   // the wait ended during the sleep: it ends for nothing
+    public void A_skip_right_after_the_device_wakes_is_priced_from_the_clock(int sleptSeconds, int price)
+    {
+        var s = ProgressionHost.Manto(coins: 5000, gems: 10);
+        var host = ProgressionHost.Create(s);
+        var counter = Element(host.Interior(), Counter);   // 120 s, full skip price 3 gems
+        host.Tap("picture" + counter.idEleman);
+        host.Tap("btnUpgrade" + counter.idEleman);
+        host.RunFor(1.2f);
+        Assert.Equal(3, counter.skipPrice);
+
+        host.Clock.Advance(TimeSpan.FromSeconds(sleptSeconds));   // no frame ran: the countdown still shows the old price
+        host.Tap("btnFinishNow" + counter.idEleman);
+
+        Assert.Equal(10 - price, s.GetInt("GemTotal"));
+        Assert.Equal(1, s.GetInt(counter.lvlNameOfElemanForUpgrade));
+        Assert.Equal(0, s.GetInt(counter.chornoActiveInEachEleman));
+        Assert.Equal(1, s.GetInt("tipAmountManto"));
+        host.RunFor(2);
+        Assert.Equal(1, s.GetInt(counter.lvlNameOfElemanForUpgrade));   // the countdown adds no second level
+    }
+
     [Fact]
     public void A_skip_without_enough_gems_opens_the_gem_panel_and_changes_nothing()
     {

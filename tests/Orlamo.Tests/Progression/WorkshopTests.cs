@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Reflection;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
 using Orlamo.Game;
@@ -300,5 +302,13 @@ public class WorkshopTests
         }));
         host.Load("TestWorkshop");
         return host.Scene!.FindComponent<KitchenUpgrade>()!;
+    }
+
+    [Fact]
+    public void The_full_wallet_and_open_levels_controls_are_in_debug_builds_only()
+    {
+        var debug = typeof(KitchenUpgrade).Assembly.GetCustomAttribute<DebuggableAttribute>()?.IsJITOptimizerDisabled == true;
+        foreach (var control in new[] { "coinGemSet", "maxLvlSet" })
+            Assert.Equal(debug, typeof(KitchenUpgrade).GetMethod(control) != null);
     }
 }
