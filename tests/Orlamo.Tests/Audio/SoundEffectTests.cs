@@ -4,6 +4,7 @@ using Orlamo.Tests.EngineUI;
 using Orlamo.Tests.Frame;
 using Orlamo.Tests.Level2;
 using Orlamo.Tests.Manto;
+using Orlamo.Tests.Progression;
 
 namespace Orlamo.Tests.Audio;
 
@@ -56,7 +57,7 @@ public class SoundEffectTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_bin_the_presses_and_the_steamer_sound_unless_effects_are_off(bool effectsOff)
+    public void The_bin_a_trouser_press_and_the_steamer_sound_unless_effects_are_off(bool effectsOff)
     {
         // From level 18 on the shop has its shawl steamer; one trouser press works from the start.
         var level = MantoLevel.Load([MantoLevel.Row(200, "mantoSade1")], highest: 18, setup: s =>
@@ -136,5 +137,29 @@ public class SoundEffectTests
         host.Tap("1");
 
         Assert.Equal(effectsOff ? [] : [SoundClips.Click], EffectsPlayed(audio));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_workshop_upgrade_rings_and_a_claimed_task_clicks_unless_effects_are_off(bool effectsOff)
+    {
+        var s = ProgressionHost.Manto(coins: 5000);
+        s.SetInt("questGetManto2", 1);
+        if (effectsOff) s.SetInt(SoundEffects.MuteKey, 1);
+        var host = ProgressionHost.Create(s);
+        host.Workshop();
+        var audio = new FakeAudio();
+        host.Runtime.Audio = audio;
+
+        host.Tap("btnInPanelKitchen2");
+        host.Tap("upgradeBtn2");
+        host.Tap("btnTasks");
+        host.Tap(HeadlessHost.CenterOf(host.Tasks().taskObject[1]!.GetChild(4)));
+
+        Assert.Equal(2, s.GetInt("questGetManto2"));
+        // (The experience they pay may also open the level-up panel, with its own sound.)
+        Assert.Equal(effectsOff ? [] : [SoundClips.Upgrade, SoundClips.Click], Effects(audio).Where(c => c != SoundClips.LevelUp));
+        if (effectsOff) Assert.Empty(Effects(audio));
     }
 }
