@@ -176,7 +176,7 @@ s "$work/stitch.wav" "$work/stitches.wav" repeat 47
 s -n "${fmt[@]}" "$work/hum.wav" synth "$(calc "$stitch * 48 / $rate")" sine 100 sine mix 200 vol 0.16
 s -m -v 0.9 "$work/stitches.wav" -v 0.9 "$work/hum.wav" "$work/sew3.wav"
 s "$work/sew3.wav" "$work/sew3-f.wav" lowpass 5000
-loop_middle "$work/sew3-f.wav" sewing -14 "$(( stitch * 16 ))"
+loop_middle "$work/sew3-f.wav" sewing -16 "$(( stitch * 16 ))"
 
 # Trouser press: a steady hiss of steam, breathing twice a second; 2 s holds 4 breaths.
 s -n "${fmt[@]}" "$work/press3.wav" synth 6 whitenoise highpass 1800 lowpass 4500 lowpass 6000 tremolo 2 35

@@ -42,7 +42,7 @@ public class ClipFileTests
     }
 
     [Fact]
-    public void Effects_are_short_audible_and_never_clipped()
+    public void Effects_are_short_audible_and_leave_headroom_below_full_scale()
     {
         foreach (var clip in EffectClips())
         {
