@@ -121,6 +121,30 @@ public class SoundEffectTests
     }
 
     [Theory]
+    [InlineData(10, new[] { SoundClips.Win, SoundClips.Star1, SoundClips.Star2, SoundClips.Star3 })]
+    [InlineData(1000, new[] { SoundClips.Lose })]
+    public void The_end_panel_rings_a_win_and_its_stars_one_by_one_or_a_loss(int firstStar, string[] expected)
+    {
+        var level = RewardLevel.Create(RewardLevel.Rows(["mantoSade1", "shal1"], 0), first: firstStar, second: 20, third: 25);
+        level.Load();
+        var audio = new FakeAudio();
+        level.Host.Runtime.Audio = audio;
+        level.WaitSeated(0);
+        level.ServeAll(0);
+        level.TapPile(0);
+        audio.Calls.Clear();
+
+        level.RunToEnd();
+        level.Run(5f);
+
+        Assert.Equal(expected, Effects(audio));
+        // Each star's sound gives way to the next one's.
+        string[] endStars = [SoundClips.Star1, SoundClips.Star2, SoundClips.Star3];
+        var starsSounding = audio.Sounding.Where(s => endStars.Any(c => s.StartsWith(c + " ", StringComparison.Ordinal)));
+        if (expected.Length > 1) Assert.Equal([SoundClips.Star3 + " 1"], starsSounding);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Pressing_an_open_level_clicks_unless_effects_are_off(bool effectsOff)
