@@ -174,12 +174,13 @@ s -m "$work/tick-f.wav" "$work/tock-f.wav" "$work/stitch.wav"
 s "$work/stitch.wav" "$work/stitches.wav" repeat 47
 # (A generated length is given in seconds: a sample count would be read at sox's own input rate.)
 s -n "${fmt[@]}" "$work/hum.wav" synth "$(calc "$stitch * 48 / $rate")" sine 100 sine mix 200 vol 0.16
-s -m -v 0.9 "$work/stitches.wav" -v 0.9 "$work/hum.wav" "$work/sew3.wav"
+s -m "$work/stitches.wav" "$work/hum.wav" "$work/sew3.wav"
 s "$work/sew3.wav" "$work/sew3-f.wav" lowpass 5000
 loop_middle "$work/sew3-f.wav" sewing -16 "$(( stitch * 16 ))"
 
-# Trouser press: a steady hiss of steam, breathing twice a second; 2 s holds 4 breaths.
-s -n "${fmt[@]}" "$work/press3.wav" synth 6 whitenoise highpass 1800 lowpass 4500 lowpass 6000 tremolo 2 35
+# Trouser press: a steady hiss of steam (the top rolled off twice, so it never turns shrill),
+# breathing twice a second; 2 s holds 4 breaths.
+s -n "${fmt[@]}" "$work/press3.wav" synth 6 whitenoise highpass 1800 lowpass 4500 lowpass 4500 tremolo 2 35
 loop_middle "$work/press3.wav" press -18 "$(( rate * 2 ))"
 
 # Shawl steamer: a softer, rounder steam, breathing once a second.
