@@ -3,6 +3,7 @@
 #   content/audio/voices/<who>_<event>_<n>.ogg   short Persian voice lines, two per event per customer
 #   content/audio/voices.json                    which line belongs to which customer and event
 #   content/audio/music/level_loop.ogg           a 24 s plucked loop in 6/8 for the shop
+#   content/audio/effects/*.wav                  the sound effects (made by make-effects.sh, run last)
 # Needs espeak-ng and sox with Ogg Vorbis (Debian: apt-get install espeak-ng sox libsox-fmt-all).
 # Run from anywhere: bash tools/audio/make-audio.sh
 set -euo pipefail
@@ -152,6 +153,8 @@ sox "${drum[@]}" "$work/drum.wav"
 sox -m -v 1.0 "$work/melody.wav" -v 0.8 "$work/bass.wav" -v 0.7 "$work/drum.wav" "$work/mix.wav"
 # Soften the bright string overtones, add a little room, then exactly 24 s at a moderate level.
 sox -V1 "$work/mix.wav" "${music_ogg[@]}" "$out/music/level_loop.ogg" lowpass 4200 reverb 25 50 60 trim 0 24 norm -9
+
+bash "$root/tools/audio/make-effects.sh"
 
 echo "make-audio: $(find "$out/voices" -name '*.ogg' | wc -l) voice lines, music $(soxi -D "$out/music/level_loop.ogg") s," \
   "$(du -sh "$out" | cut -f1) in content/audio"

@@ -378,10 +378,7 @@ public sealed class Coin : Component
 
     private void Bump(string key, int by) => Settings.SetInt(key, Settings.GetInt(key, 0) + by);
 
-    private static void Play(AudioSource? source)
-    {
-        if (source != null && !string.IsNullOrEmpty(source.Clip) && source.IsActiveAndEnabled) source.Play();
-    }
+    private static void Play(AudioSource? source) => SoundEffects.Play(source);
 
     public float sliderValueCalcute(int sliderValue, int amountOfIncome) => amountOfIncome / (float)sliderValue;
 }

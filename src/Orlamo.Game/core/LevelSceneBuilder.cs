@@ -113,6 +113,7 @@ public static class LevelSceneBuilder
         };
         LevelWorkshopBuilder.Build(ctx);
         LevelPanelsBuilder.Build(ctx, content.Balance(log));
+        LevelSounds.Wire(ctx);
         return ctx;
     }
 

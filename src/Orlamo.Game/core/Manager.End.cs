@@ -434,6 +434,7 @@ public sealed partial class Manager
         Time.TimeScale = 1f;
         LoadScene(lName);
         PlayMusic();
+        SoundEffects.Play(this, SoundClips.Click);
         Settings.SetInt("incomeOfDay", 0);
     }
 
@@ -495,8 +496,5 @@ public sealed partial class Manager
         else music.GetComponent<BackGroundAudio>()?.ApplyMusicSetting();
     }
 
-    private static void Play(AudioSource? source)
-    {
-        if (source != null && !string.IsNullOrEmpty(source.Clip) && source.IsActiveAndEnabled) source.Play();
-    }
+    private static void Play(AudioSource? source) => SoundEffects.Play(source);
 }

@@ -167,6 +167,7 @@ public sealed class Player : Component
     private void ShowPanel(int coins, int gems, int level)
     {
         panelLvlUp?.SetActive(true);
+        SoundEffects.Play(this, SoundClips.LevelUp);
         if (rewardCoinLvlUpTxt != null) rewardCoinLvlUpTxt.Value = coins.ToString();
         if (rewardGemLvlupTxt != null) rewardGemLvlupTxt.Value = gems.ToString();
         if (playerLvlLvlUpTxt != null) playerLvlLvlUpTxt.Value = level.ToString();

@@ -120,7 +120,7 @@ public class Tools : Component
         {
             if (placeOfMaterial[k].ActiveSelf) continue;
             placeOfMaterial[k].SetActive(true);
-            if (k < secendPlaceComeAudio.Count) Runtime.Audio.Play(secendPlaceComeAudio[k], 1f, false);
+            if (k < secendPlaceComeAudio.Count) SoundEffects.Device(this).Play(secendPlaceComeAudio[k], 1f, false);
             return;
         }
     }
@@ -134,7 +134,7 @@ public class Tools : Component
             var busy = inPlace != null && j + k >= 0 && j + k < inPlace.Length && inPlace[j + k];
             if (busy || placeOfMaterial[k].ActiveSelf) continue;
             placeOfMaterial[k].SetActive(true);
-            if (k < secendPlaceComeAudio.Count) Runtime.Audio.Play(secendPlaceComeAudio[k], 1f, false);
+            if (k < secendPlaceComeAudio.Count) SoundEffects.Device(this).Play(secendPlaceComeAudio[k], 1f, false);
             return;
         }
     }

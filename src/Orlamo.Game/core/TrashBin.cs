@@ -13,12 +13,12 @@ public sealed class TrashBin : Component
     public GameObject? doorOpen;
 
     /// <summary>The bin's sound clip.</summary>
-    public string trashAudio = "";
+    public string trashAudio = SoundClips.Trash;
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         enterToTrash = true;
-        if (trashAudio.Length > 0) Runtime.Audio.Play(trashAudio, 1f, false);
+        if (trashAudio.Length > 0) SoundEffects.Play(this, trashAudio);
         doorOpen?.SetActive(true);
         doorNormal?.SetActive(false);
     }

@@ -17,7 +17,6 @@ namespace Orlamo.Game.Frame;
 /// </summary>
 public sealed class CreateLvlPanel : Component
 {
-    public const string ClickClip = "click";
     public const int EventCategoryId = 5;
 
     /// <summary>Containers of the buttons: [0] a shop's levels, [1] an event's.</summary>
@@ -170,7 +169,7 @@ public sealed class CreateLvlPanel : Component
         lvlNumber = n;
         Settings.SetInt(categoryLvlNumber, lvlNumber);
         go(currentCore);
-        Runtime.Audio.Play(ClickClip, 1f, false);
+        SoundEffects.Play(this, SoundClips.Click);
     }
 
     private void ShowLocked()

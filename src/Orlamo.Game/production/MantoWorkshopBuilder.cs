@@ -232,9 +232,9 @@ public static class MantoWorkshopBuilder
             tools.mantoReadyDragRasmi.Add(dragged);
             tools.mantoReadyDragRasmiSR.Add(dragged.GetComponent<SpriteRenderer>()!);
             tools.mantoDestoryRasmi.Add(spoiled.GetComponent<SpriteRenderer>()!);
-            tools.charkhKhayatiRasmiComeClothAudio.Add(new SoundSource("manto_cloth_in"));
-            tools.charkhKhayatiRasmiPreparingAudio.Add(new SoundSource("manto_sewing", loop: true));
-            tools.charkhKhayatiRasmiPreparedAudio.Add(new SoundSource("manto_ready"));
+            tools.charkhKhayatiRasmiComeClothAudio.Add(new SoundSource(SoundClips.ClothIn));
+            tools.charkhKhayatiRasmiPreparingAudio.Add(new SoundSource(SoundClips.Sewing, loop: true));
+            tools.charkhKhayatiRasmiPreparedAudio.Add(new SoundSource(SoundClips.MachineReady));
             tools.tapRasmi.Add(tapCollider);
         }
         else
@@ -249,9 +249,9 @@ public static class MantoWorkshopBuilder
             tools.mantoReadyDragSade.Add(dragged);
             tools.mantoReadyDragSadeSR.Add(dragged.GetComponent<SpriteRenderer>()!);
             tools.mantoDestorySade.Add(spoiled.GetComponent<SpriteRenderer>()!);
-            tools.charkhKhayatiSadeComeClothAudio.Add(new SoundSource("manto_cloth_in"));
-            tools.charkhKhayatiSadePreparingAudio.Add(new SoundSource("manto_sewing", loop: true));
-            tools.charkhKhayatiSadePreparedAudio.Add(new SoundSource("manto_ready"));
+            tools.charkhKhayatiSadeComeClothAudio.Add(new SoundSource(SoundClips.ClothIn));
+            tools.charkhKhayatiSadePreparingAudio.Add(new SoundSource(SoundClips.Sewing, loop: true));
+            tools.charkhKhayatiSadePreparedAudio.Add(new SoundSource(SoundClips.MachineReady));
             tools.tapSade.Add(tapCollider);
         }
     }
@@ -281,7 +281,7 @@ public static class MantoWorkshopBuilder
         tools.mileAvizShalvar.Add(rail);
         tools.otoBokharDoorAnim.Add(door);
         tools.particleOtoShalvar.Add(steam.GameObject);
-        tools.otoPeresAudio.Add(new SoundSource("manto_press", loop: true));
+        tools.otoPeresAudio.Add(new SoundSource(SoundClips.Press, loop: true));
         tools.shalvarChorok.Add(crumpled);
         tools.shalvarOtoShode.Add(pressed);
         tools.shalvarReady.Add(trousers.GetComponent<SpriteRenderer>()!);

@@ -24,8 +24,8 @@ public sealed class OrderCreateManto : Order
     public GameObject? kamarbandDrag;
     public GameObject? sardooshDrag;
     public GameObject? golSineDrag;
-    public SoundSource putElemanAudio = new("manto_put_piece");
-    public SoundSource putMantoAudio = new("manto_put_manto");
+    public SoundSource putElemanAudio = new(SoundClips.PutPiece);
+    public SoundSource putMantoAudio = new(SoundClips.PutGarment);
 
     // Per workbench place.
     public bool[] isOrderPrefabCreated = new bool[Places];
@@ -83,7 +83,7 @@ public sealed class OrderCreateManto : Order
             if (isKamarbandCreated[p]) return;
             createManto(p, PartBelt);
             isKamarbandCreated[p] = true;
-            putElemanAudio.Play(Runtime.Audio);
+            putElemanAudio.Play(SoundEffects.Device(this));
             if (!LessonFlags.IsSeen(Settings, "isSeenHelpKamarband")) coreHelpManto?.nextStepLvl8();
             return;
         }
@@ -92,7 +92,7 @@ public sealed class OrderCreateManto : Order
             if (isSardooshCreated[p]) return;
             createManto(p, PartSardooshi);
             isSardooshCreated[p] = true;
-            putElemanAudio.Play(Runtime.Audio);
+            putElemanAudio.Play(SoundEffects.Device(this));
             if (!LessonFlags.IsSeen(Settings, "isSeenHelpSardooshi")) coreHelpManto?.nextStepLvl11();
             return;
         }
@@ -101,7 +101,7 @@ public sealed class OrderCreateManto : Order
             if (isGolSineCreated[p]) return;
             createManto(p, PartGolSine);
             isGolSineCreated[p] = true;
-            putElemanAudio.Play(Runtime.Audio);
+            putElemanAudio.Play(SoundEffects.Device(this));
             if (!LessonFlags.IsSeen(Settings, "isSeenHelpGoltazini")) coreHelpManto?.nextStepLvl12();
             return;
         }
@@ -114,7 +114,7 @@ public sealed class OrderCreateManto : Order
             createManto(p, PartPlain);
             TakeFromMachine(tools.mantoReadyDragSade, tools.mantoReadySade, plain);
             isMantoSadeCreated[p] = true;
-            putMantoAudio.Play(Runtime.Audio);
+            putMantoAudio.Play(SoundEffects.Device(this));
             if (!LessonFlags.IsSeen(Settings, "isSeenCoreHelpManto")) coreHelpManto?.nextStep();
             mantoCoverTrue[p] = true;
             return;
@@ -126,7 +126,7 @@ public sealed class OrderCreateManto : Order
             createManto(p, PartPlain);
             TakeFromFitting(tools, fitting);
             isMantoSadeCreated[p] = true;
-            putMantoAudio.Play(Runtime.Audio);
+            putMantoAudio.Play(SoundEffects.Device(this));
             mantoCoverTrue[p] = true;
             return;
         }
@@ -137,7 +137,7 @@ public sealed class OrderCreateManto : Order
             createManto(p, PartFormal);
             TakeFromMachine(tools.mantoReadyDragRasmi, tools.mantoReadyRasmi, formal);
             isMantoRasmiCreated[p] = true;
-            putMantoAudio.Play(Runtime.Audio);
+            putMantoAudio.Play(SoundEffects.Device(this));
             if (!LessonFlags.IsSeen(Settings, "isSeenCoreHelpLvl4")) coreHelpManto?.nextStepLvl4();
             mantoCoverTrue[p] = true;
             return;
@@ -149,7 +149,7 @@ public sealed class OrderCreateManto : Order
             createManto(p, PartFormal);
             TakeFromFitting(tools, fitting);
             isMantoRasmiCreated[p] = true;
-            putMantoAudio.Play(Runtime.Audio);
+            putMantoAudio.Play(SoundEffects.Device(this));
             mantoCoverTrue[p] = true;
         }
     }
@@ -171,7 +171,7 @@ public sealed class OrderCreateManto : Order
             if (isKamarbandCreated[p] || !formalBase) return;
             ShowPart(garment, PartBelt);
             isKamarbandCreated[p] = true;
-            putElemanAudio.Play(Runtime.Audio);
+            putElemanAudio.Play(SoundEffects.Device(this));
             return;
         }
         if (d == sardooshDrag)
@@ -179,7 +179,7 @@ public sealed class OrderCreateManto : Order
             if (isSardooshCreated[p] || (!plainBase && !isGolSineCreated[p])) return;
             ShowPart(garment, PartSardooshi);
             isSardooshCreated[p] = true;
-            putElemanAudio.Play(Runtime.Audio);
+            putElemanAudio.Play(SoundEffects.Device(this));
             return;
         }
         if (d == golSineDrag)
@@ -187,7 +187,7 @@ public sealed class OrderCreateManto : Order
             if (isGolSineCreated[p] || (!plainBase && !isSardooshCreated[p])) return;
             ShowPart(garment, PartGolSine);
             isGolSineCreated[p] = true;
-            putElemanAudio.Play(Runtime.Audio);
+            putElemanAudio.Play(SoundEffects.Device(this));
             return;
         }
         if (tools == null) return;
@@ -201,7 +201,7 @@ public sealed class OrderCreateManto : Order
             if (plain >= 0) TakeFromMachine(tools.mantoReadyDragSade, tools.mantoReadySade, plain);
             else TakeFromFitting(tools, plainFitting);
             isMantoSadeCreated[p] = true;
-            putMantoAudio.Play(Runtime.Audio);
+            putMantoAudio.Play(SoundEffects.Device(this));
             mantoCoverTrue[p] = true;
             return;
         }
@@ -214,7 +214,7 @@ public sealed class OrderCreateManto : Order
             if (formal >= 0) TakeFromMachine(tools.mantoReadyDragRasmi, tools.mantoReadyRasmi, formal);
             else TakeFromFitting(tools, formalFitting);
             isMantoRasmiCreated[p] = true;
-            putMantoAudio.Play(Runtime.Audio);
+            putMantoAudio.Play(SoundEffects.Device(this));
             mantoCoverTrue[p] = true;
         }
     }
@@ -283,7 +283,7 @@ public sealed class OrderCreateManto : Order
             var entry = (plain >= 0 ? 3 + plain : 6 + formal);
             if (entry < detectEnterArray.Count && detectEnterArray[entry] is { } flags && i < flags.isInWaitPlace.Length)
                 flags.isInWaitPlace[i] = false;
-            putMantoAudio.Play(Runtime.Audio);
+            putMantoAudio.Play(SoundEffects.Device(this));
             if (kind == 1 && !LessonFlags.IsSeen(Settings, "isSeenCoreHelpLvl4")) coreHelpManto?.nextStepLvl4();
             return;
         }

@@ -87,8 +87,8 @@ public sealed class ToolsOfManto : Tools
     public GameObject? btnOtoSaal;
     public BoxCollider2D? tapOtoShaal;
     public SkeletonLook? otoShaalAnim;
-    public SoundSource otoBokharShaalAudio = new("manto_steamer", loop: true);
-    public SoundSource otoBokharShaalPreparedAudio = new("manto_steamer_ready");
+    public SoundSource otoBokharShaalAudio = new(SoundClips.Steamer, loop: true);
+    public SoundSource otoBokharShaalPreparedAudio = new(SoundClips.SteamerReady);
     public List<SpriteRenderer> shaalReady = new();
     public List<SpriteRenderer> shaalReadyDrag = new();
 
@@ -394,7 +394,7 @@ public sealed class ToolsOfManto : Tools
         }
         if (slot < 0) yield break;
 
-        var audio = Runtime.Audio;
+        var audio = SoundEffects.Device(this);
         var needle = formal ? sozanRasmiAnim : sozanSadeAnim;
         var bobbin = formal ? ghergherRasmiAnim : ghergherSadeAnim;
         var comes = formal ? charkhKhayatiRasmiComeClothAudio : charkhKhayatiSadeComeClothAudio;
@@ -491,7 +491,7 @@ public sealed class ToolsOfManto : Tools
     {
         if (k >= shalvarReady.Count || k >= shalvarChorok.Count) yield break;
         if (shalvarReady[k].GameObject.ActiveSelf || shalvarChorok[k].GameObject.ActiveInHierarchy) yield break;
-        var audio = Runtime.Audio;
+        var audio = SoundEffects.Device(this);
         shalvarChorok[k].GameObject.SetActive(true);
         At(otoBokharDoorAnim, k)?.SetAnimation("Close", true);
         At(otoPeresAudio, k)?.Play(audio);
@@ -515,7 +515,7 @@ public sealed class ToolsOfManto : Tools
     /// <summary>One steaming run: afterwards every empty shawl slot in use holds a shawl.</summary>
     public IEnumerator shaalCreationIE()
     {
-        var audio = Runtime.Audio;
+        var audio = SoundEffects.Device(this);
         var steam = DeskSprite(12);
         btnOtoSaal?.SetActive(false);
         steam?.GameObject.SetActive(true);
@@ -592,6 +592,9 @@ public sealed class ToolsOfManto : Tools
         accessoryDrag?.GameObject.SetActive(stock > 0);
         if (!unlocked) Settings.SetInt(ElementKeys.Manto.AccessoryUnlock, 1);
     }
+
+    // The machines' sounds hang on no scene object, so a level left mid-run would keep them sounding.
+    protected override void OnDestroy() => stopAllAudioSource();
 
     /// <summary>Stops every sound of the Manto machines (the level manager calls it at the level's end).</summary>
     public void stopAllAudioSource()

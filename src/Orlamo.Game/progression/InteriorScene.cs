@@ -100,7 +100,7 @@ public static class InteriorScene
         finish.SetActive(false);
         e.particleFinishNow = [finish];
         e.upgradeAudio = root.AddComponent<AudioSource>();
-        e.upgradeAudio.Clip = "upgrade";
+        e.upgradeAudio.Clip = SoundClips.Upgrade;
 
         // The buttons stand under the decoration, or above it when it stands low in the room.
         var below = at.Y + size.Y / 2f + 60 < 640;

@@ -261,7 +261,7 @@ public sealed partial class InteriorUpgrade
     private IEnumerator EffectSequence(GameObject effect)
     {
         effect.SetActive(true);
-        upgradeAudio?.Play();
+        SoundEffects.Play(upgradeAudio);
         yield return Wait.RealSeconds(3f);
         effect.SetActive(false);
     }

@@ -177,7 +177,7 @@ public sealed partial class KitchenUpgrade
     {
         particleUpgrade?.SetActive(true);
         if (e < particleUpgradeEachEleman.Count) particleUpgradeEachEleman[e].SetActive(true);
-        upgradeAudio?.Play();
+        SoundEffects.Play(upgradeAudio);
         yield return Wait.Seconds(1f);
         particleUpgrade?.SetActive(false);
         if (e < particleUpgradeEachEleman.Count) particleUpgradeEachEleman[e].SetActive(false);

@@ -85,6 +85,7 @@ public sealed class TaskManager : Component
         colorTaskDone = Color.ParseHex("#D0CFCFFF", colorTaskDone);
         colorNormal = Color.ParseHex("#FFFFFFFF", colorNormal);
         if (mainRef != null) isCore = true;
+        btnClickAudio ??= SoundEffects.Source(GameObject, "btnClickAudio", SoundClips.Click);
 
         var id = Settings.CategoryNameId(Log);
         if (id == (int)MainEnumCategoryName.OnlineEvent) SetActiveCategory(Settings.EventCategory(Log));
@@ -362,7 +363,7 @@ public sealed class TaskManager : Component
         myPlayer?.playerLvlUp(task.Xp);
         Wallet.ShowStored(Settings, txtCoin, textGem);
         taskRedNotif?.SetActive(false);
-        btnClickAudio?.Play();
+        SoundEffects.Play(btnClickAudio);
         RefreshRow(id);
 
         ProgressionRecords.Gain(this, ProgressionRecords.Coin, task.Coin, ProgressionRecords.HowTask, vantrelAnalyticMarketName, coins);

@@ -163,7 +163,7 @@ public static class WorkshopScene
         static Orlamo.Engine.Audio.AudioSource UpgradeAudio(Scene scene)
         {
             var source = scene.Create("upgradeAudio").AddComponent<Orlamo.Engine.Audio.AudioSource>();
-            source.Clip = "upgrade";
+            source.Clip = SoundClips.Upgrade;
             return source;
         }
     }
