@@ -67,7 +67,7 @@ public class DragAndDropClass : Component
         {
             // Only the first frame of a press picks up: a finger sliding onto an item never takes it,
             // and a press on a button belongs to the button.
-            if (lastFrameHasInput || Runtime.PointerOverUI || order == null) return;
+            if (lastFrameHasInput || order == null || PanelInput.TakesPress(Runtime)) return;
             var hit = Runtime.Physics.Raycast(p, p, 0.5f * pixelsPerUnit);
             if (hit == null) return;
             var obj = hit.GameObject;
