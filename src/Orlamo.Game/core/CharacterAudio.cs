@@ -18,10 +18,14 @@ public sealed class EventAudio
     public List<AudioClass> eventAudio = new();
 }
 
-/// <summary>One voice line: its clip (content/audio, no extension) and whether it was drawn since the event's lines were last cleared.</summary>
+/// <summary>
+/// One voice line: its clip (content/audio, no extension), the words said (shown in the speech
+/// bubble) and whether it was drawn since the event's lines were last cleared.
+/// </summary>
 public sealed class AudioClass
 {
     public string audioClip = "";
+    public string text = "";
     public bool disable;
 }
 
@@ -72,6 +76,7 @@ public static class VoiceLines
                             foreach (var clip in clips.EnumerateArray())
                                 if (clip.ValueKind == JsonValueKind.String && clip.GetString() is { Length: > 0 } name)
                                     ev.eventAudio.Add(new AudioClass { audioClip = name });
+                        if (ev.eventAudio.Count > 0) AddTexts(e, ev.eventAudio);
                         character.eventArray.Add(ev);
                     }
                 }
@@ -86,6 +91,33 @@ public static class VoiceLines
             result.Clear();
         }
         return result;
+    }
+
+    // "eventText" gives the words of the event's lines, entry by entry beside "eventAudio"; a line
+    // without words shows no bubble.
+    private static void AddTexts(JsonElement e, List<AudioClass> lines)
+    {
+        if (!e.TryGetProperty("eventText", out var texts) || texts.ValueKind != JsonValueKind.Array) return;
+        var clips = e.GetProperty("eventAudio");
+        var kept = 0;
+        var i = 0;
+        foreach (var clip in clips.EnumerateArray())
+        {
+            // The same entries the clip list kept, so a skipped clip never shifts the words.
+            if (clip.ValueKind == JsonValueKind.String && SafeString(clip).Length > 0 && kept < lines.Count)
+            {
+                if (i < texts.GetArrayLength() && texts[i].ValueKind == JsonValueKind.String) lines[kept].text = SafeString(texts[i]);
+                kept++;
+            }
+            i++;
+        }
+    }
+
+    // A string with a broken escape (a lone surrogate) reads as no words rather than failing the file.
+    private static string SafeString(JsonElement e)
+    {
+        try { return e.GetString() ?? ""; }
+        catch (InvalidOperationException) { return ""; }
     }
 
     private static string StringOf(JsonElement e, string name) =>
