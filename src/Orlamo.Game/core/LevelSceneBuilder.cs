@@ -381,7 +381,7 @@ public static class LevelSceneBuilder
             look.Transform.LocalPosition = Vector2.Zero;
             look.Transform.Size = LevelLayout.CustomerSize;
             look.AddComponent<SkeletonLook>().Look = Figures[k];
-            SpeechBubble(look);
+            BuildSpeechBubble(look);
             var mood = look.CreateChild("mood");
             mood.Transform.LocalPosition = LevelLayout.MoodOffset;
             mood.Transform.Size = new Vector2(40, 40);
@@ -396,7 +396,7 @@ public static class LevelSceneBuilder
     /// so it grows up and to the left into the room between the seats; two dots trail to the face.
     /// Drawn over the figure's picture, which the look adds as its last child.
     /// </summary>
-    private static void SpeechBubble(GameObject look)
+    private static void BuildSpeechBubble(GameObject look)
     {
         var speech = look.CreateChild("speech");
         speech.Transform.Pivot = Vector2.One;
@@ -408,7 +408,7 @@ public static class LevelSceneBuilder
         box.CornerRadius = 14;
         box.RaycastTarget = false;
         box.SortingOrder = 3;
-        var text = Text(speech, "text", Vector2.Zero, new Vector2(Orlamo.Game.SpeechBubble.WrapWidth, 20), 20, Palette.TextDark, FontWeight.Bold);
+        var text = Text(speech, "text", Vector2.Zero, new Vector2(SpeechBubble.WrapWidth, 20), 20, Palette.TextDark, FontWeight.Bold);
         text.Transform.LocalPosition = Vector2.Zero;
         text.Wrap = true;
         text.SortingOrder = 3;
