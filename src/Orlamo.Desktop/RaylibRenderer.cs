@@ -225,6 +225,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 // plain bilinear sampling shimmers; mipmaps keep them smooth.
                 Raylib.GenTextureMipmaps(ref tex);
                 Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                // Filtering at a picture's edge must not wrap round to the opposite edge: a customer
+                // cut off at the counter would show a faint line of its clothes over its head.
+                Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
                 result = tex;
             }
             else _log.Warn($"Picture '{name}' could not be read ({path}); drawing a placeholder.");

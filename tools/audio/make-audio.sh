@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Makes the game's sounds from nothing but speech synthesis and sox's own generators:
 #   content/audio/voices/<who>_<event>_<n>.ogg   short Persian voice lines, two per event per customer
-#   content/audio/voices.json                    which line belongs to which customer and event
+#   content/audio/voices.json                    which line belongs to which customer and event, and its words
 #   content/audio/music/level_loop.ogg           a 24 s plucked loop in 6/8 for the shop
 #   content/audio/effects/*.wav                  the sound effects (made by make-effects.sh, run last)
 # Needs espeak-ng and sox with Ogg Vorbis (Debian: apt-get install espeak-ng sox libsox-fmt-all).
@@ -68,6 +68,7 @@ for c in "${customers[@]}"; do
     read -r event dp ds <<<"$head"
     lower="$(echo "$event" | tr '[:upper:]' '[:lower:]')"
     clips=()
+    words=()
     # Each customer says two of the three lines, so neighbours sound different.
     for n in 1 2; do
       text="${lines[$(( (ci + n - 1) % 3 ))]}"
@@ -79,9 +80,12 @@ for c in "${customers[@]}"; do
       sox "$work/$name.wav" "$work/$name-trim.wav" silence 1 0.02 0.4% reverse silence 1 0.02 0.4% reverse
       sox "$work/$name-trim.wav" "${voice_ogg[@]}" "$out/voices/$name.ogg" highpass 90 norm -4 fade t 0.01 0 0.06 pad 0.02 0.05
       clips+=("\"voices/$name\"")
+      # The words shown in the speech bubble: the line without the vowel marks that steer espeak.
+      words+=("\"$(printf '%s' "$text" | perl -CSD -pe 's/[\x{064B}-\x{0652}]//g')\"")
     done
     sep=','; [ "$ei" -eq 5 ] && sep=''
-    printf '      { "eventName": "%s", "eventAudio": [%s] }%s\n' "$event" "$(IFS=,; echo "${clips[*]}" | sed 's/,/, /g')" "$sep" >> "$json"
+    printf '      { "eventName": "%s", "eventAudio": [%s], "eventText": [%s] }%s\n' "$event" \
+      "$(IFS=,; echo "${clips[*]}" | sed 's/,/, /g')" "$(IFS=,; echo "${words[*]}" | sed 's/,/, /g')" "$sep" >> "$json"
     ei=$(( ei + 1 ))
   done
   echo '    ] }' >> "$json"

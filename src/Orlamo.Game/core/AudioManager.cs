@@ -117,13 +117,23 @@ public sealed class AudioManager : Component
     {
         if (isPlaying) return;
         isPlaying = true;
-        objectDialog?.SetActive(true);
+        SpeechBubble.Show(objectDialog, TextOf(charchterDialog));
         charchterAudioSource.Mute = Settings.GetInt("CharchterSoundMute", 0) == 1;
         charchterAudioSource.Clip = charchterDialog;
         charchterAudioSource.Loop = false;
         charchterAudioSource.Play();
         var seconds = Runtime.Audio.Length(charchterDialog);
         StartSequence(waitToPlay(seconds > 0f ? seconds : UnknownLineSeconds, objectDialog));
+    }
+
+    /// <summary>The words of the line whose clip is <paramref name="clip"/>, or "" when the voice data gives none.</summary>
+    public string TextOf(string clip)
+    {
+        foreach (var figure in listAudio)
+            foreach (var ev in figure.eventArray)
+                foreach (var line in ev.eventAudio)
+                    if (line.audioClip == clip) return line.text;
+        return "";
     }
 
     /// <summary>Ends a line after <paramref name="a"/> seconds of level time: hides the bubble.</summary>

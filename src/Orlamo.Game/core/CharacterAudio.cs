@@ -19,10 +19,14 @@ public sealed class EventAudio
     public List<AudioClass> eventAudio = new();
 }
 
-/// <summary>One voice line: its clip (content/audio, no extension) and whether it was drawn since the event's lines were last cleared.</summary>
+/// <summary>
+/// One voice line: its clip (content/audio, no extension), the words said (shown in the speech
+/// bubble) and whether it was drawn since the event's lines were last cleared.
+/// </summary>
 public sealed class AudioClass
 {
     public string audioClip = "";
+    public string text = "";
     public bool disable;
 }
 
@@ -80,6 +84,7 @@ public static class VoiceLines
                         foreach (var clip in clips.EnumerateArray())
                             if (SafeJson.Text(clip) is { Length: > 0 } name)
                                 ev.eventAudio.Add(new AudioClass { audioClip = name });
+                    if (ev.eventAudio.Count > 0) AddTexts(e, ev.eventAudio);
                     character.eventArray.Add(ev);
                 }
             }
@@ -98,5 +103,26 @@ public static class VoiceLines
         if (v.ValueKind != JsonValueKind.String)
             log.Warn($"Voice lines '{source}': the \"{field}\" of {owner} is not a text; it reads as empty.");
         return "";
+    }
+
+    // "eventText" gives the words of the event's lines, entry by entry beside "eventAudio"; a line
+    // without words shows no bubble.
+    private static void AddTexts(JsonElement e, List<AudioClass> lines)
+    {
+        if (!SafeJson.TryGet(e, "eventText", JsonValueKind.Array, out var texts)) return;
+        if (!SafeJson.TryGet(e, "eventAudio", JsonValueKind.Array, out var clips)) return;
+        var kept = 0;
+        var i = 0;
+        foreach (var clip in clips.EnumerateArray())
+        {
+            // The same entries the clip list kept, so a skipped clip never shifts the words.
+            // A broken escape (a lone surrogate) reads as no words rather than failing the file.
+            if (SafeJson.Text(clip) is { Length: > 0 } && kept < lines.Count)
+            {
+                if (i < texts.GetArrayLength()) lines[kept].text = SafeJson.Text(texts[i]) ?? "";
+                kept++;
+            }
+            i++;
+        }
     }
 }

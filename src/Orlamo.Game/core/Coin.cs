@@ -134,9 +134,7 @@ public sealed class Coin : Component
         var p = Input.Position;
         var hit = Runtime.Physics.Raycast(p, Vector2.Zero, 100f);
         if (hit == null) return;
-        // A panel drawn over the pile takes the press.
-        var pileButton = hit.GameObject.GetComponent<Button>();
-        if (pileButton != null && Runtime.ButtonAt(p) != pileButton) return;
+        if (PanelInput.TakesPress(Runtime, hit.GameObject)) return;
         var tag = hit.GameObject.Tag;
         for (var seat = 0; seat < SeatCount; seat++)
         {

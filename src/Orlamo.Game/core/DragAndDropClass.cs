@@ -12,7 +12,7 @@ namespace Orlamo.Game;
 /// </summary>
 public class DragAndDropClass : Component
 {
-    /// <summary>Canvas pixels per world unit of the shop's layout (the lift and the pick-up reach are given in units).</summary>
+    /// <summary>Canvas pixels per world unit of the shop's layout (the pick-up reach is given in units).</summary>
     public const float pixelsPerUnit = 72f;
 
     /// <summary>Drawing order of a held item, above the desk and the customers.</summary>
@@ -67,7 +67,7 @@ public class DragAndDropClass : Component
         {
             // Only the first frame of a press picks up: a finger sliding onto an item never takes it,
             // and a press on a button belongs to the button.
-            if (lastFrameHasInput || Runtime.PointerOverUI || order == null) return;
+            if (lastFrameHasInput || order == null || PanelInput.TakesPress(Runtime)) return;
             var hit = Runtime.Physics.Raycast(p, p, 0.5f * pixelsPerUnit);
             if (hit == null) return;
             var obj = hit.GameObject;
@@ -83,7 +83,10 @@ public class DragAndDropClass : Component
                 _heldSortingOrder = _heldGraphic.SortingOrder;
                 _heldGraphic.SortingOrder = heldSortingOrder;
             }
-            touchOffset = obj.Transform.Position - p;
+            // The item keeps the point where it was grabbed under the finger. A press found by the
+            // cast's reach beside the item brings the item's centre to the finger instead, so what
+            // the finger points at is always on the item.
+            touchOffset = hit.OverlapPoint(p) ? obj.Transform.Position - p : Vector2.Zero;
             switch (GetCurrentCategory())
             {
                 case 0: dragDropManto?.dragingItem(); break;
@@ -97,16 +100,11 @@ public class DragAndDropClass : Component
             return;
         }
 
+        // The item stays under the finger, not floating above it: its collider is what the drop
+        // zones, the customers and the bin touch, so it must be where the player aims.
         var held = order?.draggedObject;
-        if (held == null) return;
-        var q = p + touchOffset;
-        // The item floats above the finger so it stays in sight; a Dastband loom spool higher still.
-        var lift = IsRaisedSpool(held.Name) ? 1.5f : 1.1f;
-        held.Transform.Position = new Vector2(q.X, q.Y - lift * pixelsPerUnit);
+        if (held != null) held.Transform.Position = p + touchOffset;
     }
-
-    private bool IsRaisedSpool(string name) =>
-        mainRef != null && mainRef.isCategoryDastband && name.Length >= 2 && name[1] == 'K' && name[0] is >= '3' and <= '9';
 
     public void DropItem()
     {

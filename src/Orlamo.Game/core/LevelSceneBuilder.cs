@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orlamo.Engine;
 using Orlamo.Engine.Animation;
+using Orlamo.Engine.Storage;
 
 namespace Orlamo.Game;
 
@@ -60,7 +61,7 @@ public static class LevelSceneBuilder
         var panelCustomer = canvas.CreateChild("panelCustomer");
         BuildCounter(canvas);
         BuildCoinPiles(canvas, coin);
-        var top = BuildTopBar(canvas, hub, manager, coin, tables);
+        var top = BuildTopBar(canvas, hub, manager, coin, scene.Runtime.Settings);
         BuildIntroPanel(canvas, manager);
         BuildPausePanel(canvas, manager, top);
 
@@ -177,7 +178,7 @@ public static class LevelSceneBuilder
     /// From the left: pause, player level and experience, the clock, the star bar (filled from the
     /// right, star marks at the thresholds), customers to come, the level name, gems and the level income.
     /// </summary>
-    private static TopBar BuildTopBar(GameObject canvas, MainClass hub, Manager manager, Coin coin, LevelTables tables)
+    private static TopBar BuildTopBar(GameObject canvas, MainClass hub, Manager manager, Coin coin, IStoredSettings settings)
     {
         var h = LevelLayout.TopBarHeight;
         const float y = 32f;
@@ -215,6 +216,8 @@ public static class LevelSceneBuilder
         Chip(bar, "gemChip", 1044, 1148);
         Picture(bar, "gemIcon", "gem", new Vector2(1126, y), new Vector2(36, 36));
         manager.gemMenuTxt = Text(bar, "gemMenuTxt", new Vector2(1076, y), new Vector2(56, 40), 24, Palette.TextLight, FontWeight.Bold);
+        // The gem total shows from the first frame; the level refreshes it when the intro ends and on every change.
+        manager.gemMenuTxt.Value = Progression.Wallet.Gems(settings).ToString();
         Chip(bar, "coinChip", 1156, 1264);
         Picture(bar, "coinIcon", "coin", new Vector2(1242, y), new Vector2(40, 40));
         coin.coinSliderShowTxt = Text(bar, "coinSliderShowTxt", new Vector2(1188, y), new Vector2(60, 40), 24, Palette.TextLight, FontWeight.Bold);
@@ -238,9 +241,15 @@ public static class LevelSceneBuilder
         var box = panel.Transform.WorldRect;
         var band = Panel(panel, "introBand", new Vector2(640, box.Y + 36), new Vector2(box.Width - 8, 64), Palette.PanelHeader);
         band.GetComponent<Image>()!.CornerRadius = 20;
-        var title = Text(band, "introTitle", new Vector2(690, box.Y + 36), new Vector2(140, 56), 32, Palette.TextLight, FontWeight.Bold);
+        // "مرحله ۱" in two labels, the word and the number the intro writes: the word starts at the
+        // seam and the number ends one space before it, however wide either comes out.
+        const float seam = 612f, space = 9f;
+        var title = Text(band, "introTitle", new Vector2(seam + 70, box.Y + 36), new Vector2(140, 56), 32, Palette.TextLight, FontWeight.Bold);
+        title.Align = TextAlign.Left;
         title.Value = "مرحله";
-        manager.lvlNumberCoinToWinTxt = Text(band, "lvlNumberCoinToWinTxt", new Vector2(590, box.Y + 36), new Vector2(80, 56), 32, Palette.TextLight, FontWeight.Bold);
+        var number = Text(band, "lvlNumberCoinToWinTxt", new Vector2(seam - space - 40, box.Y + 36), new Vector2(80, 56), 32, Palette.TextLight, FontWeight.Bold);
+        number.Align = TextAlign.Right;
+        manager.lvlNumberCoinToWinTxt = number;
         var goal = Text(panel, "introGoal", new Vector2(640, box.Y + 112), new Vector2(box.Width - 48, 36), 24, Palette.TextMuted);
         goal.Value = "سکه لازم برای هر ستاره";
         var labels = new Label[3];
@@ -373,14 +382,7 @@ public static class LevelSceneBuilder
             look.Transform.LocalPosition = Vector2.Zero;
             look.Transform.Size = LevelLayout.CustomerSize;
             look.AddComponent<SkeletonLook>().Look = Figures[k];
-            var speech = look.CreateChild("speech");
-            speech.Transform.LocalPosition = LevelLayout.SpeechOffset;
-            speech.Transform.Size = new Vector2(48, 48);
-            // Drawn over the figure's picture, which the look adds as its last child.
-            var balloon = speech.AddComponent<SpriteRenderer>();
-            balloon.Sprite = "speech_balloon";
-            balloon.SortingOrder = 3;
-            speech.SetActive(false);
+            BuildSpeechBubble(look);
             var mood = look.CreateChild("mood");
             mood.Transform.LocalPosition = LevelLayout.MoodOffset;
             mood.Transform.Size = new Vector2(40, 40);
@@ -389,6 +391,45 @@ public static class LevelSceneBuilder
             look.SetActive(false);
         }
     });
+
+    /// <summary>
+    /// The speech bubble of a look: its bottom-right corner by the cheek, below the order bubble,
+    /// so it grows up and to the left into the room between the seats; two dots trail to the face.
+    /// Drawn over the figure's picture, which the look adds as its last child.
+    /// </summary>
+    private static void BuildSpeechBubble(GameObject look)
+    {
+        var speech = look.CreateChild("speech");
+        speech.Transform.Pivot = Vector2.One;
+        speech.Transform.LocalPosition = LevelLayout.SpeechOffset;
+        var box = speech.AddComponent<Image>();
+        box.Color = Palette.Panel;
+        box.OutlineColor = Palette.PanelBorder;
+        box.OutlineThickness = 2;
+        box.CornerRadius = 14;
+        box.RaycastTarget = false;
+        box.SortingOrder = 3;
+        var text = Text(speech, "text", Vector2.Zero, new Vector2(SpeechBubble.WrapWidth, 20), 20, Palette.TextDark, FontWeight.Bold);
+        text.Transform.LocalPosition = Vector2.Zero;
+        text.Wrap = true;
+        text.SortingOrder = 3;
+        var dots = new[] { (new Vector2(4f, 5f), 9f), (new Vector2(12f, 13f), 6f) };
+        foreach (var (at, size) in dots)
+        {
+            var dot = speech.CreateChild("dot");
+            dot.Transform.LocalPosition = at;
+            dot.Transform.Size = new Vector2(size, size);
+            var img = dot.AddComponent<Image>();
+            img.Color = Palette.Panel;
+            img.OutlineColor = Palette.PanelBorder;
+            img.OutlineThickness = 1.5f;
+            img.CornerRadius = size / 2f;
+            img.RaycastTarget = false;
+            img.SortingOrder = 3;
+        }
+        speech.AddComponent<SpeechBubble>().text = text;
+        speech.SetActive(false);
+    }
 
     // ----- small helpers -----
 

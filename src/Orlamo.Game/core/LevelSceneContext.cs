@@ -84,5 +84,6 @@ public static class LevelLayout
     public static readonly Vector2 PatienceOffset = new(0f, 378f - CustomerY);
     public static readonly Vector2 PatienceSize = new(128f, 12f);
     public static readonly Vector2 MoodOffset = new(72f, 196f - CustomerY);
-    public static readonly Vector2 SpeechOffset = new(-84f, -70f);
+    /// <summary>The speech bubble's corner by the cheek (y 250 on the canvas, below the order bubble).</summary>
+    public static readonly Vector2 SpeechOffset = new(-40f, 250f - CustomerY);
 }

@@ -14,8 +14,7 @@ namespace Orlamo.Game;
 /// </summary>
 public static class MantoWorkshopBuilder
 {
-    // Rows and columns of the shop floor (canvas pixels, y down): two rows of 100x128 tiles, high
-    // enough that an item held above the finger still reaches the lower row.
+    // Rows and columns of the shop floor (canvas pixels, y down): two rows of 100x128 tiles.
     public const float RowA = 474f, RowB = 614f;
     public static readonly Vector2 TileSize = new(100f, 128f);
     public static readonly float[] LeftColumns = [56f, 162f, 268f];

@@ -47,7 +47,7 @@ public static class StandInDesk
             var (tag, art) = kinds[d % kinds.Count];
             items.Add(new DeskItem($"{d % 10}{cat}{Capital(tag)}{j:00}", tag, art));
         }
-        // Dastband's loom spools (19..22, after its delivery range) are held higher: a digit of 3 or more, then "K".
+        // Dastband's loom spools (19..22, after its delivery range) are named by a digit of 3 or more, then "K".
         if (categoryId == (int)MainEnumCategoryName.Dastband)
             for (var j = 19; j <= 22 && j < items.Count; j++)
                 items[j] = new DeskItem($"{3 + (j - 19)}K{cat}Spool{j:00}", "", picture);

@@ -349,7 +349,7 @@ public sealed class ToolsOfManto : Tools
             stopAllAudioSource();
             isStopped = true;
         }
-        if (isStopped || !Input.WentDown) return;
+        if (isStopped || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
         var tag = TappedTag(Input.Position);
         if (tag == null) return;
         if (tag == tagName[(int)MantoEleman.charkhKhayatiMantoSade]) StartSequence(mainOrderCreationIE(false), "mainOrderCreationIE");

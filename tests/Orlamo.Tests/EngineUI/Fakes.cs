@@ -11,6 +11,8 @@ internal sealed class RecordingRenderer : IRenderer
     private readonly Stack<RectF> _clips = new();
 
     public readonly List<(string What, RectF? Clip)> Draws = new();
+    /// <summary>Each text drawn, shaped, with the box it covers (its measured width from where it starts).</summary>
+    public readonly List<(string Shaped, RectF Box)> Texts = new();
     public int MaxDepth { get; private set; }
     public int Depth => _clips.Count;
 
@@ -25,7 +27,12 @@ internal sealed class RecordingRenderer : IRenderer
     public void DrawRectOutline(RectF rect, Color color, float thickness, float cornerRadius = 0) => Add("outline");
     public void DrawCircle(Vector2 center, float radius, Color color) => Add("circle");
     public void DrawSector(Vector2 center, float radius, float startDeg, float sweepDeg, Color color) => Add("sector");
-    public void DrawText(string shaped, Vector2 position, float fontSize, Color color, FontWeight weight = FontWeight.Regular) => Add("text:" + shaped);
+    public void DrawText(string shaped, Vector2 position, float fontSize, Color color, FontWeight weight = FontWeight.Regular)
+    {
+        Add("text:" + shaped);
+        var size = MeasureText(shaped, fontSize, weight);
+        Texts.Add((shaped, new RectF(position.X, position.Y, size.X, size.Y)));
+    }
 
     public void PushClip(RectF rect)
     {

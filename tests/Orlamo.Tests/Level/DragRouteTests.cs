@@ -8,8 +8,6 @@ namespace Orlamo.Tests.Level;
 /// <summary>Items dragged with the headless host's pointer in the real level scene, and where the drop route table sends them.</summary>
 public class DragRouteTests
 {
-    private static readonly float Lift = 1.1f * DragAndDropClass.pixelsPerUnit;
-
     // The shops whose desks are still stand-ins; the Manto shop's real machines, workbench and delivery
     // are driven through the same routes in the Manto tests.
     public static TheoryData<int> Shops => new() { 1, 2, 3, 4, 6, 7 };
@@ -112,7 +110,7 @@ public class DragRouteTests
     }
 
     [Fact]
-    public void Only_the_first_frame_of_a_press_picks_up_and_the_item_floats_above_the_finger()
+    public void Only_the_first_frame_of_a_press_picks_up()
     {
         var level = Seated(Shop);
         var item = level.DeskItem(12);
@@ -129,22 +127,49 @@ public class DragRouteTests
         host.PointerDown(start);
         Assert.True(level.Drag.draggingItem);
         Assert.Same(item, level.Order.draggedObject);
-        host.PointerMove(start + new Vector2(100f, -50f), 2);
-        Assert.Equal(start + new Vector2(100f, -50f - Lift), item.Transform.Position);
+        host.PointerUp();
+        Assert.Equal(start, item.Transform.Position);
+    }
+
+    // A desk item grabbed off its centre, and a Dastband loom spool (a digit of 3 or more, then "K").
+    [Theory]
+    [InlineData(Shop, 12)]
+    [InlineData(6, 20)]
+    public void A_held_item_stays_under_the_pointer_at_the_point_where_it_was_grabbed(int shop, int entry)
+    {
+        var level = Seated(shop);
+        var item = level.DeskItem(entry);
+        var start = item.Transform.Position;
+        var grab = new Vector2(-12f, 9f);
+        var host = level.Host;
+        host.PointerDown(start + grab);
+        foreach (var move in new[] { new Vector2(100f, -50f), new Vector2(-230f, -260f) })
+        {
+            host.PointerMove(start + grab + move, 2);
+            Assert.Equal(start + move, item.Transform.Position);
+            Assert.True(item.GetComponent<Collider2D>()!.OverlapPoint(start + grab + move));
+        }
         host.PointerUp();
         Assert.Equal(start, item.Transform.Position);
     }
 
     [Fact]
-    public void A_Dastband_loom_spool_floats_higher()
+    public void An_item_picked_up_by_the_reach_of_the_cast_beside_it_is_held_centred_on_the_pointer()
     {
-        var level = Seated(6);
-        var spool = level.DeskItem(20);
-        var start = spool.Transform.Position;
-        level.Host.PointerDown(start);
-        level.Host.PointerMove(start + new Vector2(0f, -100f), 2);
-        Assert.Equal(start + new Vector2(0f, -100f - 1.5f * DragAndDropClass.pixelsPerUnit), spool.Transform.Position);
-        level.Host.PointerUp();
+        var level = Seated(Shop);
+        var item = level.DeskItem(12);
+        var start = item.Transform.Position;
+        var half = item.Transform.Size / 2f;
+        // The cast runs from the press away from the canvas origin: press just short of the item's edge on that line.
+        var dir = Vector2.Normalize(start);
+        var press = start - dir * (MathF.Min(half.X / dir.X, half.Y / dir.Y) + 8f);
+        Assert.False(item.GetComponent<Collider2D>()!.OverlapPoint(press));
+        var host = level.Host;
+        host.PointerDown(press);
+        Assert.Same(item, level.Order.draggedObject);
+        host.PointerMove(press + new Vector2(-60f, -120f), 2);
+        Assert.Equal(press + new Vector2(-60f, -120f), item.Transform.Position);
+        host.PointerUp();
     }
 
     [Fact]
@@ -192,9 +217,9 @@ public class DragRouteTests
         var rack = level.ZoneCentre("warmer2");
         var host = level.Host;
         host.PointerDown(HeadlessHost.CenterOf(item));
-        host.PointerMove(rack + new Vector2(0f, Lift), 2);
+        host.PointerMove(rack, 2);
         Assert.True(flags.isInWaitPlace[1]);
-        host.PointerMove(new Vector2(640f, 150f + Lift), 2);
+        host.PointerMove(new Vector2(640f, 150f), 2);
         Assert.False(flags.isInWaitPlace[1]);
         host.PointerUp();
         Assert.DoesNotContain(true, flags.isInWaitPlace);

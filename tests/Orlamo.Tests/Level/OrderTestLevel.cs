@@ -80,15 +80,8 @@ internal sealed class OrderTestLevel
     /// <summary>Runs scaled seconds of level time.</summary>
     public void Run(float seconds) => Host.RunScaled(seconds);
 
-    /// <summary>
-    /// Drags a desk item so that it comes to rest over <paramref name="target"/> (a canvas point):
-    /// the press is on the item's centre and the held item floats 1.1 units above the finger.
-    /// </summary>
-    public void DragItemTo(GameObject item, Vector2 target)
-    {
-        var lift = new Vector2(0f, 1.1f * DragAndDropClass.pixelsPerUnit);
-        Host.Drag(HeadlessHost.CenterOf(item), target + lift);
-    }
+    /// <summary>Drags a desk item by its centre and lets go with the pointer on <paramref name="target"/> (a canvas point).</summary>
+    public void DragItemTo(GameObject item, Vector2 target) => Host.Drag(HeadlessHost.CenterOf(item), target);
 
     /// <summary>The centre of the first zone object tagged <paramref name="tag"/> ("place1", "warmer2", "charkh0").</summary>
     public Vector2 ZoneCentre(string tag) => HeadlessHost.CenterOf(Scene.FindWithTag(tag)!);

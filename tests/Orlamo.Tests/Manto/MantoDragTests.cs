@@ -183,4 +183,24 @@ public class MantoDragTests
         Assert.Equal(level.Drag.myColorNormal, level.Tools.kamarbandDrag!.Color);
         Assert.True(level.Drag.kamarband!.Enabled);
     }
+
+    [Fact]
+    public void A_ready_manto_under_the_open_pause_menu_is_not_picked_up()
+    {
+        var level = Level();
+        level.TapPlainMachine();
+        level.Run(10.1f);
+        var item = level.PlainReady();
+        level.Manager.openPanel(level.Manager.panelMenu!);
+        level.Host.RunFor(Manager.PanelSeconds + 0.1f);
+        level.Host.PointerDown(HeadlessHost.CenterOf(item));
+        Assert.False(level.Drag.draggingItem);
+        level.Host.PointerUp();
+
+        level.Manager.ClosePanelMenu();
+        level.Host.RunFor(Manager.PanelSeconds + 0.1f);
+        level.Host.PointerDown(HeadlessHost.CenterOf(item));
+        Assert.True(level.Drag.draggingItem);
+        level.Host.PointerUp();
+    }
 }

@@ -122,15 +122,8 @@ internal sealed class MantoLevel
 
     public void TapSteamer() => Host.Tap(HeadlessHost.CenterOf(Tools.tapOtoShaal!.GameObject));
 
-    /// <summary>
-    /// Drags <paramref name="item"/> so that it comes to rest over <paramref name="target"/>: the press
-    /// is on the item's centre and a held item floats 1.1 units above the finger.
-    /// </summary>
-    public void DragTo(GameObject item, Vector2 target)
-    {
-        var lift = new Vector2(0f, 1.1f * DragAndDropClass.pixelsPerUnit);
-        Host.Drag(HeadlessHost.CenterOf(item), target + lift);
-    }
+    /// <summary>Drags <paramref name="item"/> by its centre and lets go with the pointer on <paramref name="target"/>.</summary>
+    public void DragTo(GameObject item, Vector2 target) => Host.Drag(HeadlessHost.CenterOf(item), target);
 
     public Vector2 PlaceAt(int p) => HeadlessHost.CenterOf(Tools.mankanDeliverPlace[p]);
 

@@ -262,4 +262,29 @@ public class MantoMachineTests
         level.Host.Tap(HeadlessHost.CenterOf(t.tapSade[1].GameObject));
         Assert.False(t.mantoClothSadeAnim[1].GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("plain", "mainOrderCreationIE")]
+    [InlineData("formal", "mainOrderCreationIE")]
+    [InlineData("steamer", "shaalCreationIE")]
+    public void A_machine_under_the_open_pause_menu_takes_no_tap(string machine, string run)
+    {
+        var level = Level(highest: 18);
+        var t = level.Tools;
+        var tap = machine switch
+        {
+            "plain" => (Action)(() => level.TapPlainMachine()),
+            "formal" => () => level.TapFormalMachine(),
+            _ => level.TapSteamer,
+        };
+        level.Manager.openPanel(level.Manager.panelMenu!);
+        level.Host.RunFor(Manager.PanelSeconds + 0.1f);
+        tap();
+        Assert.False(level.Host.Runtime.Sequences.IsRunning(t, run));
+
+        level.Manager.ClosePanelMenu();
+        level.Host.RunFor(Manager.PanelSeconds + 0.1f);
+        tap();
+        Assert.True(level.Host.Runtime.Sequences.IsRunning(t, run));
+    }
 }

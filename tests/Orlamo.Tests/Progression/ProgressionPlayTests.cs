@@ -179,7 +179,7 @@ public class ProgressionPlayTests
         public void TapPlainMachine() => host.Tap(HeadlessHost.CenterOf(Tools.tapSade[0].GameObject));
 
         private void DragTo(GameObject item, Vector2 target) =>
-            host.Drag(HeadlessHost.CenterOf(item), target + new Vector2(0f, 1.1f * DragAndDropClass.pixelsPerUnit));
+            host.Drag(HeadlessHost.CenterOf(item), target);
 
         private bool Seated(int k) => Customers.tempCustomersColider[k].Enabled && Customers.tempCustomers[k].ActiveSelf;
 
