@@ -272,6 +272,11 @@ public static class CityScene
             "ادامه", FrameStyle.Primary, () => panel.SetActive(false)).GameObject;
         script.btnContinueFloor2.SetActive(false);
         script.btnContinueVarzeshi.SetActive(false);
+        // While a download runs the panel stays, as it has no way out but its continue buttons.
+        BackPanel.On(panel, () =>
+        {
+            if (script.btnContinueFloor2.ActiveSelf || script.btnContinueVarzeshi.ActiveSelf) panel.SetActive(false);
+        });
     }
 
     private static void BuildCityPanels(Scene scene, MainSceneScript script)
@@ -292,6 +297,7 @@ public static class CityScene
             script.goToTelegramChanel);
         Ui.TextButton(scene, "btnCloseSocial", socialBox, new Vector2(-110, 110), new Vector2(200, FrameStyle.ButtonHeight), "بعدا", FrameStyle.Secondary,
             script.closeTelegramPanel);
+        BackPanel.On(social, script.closeTelegramPanel);
 
         script.updatePanel = Notice(scene, "updatePanel", "نسخه تازه", "نسخه تازه بازی آماده است. برای چیزهای تازه بازی را به‌روز کن.", closable: true);
         script.forceUpdatePanel = Notice(scene, "forceUpdatePanel", "به‌روزرسانی لازم است",
@@ -308,6 +314,7 @@ public static class CityScene
         if (closable)
             Ui.TextButton(scene, name + "Ok", box, new Vector2(0, 120), new Vector2(200, FrameStyle.ButtonHeight), "باشه", FrameStyle.Primary,
                 () => panel.SetActive(false));
+        else BackPanel.Keep(panel);
         return panel;
     }
 }
