@@ -103,7 +103,7 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void In_a_level_back_closes_an_open_message_instead_of_pausing_and_leaves_the_result_alone()
+    public void In_a_level_back_closes_an_open_message_instead_of_pausing_and_leaves_an_advert_and_the_result_alone()
     {
         var level = Level(6f);
         level.RunTo(4f);
@@ -114,6 +114,15 @@ public class BackKeyTests
         Assert.False(adverts.noVideoPanel.ActiveSelf);
         Assert.False(level.Manager.panelMenu!.ActiveSelf);
         Assert.Equal(0, level.Manager.isPaused);
+
+        // An advert on the screen is ended with its own skip button, not by pausing under it.
+        var ads = (Orlamo.Engine.Services.CountdownAdverts)level.Host.Runtime.Services.Adverts;
+        ads.ShowInterstitial();
+        level.Host.Step();
+        level.Host.PressBack();
+        Assert.True(ads.IsShowing);
+        Assert.False(level.Manager.panelMenu.ActiveSelf);
+        ads.Skip();
 
         Assert.True(level.Host.RunUntil(() => level.Manager.finishPanel!.ActiveSelf, 20f));
         level.Host.PressBack();
