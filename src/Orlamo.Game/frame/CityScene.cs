@@ -23,7 +23,7 @@ public static class CityScene
     private static readonly (int Id, Vector2 At)[] FirstFloorShops =
         [(0, new(1090, LowerY)), (1, new(790, LowerY)), (2, new(490, LowerY)), (3, new(190, LowerY)), (4, new(940, UpperY))];
 
-    /// <summary>The version line under the street: small, but as large as the smallest text the player has to read.</summary>
+    /// <summary>The version line under the street: out of the way, but large enough to read.</summary>
     public const float VersionFontSize = 24;
 
     private static readonly (int Id, Vector2 At)[] SecondFloorDefault = [(6, new(790, LowerY)), (7, new(490, LowerY))];

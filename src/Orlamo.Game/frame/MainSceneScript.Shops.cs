@@ -83,7 +83,6 @@ public sealed partial class MainSceneScript
     private bool TellIfNotBuilt(ShopRow row)
     {
         if (shopIsBuilt(row)) return false;
-        panelUnlockCategory?.SetActive(false);
         ShowMessage(PanelMessage, Attention, ComingSoon);
         return true;
     }
