@@ -164,6 +164,7 @@ public static class LevelPanelsBuilder
         text.Value = LevelAdverts.NoVideoText;
         text.Wrap = true;
         TextButton(noVideo, "btnCloseNoVideo", "باشه", new Vector2(640, 410), Palette.Primary, MessageOrder + 1, adverts.closeNoVideo);
+        Frame.BackPanel.On(noVideo, adverts.closeNoVideo);
         noVideo.SetActive(false);
         adverts.noVideoPanel = noVideo;
 
@@ -190,6 +191,8 @@ public static class LevelPanelsBuilder
 
         var panel = Modal(ctx.Canvas, "finishPanel", new Vector2(760, 620), EndOrder);
         panel.GetComponent<Image>()!.RaycastTarget = true;
+        // The result is answered with its own buttons; back neither closes it nor pauses under it.
+        Frame.BackPanel.Keep(panel);
         var wellcome = Panel(panel, "wellcome", new Vector2(640, 100), new Vector2(84, 84), Color.White);
         var wellcomeImage = wellcome.GetComponent<Image>()!;
         wellcomeImage.Sprite = manager.winSprite;
@@ -379,6 +382,7 @@ public static class LevelPanelsBuilder
         var panelRef = panel;
         TextButton(panel, "btnCloseLvlUp", "باشه", new Vector2(640, rect.Bottom - 48), Palette.Primary, LevelUpOrder + 1,
             () => panelRef.SetActive(false));
+        Frame.BackPanel.On(panel);
         panel.SetActive(false);
         player.panelLvlUp = panel;
         return panel;
@@ -440,6 +444,7 @@ public static class LevelPanelsBuilder
                 manager.closePanel(overlay);
                 manager.closePanelanim(null);
             }).GameObject;
+        Frame.BackPanel.On(overlay, manager.btnCloseAccessory.GetComponent<Button>()!.Click);
         overlay.SetActive(false);
         manager.panelRefillDessert = overlay;
 
@@ -466,12 +471,13 @@ public static class LevelPanelsBuilder
         shopText.Value = "الماس کافی نداری؛ از فروشگاه الماس بخر";
         shopText.Wrap = true;
         shopText.SortingOrder = GemShopOrder + 1;
-        TextButton(gemShop, "btnCloseGemShop", "باشه", new Vector2(640, 420), Palette.Primary, GemShopOrder + 1, () =>
+        var closeGemShop = TextButton(gemShop, "btnCloseGemShop", "باشه", new Vector2(640, 420), Palette.Primary, GemShopOrder + 1, () =>
         {
             gemShop.SetActive(false);
             // The refill panel under it still holds the level paused.
             manager.pauseGame();
         });
+        Frame.BackPanel.On(gemShop, closeGemShop.Click);
         gemShop.SetActive(false);
         manager.panelGoToGemShop = gemShop;
     }

@@ -285,6 +285,7 @@ public static class LevelSceneBuilder
         var resumeText = Text(resume, "btnResumeText", new Vector2(640, rect.Bottom - 84), new Vector2(240, 72), 28, Palette.TextLight, FontWeight.Bold);
         resumeText.Value = "ادامه";
         resume.AddComponent<Button>().AddListener(manager.ClosePanelMenu);
+        Frame.BackPanel.On(overlay, manager.ClosePanelMenu);
         overlay.SetActive(false);
         manager.panelMenu = overlay;
 

@@ -111,9 +111,9 @@ public sealed partial class Manager
 
     protected override void Update()
     {
-        if (!Input.BackPressed) return;
-        if (isPaused == 1) ClosePanelMenu();
-        else if (isPaused == 0 && panelMenu != null) openPanel(panelMenu);
+        // An open panel (the pause menu among them) takes the back key first; with none open it pauses.
+        if (!Frame.BackKey.ForScreen(this)) return;
+        if (isPaused == 0 && panelMenu != null) openPanel(panelMenu);
     }
 
     public void StopTimes() => StartSequence(stopTime());

@@ -23,6 +23,9 @@ public static class CityScene
     private static readonly (int Id, Vector2 At)[] FirstFloorShops =
         [(0, new(1090, LowerY)), (1, new(790, LowerY)), (2, new(490, LowerY)), (3, new(190, LowerY)), (4, new(940, UpperY))];
 
+    /// <summary>The version line under the street: out of the way, but large enough to read.</summary>
+    public const float VersionFontSize = 24;
+
     private static readonly (int Id, Vector2 At)[] SecondFloorDefault = [(6, new(790, LowerY)), (7, new(490, LowerY))];
 
     public static void BuildFirstFloor(Scene scene) => Build(scene, 0);
@@ -86,7 +89,8 @@ public static class CityScene
         }
 
         BuildTopBarButtons(scene, script);
-        script.txtVersionNumber = Ui.Text(scene, "txtVersionNumber", null, new Vector2(1180, 704), new Vector2(180, 24), "", 16, FrameStyle.TextMuted);
+        script.txtVersionNumber = Ui.Text(scene, "txtVersionNumber", null, new Vector2(1140, 704), new Vector2(240, 32), "", VersionFontSize,
+            FrameStyle.TextDark.WithAlpha(0.75f), align: TextAlign.Right);
 
         BuildMessagePanel(scene, script);
         BuildUnlockPanels(scene, script);
@@ -210,12 +214,8 @@ public static class CityScene
         script.titleCatgoryPanel = box.FindPath("panelUnlockCategoryBand/panelUnlockCategoryTitle")!.GetComponent<Label>();
         script.unlockCategoryImageShow = Ui.Picture(scene, "unlockCategoryImageShow", box, new Vector2(220, -20), new Vector2(240, 240), "shop_locked");
         Ui.Text(scene, "unlockPriceTitle", box, new Vector2(-120, -140), new Vector2(360, 40), "قیمت این مزون", 24, FrameStyle.TextMuted);
-        Ui.Picture(scene, "coinUnlockIcon", box, new Vector2(0, -70), new Vector2(48, 48), "coin");
-        script.coinUnlockCategory = Ui.Text(scene, "coinUnlockCategory", box, new Vector2(-110, -70), new Vector2(180, 48), "", 28, weight: FontWeight.Bold,
-            align: TextAlign.Right);
-        Ui.Picture(scene, "gemUnlockIcon", box, new Vector2(0, 0), new Vector2(48, 48), "gem");
-        script.gemUnlockCategory = Ui.Text(scene, "gemUnlockCategory", box, new Vector2(-110, 0), new Vector2(180, 48), "", 28, weight: FontWeight.Bold,
-            align: TextAlign.Right);
+        script.coinUnlockCategory = PriceChip(scene, "coinUnlock", box, new Vector2(-120, -70), "coin");
+        script.gemUnlockCategory = PriceChip(scene, "gemUnlock", box, new Vector2(-120, 0), "gem");
         var levelLine = Ui.Node(scene, "activeTxtUnlockCategory", box, new Vector2(-120, 160), new Vector2(460, 100));
         script.messageUnlockCategory = Ui.Text(scene, "messageUnlockCategory", levelLine, Vector2.Zero, new Vector2(460, 100), "", 24, FrameStyle.Bad,
             wrap: true, align: TextAlign.Right);
@@ -237,6 +237,14 @@ public static class CityScene
             floorPanel.SetActive(false);
             script.UnlockFloor();
         });
+    }
+
+    // A price of the unlock panel: a chip with its icon and the amount kept clear of it.
+    private static Label PriceChip(Scene scene, string name, GameObject box, Vector2 at, string icon)
+    {
+        var amount = Ui.Chip(scene, name + "Chip", box, at, new Vector2(240, 56), icon, FrameStyle.BackgroundDeep, FrameStyle.TextDark);
+        amount.GameObject.Name = name + "Category";
+        return amount;
     }
 
     private static GameObject Shortage(Scene scene, string name, string text, string icon)
@@ -272,6 +280,11 @@ public static class CityScene
             "ادامه", FrameStyle.Primary, () => panel.SetActive(false)).GameObject;
         script.btnContinueFloor2.SetActive(false);
         script.btnContinueVarzeshi.SetActive(false);
+        // While a download runs the panel stays, as it has no way out but its continue buttons.
+        BackPanel.On(panel, () =>
+        {
+            if (script.btnContinueFloor2.ActiveSelf || script.btnContinueVarzeshi.ActiveSelf) panel.SetActive(false);
+        });
     }
 
     private static void BuildCityPanels(Scene scene, MainSceneScript script)
@@ -292,6 +305,7 @@ public static class CityScene
             script.goToTelegramChanel);
         Ui.TextButton(scene, "btnCloseSocial", socialBox, new Vector2(-110, 110), new Vector2(200, FrameStyle.ButtonHeight), "بعدا", FrameStyle.Secondary,
             script.closeTelegramPanel);
+        BackPanel.On(social, script.closeTelegramPanel);
 
         script.updatePanel = Notice(scene, "updatePanel", "نسخه تازه", "نسخه تازه بازی آماده است. برای چیزهای تازه بازی را به‌روز کن.", closable: true);
         script.forceUpdatePanel = Notice(scene, "forceUpdatePanel", "به‌روزرسانی لازم است",
@@ -308,6 +322,7 @@ public static class CityScene
         if (closable)
             Ui.TextButton(scene, name + "Ok", box, new Vector2(0, 120), new Vector2(200, FrameStyle.ButtonHeight), "باشه", FrameStyle.Primary,
                 () => panel.SetActive(false));
+        else BackPanel.Keep(panel);
         return panel;
     }
 }

@@ -80,6 +80,8 @@ public static class LevelListPanel
             weight: FontWeight.Bold, shaping: TextShaping.None);
         list.btnReceive = Ui.TextButton(scene, "btnReceive", reward, new Vector2(0, 130), new Vector2(220, FrameStyle.ButtonHeight), "دریافت",
             FrameStyle.Accent);
+        // The event's final reward is taken with its button, not put aside.
+        BackPanel.Keep(list.PanelEventReceiveReward);
         return list;
     }
 }

@@ -22,6 +22,12 @@ public sealed partial class MainSceneScript
     /// </summary>
     public const string VarzeshiPaidKey = "VarzeshiCategoryPaid";
 
+    /// <summary>What a shop whose levels are not built yet says instead of opening or taking a price.</summary>
+    public const string ComingSoon = "این فروشگاه به زودی باز می شود";
+
+    /// <summary>Whether a shop can be bought and entered: the shop table's flag (a test may open others).</summary>
+    public Predicate<ShopRow> shopIsBuilt = row => row.Built;
+
     public GameObject? panelUnlockCategory, activeTxtUnlockCategory, activeBtnUnlockCategory;
     public Label? gemUnlockCategory, coinUnlockCategory, messageUnlockCategory, titleCatgoryPanel;
     public Image? unlockCategoryImageShow;
@@ -62,7 +68,7 @@ public sealed partial class MainSceneScript
     public void categoryPlayBtn()
     {
         var row = ShopTable.ById(Settings.GetInt("CategoryNameId", 0));
-        if (row == null) return;
+        if (row == null || TellIfNotBuilt(row)) return;
         Select(row);
         if (row.Id == 0)
         {
@@ -71,6 +77,14 @@ public sealed partial class MainSceneScript
             Settings.SetInt("isFirstTimeEnterMantoCategory", 1);
         }
         checkCategoryInfo();
+    }
+
+    // A shop without its levels would open an empty level: it says so and takes nothing.
+    private bool TellIfNotBuilt(ShopRow row)
+    {
+        if (shopIsBuilt(row)) return false;
+        ShowMessage(PanelMessage, Attention, ComingSoon);
+        return true;
     }
 
     private void Select(ShopRow row)
@@ -111,6 +125,7 @@ public sealed partial class MainSceneScript
         var lesson = Settings.GetInt(isSeenHelpCategory, 0);
         if (!IsVarzeshi && (firstVisit == 0 || lesson == 0))
         {
+            NoteVisitWithoutLesson();
             Enter(categoryCoreSceneName, AnalyticCodes.CityScreen, AnalyticCodes.City);
             return;
         }
@@ -135,6 +150,18 @@ public sealed partial class MainSceneScript
             return;
         }
         Enter(categoryKitchenSceneName, AnalyticCodes.CityScreen, AnalyticCodes.City);
+    }
+
+    /// <summary>
+    /// A level whose lesson isn't built plays it as seen, so the player never ends a lesson that
+    /// would set the shop's lesson and first-visit keys. This first visit sets them instead, and the
+    /// next one opens the workshop. Once the lesson is built its own end sets them.
+    /// </summary>
+    private void NoteVisitWithoutLesson()
+    {
+        if (!LessonFlags.IsSeen(Settings, isSeenHelpCategory)) return;
+        Settings.SetInt(isSeenHelpCategory, 1);
+        Settings.SetInt(isFirstTimeEnterToCategory, 1);
     }
 
     private void Enter(string scene, string section, string city)
@@ -163,6 +190,7 @@ public sealed partial class MainSceneScript
     public void unlockCategory()
     {
         var row = ShopTable.ById(Settings.GetInt("CategoryNameId", 0));
+        if (row != null && TellIfNotBuilt(row)) return;
         if (row != null && row.Id != 0) Select(row);
         if (_selected == null || _selected.Id == 0) return;
 

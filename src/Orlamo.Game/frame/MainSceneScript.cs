@@ -75,7 +75,8 @@ public sealed partial class MainSceneScript : Component
 
     protected override void Update()
     {
-        if (Input.BackPressed) panelExit?.SetActive(true);
+        // An open panel takes the back key first; with none open it asks before leaving the game.
+        if (BackKey.ForScreen(this)) panelExit?.SetActive(true);
     }
 
     public static string ApplicationVersion =>

@@ -19,6 +19,17 @@ public sealed class ShopFront
     private static readonly Vector2 SignCentre = new(((52 + 158) / 2f - 128) * Scale, ((46 + 86) / 2f - 128) * Scale);
     private static readonly Vector2 SignSize = new((158 - 52) * Scale, (86 - 46) * Scale);
 
+    /// <summary>The padlock in the closed front's window (x 64..106, y 160..213 of the picture), around the front's centre.</summary>
+    public static readonly RectF WindowLock = new((64 - 128) * Scale, (160 - 128) * Scale, (106 - 64) * Scale, (213 - 160) * Scale);
+
+    /// <summary>The level line and the price chip sit on the front's base, under the window, so the padlock stays in sight.</summary>
+    public const float BadgeY = 108;
+
+    // The price chip, right to left as it reads: the coin and its price, then the gem and its price.
+    // Each price ends a fixed gap before its icon, so longer prices grow away from it.
+    private static readonly Vector2 ChipSize = new(224, 52);
+    private const float PriceIcon = 36, PriceGap = 8, CoinIconX = 86, GemIconX = -26, PriceWidth = 64;
+
     public required ShopRow Row { get; init; }
     public required GameObject Root { get; init; }
 
@@ -67,18 +78,15 @@ public sealed class ShopFront
         Ui.Text(scene, cat + "NameTxt", root, SignCentre, SignSize, row.PersianName, 20, FrameStyle.TextLight, FontWeight.Bold,
             align: TextAlign.Right);
 
-        var caption = Ui.Backdrop(scene, low + "Level", root, new Vector2(0, 70), new Vector2(120, 32), FrameStyle.Shadow.WithAlpha(0.45f), 16).GameObject;
+        var caption = Ui.Backdrop(scene, low + "Level", root, new Vector2(0, BadgeY), new Vector2(120, 32), FrameStyle.Shadow.WithAlpha(0.6f), 16)
+            .GameObject;
         Ui.Text(scene, low + "LevelTxt", caption, Vector2.Zero, new Vector2(120, 32), "از سطح " + row.Level, 18, FrameStyle.TextLight, FontWeight.Bold);
         caption.SetActive(!open);
 
-        var sale = Ui.Panel(scene, low + "SaleBtn", root, new Vector2(0, 70), new Vector2(224, 52), FrameStyle.Accent, 26);
+        var sale = Ui.Panel(scene, low + "SaleBtn", root, new Vector2(0, BadgeY), ChipSize, FrameStyle.Accent, ChipSize.Y / 2f);
         sale.GameObject.AddComponent<Button>().AddListener(onPress);
-        Ui.Picture(scene, low + "SaleCoin", sale.GameObject, new Vector2(90, 0), new Vector2(36, 36), "coin");
-        Ui.Text(scene, low + "SaleCoinTxt", sale.GameObject, new Vector2(30, 0), new Vector2(84, 44), row.Coins.ToString(CultureInfo.InvariantCulture), 24,
-            FrameStyle.TextDark, FontWeight.Bold);
-        Ui.Picture(scene, low + "SaleGem", sale.GameObject, new Vector2(-36, 0), new Vector2(36, 36), "gem");
-        Ui.Text(scene, low + "SaleGemTxt", sale.GameObject, new Vector2(-82, 0), new Vector2(56, 44), row.Gems.ToString(CultureInfo.InvariantCulture), 24,
-            FrameStyle.TextDark, FontWeight.Bold);
+        Price(scene, sale.GameObject, low + "SaleCoin", "coin", CoinIconX, row.Coins);
+        Price(scene, sale.GameObject, low + "SaleGem", "gem", GemIconX, row.Gems);
         sale.GameObject.SetActive(false);
 
         var play = Ui.IconButton(scene, low + "PlayBtn", root, new Vector2(0, 70), 72, "play", onPress, FrameStyle.Primary);
@@ -90,5 +98,14 @@ public sealed class ShopFront
             Row = row, Root = root, ActiveSprite = lit.GameObject, SaleBtn = sale.GameObject, PlayBtn = play.GameObject,
             LevelCaption = caption, PlayPulse = pulse,
         };
+    }
+
+    // One price of the chip: its icon, and the amount right-aligned to end a gap before it.
+    private static void Price(Scene scene, GameObject chip, string name, string icon, float iconX, int amount)
+    {
+        Ui.Picture(scene, name, chip, new Vector2(iconX, 0), new Vector2(PriceIcon, PriceIcon), icon);
+        var right = iconX - PriceIcon / 2f - PriceGap;
+        Ui.Text(scene, name + "Txt", chip, new Vector2(right - PriceWidth / 2f, 0), new Vector2(PriceWidth, 44),
+            amount.ToString(CultureInfo.InvariantCulture), 24, FrameStyle.TextDark, FontWeight.Bold, align: TextAlign.Right);
     }
 }

@@ -1,6 +1,9 @@
 namespace Orlamo.Game.Frame;
 
-/// <summary>One shop of the city: its scenes, the keys that say whether it is open and visited, and its price.</summary>
+/// <summary>
+/// One shop of the city: its scenes, the keys that say whether it is open and visited, its price,
+/// and whether its levels are built yet (a shop that isn't can't be bought or entered).
+/// </summary>
 public sealed record ShopRow(
     int Id,
     string Category,
@@ -14,7 +17,8 @@ public sealed record ShopRow(
     int Gems,
     int Picture,
     string Market,
-    string PersianName)
+    string PersianName,
+    bool Built)
 {
     public string InteriorScene => "Interior" + Category;
     public string GemRushScene => "Core" + Category + "GemRush";
@@ -44,13 +48,14 @@ public static class ShopTable
 
     public static readonly IReadOnlyList<ShopRow> Rows =
     [
-        Row(0, "Manto", "isSeenCoreHelpManto", 1, 0, 0, "v31", "مزون بهار"),
-        Row(1, "Majlesi", "isSeenCoreHelpMajlesi", 4, 2000, 20, "v32", "مزون ديبا"),
-        Row(2, "Top", "isSeenCoreHelpTop", 7, 5000, 50, "v33", "مزون تيپ تاپ"),
-        Row(3, "Zemestani", "isSeenCoreHelpManto", 10, 7000, 50, "v34", "مزون ماهوت"),
-        Row(4, "Chap", "isSeenCoreHelpManto", 13, 10000, 70, "v35", "مزون شکوفه"),
-        Row(6, "Dastband", "isSeenCoreHelpDastband", 15, 12000, 80, "v36", "مزون ترنم"),
-        Row(7, "Varzeshi", "isSeenCoreHelpVarzeshi", 17, 15000, 100, "v37", "مزون کيميا"),
+        // The last column says whether the shop's levels are built: flip it when a shop's levels land.
+        Row(0, "Manto", "isSeenCoreHelpManto", 1, 0, 0, "v31", "مزون بهار", built: true),
+        Row(1, "Majlesi", "isSeenCoreHelpMajlesi", 4, 2000, 20, "v32", "مزون ديبا", built: false),
+        Row(2, "Top", "isSeenCoreHelpTop", 7, 5000, 50, "v33", "مزون تيپ تاپ", built: false),
+        Row(3, "Zemestani", "isSeenCoreHelpManto", 10, 7000, 50, "v34", "مزون ماهوت", built: false),
+        Row(4, "Chap", "isSeenCoreHelpManto", 13, 10000, 70, "v35", "مزون شکوفه", built: false),
+        Row(6, "Dastband", "isSeenCoreHelpDastband", 15, 12000, 80, "v36", "مزون ترنم", built: false),
+        Row(7, "Varzeshi", "isSeenCoreHelpVarzeshi", 17, 15000, 100, "v37", "مزون کيميا", built: false),
     ];
 
     public static ShopRow? ById(int id)
@@ -63,7 +68,7 @@ public static class ShopTable
     /// <summary>The category name of an id, or empty for the event id and unknown ids.</summary>
     public static string CategoryName(int id) => ById(id)?.Category ?? "";
 
-    private static ShopRow Row(int id, string cat, string lessonKey, int level, int coins, int gems, string market, string name) =>
+    private static ShopRow Row(int id, string cat, string lessonKey, int level, int coins, int gems, string market, string name, bool built) =>
         new(id, cat, "Core" + cat, "Workshop" + cat, "isFirstTimeEnter" + cat + "Category", lessonKey, cat + "CategoryUnlock",
-            level, coins, gems, id, market, name);
+            level, coins, gems, id, market, name, built);
 }

@@ -8,9 +8,9 @@ namespace Orlamo.Game.Frame;
 /// <summary>
 /// The start-up pass of "SplashInformation", the first scene of every run (and the one a reset or a
 /// cloud restore reloads). In one go it prepares the stored settings for this run: the per-run
-/// area flags, the first wallet, the advert pacing clocks, the content version, the start record,
-/// the once-a-day bookkeeping (login streak, missed days, the spring holiday, the hourly video),
-/// and then it opens the city.
+/// area flags, a new player's starting wallet, the advert pacing clocks, the content version, the
+/// start record, the once-a-day bookkeeping (login streak, missed days, the spring holiday, the
+/// hourly video), and then it opens the city.
 /// </summary>
 public sealed class Splash : Component
 {
@@ -43,11 +43,7 @@ public sealed class Splash : Component
 
         // The phone build allows both landscape orientations here; a desktop window has only one.
 
-        if (Settings.GetInt("isFirstTimeEnterGame", 0) == 0)
-        {
-            Settings.SetInt("GemTotal", Settings.GetInt("firstGemValue", 100));
-            Settings.SetInt("CoinTotal", Settings.GetInt("firstCoinValue", 5000));
-        }
+        SeedWallet();
         Settings.SetInt("EnterFromSplashEvent", 1);
 
         nowTime = Runtime.Clock.Now;
@@ -74,6 +70,18 @@ public sealed class Splash : Component
             goObject?.go(MainSceneScript.FirstFloor);
         }
         Settings.Save();
+    }
+
+    /// <summary>
+    /// Gives the starting coins and gems to a player who has none stored yet. A stored wallet is
+    /// the player's own, also while the first lesson is unfinished (a kill in the middle of it, or
+    /// a build without the lessons), so it is never replaced by the starting values again.
+    /// </summary>
+    private void SeedWallet()
+    {
+        if (Settings.GetInt("isFirstTimeEnterGame", 0) != 0) return;
+        if (!Settings.HasKey("GemTotal")) Settings.SetInt("GemTotal", Settings.GetInt("firstGemValue", 100));
+        if (!Settings.HasKey("CoinTotal")) Settings.SetInt("CoinTotal", Settings.GetInt("firstCoinValue", 5000));
     }
 
     /// <summary>

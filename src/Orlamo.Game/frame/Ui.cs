@@ -117,7 +117,8 @@ public static class Ui
     /// <summary>
     /// A hidden modal: the overlay over the whole canvas (blocking presses behind it) holding a box
     /// with a border and, when titled, a title band. Returns the overlay, the object to show and
-    /// hide; the box is its child named name + "Box".
+    /// hide; the box is its child named name + "Box". The back key closes it while it is the
+    /// topmost panel (see <see cref="BackPanel"/> for panels that close otherwise or not at all).
     /// </summary>
     public static GameObject Modal(Scene scene, string name, GameObject? parent, Vector2 boxSize, out GameObject box,
         int order = ModalOrder, string? title = null, Color? band = null)
@@ -135,11 +136,15 @@ public static class Ui
             Text(scene, name + "Title", header.GameObject, Vector2.Zero, header.Transform.Size - new Vector2(140, 0), title, 32,
                 FrameStyle.TextLight, FontWeight.Bold);
         }
+        BackPanel.On(dim.GameObject);
         dim.GameObject.SetActive(false);
         return dim.GameObject;
     }
 
-    /// <summary>The close button on a box's top-left corner (the end side in Persian), 8 px inside it.</summary>
+    /// <summary>
+    /// The close button on a box's top-left corner (the end side in Persian), 8 px inside it. The
+    /// back key presses it, so whatever else closing the panel does runs then too.
+    /// </summary>
     public static Button CloseButton(Scene scene, GameObject box, GameObject panel)
     {
         var size = box.Transform.Size;
@@ -149,6 +154,7 @@ public static class Ui
         image.PreserveAspect = true;
         var button = close.AddComponent<Button>();
         button.AddListener(() => panel.SetActive(false));
+        BackPanel.On(panel, button.Click);
         return button;
     }
 }

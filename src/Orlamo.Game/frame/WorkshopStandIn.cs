@@ -24,7 +24,7 @@ public sealed class WorkshopStandIn : Component
 
     protected override void Update()
     {
-        if (Input.BackPressed) goObject?.go(MainSceneScript.FirstFloor);
+        if (BackKey.ForScreen(this)) goObject?.go(MainSceneScript.FirstFloor);
     }
 
     /// <summary>Builds the screen of <paramref name="row"/>'s workshop, or its interior.</summary>

@@ -131,7 +131,7 @@ public sealed class InteriorUpgradeOfKorvana : Component
 
     protected override void Update()
     {
-        if (Input.BackPressed) goToKitchen();
+        if (Frame.BackKey.ForScreen(this)) goToKitchen();
     }
 
     /// <summary>Back to the shop's workshop.</summary>

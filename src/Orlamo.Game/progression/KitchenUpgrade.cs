@@ -212,7 +212,7 @@ public sealed partial class KitchenUpgrade : Component
 
     protected override void Update()
     {
-        if (Input.BackPressed)
+        if (BackKey.ForScreen(this))
         {
             if (go != null) go.go(MainSceneScript.FirstFloor);
             else Runtime.Scenes.LoadAsync(MainSceneScript.FirstFloor);

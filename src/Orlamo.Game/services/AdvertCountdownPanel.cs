@@ -60,6 +60,8 @@ public sealed class AdvertCountdownPanel : Component
         component.skipButton = skip.AddComponent<Button>();
         component.skipButton.AddListener(component.skip);
         component.panel = panel;
+        // An advert is ended with its skip button; back leaves it (and the screen under it) alone.
+        Frame.BackPanel.Keep(panel);
         panel.SetActive(false);
         return component;
     }

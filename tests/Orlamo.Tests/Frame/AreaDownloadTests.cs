@@ -163,7 +163,8 @@ public class AreaDownloadTests
         settings.SetInt("CoinTotal", 20000);
         settings.SetInt("GemTotal", 150);
         var host = HostWithServer(settings, ServerWith(failing, asked));
-        OpenConnected(host, MainSceneScript.SecondFloor);
+        // The download rules as they hold once the shop's levels are built.
+        OpenConnected(host, MainSceneScript.SecondFloor).shopIsBuilt = _ => true;
 
         host.Tap("varzeshiSaleBtn");
         host.Tap("activeBtnUnlockCategory");

@@ -236,3 +236,74 @@ public class HourlyVideoTests
         Assert.False(host.IsShown("videoDidaviBtn"));
     }
 }
+
+public class CityLayoutTests
+{
+    private static Orlamo.Engine.Hosting.HeadlessHost Level20()
+    {
+        var settings = new MemorySettings();
+        settings.SetInt("playerLvl", 20);
+        settings.SetInt("countCloseTelegramPanel", 5);
+        return FrameHost.Create(settings);
+    }
+
+    // Where a label's text is drawn: its measured width, placed in its box by its alignment.
+    private static Orlamo.Engine.RectF Drawn(Orlamo.Engine.Hosting.HeadlessHost host, Orlamo.Engine.Label label)
+    {
+        var box = label.Transform.WorldRect;
+        var width = host.Runtime.Measure.MeasureText(label.Value, label.FontSize, label.Weight).X;
+        var x = label.Align switch
+        {
+            Orlamo.Engine.TextAlign.Right => box.Right - width,
+            Orlamo.Engine.TextAlign.Left => box.X,
+            _ => box.Center.X - width / 2f,
+        };
+        return new Orlamo.Engine.RectF(x, box.Y, width, box.Height);
+    }
+
+    private static Orlamo.Engine.RectF Grown(Orlamo.Engine.RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+
+    [Theory]
+    [InlineData(MainSceneScript.FirstFloor)]
+    [InlineData(MainSceneScript.SecondFloor)]
+    public void The_level_line_and_the_price_chip_leave_the_padlock_of_a_closed_shop_in_sight(string floor)
+    {
+        var host = Level20();
+        var city = host.OpenCity(floor);
+        foreach (var front in city.shops.Values.Where(f => f.Row.Id != 0))
+        {
+            var centre = front.Root.Transform.WorldRect.Center;
+            var l = ShopFront.WindowLock;
+            var padlock = new Orlamo.Engine.RectF(centre.X + l.X, centre.Y + l.Y, l.Width, l.Height);
+            Assert.False(front.LevelCaption.Transform.WorldRect.Overlaps(padlock), front.Row.Category + " level line");
+            Assert.False(front.SaleBtn.Transform.WorldRect.Overlaps(padlock), front.Row.Category + " price chip");
+        }
+    }
+
+    [Fact]
+    public void Every_price_in_the_city_keeps_clear_of_the_coin_and_gem_pictures_beside_it()
+    {
+        var host = Level20();
+        var city = host.OpenCity();
+        city.shopIsBuilt = _ => true;
+        host.Tap("chapSaleBtn");   // the unlock panel with the largest first-floor prices
+        Assert.True(host.IsShown("panelUnlockCategory"));
+
+        var prices = host.Scene!.AllObjects
+            .Where(o => o.Name.EndsWith("SaleCoinTxt") || o.Name.EndsWith("SaleGemTxt") || o.Name is "coinUnlockCategory" or "gemUnlockCategory")
+            .Select(o => o.GetComponent<Orlamo.Engine.Label>()!)
+            .ToList();
+        Assert.Equal(2 * city.shops.Count + 2, prices.Count);
+        foreach (var price in prices)
+        {
+            var text = Drawn(host, price);
+            var holder = price.Transform.Parent!.GameObject;
+            Assert.True(text.X >= holder.Transform.WorldRect.X && text.Right <= holder.Transform.WorldRect.Right, price.Name + " leaves its chip");
+            var icons = holder.Transform.Children.Select(c => c.GameObject.GetComponent<Orlamo.Engine.Image>())
+                .Where(i => i?.Sprite?.Texture is "coin" or "gem").ToList();
+            Assert.NotEmpty(icons);
+            foreach (var icon in icons)
+                Assert.False(Grown(text, 6).Overlaps(icon!.Transform.WorldRect), $"{price.Name} '{price.Value}' touches {icon.Name}");
+        }
+    }
+}

@@ -15,6 +15,14 @@ public class ShopUnlockTests
         return s;
     }
 
+    // The rules of buying and entering a shop, as they hold once its levels are built.
+    private static MainSceneScript OpenWithEveryShopBuilt(Orlamo.Engine.Hosting.HeadlessHost host)
+    {
+        var city = host.OpenCity();
+        city.shopIsBuilt = _ => true;
+        return city;
+    }
+
     private static List<string> Records(IStoredSettings s) =>
         Enumerable.Range(0, Analytic.QueuedCount(s)).Select(i => s.GetString(Analytic.EntryKey + i)).ToList();
 
@@ -23,7 +31,7 @@ public class ShopUnlockTests
     {
         var settings = Player(3);
         var host = FrameHost.Create(settings);
-        host.OpenCity();
+        OpenWithEveryShopBuilt(host);
         host.Tap("MajlesiClosedFront");
 
         Assert.True(host.IsShown("panelUnlockCategory"));
@@ -47,7 +55,7 @@ public class ShopUnlockTests
         settings.SetInt("CoinTotal", coins);
         settings.SetInt("GemTotal", gems);
         var host = FrameHost.Create(settings);
-        host.OpenCity();
+        OpenWithEveryShopBuilt(host);
         host.Tap("topSaleBtn");
         host.Tap("activeBtnUnlockCategory");
 
@@ -65,7 +73,7 @@ public class ShopUnlockTests
         settings.SetInt("CoinTotal", 5000);
         settings.SetInt("GemTotal", 100);
         var host = FrameHost.Create(settings);
-        var city = host.OpenCity();
+        var city = OpenWithEveryShopBuilt(host);
         host.Tap("majlesiSaleBtn");
         host.Tap("activeBtnUnlockCategory");
         // The panel closes; a second press that still gets through while the level loads costs nothing.
@@ -100,11 +108,64 @@ public class ShopUnlockTests
         settings.SetInt(row.LessonKey, lesson);
         // Until the level core lands, the level scenes are empty stand-ins here.
         var host = FrameHost.Create(settings, extra: s => { if (!s.Has(scene)) s.Register(scene, _ => { }); });
-        var city = host.OpenCity();
+        var city = OpenWithEveryShopBuilt(host);
         city.PressShop(id);
         Assert.Equal(scene, city.goObject!.Requested);
         Assert.Contains(Records(settings), r => r.Contains($"\"details\":{{\"p6\":\"{section}\",\"p5\":\"{row.Market}\",\"p13\":\"v501\",\"p9\":0}}"));
         host.WaitFor(scene);
+    }
+
+    [Theory]
+    // shop id, floor, what the player taps, already unlocked (a save from a build that sold it)
+    [InlineData(1, 0, "majlesiSaleBtn", false)]
+    [InlineData(2, 0, "topSaleBtn", false)]
+    [InlineData(3, 0, "zemestaniSaleBtn", false)]
+    [InlineData(4, 0, "chapSaleBtn", false)]
+    [InlineData(1, 0, "majlesiPlayBtn", true)]
+    [InlineData(6, 1, "dastbandSaleBtn", false)]
+    [InlineData(7, 1, "varzeshiSaleBtn", false)]
+    public void A_shop_whose_levels_are_not_built_says_it_opens_soon_and_takes_nothing(int id, int floor, string tapped, bool unlocked)
+    {
+        var row = ShopTable.ById(id)!;
+        var settings = Player(20);
+        settings.SetInt("CoinTotal", 50000);
+        settings.SetInt("GemTotal", 500);
+        if (unlocked) settings.SetInt(row.UnlockKey, 1);
+        var host = FrameHost.Create(settings);
+        var city = host.OpenCity(floor == 0 ? MainSceneScript.FirstFloor : MainSceneScript.SecondFloor);
+
+        host.Tap(tapped);
+        Assert.True(host.IsShown("PanelMessage"));
+        Assert.Equal(MainSceneScript.ComingSoon, host.TextOf("txtMessage"));
+        Assert.False(host.IsShown("panelUnlockCategory"));
+        // Not even the buy action itself, should something still call it.
+        city.unlockCategory();
+        host.RunFor(2f);
+
+        Assert.Null(city.goObject!.Requested);
+        Assert.Equal(50000, settings.GetInt("CoinTotal"));
+        Assert.Equal(500, settings.GetInt("GemTotal"));
+        Assert.Equal(unlocked ? 1 : 0, settings.GetInt(row.UnlockKey));
+        Assert.Equal(0, settings.GetInt(MainSceneScript.VarzeshiPaidKey));
+        Assert.DoesNotContain(Records(settings), r => r.Contains("\"type\":\"a10\""));
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level == Orlamo.Engine.LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_first_shop_opens_its_first_level_on_the_first_visit_and_its_workshop_after_it()
+    {
+        var settings = new MemorySettings();
+        var host = FrameHost.Create(settings);
+        host.OpenCity();
+        host.Tap("mantoPlayBtn");
+        host.WaitFor("CoreManto");
+
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            host.OpenCity();
+            host.Tap("mantoPlayBtn");
+            host.WaitFor("WorkshopManto");
+        }
     }
 
     [Fact]

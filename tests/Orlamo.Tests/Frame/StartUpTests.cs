@@ -87,24 +87,25 @@ public class StartUpTests
         Assert.Equal(31, settings.GetInt("achivmentMain29"));
     }
 
-    [Fact]
-    public void Once_the_first_lesson_step_is_done_the_wallet_is_kept_and_until_then_it_is_seeded_from_the_remote_values()
+    [Theory]
+    // first lesson step done, stored wallet (-1: none), coins and gems after; the remote starting values are 7000 and 150
+    [InlineData(1, 123, 123, 4)]
+    [InlineData(0, 123, 123, 4)]     // a returning player who has not finished the first lesson keeps the wallet
+    [InlineData(0, -1, 7000, 150)]   // a new player gets the starting wallet
+    public void Only_a_player_without_a_stored_wallet_gets_the_starting_one(int firstStep, int stored, int coinsAfter, int gemsAfter)
     {
-        var playing = new MemorySettings();
-        playing.SetInt("isFirstTimeEnterGame", 1);
-        playing.SetInt("CoinTotal", 123);
-        playing.SetInt("GemTotal", 4);
-        Start(playing, new DateTime(2025, 3, 21, 10, 0, 0));
-        Assert.Equal(123, playing.GetInt("CoinTotal"));
-        Assert.Equal(4, playing.GetInt("GemTotal"));
-
-        var fresh = new MemorySettings();
-        fresh.SetInt("firstCoinValue", 7000);
-        fresh.SetInt("firstGemValue", 150);
-        fresh.SetInt("CoinTotal", 9);
-        Start(fresh, new DateTime(2025, 3, 21, 10, 0, 0));
-        Assert.Equal(7000, fresh.GetInt("CoinTotal"));
-        Assert.Equal(150, fresh.GetInt("GemTotal"));
+        var settings = new MemorySettings();
+        settings.SetInt("isFirstTimeEnterGame", firstStep);
+        settings.SetInt("firstCoinValue", 7000);
+        settings.SetInt("firstGemValue", 150);
+        if (stored >= 0)
+        {
+            settings.SetInt("CoinTotal", stored);
+            settings.SetInt("GemTotal", 4);
+        }
+        Start(settings, new DateTime(2025, 3, 21, 10, 0, 0));
+        Assert.Equal(coinsAfter, settings.GetInt("CoinTotal"));
+        Assert.Equal(gemsAfter, settings.GetInt("GemTotal"));
     }
 
     [Theory]

@@ -15,12 +15,15 @@ namespace Orlamo.Tests.Manto;
 internal sealed class MantoLevel
 {
     public HeadlessHost Host { get; }
-    public MemorySettings Settings { get; }
+    private readonly MemorySettings? _settings;
 
-    private MantoLevel(HeadlessHost host, MemorySettings settings)
+    /// <summary>The level's settings in memory (a host on a data folder has none of these).</summary>
+    public MemorySettings Settings => _settings ?? throw new InvalidOperationException("This level's host keeps its settings in a file.");
+
+    private MantoLevel(HeadlessHost host, MemorySettings? settings)
     {
         Host = host;
-        Settings = settings;
+        _settings = settings;
     }
 
     /// <summary>
@@ -89,8 +92,7 @@ internal sealed class MantoLevel
     }
 
     /// <summary>The Manto level already loaded in <paramref name="host"/> (a host built elsewhere, on the game's own scenes).</summary>
-    public static MantoLevel Of(HeadlessHost host) =>
-        new(host, host.Settings as MemorySettings ?? throw new ArgumentException("The host keeps its settings in memory.", nameof(host)));
+    public static MantoLevel Of(HeadlessHost host) => new(host, host.Settings as MemorySettings);
 
     /// <summary>A row object: the arrival second and the named columns set to 1.</summary>
     public static string Row(int time, params string[] columns) =>
