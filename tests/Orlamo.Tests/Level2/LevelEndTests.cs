@@ -228,7 +228,8 @@ public class LevelEndTests
         level.TapPile(0);
         level.TapPile(1);
         level.RunToEnd();
-        level.Run(1f);
+        // The end panel counts its figures up, gems included, once it is shown.
+        level.Run(3f);
 
         Assert.True(level.Coin.star1);
         Assert.True(level.Manager.txtWin!.ActiveSelf);

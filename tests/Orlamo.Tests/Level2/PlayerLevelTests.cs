@@ -31,12 +31,10 @@ public class PlayerLevelTests
         Assert.Equal(levelUp ? 1 : 0, s.GetInt("lvlUpInCore", 0));
         Assert.Equal(levelUp ? 5000 + 200 : 5000, s.GetInt("CoinTotal", 5000));
         Assert.Equal(levelUp ? 2 : 0, s.GetInt("GemTotal", 0));
-        Assert.Equal(levelUp, level.Hub.playerRef.panelLvlUp!.ActiveSelf);
         Assert.Equal(levelUp ? "1/300" : "200/200", level.Hub.txtXp!.Value);
         Assert.Equal(levelUp ? "2" : "1", level.Hub.txtPlayerLvl!.Value);
         if (levelUp)
         {
-            Assert.Equal("200", level.Hub.playerRef.rewardCoinLvlUpTxt!.Value);
             Assert.True(level.Recorded("a2", d => d.GetProperty("p1").GetString() == "v2" && d.GetProperty("p2").GetInt32() == 200
                 && d.GetProperty("p14").GetString() == "v523"));
         }
@@ -68,7 +66,12 @@ public class PlayerLevelTests
         });
         level.Hub.playerRef.playerLvlUpInCore(0);
         Assert.Equal(3 + 2, level.Settings.GetInt("GemTotal", 0));
-        Assert.Equal("5", level.Hub.playerRef.rewardGemLvlupTxt!.Value);
+
+        // The panel that announces it, in the next screen, shows the gems with the bonus too.
+        level.Manager.BtnNext();
+        Assert.True(level.Host.RunUntil(() => level.Host.Scene!.Name == "WorkshopManto", 5f));
+        var shipped = PlayerTables.Load(PlayerTables.DefaultPath, new Orlamo.Engine.MemoryLog());
+        Assert.Equal((shipped.gemRewardPlayerLvlup[2] + 2).ToString(), level.Host.TextOf("rewardGemLvlupTxt"));
     }
 
     [Fact]
