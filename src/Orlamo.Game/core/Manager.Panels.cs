@@ -20,6 +20,9 @@ public sealed partial class Manager
     public const int LocalAdvertSeconds = 600;
     public const int NativeBannerSeconds = 480;
 
+    /// <summary>The time scale of a level with the store open over it: all but stopped.</summary>
+    public const float StoreCrawl = 0.000001f;
+
     // Set by the scene.
     public Animator? MenuAnimator;
     public GameObject? panelRefillDessert;
@@ -129,18 +132,7 @@ public sealed partial class Manager
         _phase = PanelPhase.None;
     }
 
-    /// <summary>Hides <paramref name="panel"/> after its half-second closing animation; the time scale is not touched.</summary>
-    public void closePanel(GameObject panel) => StartSequence(closePanelIE(panel));
-
-    public IEnumerator closePanelIE(GameObject panel)
-    {
-        yield return Wait.RealSeconds(PanelSeconds);
-        panel.SetActive(false);
-    }
-
     /// <summary>Plays a panel's closing animation (the level intro's); pausing panels close through <see cref="ClosePausingPanel"/>.</summary>
-    public void closePanelanim(Animator? anim) => StartSequence(closePanelAnimIE(anim));
-
     public IEnumerator closePanelAnimIE(Animator? anim)
     {
         if (anim != null && anim.HasState("CloseAnim")) anim.Play("CloseAnim");
@@ -153,8 +145,6 @@ public sealed partial class Manager
 
     /// <summary>The level all but stops while the store is open over it.</summary>
     public void pauseGameOpenStore() => Pause.Hold(_directHold, StoreCrawl);
-
-    public const float StoreCrawl = 0.000001f;
 
     public void openBtnRefill()
     {
