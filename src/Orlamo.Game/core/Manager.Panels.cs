@@ -186,8 +186,7 @@ public sealed partial class Manager
         Settings.SetInt(dessertCount, AccessoryShelfSize);
         foreach (var item in accessory) item?.SetActive(true);
         accessoryDrag?.SetActive(true);
-        // The refill panel paused the level; it goes, the level runs, and the pause menu opens again.
-        if (panelRefillDessert != null) ClosePausingPanel(panelRefillDessert);
+        HideRefill();
         Settings.Save();
     }
 
@@ -195,7 +194,15 @@ public sealed partial class Manager
     public void CloseRefill()
     {
         closePanelRefillDessert();
-        if (panelRefillDessert != null) ClosePausingPanel(panelRefillDessert);
+        HideRefill();
+    }
+
+    // The refill panel paused the level; it goes at once, the level runs, and the pause menu opens again.
+    private void HideRefill()
+    {
+        if (panelRefillDessert == null) return;
+        panelRefillDessert.SetActive(false);
+        ClosePausingPanel(panelRefillDessert);
     }
 
     /// <summary>"Not enough gems": a notice over the refill panel that holds the level stopped while it is up.</summary>
