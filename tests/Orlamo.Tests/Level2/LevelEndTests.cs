@@ -152,7 +152,9 @@ public class LevelEndTests
         Assert.Equal(!skip, level.Scene.FindIncludingInactive("messagePanel")!.ActiveSelf);
     }
 
-    private static int Figure(Label? text) => int.Parse(text!.Value, CultureInfo.InvariantCulture);
+    // A figure as the panel writes it; any digit grouping is read past.
+    private static int Figure(Label? text) =>
+        int.Parse(string.Concat(text!.Value.Where(c => c is >= '0' and <= '9' or '-')), CultureInfo.InvariantCulture);
 
     // What the wallet is paid for a level: its fully served orders and its tips.
     private static int Paid(RewardLevel level) => level.Coin.totalIncome + level.Coin.totalTip;
