@@ -32,6 +32,9 @@ public sealed class LevelAdverts : Component
 
     private IAdverts Adverts => Runtime.Services.Adverts;
 
+    /// <summary>Whether the forced video is on screen (from its start until the advert service reports its end).</summary>
+    public bool ForcedAdvertShowing { get; private set; }
+
     /// <summary>The forced (unrewarded) video, or the no-video panel when none is loaded.</summary>
     public void showForcedInterstitialVideos()
     {
@@ -41,7 +44,9 @@ public sealed class LevelAdverts : Component
             return;
         }
         Runtime.Services.Analytics.AdEvent(AdAction.Show, "Interstitial", "local", "forcedVideo");
-        Adverts.ShowInterstitial(null, "forcedVideo");
+        // Set before the call: a service that cannot show reports the end at once, from inside it.
+        ForcedAdvertShowing = true;
+        Adverts.ShowInterstitial(_ => ForcedAdvertShowing = false, "forcedVideo");
     }
 
     /// <summary>The level-prize video: <paramref name="v"/> coins (or gems) once it has been watched to the end.</summary>

@@ -6,8 +6,8 @@ namespace Orlamo.Game;
 
 /// <summary>
 /// Builds the level scene's reward side once the shop floor, the top bar and the workshop stand:
-/// the stars on the star bar, the end panel with its gift box and video gifts, the level-up
-/// panel, the accessory refill and go-to-gem-shop panels, the pause menu's way out, the advert
+/// the stars on the star bar, the end panel with its gift box and video gifts, the accessory
+/// refill and go-to-gem-shop panels, the pause menu's way out, the advert
 /// component with its countdown panel, and the level's balance tables in the components that
 /// use them.
 /// </summary>
@@ -31,7 +31,6 @@ public static class LevelPanelsBuilder
         BuildPileSparkles(ctx);
         var adverts = BuildAdverts(ctx);
         BuildEndPanel(ctx, adverts);
-        BuildLevelUpPanel(ctx);
         BuildRefill(ctx);
         BuildPauseExit(ctx);
         AdvertCountdownPanel.Build(ctx.Canvas);
@@ -235,19 +234,21 @@ public static class LevelPanelsBuilder
         manager.finishIncomeOfDayTxt = Row(panel, "finishIncomeOfDayTxt", "درآمد مرحله", ref y);
         manager.finishCustomerSatisfiedTxt = Row(panel, "finishCustomerSatisfiedTxt", "مشتری راضی", ref y);
         manager.finishCustomerUnsatisfiedTxt = Row(panel, "finishCustomerUnsatisfiedTxt", "مشتری ناراضی", ref y);
-        manager.finishTotalCoinTxt = Row(panel, "finishTotalCoinTxt", "سکه‌های شما", ref y);
-
-        // The gift box of a first win, and the two video gifts.
-        var closed = Picture(panel, "boxGiftClose", "gift", new Vector2(920, 560), new Vector2(64, 64));
+        // The first-win gift is a figure like the others, with the gift box beside its amount: the
+        // box opens when a gift is paid. It is only looked at; the video gifts are the buttons.
+        var giftY = y;
+        manager.finishPrizeTxt = Row(panel, "finishPrizeTxt", "هديه", ref y);
+        var closed = Picture(panel, "boxGiftClose", "gift", new Vector2(RowValueX - 24, giftY), new Vector2(30, 30));
         closed.GetComponent<SpriteRenderer>()!.SortingOrder = EndOrder + 1;
         closed.GetComponent<SpriteRenderer>()!.Color = Palette.TextMuted;
-        var open = Picture(panel, "boxGiftOpen", "gift", new Vector2(920, 560), new Vector2(72, 72));
+        var open = Picture(panel, "boxGiftOpen", "gift", new Vector2(RowValueX - 24, giftY), new Vector2(34, 34));
         open.GetComponent<SpriteRenderer>()!.SortingOrder = EndOrder + 1;
         open.SetActive(false);
         manager.boxGiftClose = closed;
         manager.boxGiftOpen = open;
-        manager.finishPrizeTxt = Text(panel, "finishPrizeTxt", new Vector2(920, 612), new Vector2(120, 36), 24, Palette.TextDark, FontWeight.Bold);
-        manager.finishPrizeTxt.SortingOrder = EndOrder + 1;
+        manager.finishTotalCoinTxt = Row(panel, "finishTotalCoinTxt", "سکه‌های شما", ref y);
+
+        // The two video gifts.
 
         var coinGift = VideoGift(panel, "btnGiftCoinVideo", "coin", new Vector2(360, 560), out manager.txtGiftCoinVideo);
         var gemGift = VideoGift(panel, "btnGiftGemVideo", "gem", new Vector2(360, 560), out manager.txtGiftGemVideo);
@@ -279,13 +280,16 @@ public static class LevelPanelsBuilder
         manager.finishPanel = panel;
     }
 
+    // The left edge of the figures' column; the video gift buttons stay left of it.
+    private const float RowValueX = 460f;
+
     private static Label Row(GameObject panel, string name, string caption, ref float y)
     {
         var label = Text(panel, name + "Caption", new Vector2(800, y), new Vector2(300, 34), 24, Palette.TextMuted);
         label.Value = caption;
         label.Align = TextAlign.Right;
         label.SortingOrder = EndOrder + 1;
-        var value = Text(panel, name, new Vector2(520, y), new Vector2(200, 34), 26, Palette.TextDark, FontWeight.Bold);
+        var value = Text(panel, name, new Vector2(RowValueX + 100, y), new Vector2(200, 34), 26, Palette.TextDark, FontWeight.Bold);
         value.Align = TextAlign.Left;
         value.SortingOrder = EndOrder + 1;
         value.Value = "0";
@@ -315,15 +319,19 @@ public static class LevelPanelsBuilder
 
     // ----- the level-up panel -----
 
-    private static void BuildLevelUpPanel(LevelSceneContext ctx) => BuildLevelUpPanel(ctx.Canvas, ctx.Player, withShopNews: false);
-
     /// <summary>
-    /// The level-up panel: the new level and its coin and gem rewards, and, outside a level, the
-    /// shop the level opens (its message and picture) or the level at which the next shop opens.
+    /// The level-up panel of the screens outside the levels: over a dimmed screen that takes every
+    /// press (nothing behind it scrolls or opens while it is up), the new level and its coin and gem
+    /// rewards, and the shop the level opens (its message and picture) or the level at which the
+    /// next shop opens, in a row of its own above the close button. A level-up inside a level is
+    /// announced here, in the next screen, once: the level itself shows no panel over its play.
     /// </summary>
-    public static GameObject BuildLevelUpPanel(GameObject canvas, Player player, bool withShopNews)
+    public static GameObject BuildLevelUpPanel(GameObject canvas, Player player)
     {
-        var panel = Modal(canvas, "panelLvlUp", new Vector2(withShopNews ? 620 : 460, 340), LevelUpOrder);
+        var dim = Panel(canvas, "panelLvlUp", new Vector2(640, 360), new Vector2(1280, 720), Palette.Overlay.WithAlpha(0.55f));
+        dim.GetComponent<Image>()!.SortingOrder = LevelUpOrder - 2;
+        dim.GetComponent<Image>()!.RaycastTarget = true;
+        var panel = Modal(dim, "lvlUpPanel", new Vector2(620, 400), LevelUpOrder);
         panel.GetComponent<Image>()!.RaycastTarget = true;
         var rect = panel.Transform.WorldRect;
         var band = Panel(panel, "lvlUpBand", new Vector2(640, rect.Y + 36), new Vector2(rect.Width - 8, 64), Palette.PanelHeader);
@@ -349,43 +357,41 @@ public static class LevelPanelsBuilder
         player.lvlUpBoxWithShop = box.Transform.LocalPosition + new Vector2(130, 0);
         player.lvlUpBoxWithShopLater = player.lvlUpBoxWithShop;
 
-        if (withShopNews)
-        {
-            var picture = Panel(panel, "spriteCategory", new Vector2(500, 330), new Vector2(180, 180), Color.White);
-            var image = picture.GetComponent<Image>()!;
-            image.PreserveAspect = true;
-            image.SortingOrder = LevelUpOrder + 1;
-            picture.SetActive(false);
-            player.spriteCategory = image;
-            player.categoryPictureSize = new Vector2(180, 180);
-            player.textCategory = Text(panel, "textCategory", new Vector2(500, 440), new Vector2(260, 40), 26, Palette.Good, FontWeight.Bold);
-            player.textCategory.SortingOrder = LevelUpOrder + 1;
-            player.textCategory.GameObject.SetActive(false);
+        var picture = Panel(panel, "spriteCategory", new Vector2(500, 330), new Vector2(180, 180), Color.White);
+        var image = picture.GetComponent<Image>()!;
+        image.PreserveAspect = true;
+        image.SortingOrder = LevelUpOrder + 1;
+        picture.SetActive(false);
+        player.spriteCategory = image;
+        player.categoryPictureSize = new Vector2(180, 180);
+        player.textCategory = Text(panel, "textCategory", new Vector2(500, 440), new Vector2(260, 40), 26, Palette.Good, FontWeight.Bold);
+        player.textCategory.SortingOrder = LevelUpOrder + 1;
+        player.textCategory.GameObject.SetActive(false);
 
-            var next = Panel(panel, "nextMezonSprite", new Vector2(560, 440), new Vector2(56, 56), Color.White);
-            var nextImage = next.GetComponent<Image>()!;
-            nextImage.PreserveAspect = true;
-            nextImage.SortingOrder = LevelUpOrder + 1;
-            player.nextMezonSprite = nextImage;
-            var nextLvl = panel.CreateChild("nextMezonLvl");
-            var caption = Text(nextLvl, "nextMezonCaption", new Vector2(730, 440), new Vector2(220, 40), 22, Palette.TextMuted);
-            caption.Value = "مزون بعدی در سطح";
-            caption.SortingOrder = LevelUpOrder + 1;
-            player.headsUpTxt = Text(nextLvl, "headsUpTxt", new Vector2(610, 440), new Vector2(50, 40), 24, Palette.TextDark, FontWeight.Bold);
-            player.headsUpTxt.SortingOrder = LevelUpOrder + 1;
-            player.nextMezonLvl = nextLvl;
-            var arrow = Picture(panel, "arrow", "arrow_left", new Vector2(520, 440), new Vector2(30, 30));
-            arrow.GetComponent<SpriteRenderer>()!.SortingOrder = LevelUpOrder + 1;
-            player.arrow = arrow;
-        }
+        // The next-shop row, read right to left: caption, level, arrow to the shop's picture.
+        const float rowY = 432f;
+        var next = Panel(panel, "nextMezonSprite", new Vector2(530, rowY), new Vector2(56, 56), Color.White);
+        var nextImage = next.GetComponent<Image>()!;
+        nextImage.PreserveAspect = true;
+        nextImage.SortingOrder = LevelUpOrder + 1;
+        player.nextMezonSprite = nextImage;
+        var nextLvl = panel.CreateChild("nextMezonLvl");
+        var caption = Text(nextLvl, "nextMezonCaption", new Vector2(730, rowY), new Vector2(220, 40), 22, Palette.TextMuted);
+        caption.Value = "مزون بعدی در سطح";
+        caption.SortingOrder = LevelUpOrder + 1;
+        player.headsUpTxt = Text(nextLvl, "headsUpTxt", new Vector2(612, rowY), new Vector2(50, 40), 24, Palette.TextDark, FontWeight.Bold);
+        player.headsUpTxt.SortingOrder = LevelUpOrder + 1;
+        player.nextMezonLvl = nextLvl;
+        var arrow = Picture(panel, "arrow", "arrow_left", new Vector2(572, rowY), new Vector2(30, 30));
+        arrow.GetComponent<SpriteRenderer>()!.SortingOrder = LevelUpOrder + 1;
+        player.arrow = arrow;
 
-        var panelRef = panel;
         TextButton(panel, "btnCloseLvlUp", "باشه", new Vector2(640, rect.Bottom - 48), Palette.Primary, LevelUpOrder + 1,
-            () => panelRef.SetActive(false));
-        Frame.BackPanel.On(panel);
-        panel.SetActive(false);
-        player.panelLvlUp = panel;
-        return panel;
+            () => dim.SetActive(false));
+        Frame.BackPanel.On(dim);
+        dim.SetActive(false);
+        player.panelLvlUp = dim;
+        return dim;
     }
 
     private static Label Reward(GameObject parent, string name, string picture, Vector2 pos)
@@ -432,19 +438,16 @@ public static class LevelPanelsBuilder
         var cost = Text(box, "refillCostTxt", new Vector2(540, rect.Y + 120), new Vector2(60, 44), 28, Palette.TextDark, FontWeight.Bold);
         cost.SortingOrder = RefillOrder + 1;
 
-        var buttonsY = rect.Bottom - 60;
-        manager.btnRefillAccessory = TextButton(box, "btnRefillAccessory", "پر کن", new Vector2(800, buttonsY), Palette.Primary,
-            RefillOrder + 1, manager.refillDessert).GameObject;
+        // Three buttons side by side inside the box, the refill first from the right.
+        var buttonsY = rect.Bottom - 56;
+        var small = new Vector2(150, 60);
+        manager.btnRefillAccessory = TextButton(box, "btnRefillAccessory", "پر کن", new Vector2(805, buttonsY), Palette.Primary,
+            RefillOrder + 1, manager.refillDessert, small).GameObject;
         manager.btnStore = TextButton(box, "btnStore", "فروشگاه", new Vector2(640, buttonsY), Palette.Accent, RefillOrder + 1,
-            () => manager.panelGoToGemShop?.SetActive(true)).GameObject;
-        manager.btnCloseAccessory = TextButton(box, "btnCloseAccessory", "بستن", new Vector2(480, buttonsY), Palette.Secondary,
-            RefillOrder + 1, () =>
-            {
-                manager.closePanelRefillDessert();
-                manager.closePanel(overlay);
-                manager.closePanelanim(null);
-            }).GameObject;
-        Frame.BackPanel.On(overlay, manager.btnCloseAccessory.GetComponent<Button>()!.Click);
+            manager.ShowGemShopNotice, small).GameObject;
+        manager.btnCloseAccessory = TextButton(box, "btnCloseAccessory", "بستن", new Vector2(475, buttonsY), Palette.Secondary,
+            RefillOrder + 1, manager.CloseRefill, small).GameObject;
+        Frame.BackPanel.On(overlay, manager.CloseRefill);
         overlay.SetActive(false);
         manager.panelRefillDessert = overlay;
 
@@ -465,19 +468,18 @@ public static class LevelPanelsBuilder
         buy.SetActive(false);
         manager.btnBuyAccessory = buy;
 
-        var gemShop = Modal(ctx.Canvas, "panelGoToGemShop", new Vector2(460, 240), GemShopOrder);
+        // The notice covers the whole screen, so the refill panel's buttons wait until it is closed.
+        var gemShop = Panel(ctx.Canvas, "panelGoToGemShop", new Vector2(640, 360), new Vector2(1280, 720), Palette.Overlay.WithAlpha(0.45f));
+        gemShop.GetComponent<Image>()!.SortingOrder = GemShopOrder - 2;
         gemShop.GetComponent<Image>()!.RaycastTarget = true;
-        var shopText = Text(gemShop, "goToGemShopTxt", new Vector2(640, 320), new Vector2(400, 90), 26, Palette.TextDark);
+        var notice = Modal(gemShop, "gemShopBox", new Vector2(460, 240), GemShopOrder);
+        notice.GetComponent<Image>()!.RaycastTarget = true;
+        var shopText = Text(notice, "goToGemShopTxt", new Vector2(640, 320), new Vector2(400, 90), 26, Palette.TextDark);
         shopText.Value = "الماس کافی نداری؛ از فروشگاه الماس بخر";
         shopText.Wrap = true;
         shopText.SortingOrder = GemShopOrder + 1;
-        var closeGemShop = TextButton(gemShop, "btnCloseGemShop", "باشه", new Vector2(640, 420), Palette.Primary, GemShopOrder + 1, () =>
-        {
-            gemShop.SetActive(false);
-            // The refill panel under it still holds the level paused.
-            manager.pauseGame();
-        });
-        Frame.BackPanel.On(gemShop, closeGemShop.Click);
+        TextButton(notice, "btnCloseGemShop", "باشه", new Vector2(640, 420), Palette.Primary, GemShopOrder + 1, manager.CloseGemShopNotice);
+        Frame.BackPanel.On(gemShop, manager.CloseGemShopNotice);
         gemShop.SetActive(false);
         manager.panelGoToGemShop = gemShop;
     }
@@ -496,14 +498,16 @@ public static class LevelPanelsBuilder
 
     // ----- helpers -----
 
-    internal static Button TextButton(GameObject parent, string name, string caption, Vector2 pos, Color color, int order, Action onClick)
+    internal static Button TextButton(GameObject parent, string name, string caption, Vector2 pos, Color color, int order, Action onClick,
+        Vector2? size = null)
     {
-        var obj = Panel(parent, name, pos, ButtonSize, color);
+        var box = size ?? ButtonSize;
+        var obj = Panel(parent, name, pos, box, color);
         var img = obj.GetComponent<Image>()!;
         img.CornerRadius = 20;
         img.RaycastTarget = true;
         img.SortingOrder = order;
-        var text = Text(obj, name + "Text", pos, ButtonSize, 28, Palette.TextLight, FontWeight.Bold);
+        var text = Text(obj, name + "Text", pos, box, 28, Palette.TextLight, FontWeight.Bold);
         text.Value = caption;
         text.SortingOrder = order + 1;
         var button = obj.AddComponent<Button>();

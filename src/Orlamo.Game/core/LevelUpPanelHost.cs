@@ -26,7 +26,7 @@ public static class LevelUpPanelHost
             player.coinRewardPlayerLvlup = rewards.coinRewardPlayerLvlup;
             player.gemRewardPlayerLvlup = rewards.gemRewardPlayerLvlup;
         }
-        LevelPanelsBuilder.BuildLevelUpPanel(root, player, withShopNews: true);
+        LevelPanelsBuilder.BuildLevelUpPanel(root, player);
         root.AddComponent<DeferredLevelUp>().player = player;
         return player;
     }

@@ -7,7 +7,7 @@ namespace Orlamo.Game;
 
 /// <summary>
 /// The level intro (three seconds with the level's targets, taps and drags off), the
-/// once-a-second level clock with its time-out, the back key and the slow-down used by panels.
+/// once-a-second level clock with its time-out, and the back key.
 /// </summary>
 public sealed partial class Manager
 {
@@ -114,15 +114,6 @@ public sealed partial class Manager
         // An open panel (the pause menu among them) takes the back key first; with none open it pauses.
         if (!Frame.BackKey.ForScreen(this)) return;
         if (isPaused == 0 && panelMenu != null) openPanel(panelMenu);
-    }
-
-    public void StopTimes() => StartSequence(stopTime());
-
-    /// <summary>Half a second later the game all but stops (a panel that must not pause outright).</summary>
-    public IEnumerator stopTime()
-    {
-        yield return Wait.Seconds(0.5f);
-        Time.TimeScale = 0.00001f;
     }
 
     private static int Entry(int[] table, int index) =>

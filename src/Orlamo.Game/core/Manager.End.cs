@@ -80,6 +80,7 @@ public sealed partial class Manager
         Log.Info($"Level {lvlNumber} ends: {customerSatisfied} served, {customerUnsatisfied} not served, clock {ClockText(deltaTimeSpend)}.");
         yield return Wait.Seconds(EndDelay);
 
+        EndPausing();
         EndLessonHook();
         CollectPiles();
         if (mainRef.coinRef.star1) Won(cat);
@@ -154,6 +155,8 @@ public sealed partial class Manager
             {
                 var level = Settings.LevelNumber("onlineEventLvlNumber", coin.EventGemPrizeEachLvl.Length, 1, Log);
                 var prize = coin.EventGemPrizeEachLvl.Length == 0 ? 0 : coin.EventGemPrizeEachLvl[level - 1];
+                boxGiftClose?.SetActive(false);
+                boxGiftOpen?.SetActive(true);
                 if (finishPrizeTxt != null)
                 {
                     // The event's gem prize is written in Latin digits, unlike the shop's coin gifts.
@@ -187,7 +190,6 @@ public sealed partial class Manager
 
     private void Lost()
     {
-        var coin = mainRef.coinRef;
         finishPanel?.SetActive(true);
         bgFinishPanel?.SetActive(true);
         foreach (var c in coliderArray) c.SetActive(false);
@@ -195,19 +197,8 @@ public sealed partial class Manager
         if (wellcome != null) wellcome.Sprite = failSprite;
         txtFail?.GameObject.SetActive(true);
         txtWin?.SetActive(false);
-        StartSequence(counterCoin(coin.totalTip, finishTipTxt));
-        if (mainRef.isCoreGemRush)
-        {
-            StartSequence(counterCoin(Settings.GetInt("incomeOfDay", 0), finishIncomeTxt));
-            PayGemRushGems();
-            // No income count-up runs here to stop the machines when it ends, so they stop now.
-            StopMachines();
-        }
-        else
-        {
-            StartSequence(counterCoin(coin.totalIncome, finishIncomeTxt));
-            StartSequence(counterCoinTotal(Settings.GetInt("incomeOfDay", 0), finishIncomeOfDayTxt));
-        }
+        StartCountUps();
+        if (mainRef.isCoreGemRush) PayGemRushGems();
         CountsAndWallet();
 
         Runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Fail, Settings.GetString("CityAnalytics", ""),
@@ -226,20 +217,36 @@ public sealed partial class Manager
     private void PayGemRushGems()
     {
         var gems = mainRef.coinRef.gemCountOfDay;
-        StartSequence(counterCoin(gems, finishGemTxt));
         Settings.SetInt("GemTotal", Settings.GetInt("GemTotal", 0) + gems);
         if (gemMenuTxt != null) gemMenuTxt.Value = Settings.GetInt("GemTotal", 0).ToString();
     }
 
-    /// <summary>The served and unserved counts, and the wallet credited with every fully served order and every tip.</summary>
+    /// <summary>
+    /// What the level pays into the wallet: the prices of its fully served orders and all its tips.
+    /// The end panel's order, tip and level-income rows show exactly these, so its figures always
+    /// add up to what the wallet received (the level income that moved the star bar during play
+    /// also held partly served orders and the trash penalty, which the wallet never sees).
+    /// </summary>
+    public int LevelEarnings => mainRef.coinRef.totalIncome + mainRef.coinRef.totalTip;
+
+    /// <summary>The served and unserved counts, and the wallet credited with the level's earnings.</summary>
     private void CountsAndWallet()
     {
-        var coin = mainRef.coinRef;
         if (finishCustomerSatisfiedTxt != null) finishCustomerSatisfiedTxt.Value = customerSatisfied.ToString();
         if (finishCustomerUnsatisfiedTxt != null)
             finishCustomerUnsatisfiedTxt.Value = (customerUnsatisfied + mainRef.orderRef.customerRemain).ToString();
-        Settings.SetInt("CoinTotal", Settings.GetInt("CoinTotal", 5000) + coin.totalIncome + coin.totalTip);
+        Settings.SetInt("CoinTotal", Settings.GetInt("CoinTotal", 5000) + LevelEarnings);
         ShowCoinTotal();
+    }
+
+    /// <summary>The end panel's figures count up: orders, tips, the gems of a gem-rush level, and their sum, the level's earnings.</summary>
+    private void StartCountUps()
+    {
+        var coin = mainRef.coinRef;
+        StartSequence(counterCoin(coin.totalIncome, finishIncomeTxt));
+        StartSequence(counterCoin(coin.totalTip, finishTipTxt));
+        if (mainRef.isCoreGemRush) StartSequence(counterCoin(coin.gemCountOfDay, finishGemTxt));
+        StartSequence(counterCoinTotal(LevelEarnings, finishIncomeOfDayTxt));
     }
 
     private void PayPrize(int coins)
@@ -280,7 +287,11 @@ public sealed partial class Manager
         }
     }
 
-    /// <summary>The won-level sequence: the end panel, the forced advert, the count-ups and the stars one by one.</summary>
+    /// <summary>
+    /// The won-level sequence: the end panel, the forced advert, the count-ups and the stars one by
+    /// one. The count-ups and the stars are the panel's show, so they wait for a forced advert to
+    /// close: the player sees them play out on a whole panel rather than missing them under it.
+    /// </summary>
     public IEnumerator starAnimation()
     {
         var coin = mainRef.coinRef;
@@ -292,11 +303,10 @@ public sealed partial class Manager
         ShowForcedInterstitialVideos();
         conffeti?.SetActive(true);
         yield return Wait.Seconds(1f);
+        if (mt is { ForcedAdvertShowing: true }) yield return Wait.Until(() => mt is not { ForcedAdvertShowing: true });
 
         bgFinishPanel?.SetActive(true);
-        StartSequence(counterCoin(coin.totalIncome, finishIncomeTxt));
-        StartSequence(counterCoin(coin.totalTip, finishTipTxt));
-        StartSequence(counterCoinTotal(Settings.GetInt("incomeOfDay", 0), finishIncomeOfDayTxt));
+        StartCountUps();
         if (coin.star1)
         {
             ShowStar(star1);
@@ -390,11 +400,7 @@ public sealed partial class Manager
         var r = Random.Range(100, 10000);
         if (maxLvl == 1)
         {
-            boxGiftClose?.SetActive(false);
-            boxGiftOpen?.SetActive(true);
-            if (finishPrizeTxt != null) finishPrizeTxt.Value = SecondLevelGift.ToString();
-            Settings.SetInt("CoinTotal", Settings.GetInt("CoinTotal", 5000) + SecondLevelGift);
-            ShowCoinTotal();
+            PayPrize(SecondLevelGift);
             btnGiftCoinVideo?.SetActive(false);
             btnGiftGemVideo?.SetActive(false);
             return;
@@ -431,7 +437,7 @@ public sealed partial class Manager
     /// <summary>Leaves the level for scene <paramref name="lName"/>.</summary>
     public void go(string lName)
     {
-        Time.TimeScale = 1f;
+        Pause.ReleaseAll();
         LoadScene(lName);
         PlayMusic();
         SoundEffects.Play(this, SoundClips.Click);
@@ -444,7 +450,7 @@ public sealed partial class Manager
         Settings.SetInt("btnLvlClick", 0);
         Settings.SetInt("goFromCore", 1);
         PlayMusic();
-        Time.TimeScale = 1f;
+        Pause.ReleaseAll();
         LoadScene(NextScene());
         Settings.SetInt("each7LvlComment", Settings.GetInt("each7LvlComment", 0) + 1);
         Settings.SetInt("incomeOfDay", 0);

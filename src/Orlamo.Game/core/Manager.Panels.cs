@@ -8,8 +8,9 @@ namespace Orlamo.Game;
 
 /// <summary>
 /// The level's panels: opening and closing pausing panels with their half-second animations, the
-/// pause menu, the time-scale operations, the accessory refill bought with gems, and the advert
-/// pacing that the level end runs.
+/// pause menu, the pause operations (all through <see cref="LevelPause"/>), the accessory refill
+/// bought with gems, and the advert pacing that the level end runs. Waits inside these panel
+/// flows run on real time: a stopped level must not hold up the panels that stopped it.
 /// </summary>
 public sealed partial class Manager
 {
@@ -18,6 +19,9 @@ public sealed partial class Manager
     public const string NativeBannerFlag = "timeToShowTapsellNativeBanner";
     public const int LocalAdvertSeconds = 600;
     public const int NativeBannerSeconds = 480;
+
+    /// <summary>The time scale of a level with the store open over it: all but stopped.</summary>
+    public const float StoreCrawl = 0.000001f;
 
     // Set by the scene.
     public Animator? MenuAnimator;
@@ -36,57 +40,111 @@ public sealed partial class Manager
     public DateTime nowTime;
     public float remainTimeCalcuted;
 
-    /// <summary>Opens a panel that pauses the level: shown at once, the game stops once it has opened.</summary>
-    public void openPanel(GameObject panel)
+    /// <summary>The level's one time-scale owner: panels hold a pause through it and nothing else writes the scale.</summary>
+    public LevelPause Pause => _pause ??= new LevelPause(Time);
+
+    /// <summary>0 running, 2 a pausing panel opening or closing, 1 a pausing panel open.</summary>
+    public int isPaused => _phase switch { PanelPhase.Opening or PanelPhase.Closing => 2, PanelPhase.Open => 1, _ => 0 };
+
+    private enum PanelPhase { None, Opening, Open, Closing }
+
+    private LevelPause? _pause;
+    private bool _resultOut;
+    private PanelPhase _phase;
+    private GameObject? _pausingPanel;
+    private SequenceHandle _panelMotion;
+
+    // The direct pause operations below hold the level under this key.
+    private readonly object _directHold = new();
+
+    /// <summary>The level starts running with no panel holding it.</summary>
+    private void ResetPause()
     {
-        if (isPaused != 0) return;
-        isPaused = 2;
-        StartSequence(openPanelIE(panel));
+        StopSequence(_panelMotion);
+        _phase = PanelPhase.None;
+        _pausingPanel = null;
+        _resultOut = false;
+        Pause.ReleaseAll();
     }
 
-    public IEnumerator openPanelIE(GameObject panel)
+    /// <summary>
+    /// The result is about to show: no pausing panel opens from now on, and one still opening goes
+    /// (an open one holds the level, so the end cannot have reached this point under it).
+    /// </summary>
+    private void EndPausing()
+    {
+        _resultOut = true;
+        if (_pausingPanel != null) ClosePausingPanel(_pausingPanel);
+    }
+
+    /// <summary>
+    /// Opens a panel that pauses the level: shown at once, the level stops once it has opened.
+    /// One pausing panel at a time, and none once the result is out: the end panel is over the
+    /// level then, and a pause behind it would only freeze its count-ups and stars.
+    /// </summary>
+    public void openPanel(GameObject panel)
+    {
+        if (isPaused != 0 || _resultOut) return;
+        _phase = PanelPhase.Opening;
+        _pausingPanel = panel;
+        _panelMotion = StartSequence(OpenPanelIE(panel));
+    }
+
+    // The opening runs on real time, so it ends whatever the time scale is when it started.
+    private IEnumerator OpenPanelIE(GameObject panel)
     {
         panel.SetActive(true);
-        yield return Wait.Seconds(PanelSeconds);
-        isPaused = 1;
-        Time.TimeScale = 0f;
+        yield return Wait.RealSeconds(PanelSeconds);
+        _phase = PanelPhase.Open;
+        Pause.Hold(panel);
     }
 
     /// <summary>Closes the pause menu once it is fully open.</summary>
     public void ClosePanelMenu()
     {
-        if (isPaused != 1) return;
-        isPaused = 2;
-        if (panelMenu != null) StartSequence(closePanelIE(panelMenu));
-        StartSequence(closePanelAnimIE(MenuAnimator));
+        if (isPaused != 1 || panelMenu == null || _pausingPanel != panelMenu) return;
+        ClosePausingPanel(panelMenu, MenuAnimator);
     }
 
-    public void closePanel(GameObject panel) => StartSequence(closePanelIE(panel));
-
-    /// <summary>Hides <paramref name="panel"/> after its half-second closing animation (in scaled time).</summary>
-    public IEnumerator closePanelIE(GameObject panel)
+    /// <summary>
+    /// Closes the pausing panel <paramref name="panel"/>, also while it is still opening: the level
+    /// runs again at once, and an opening under way is dropped so it cannot stop the level after
+    /// the close. A panel with a closing animation goes when it has played (half a second, real
+    /// time); one without goes at once. Another panel, or one already closing, is left alone.
+    /// </summary>
+    public void ClosePausingPanel(GameObject panel, Animator? anim = null)
     {
-        yield return Wait.Seconds(PanelSeconds);
-        panel.SetActive(false);
+        if (panel != _pausingPanel || _phase is PanelPhase.None or PanelPhase.Closing) return;
+        StopSequence(_panelMotion);
+        Pause.Release(panel);
+        _phase = PanelPhase.Closing;
+        var animated = anim != null && anim.HasState("CloseAnim");
+        if (animated) anim!.Play("CloseAnim");
+        else panel.SetActive(false);
+        _panelMotion = StartSequence(ClosedIE(panel));
     }
 
-    public void closePanelanim(Animator? anim) => StartSequence(closePanelAnimIE(anim));
+    private IEnumerator ClosedIE(GameObject panel)
+    {
+        yield return Wait.RealSeconds(PanelSeconds);
+        panel.SetActive(false);
+        _pausingPanel = null;
+        _phase = PanelPhase.None;
+    }
 
-    /// <summary>Time runs again at once; half a second later (the closing animation) the level counts as running.</summary>
+    /// <summary>Plays a panel's closing animation (the level intro's); pausing panels close through <see cref="ClosePausingPanel"/>.</summary>
     public IEnumerator closePanelAnimIE(Animator? anim)
     {
-        Time.TimeScale = 1f;
         if (anim != null && anim.HasState("CloseAnim")) anim.Play("CloseAnim");
-        yield return Wait.Seconds(PanelSeconds);
-        isPaused = 0;
+        yield return Wait.RealSeconds(PanelSeconds);
     }
 
-    public void pauseGame() => Time.TimeScale = 0f;
+    public void pauseGame() => Pause.Hold(_directHold);
 
-    public void resumeGame() => Time.TimeScale = 1f;
+    public void resumeGame() => Pause.Release(_directHold);
 
     /// <summary>The level all but stops while the store is open over it.</summary>
-    public void pauseGameOpenStore() => Time.TimeScale = 0.000001f;
+    public void pauseGameOpenStore() => Pause.Hold(_directHold, StoreCrawl);
 
     public void openBtnRefill()
     {
@@ -119,8 +177,7 @@ public sealed partial class Manager
         var gems = Settings.GetInt("GemTotal", 0);
         if (gems < cost)
         {
-            panelGoToGemShop?.SetActive(true);
-            StartSequence(stopTime());
+            ShowGemShopNotice();
             return;
         }
         Settings.SetInt("GemTotal", gems - cost);
@@ -129,10 +186,39 @@ public sealed partial class Manager
         Settings.SetInt(dessertCount, AccessoryShelfSize);
         foreach (var item in accessory) item?.SetActive(true);
         accessoryDrag?.SetActive(true);
-        panelRefillDessert?.SetActive(false);
-        // The refill panel paused the level; it runs again, and the pause menu can be opened again.
-        StartSequence(closePanelAnimIE(null));
+        HideRefill();
         Settings.Save();
+    }
+
+    /// <summary>The refill panel's close button: the buy button comes back and the level runs again.</summary>
+    public void CloseRefill()
+    {
+        closePanelRefillDessert();
+        HideRefill();
+    }
+
+    // The refill panel paused the level; it goes at once, the level runs, and the pause menu opens again.
+    private void HideRefill()
+    {
+        if (panelRefillDessert == null) return;
+        panelRefillDessert.SetActive(false);
+        ClosePausingPanel(panelRefillDessert);
+    }
+
+    /// <summary>"Not enough gems": a notice over the refill panel that holds the level stopped while it is up.</summary>
+    public void ShowGemShopNotice()
+    {
+        if (panelGoToGemShop == null) return;
+        panelGoToGemShop.SetActive(true);
+        Pause.Hold(panelGoToGemShop);
+    }
+
+    /// <summary>Closes the notice; the level runs again unless another panel still holds it.</summary>
+    public void CloseGemShopNotice()
+    {
+        if (panelGoToGemShop == null) return;
+        panelGoToGemShop.SetActive(false);
+        Pause.Release(panelGoToGemShop);
     }
 
     /// <summary>

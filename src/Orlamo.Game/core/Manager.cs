@@ -70,9 +70,6 @@ public sealed partial class Manager : Component
     public string pervLvl = "";
     public string nowLvl = "";
 
-    /// <summary>0 running, 2 a pause panel opening or closing, 1 paused.</summary>
-    public int isPaused;
-
     public bool isFinishGame;
 
     /// <summary>The background music player's object, found by name at scene start.</summary>
@@ -80,8 +77,7 @@ public sealed partial class Manager : Component
 
     protected override void Start()
     {
-        isPaused = 0;
-        Time.TimeScale = 1f;
+        ResetPause();
         lvlNumber = mainRef.lvlNumber;
         maxLvl = mainRef.maxLvlNumber;
         countOfCustomerAdded = mainRef.countOfCustomerAdded;

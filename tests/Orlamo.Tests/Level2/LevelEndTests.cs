@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orlamo.Engine;
 using Orlamo.Engine.Services;
 using Orlamo.Engine.Storage;
@@ -151,6 +152,93 @@ public class LevelEndTests
         Assert.Equal(!skip, level.Scene.FindIncludingInactive("messagePanel")!.ActiveSelf);
     }
 
+    // A figure as the panel writes it; any digit grouping is read past.
+    private static int Figure(Label? text) =>
+        int.Parse(string.Concat(text!.Value.Where(c => c is >= '0' and <= '9' or '-')), CultureInfo.InvariantCulture);
+
+    // What the wallet is paid for a level: its fully served orders and its tips.
+    private static int Paid(RewardLevel level) => level.Coin.totalIncome + level.Coin.totalTip;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_figure_of_the_end_panel_agrees_with_what_the_wallet_received(bool won)
+    {
+        // Two customers: the first fully served; the second gets only its manto (a part price on
+        // its pile) and, when the level is lost, waits until its patience runs out. Four garments
+        // went into the trash. Neither the part price nor the trash penalty reaches the wallet.
+        var level = RewardLevel.Create(RewardLevel.Rows(MantoAndShawl, 0, 5), first: won ? 10 : 500, levels: 2,
+            setup: s =>
+            {
+                s.SetInt("MantoLvlNumber", 2);
+                s.SetInt("MantoMaxLvlNumber", 2);
+            });
+        level.Random.EnqueuePicks(0, 0, 0, 1);
+        level.Load();
+        level.WaitSeated(0);
+        level.ServeAll(0);
+        level.WaitSeated(1);
+        level.Serve(1, 0);
+        for (var i = 0; i < 4; i++) level.Coin.addToIncome(-10);
+        if (won) level.ServeAll(1);
+        level.RunToEnd();
+        level.Run(4f);
+
+        var m = level.Manager;
+        Assert.Equal(won, level.Coin.star1);
+        Assert.NotEqual(Paid(level), level.Settings.GetInt("incomeOfDay", 0));
+        var earned = Figure(m.finishIncomeTxt) + Figure(m.finishTipTxt);
+        Assert.Equal(Paid(level), earned);
+        Assert.Equal(earned, Figure(m.finishIncomeOfDayTxt));
+        // The first win of level 2 adds its fixed gift, shown on its own row.
+        Assert.Equal(won ? Manager.SecondLevelGift : 0, Figure(m.finishPrizeTxt));
+        Assert.Equal(5000 + earned + Figure(m.finishPrizeTxt), Figure(m.finishTotalCoinTxt));
+        Assert.Equal(Figure(m.finishTotalCoinTxt), level.Settings.GetInt("CoinTotal", 0));
+    }
+
+    [Theory]
+    [InlineData(true, 1.2f)]
+    [InlineData(true, 3f)]
+    [InlineData(false, 0.2f)]
+    public void Once_the_result_is_out_the_pause_stays_shut_and_the_panel_plays_out(bool won, float after)
+    {
+        var level = PlayTwoServed(first: won ? 10 : 500);
+        level.Run(after);
+        level.Host.Tap("btnPause");
+        level.Host.PressBack();
+        level.Host.RunFor(Manager.PanelSeconds + 0.1f);
+
+        var m = level.Manager;
+        Assert.False(m.panelMenu!.ActiveSelf);
+        Assert.Equal(0, m.isPaused);
+        Assert.Equal(1f, level.Host.Time.TimeScale);
+        level.Run(4f);
+        Assert.Equal(won, m.star1!.ActiveSelf);
+        Assert.Equal(Paid(level), Figure(m.finishIncomeOfDayTxt));
+    }
+
+    [Fact]
+    public void The_forced_video_holds_the_count_ups_and_stars_until_it_has_closed()
+    {
+        var level = PlayTwoServed(setup: s => s.SetInt("MantoMaxLvlNumber", 4));
+        var ads = (CountdownAdverts)level.Host.Runtime.Services.Adverts;
+        Assert.True(level.Host.RunUntil(() => ads.IsShowing, 3f));
+        var m = level.Manager;
+
+        // Longer than the panel takes to count up and show its stars when nothing covers it.
+        level.Host.RunFor(CountdownAdverts.DefaultInterstitialSeconds - 0.2f);
+        Assert.True(ads.IsShowing);
+        Assert.Equal("0", m.finishIncomeOfDayTxt!.Value);
+        Assert.False(m.star1!.ActiveSelf);
+
+        Assert.True(level.Host.RunUntil(() => !ads.IsShowing, 1f));
+        level.Run(2f);
+        Assert.True(m.star1.ActiveSelf);
+        Assert.True(m.bgFinishPanel!.ActiveSelf);
+        Assert.Equal(Paid(level), Figure(m.finishIncomeTxt) + Figure(m.finishTipTxt));
+        Assert.Equal(Paid(level), Figure(m.finishIncomeOfDayTxt));
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]
@@ -228,7 +316,8 @@ public class LevelEndTests
         level.TapPile(0);
         level.TapPile(1);
         level.RunToEnd();
-        level.Run(1f);
+        // The end panel counts its figures up, gems included, once it is shown.
+        level.Run(3f);
 
         Assert.True(level.Coin.star1);
         Assert.True(level.Manager.txtWin!.ActiveSelf);

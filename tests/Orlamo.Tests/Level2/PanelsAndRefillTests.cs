@@ -105,6 +105,84 @@ public class PanelsAndRefillTests
         Assert.True(m.panelRefillDessert!.ActiveSelf);
     }
 
+    /// <summary>A level whose shelf is empty, with the refill panel opened from the buy button.</summary>
+    private static RewardLevel OpenRefill(int gems)
+    {
+        var level = Level(s =>
+        {
+            s.SetInt("isAccessoryUnlockManto", 1);
+            s.SetInt("isHelpAccessory", 1);
+            s.SetInt("lvlOfZivaralatManto", 2);
+            s.SetInt("accessoryCountManto", 0);
+            s.SetInt("GemTotal", gems);
+        });
+        level.Host.Tap("btnBuyAccessory");
+        Assert.True(level.Manager.panelRefillDessert!.ActiveSelf);
+        return level;
+    }
+
+    /// <summary>After every panel has closed the level runs: its clock moves and the pause menu opens fully and closes again.</summary>
+    private static void AssertLevelRuns(RewardLevel level)
+    {
+        var m = level.Manager;
+        Assert.Equal(1f, level.Host.Time.TimeScale);
+        var clock = level.Host.TextOf("chornometer");
+        level.Host.RunScaled(2f, maxFrames: 600);
+        Assert.NotEqual(clock, level.Host.TextOf("chornometer"));
+
+        level.Host.Tap("btnPause");
+        level.Host.RunFor(Manager.PanelSeconds + 0.05f);
+        Assert.Equal(1, m.isPaused);
+        Assert.Equal(0f, level.Host.Time.TimeScale);
+        level.Host.PressBack();
+        level.Host.RunFor(Manager.PanelSeconds + 0.05f);
+        Assert.Equal(0, m.isPaused);
+        Assert.False(m.panelMenu!.ActiveSelf);
+        Assert.Equal(1f, level.Host.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_refill_refused_for_want_of_gems_leaves_a_running_level_once_both_panels_close(bool fromTheStoreButton)
+    {
+        var level = OpenRefill(gems: 1);
+        var m = level.Manager;
+        level.Host.RunFor(Manager.PanelSeconds + 0.05f);
+        level.Host.Tap(fromTheStoreButton ? "btnStore" : "btnRefillAccessory");
+        Assert.True(m.panelGoToGemShop!.ActiveSelf);
+        // The notice covers the refill panel: its buttons wait until the notice is closed.
+        level.Host.Tap("btnCloseAccessory");
+        Assert.True(m.panelRefillDessert!.ActiveSelf);
+        level.Host.RunFor(1f);
+        Assert.Equal(0f, level.Host.Time.TimeScale);
+
+        level.Host.Tap("btnCloseGemShop");
+        Assert.False(m.panelGoToGemShop.ActiveSelf);
+        Assert.Equal(0f, level.Host.Time.TimeScale);
+        level.Host.Tap("btnCloseAccessory");
+        Assert.False(m.panelRefillDessert.ActiveSelf);
+        Assert.Equal(1, level.Settings.GetInt("GemTotal", 0));
+        AssertLevelRuns(level);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.2f)]
+    [InlineData(0.45f)]
+    public void Closing_the_refill_panel_while_it_opens_leaves_no_overlay_and_a_running_level(float after)
+    {
+        var level = OpenRefill(gems: 1);
+        level.Host.RunFor(after);
+        level.Host.Tap("btnCloseAccessory");
+        level.Host.RunFor(1f);
+
+        Assert.False(level.Manager.panelRefillDessert!.ActiveSelf);
+        Assert.True(level.Manager.btnBuyAccessory!.ActiveSelf);
+        Assert.Equal(0, level.Manager.isPaused);
+        AssertLevelRuns(level);
+    }
+
     [Fact]
     public void A_stored_accessory_level_outside_the_price_table_is_held_to_it()
     {

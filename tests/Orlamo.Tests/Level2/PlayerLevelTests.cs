@@ -1,3 +1,5 @@
+using System.Numerics;
+using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
 using Orlamo.Game;
 
@@ -31,12 +33,10 @@ public class PlayerLevelTests
         Assert.Equal(levelUp ? 1 : 0, s.GetInt("lvlUpInCore", 0));
         Assert.Equal(levelUp ? 5000 + 200 : 5000, s.GetInt("CoinTotal", 5000));
         Assert.Equal(levelUp ? 2 : 0, s.GetInt("GemTotal", 0));
-        Assert.Equal(levelUp, level.Hub.playerRef.panelLvlUp!.ActiveSelf);
         Assert.Equal(levelUp ? "1/300" : "200/200", level.Hub.txtXp!.Value);
         Assert.Equal(levelUp ? "2" : "1", level.Hub.txtPlayerLvl!.Value);
         if (levelUp)
         {
-            Assert.Equal("200", level.Hub.playerRef.rewardCoinLvlUpTxt!.Value);
             Assert.True(level.Recorded("a2", d => d.GetProperty("p1").GetString() == "v2" && d.GetProperty("p2").GetInt32() == 200
                 && d.GetProperty("p14").GetString() == "v523"));
         }
@@ -68,7 +68,12 @@ public class PlayerLevelTests
         });
         level.Hub.playerRef.playerLvlUpInCore(0);
         Assert.Equal(3 + 2, level.Settings.GetInt("GemTotal", 0));
-        Assert.Equal("5", level.Hub.playerRef.rewardGemLvlupTxt!.Value);
+
+        // The panel that announces it, in the next screen, shows the gems with the bonus too.
+        level.Manager.BtnNext();
+        Assert.True(level.Host.RunUntil(() => level.Host.Scene!.Name == "WorkshopManto", 5f));
+        var shipped = PlayerTables.Load(PlayerTables.DefaultPath, new Orlamo.Engine.MemoryLog());
+        Assert.Equal((shipped.gemRewardPlayerLvlup[2] + 2).ToString(), level.Host.TextOf("rewardGemLvlupTxt"));
     }
 
     [Fact]
@@ -87,7 +92,7 @@ public class PlayerLevelTests
     }
 
     [Fact]
-    public void A_level_up_in_a_level_shows_its_shop_news_in_the_next_scene()
+    public void A_level_up_in_a_level_is_announced_once_with_its_shop_news_in_the_next_scene()
     {
         var level = Level(s =>
         {
@@ -98,6 +103,8 @@ public class PlayerLevelTests
         Assert.Equal(4, level.Settings.GetInt("playerLvl", 1));
         Assert.Equal(1, level.Settings.GetInt("lvlUpInCore", 0));
         Assert.Equal(5000 + 400, level.Settings.GetInt("CoinTotal", 5000));
+        // Nothing covers the running level: the announcement waits for the next scene.
+        Assert.Null(level.Host.TryObj("panelLvlUp"));
 
         level.Manager.BtnNext();
         // The scene loader shows its loading panel first, then changes scene.
@@ -114,6 +121,44 @@ public class PlayerLevelTests
         Assert.Equal(shipped.coinRewardPlayerLvlup[3].ToString(), player.rewardCoinLvlUpTxt!.Value);
         // The rewards were paid in the level, not again here.
         Assert.Equal(5000 + 400, level.Settings.GetInt("CoinTotal", 5000));
+    }
+
+    [Fact]
+    public void A_screen_level_up_panel_takes_every_press_and_keeps_its_rows_clear_of_its_button()
+    {
+        var s = Orlamo.Tests.Progression.ProgressionHost.Manto();
+        s.SetInt("playerLvl", 5);
+        s.SetInt("lvlUpInCore", 1);
+        var host = Orlamo.Tests.Progression.ProgressionHost.Create(s);
+        host.Load("WorkshopManto");
+        Assert.NotNull(host.TryObj("panelLvlUp"));
+        var list = host.Scene!.FindComponent<Orlamo.Game.Progression.KitchenUpgrade>()!.scrollKitchen!;
+        var at = HeadlessHost.CenterOf(list.GameObject);
+
+        // Neither the list behind it nor a button behind it answers.
+        host.Drag(at, at - new Vector2(0, 200));
+        host.RunFor(0.5f);
+        Assert.Equal(Vector2.Zero, list.Offset);
+        host.Tap("btnCity");
+        host.RunFor(2f);
+        Assert.Equal("WorkshopManto", host.Scene!.Name);
+
+        // The next-shop row and the rewards sit inside the box, clear of its close button.
+        var box = host.Obj("lvlUpPanel").Transform.WorldRect;
+        var close = host.Obj("btnCloseLvlUp").Transform.WorldRect;
+        Assert.True(box.Contains(new Vector2(close.X, close.Y)) && box.Contains(new Vector2(close.Right, close.Bottom)));
+        foreach (var name in new[] { "nextMezonSprite", "nextMezonCaption", "headsUpTxt", "arrow", "rewardCoinLvlUpTxt", "rewardGemLvlupTxt" })
+        {
+            var r = host.Obj(name).Transform.WorldRect;
+            Assert.False(r.Overlaps(close), name + " lies under the close button");
+            Assert.True(box.Contains(new Vector2(r.X, r.Y)) && box.Contains(new Vector2(r.Right, r.Bottom)), name + " leaves the box");
+        }
+
+        // Once it is closed the list scrolls again.
+        host.Tap("btnCloseLvlUp");
+        host.Drag(at, at - new Vector2(0, 200));
+        host.RunFor(0.5f);
+        Assert.NotEqual(Vector2.Zero, list.Offset);
     }
 
     [Theory]
