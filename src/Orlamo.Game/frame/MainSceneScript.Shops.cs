@@ -3,6 +3,7 @@ using System.Globalization;
 using Orlamo.Engine;
 using Orlamo.Engine.Services;
 using Orlamo.Game.Services;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Frame;
 
@@ -151,8 +152,8 @@ public sealed partial class MainSceneScript
         var tooLow = level < unlockCategoryLvl;
         activeTxtUnlockCategory?.SetActive(tooLow);
         activeBtnUnlockCategory?.SetActive(!tooLow);
-        if (gemUnlockCategory != null) gemUnlockCategory.Value = gemCountUnlock.ToString(CultureInfo.InvariantCulture);
-        if (coinUnlockCategory != null) coinUnlockCategory.Value = coinCountUnlock.ToString(CultureInfo.InvariantCulture);
+        if (gemUnlockCategory != null) gemUnlockCategory.Value = DigitSpace.Group(gemCountUnlock);
+        if (coinUnlockCategory != null) coinUnlockCategory.Value = DigitSpace.Group(coinCountUnlock);
         if (tooLow && messageUnlockCategory != null)
             messageUnlockCategory.Value = " با رسيدن به سطح " + unlockCategoryLvl + " " + categoryPersianName + " فعال مي شود";
         if (unlockCategoryImageShow != null) unlockCategoryImageShow.Sprite = spriteUnlockCategory;

@@ -4,6 +4,7 @@ using Orlamo.Engine;
 using Orlamo.Game.Online;
 using Orlamo.Game.Progression;
 using Orlamo.Game.Services;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Frame;
 
@@ -104,7 +105,7 @@ public sealed partial class MainSceneScript : Component
             var limit = Settings.GetInt("limitPack" + k, -1);
             var bought = Settings.GetInt("buyPack" + (9 + k), 0);
             if (btnPacks[k - 1] is { } btn && limit == bought) btn.Interactable = false;
-            if (packTxts[k - 1] is { } txt) txt.Value = (limit - bought).ToString();
+            if (packTxts[k - 1] is { } txt) txt.Value = DigitSpace.Group(limit - bought);
         }
     }
 

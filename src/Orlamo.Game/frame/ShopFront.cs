@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Frame;
 
@@ -74,10 +75,10 @@ public sealed class ShopFront
         var sale = Ui.Panel(scene, low + "SaleBtn", root, new Vector2(0, 70), new Vector2(224, 52), FrameStyle.Accent, 26);
         sale.GameObject.AddComponent<Button>().AddListener(onPress);
         Ui.Picture(scene, low + "SaleCoin", sale.GameObject, new Vector2(90, 0), new Vector2(36, 36), "coin");
-        Ui.Text(scene, low + "SaleCoinTxt", sale.GameObject, new Vector2(30, 0), new Vector2(84, 44), row.Coins.ToString(CultureInfo.InvariantCulture), 24,
+        Ui.Text(scene, low + "SaleCoinTxt", sale.GameObject, new Vector2(30, 0), new Vector2(84, 44), DigitSpace.Group(row.Coins), 24,
             FrameStyle.TextDark, FontWeight.Bold);
         Ui.Picture(scene, low + "SaleGem", sale.GameObject, new Vector2(-36, 0), new Vector2(36, 36), "gem");
-        Ui.Text(scene, low + "SaleGemTxt", sale.GameObject, new Vector2(-82, 0), new Vector2(56, 44), row.Gems.ToString(CultureInfo.InvariantCulture), 24,
+        Ui.Text(scene, low + "SaleGemTxt", sale.GameObject, new Vector2(-82, 0), new Vector2(56, 44), DigitSpace.Group(row.Gems), 24,
             FrameStyle.TextDark, FontWeight.Bold);
         sale.GameObject.SetActive(false);
 

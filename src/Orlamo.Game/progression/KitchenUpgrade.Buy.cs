@@ -1,6 +1,7 @@
 using Orlamo.Engine;
 using System.Collections;
 using Orlamo.Engine.Sequences;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Progression;
 
@@ -54,7 +55,7 @@ public sealed partial class KitchenUpgrade
             for (var j = 0; j < elemanName.Count; j++)
             {
                 if (elemanName[j] == stepName && level < MaxLevel) BuyStep(e, j, level, isSpeedCount, first, second);
-                if (AccessoryLevel >= 2 && countOfGemToRefill != null) countOfGemToRefill.Value = RefillPrice.ToString();
+                if (AccessoryLevel >= 2 && countOfGemToRefill != null) countOfGemToRefill.Value = DigitSpace.Group(RefillPrice);
             }
         }
         CompletionCheck();

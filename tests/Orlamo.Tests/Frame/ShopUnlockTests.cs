@@ -31,7 +31,7 @@ public class ShopUnlockTests
         Assert.False(host.IsShown("activeBtnUnlockCategory"));
         Assert.Equal(" با رسيدن به سطح 4 مزون ديبا فعال مي شود", host.TextOf("messageUnlockCategory"));
         Assert.Equal("مزون ديبا", host.TextOf("panelUnlockCategoryTitle"));
-        Assert.Equal("2000", host.TextOf("coinUnlockCategory"));
+        Assert.Equal("2 000", host.TextOf("coinUnlockCategory"));
         Assert.Equal("20", host.TextOf("gemUnlockCategory"));
         Assert.Equal(1, settings.GetInt("CategoryNameId"));
     }

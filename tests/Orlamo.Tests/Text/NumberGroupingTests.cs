@@ -1,0 +1,47 @@
+using System.Text.RegularExpressions;
+
+namespace Orlamo.Tests.Text;
+
+/// <summary>
+/// Every amount on screen is grouped by three with blanks, whichever screen shows it: a run of
+/// four or more digits (Latin or Persian) in a label is an ungrouped figure. Clocks ("01:30") never
+/// reach four digits in a run; a date's year is taken out before looking.
+/// </summary>
+public partial class NumberGroupingTests
+{
+    [GeneratedRegex(@"[0-9\u06F0-\u06F9]{4,}")]
+    private static partial Regex Ungrouped();
+
+    // yyyy/mm/dd or dd/mm/yyyy, in either digit set
+    [GeneratedRegex(@"[0-9\u06F0-\u06F9]{4}/[0-9\u06F0-\u06F9]{1,2}/[0-9\u06F0-\u06F9]{1,2}|[0-9\u06F0-\u06F9]{1,2}/[0-9\u06F0-\u06F9]{1,2}/[0-9\u06F0-\u06F9]{4}")]
+    private static partial Regex Date();
+
+    internal static IEnumerable<string> UngroupedFigures(string text) =>
+        Ungrouped().Matches(Date().Replace(text, "")).Select(m => m.Value);
+
+    [Theory]
+    [InlineData("1 234 567", "")]
+    [InlineData("۱ ۲۳۴/۴ ۴۱۸", "")]
+    [InlineData("00:59", "")]
+    [InlineData("1403/10/08", "")]
+    [InlineData("+5000", "5000")]
+    [InlineData("۵۰۰۸ سکه", "۵۰۰۸")]
+    [InlineData("2345/4418", "2345,4418")]
+    public void The_check_finds_ungrouped_figures_only(string text, string expected)
+    {
+        Assert.Equal(expected, string.Join(",", UngroupedFigures(text)));
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenTour.All), MemberType = typeof(ScreenTour))]
+    public void Every_figure_on_screen_is_grouped(string screen)
+    {
+        var host = ScreenTour.Open(screen);
+        var labels = ScreenTour.VisibleLabels(host).ToList();
+        Assert.NotEmpty(labels);
+        var bad = labels
+            .SelectMany(l => UngroupedFigures(l.Value).Select(f => $"{l.GameObject.Name} \"{l.Value}\""))
+            .Distinct().ToList();
+        Assert.True(bad.Count == 0, $"{screen}: ungrouped figures in " + string.Join("; ", bad));
+    }
+}
