@@ -18,8 +18,8 @@ internal static class ScreenTour
 
     public static readonly string[] Names =
     [
-        "city", "city level list", "city shop offer",
-        "workshop", "workshop achievements", "workshop tasks",
+        "city", "city shop offer",
+        "workshop", "workshop level list", "workshop achievements", "workshop tasks",
         "interior",
         "level", "level end", "level gift video",
     ];
@@ -46,16 +46,20 @@ internal static class ScreenTour
         switch (name)
         {
             case "city":
-            case "city level list":
             case "city shop offer":
                 host = Frame(Orlamo.Game.Frame.MainSceneScript.FirstFloor);
-                if (name == "city level list") host.Tap("mantoPlayBtn");
-                if (name == "city shop offer") host.Tap("majlesiSaleBtn");
+                if (name == "city shop offer")
+                {
+                    host.Tap("btnCloseSocial");
+                    host.Tap("majlesiSaleBtn");
+                }
                 break;
             case "workshop":
+            case "workshop level list":
             case "workshop achievements":
             case "workshop tasks":
                 host = Frame("WorkshopManto");
+                if (name == "workshop level list") host.Tap("btnLevels");
                 if (name == "workshop achievements") host.Tap("btnAchivment");
                 if (name == "workshop tasks") host.Tap("btnTasks");
                 break;
@@ -67,8 +71,22 @@ internal static class ScreenTour
                 break;
         }
         host.RunFor(2f);
+        if (Panels.TryGetValue(name, out var panel))
+            Assert.True(host.TryObj(panel) != null, $"{name}: '{panel}' is not showing");
         return host;
     }
+
+    // The panel each screen of the tour opens, so a check never passes over a screen it missed.
+    private static readonly Dictionary<string, string> Panels = new()
+    {
+        ["city"] = "panelTelegramBroadcast",
+        ["workshop level list"] = "PanelLvls",
+        ["city shop offer"] = "panelUnlockCategory",
+        ["workshop achievements"] = "panelAchivmentBox",
+        ["workshop tasks"] = "panelTaskBox",
+        ["level end"] = "finishPanel",
+        ["level gift video"] = "advertPanel",
+    };
 
     private static HeadlessHost Frame(string scene)
     {
