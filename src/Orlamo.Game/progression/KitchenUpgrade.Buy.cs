@@ -45,7 +45,6 @@ public sealed partial class KitchenUpgrade
         for (var i = 0; i < UpgradeBtnElemanName.Count; i++)
         {
             if (UpgradeBtnElemanName[i] != name) continue;
-            Log.Info("i" + i);
             e = i;
         }
         if (e >= 0 && CanBuy(e))
@@ -154,7 +153,6 @@ public sealed partial class KitchenUpgrade
         // The view now offers the element's next step (or shows it complete).
         showElemanForUpgarde(e.ToString());
         if (e < btnInPanelKitchenImage.Count) btnInPanelKitchenImage[e].Sprite = ListPicture(e, lvl + 1);
-        Log.Info("lvl " + lvl);
         StartSequence(UpgradeEffect(e), "upgradeEffect");
     }
 

@@ -289,10 +289,7 @@ public sealed partial class KitchenUpgrade : Component
             var j = 3 * e + level - 2;
             if (At(incomeUpgradeElemanName, e, "").Length > 0) WritePrice(e, j);
             if (At(timeUpgradeElemanName, e, "").Length > 0)
-            {
-                Log.Info("Here");
                 Settings.SetFloat(timeUpgradeElemanName[e], At(timeUpgradeAdded, j, 0));
-            }
             if (At(countUpgradeElemanName, e, "").Length > 0) Settings.SetInt(countUpgradeElemanName[e], At(countUpgradeAdded, j, 0));
         }
     }
