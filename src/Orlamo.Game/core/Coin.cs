@@ -369,7 +369,7 @@ public sealed class Coin : Component
     /// </summary>
     private void ShowIncome()
     {
-        if (coinCountTxt != null) coinCountTxt.Value = DigitSpace.Group(income);
+        if (coinCountTxt != null) coinCountTxt.Value = income.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (coinSliderShowTxt != null) coinSliderShowTxt.Value = DigitSpace.Group(income);
         var third = Threshold(thirdStarCoinNeeded);
         if (coinBar != null) coinBar.fillAmount = third > 0 ? Math.Clamp(income / (float)third, 0f, 1f) : 0f;

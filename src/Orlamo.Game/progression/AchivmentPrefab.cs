@@ -125,7 +125,7 @@ public sealed class AchivmentPrefab : Component
     {
         if (text == null) return;
         var n = int.TryParse(text.Value, out var v) ? Math.Max(0, v - 1) : 0;
-        text.Value = DigitSpace.Group(n);
+        text.Value = n.ToString();
         if (n == 0) badge?.SetActive(false);
     }
 }

@@ -44,4 +44,18 @@ public partial class NumberGroupingTests
             .Distinct().ToList();
         Assert.True(bad.Count == 0, $"{screen}: ungrouped figures in " + string.Join("; ", bad));
     }
+
+    // The texts whose digits stay Latin by design: the level clock and the gift video amounts.
+    private static readonly HashSet<string> LatinByDesign = ["chornometer", "btnGiftCoinVideoTxt", "btnGiftGemVideoTxt"];
+
+    [Theory]
+    [MemberData(nameof(ScreenTour.All), MemberType = typeof(ScreenTour))]
+    public void Figures_on_screen_are_drawn_in_Persian_digits(string screen)
+    {
+        var host = ScreenTour.Open(screen);
+        var latin = ScreenTour.VisibleLabels(host)
+            .Where(l => !LatinByDesign.Contains(l.GameObject.Name) && l.Shaped.Any(char.IsAsciiDigit))
+            .Select(l => $"{l.GameObject.Name} \"{l.Shaped}\"").Distinct().ToList();
+        Assert.True(latin.Count == 0, $"{screen}: Latin digits in " + string.Join("; ", latin));
+    }
 }
