@@ -24,6 +24,7 @@ SCREENS=(
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
+# A player at level 6 with a few Manto levels won, past the social-page invitation.
 seed() {
     mkdir -p "$1"
     cat >"$1/settings.json" <<'JSON'
@@ -39,7 +40,8 @@ seed() {
     "MantoLvlNumber": 1,
     "MantoMaxLvlNumber": 3,
     "StarLvlManto1": 3,
-    "StarLvlManto2": 2
+    "StarLvlManto2": 2,
+    "countCloseTelegramPanel": 5
   },
   "floats": {},
   "strings": {}
