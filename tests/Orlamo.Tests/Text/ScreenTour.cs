@@ -2,6 +2,7 @@ using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
 using Orlamo.Game;
+using Orlamo.Game.Progression;
 using Orlamo.Tests.Level2;
 
 namespace Orlamo.Tests.Text;
@@ -19,8 +20,8 @@ internal static class ScreenTour
     public static readonly string[] Names =
     [
         "city", "city shop offer",
-        "workshop", "workshop level list", "workshop achievements", "workshop tasks",
-        "interior",
+        "workshop", "workshop level list", "workshop achievements", "workshop tasks", "workshop level up",
+        "interior", "interior upgrade wait",
         "level", "level end", "level gift video",
     ];
 
@@ -58,13 +59,23 @@ internal static class ScreenTour
             case "workshop level list":
             case "workshop achievements":
             case "workshop tasks":
-                host = Frame("WorkshopManto");
+            case "workshop level up":
+                host = Frame("WorkshopManto", levelUp: name == "workshop level up");
                 if (name == "workshop level list") host.Tap("btnLevels");
                 if (name == "workshop achievements") host.Tap("btnAchivment");
                 if (name == "workshop tasks") host.Tap("btnTasks");
                 break;
             case "interior":
+            case "interior upgrade wait":
                 host = Frame("InteriorManto");
+                if (name == "interior upgrade wait")
+                {
+                    // The sofa's first level is bought: its wait shows a clock and a gem price to skip it.
+                    var sofa = host.Scene!.FindComponent<InteriorUpgradeOfKorvana>()!.interiorObjects[4];
+                    host.Tap("picture" + sofa.idEleman);
+                    host.Tap("btnUpgrade" + sofa.idEleman);
+                    Assert.True(host.TryObj("btnFinishNow" + sofa.idEleman) != null, "the sofa's wait is not showing");
+                }
                 break;
             default:
                 host = Level(name);
@@ -84,17 +95,20 @@ internal static class ScreenTour
         ["city shop offer"] = "panelUnlockCategory",
         ["workshop achievements"] = "panelAchivmentBox",
         ["workshop tasks"] = "panelTaskBox",
+        ["workshop level up"] = "panelLvlUp",
         ["level end"] = "finishPanel",
         ["level gift video"] = "advertPanel",
     };
 
-    private static HeadlessHost Frame(string scene)
+    private static HeadlessHost Frame(string scene, bool levelUp = false)
     {
         var s = new MemorySettings();
         Seed(s);
+        // A level-up reached in the level just left shows its panel, with that level's rewards.
+        if (levelUp) s.SetInt("lvlUpInCore", 1);
         var host = new HeadlessHost(s, new DateTime(2025, 3, 21, 10, 0, 0), registerScenes: GameScenes.Register);
         host.Load(scene);
-        if (host.TryObj("panelLvlUp") != null) host.Tap("btnCloseLvlUp");
+        if (!levelUp && host.TryObj("panelLvlUp") != null) host.Tap("btnCloseLvlUp");
         return host;
     }
 
