@@ -4,12 +4,18 @@
 # large enough to show digit grouping). Writes docs/screens/NAME.png and checks every picture with
 # tools/check_screenshot.py; exits non-zero when a run or a check fails.
 #
-#   scripts/screens.sh            all screens
-#   scripts/screens.sh level-end  only the named ones (city, workshop, level, level-end)
+#   scripts/screens.sh                 all screens
+#   scripts/screens.sh level-end       only the named ones (city, workshop, level, level-end)
+#   scripts/screens.sh --out DIR ...   write the pictures to DIR instead (a check that leaves docs/ alone)
 set -euo pipefail
 
 ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 OUT="$ROOT/docs/screens"
+if [ "${1:-}" = "--out" ]; then
+    [ -n "${2:-}" ] || { echo "screens.sh: --out needs a folder" >&2; exit 2; }
+    OUT="$2"
+    shift 2
+fi
 CHECK="$ROOT/tools/check_screenshot.py"
 
 # name, scene, game seconds played unseen before the picture (0: none)
@@ -72,6 +78,12 @@ for entry in "${SCREENS[@]}"; do
         tail -n 20 "$work/$name.log" >&2
         failed=1
         continue
+    fi
+    # A missing picture, font or palette, or a fault inside the game, is logged as an error.
+    if grep -q '^\[Error\]' "$work/$name.log"; then
+        echo "screens.sh: the $name run logged errors:" >&2
+        grep '^\[Error\]' "$work/$name.log" >&2
+        failed=1
     fi
     python3 "$CHECK" "$OUT/$name.png" --size 1280x720 || failed=1
 done
