@@ -58,4 +58,15 @@ public partial class NumberGroupingTests
             .Select(l => $"{l.GameObject.Name} \"{l.Shaped}\"").Distinct().ToList();
         Assert.True(latin.Count == 0, $"{screen}: Latin digits in " + string.Join("; ", latin));
     }
+
+    [Fact]
+    public void No_shipped_Persian_text_carries_an_ungrouped_figure()
+    {
+        // Texts with Persian letters are the ones written for the player; keys and formats are not.
+        static bool IsPersian(string t) => t.Any(c => c is >= '\u0600' and <= '\u06FF' && !(c is >= '\u06F0' and <= '\u06F9'));
+        var bad = ShippedTextGlyphTests.SourceLiterals().Concat(ShippedTextGlyphTests.ContentStrings())
+            .Where(t => IsPersian(t.Text) && UngroupedFigures(t.Text).Any())
+            .Select(t => $"{t.Where} \"{t.Text}\"").ToList();
+        Assert.True(bad.Count == 0, string.Join("; ", bad));
+    }
 }
