@@ -19,7 +19,7 @@ internal static class ScreenTour
 
     public static readonly string[] Names =
     [
-        "city", "city shop offer",
+        "city", "city shop offer", "city video offer",
         "workshop", "workshop level list", "workshop achievements", "workshop tasks", "workshop level up",
         "interior", "interior upgrade wait",
         "level", "level end", "level gift video",
@@ -36,6 +36,7 @@ internal static class ScreenTour
         s.SetInt("XpTotal", 2345);
         s.SetInt("MantoMaxLvlNumber", 12);
         s.SetInt("isFirstTimeEnterGame", 1);
+        s.SetInt("timeToShowDidaviVideo", 1);
         s.SetString("1HourAfterlastEntry", "2025,3,21,11,0,0");
         for (var id = 1; id <= 41; id++) s.SetInt("achivmentMain" + id, 1234);
     }
@@ -48,12 +49,11 @@ internal static class ScreenTour
         {
             case "city":
             case "city shop offer":
+            case "city video offer":
                 host = Frame(Orlamo.Game.Frame.MainSceneScript.FirstFloor);
-                if (name == "city shop offer")
-                {
-                    host.Tap("btnCloseSocial");
-                    host.Tap("majlesiSaleBtn");
-                }
+                if (name != "city") host.Tap("btnCloseSocial");
+                if (name == "city shop offer") host.Tap("majlesiSaleBtn");
+                if (name == "city video offer") host.Tap("videoDidaviBtn");
                 break;
             case "workshop":
             case "workshop level list":
@@ -91,6 +91,7 @@ internal static class ScreenTour
     private static readonly Dictionary<string, string> Panels = new()
     {
         ["city"] = "panelTelegramBroadcast",
+        ["city video offer"] = "panelAskVideoDidavi",
         ["workshop level list"] = "PanelLvls",
         ["city shop offer"] = "panelUnlockCategory",
         ["workshop achievements"] = "panelAchivmentBox",
