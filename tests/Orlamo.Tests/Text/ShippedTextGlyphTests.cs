@@ -15,6 +15,9 @@ public class ShippedTextGlyphTests
 {
     private static string RepoRoot => Path.GetFullPath(Path.Combine(ContentPaths.Root, ".."));
 
+    // Debug builds add a few buttons of their own; their texts are read too.
+    private static readonly CSharpParseOptions DebugBuild = CSharpParseOptions.Default.WithPreprocessorSymbols("DEBUG");
+
     /// <summary>(where, text) for every string literal of the game's C# sources.</summary>
     internal static IEnumerable<(string Where, string Text)> SourceLiterals()
     {
@@ -22,7 +25,7 @@ public class ShippedTextGlyphTests
         foreach (var file in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories))
         {
             if (IsBuildOutput(folder, file)) continue;
-            var tree = CSharpSyntaxTree.ParseText(File.ReadAllText(file));
+            var tree = CSharpSyntaxTree.ParseText(File.ReadAllText(file), DebugBuild);
             foreach (var token in tree.GetRoot().DescendantTokens())
             {
                 if (!token.IsKind(SyntaxKind.StringLiteralToken) && !token.IsKind(SyntaxKind.InterpolatedStringTextToken)
