@@ -13,6 +13,8 @@ public static class Program
     public const int ExitNoDisplay = 2;
     public const int ExitUsage = 64;
 
+    private const float AdvanceStep = 1f / 60f;
+
     public static int Main(string[] args)
     {
         var options = ShellOptions.Parse(args, out var error);
@@ -85,6 +87,12 @@ public static class Program
     {
         runtime.Scenes.LoadNow(sceneName);
         log.Info($"Orlamo started on scene '{sceneName}' (data in {runtime.Services.DataFolder}).");
+        // Steady sixtieths, whatever the machine's speed, so the same flags give the same moment.
+        for (var played = 0f; played < options.Advance; played += AdvanceStep)
+        {
+            runtime.Frame(AdvanceStep);
+            if (runtime.QuitRequested) return ExitOk;
+        }
         var frames = 0;
         while (true)
         {

@@ -17,14 +17,21 @@ public sealed class ShellOptions
     /// <summary>The scene to open; null means the game's first scene.</summary>
     public string? Scene { get; private set; }
 
+    /// <summary>Game seconds played at once, unseen, before the first frame is shown (screenshots of later moments).</summary>
+    public float Advance { get; private set; }
+
     public bool ShowHelp { get; private set; }
 
     public const string Usage =
-        "Usage: Orlamo [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME]\n" +
+        "Usage: Orlamo [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--advance SECONDS]\n" +
         "  --frames N         quit after N frames\n" +
         "  --screenshot FILE  write a PNG of the last frame to FILE\n" +
         "  --data-dir DIR     keep the saved game in DIR\n" +
-        "  --scene NAME       open the scene NAME instead of the first one";
+        "  --scene NAME       open the scene NAME instead of the first one\n" +
+        "  --advance SECONDS  play that much game time unseen before the first frame";
+
+    /// <summary>The longest --advance: an hour of game time, far past any level's end.</summary>
+    public const float MaxAdvance = 3600f;
 
     /// <summary>Parses the flags; on a bad flag returns null and says why in <paramref name="error"/>.</summary>
     public static ShellOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -69,6 +76,16 @@ public sealed class ShellOptions
                 case "--scene":
                     if (!TakeValue(args, ref i, arg, out var scene, out error)) return null;
                     o.Scene = scene;
+                    continue;
+                case "--advance":
+                    if (!TakeValue(args, ref i, arg, out var s, out error)) return null;
+                    if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+                        || !float.IsFinite(seconds) || seconds <= 0 || seconds > MaxAdvance)
+                    {
+                        error = $"--advance needs a number of seconds above zero and at most {MaxAdvance}, not '{s}'.";
+                        return null;
+                    }
+                    o.Advance = seconds;
                     continue;
                 default:
                     error = $"Unknown argument '{arg}'.";

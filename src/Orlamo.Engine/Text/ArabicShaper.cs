@@ -31,6 +31,10 @@ internal static class ArabicShaper
     internal const char Tatweel = '\u0640';
     internal const char Lam = '\u0644';
 
+    // Heh with yeh above alone is drawn from the letter itself: the game's font has no glyph for
+    // its isolated presentation form (U+FBA4), and an isolated form looks like the plain letter.
+    private const char HehYehAbove = '\u06C0';
+
     // Presentation form of each supported letter: isolated at Base, final Base+1, initial Base+2,
     // medial Base+3. Count is 1 (isolated only), 2 (isolated, final) or 4 (all four forms).
     // Alef maksura is treated as right-joining: its initial/medial forms sit in a rarely covered
@@ -138,8 +142,8 @@ internal static class ArabicShaper
     /// <summary>Every presentation form this shaper can emit, for building the font's glyph set.</summary>
     internal static IEnumerable<int> EmittedForms()
     {
-        foreach (var (_, formBase, count) in Letters)
-            for (int k = 0; k < count; k++) yield return formBase + k;
+        foreach (var (letter, formBase, count) in Letters)
+            for (int k = 0; k < count; k++) yield return k == 0 && letter == HehYehAbove ? letter : formBase + k;
         for (int c = 0xFEF5; c <= 0xFEFC; c++) yield return c;
     }
 
@@ -194,7 +198,7 @@ internal static class ArabicShaper
                 (true, false) => 1,
                 _ => 0,
             };
-            dst[n++] = (char)(formBase + form);
+            dst[n++] = form == 0 && c == HehYehAbove ? c : (char)(formBase + form);
         }
         return n;
     }

@@ -12,6 +12,9 @@ public static class FontCodepoints
         0x060C, // Arabic comma
         0x061B, // Arabic semicolon
         0x061F, // Arabic question mark
+        0x066A, // Arabic percent sign
+        0x066B, // Arabic decimal separator
+        0x066C, // Arabic thousands separator
         0x00AB, // left guillemet
         0x00BB, // right guillemet
         0x2026, // ellipsis

@@ -4,6 +4,7 @@ using Orlamo.Engine;
 using Orlamo.Engine.Audio;
 using Orlamo.Engine.Sequences;
 using Orlamo.Engine.Services;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -215,7 +216,7 @@ public sealed class Coin : Component
         incomeOfEachCoin[i] = 0;
         xpOfEachCoin[i] = 0;
         mainRef.customerRef.come();
-        if (gemTxtForGemRush != null) gemTxtForGemRush.Value = gemCountOfDay.ToString();
+        if (gemTxtForGemRush != null) gemTxtForGemRush.Value = DigitSpace.Group(gemCountOfDay);
         mainRef.customerRef.isEmptyPlace[i] = false;
     }
 
@@ -367,7 +368,7 @@ public sealed class Coin : Component
     private void ShowIncome()
     {
         if (coinCountTxt != null) coinCountTxt.Value = income.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (coinSliderShowTxt != null) coinSliderShowTxt.Value = income.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (coinSliderShowTxt != null) coinSliderShowTxt.Value = DigitSpace.Group(income);
         var third = Threshold(thirdStarCoinNeeded);
         if (coinBar != null) coinBar.fillAmount = third > 0 ? Math.Clamp(income / (float)third, 0f, 1f) : 0f;
     }

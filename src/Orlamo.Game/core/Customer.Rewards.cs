@@ -51,8 +51,6 @@ public sealed partial class Customer
         var seat = customerPlace[a];
         coin.xpOfEachCoin[seat] = 0;
         if (customerWaitingTime[a] > 0) return;
-        // A customer without a main garment and with three or more items is noted in the log.
-        if (hasMain == 0 && countedItems(a) >= MostCountedItems) Log.Info("a" + a);
         var row = experienceRow(a, hasMain, countOfMain);
         if (row != null) coin.xpOfEachCoin[seat] = row.defaultEndTime;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orlamo.Engine;
 using static Orlamo.Game.LevelSceneBuilder;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -461,7 +462,7 @@ public static class LevelPanelsBuilder
         plus.GetComponent<SpriteRenderer>()!.SortingOrder = 9;
         buy.AddComponent<Button>().AddListener(() =>
         {
-            cost.Value = manager.RefillCost().ToString();
+            cost.Value = DigitSpace.Group(manager.RefillCost());
             manager.openBtnRefill();
             manager.openPanel(overlay);
         });

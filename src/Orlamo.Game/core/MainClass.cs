@@ -1,6 +1,7 @@
 using Orlamo.Engine;
 using Orlamo.Engine.Services;
 using Orlamo.Game.Services;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -183,10 +184,10 @@ public sealed class MainClass : Component
     private void ShowPlayerLevel()
     {
         var xp = Settings.GetInt("XpTotal", 0);
-        if (txtPlayerLvl != null) txtPlayerLvl.Value = Settings.GetInt("playerLvl", 1).ToString();
+        if (txtPlayerLvl != null) txtPlayerLvl.Value = DigitSpace.Group(Settings.GetInt("playerLvl", 1));
         playerRef.setPlayerLvl();
         var need = playerRef.xpNeeded(playerRef.playerLvlCount);
-        if (txtXp != null) txtXp.Value = xp + "/" + need;
+        if (txtXp != null) txtXp.Value = DigitSpace.Fraction(xp, need);
         if (barXp != null) barXp.fillAmount = need > 0 ? (float)xp / need : 0f;
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -24,11 +25,11 @@ public sealed partial class Manager
         if (lvlNumberCoinToWinTxt != null) lvlNumberCoinToWinTxt.Value = lvlNumber.ToString();
         if (coinCountToWinTxt != null)
         {
-            coinCountToWinTxt.Value = Entry(coin.firstStarCoinNeeded, index).ToString();
-            if (mainRef.isCoreGemRush) coinCountToWinTxt.Value = Entry(coin.GemRushTotalGemLvl, index).ToString();
+            coinCountToWinTxt.Value = DigitSpace.Group(Entry(coin.firstStarCoinNeeded, index));
+            if (mainRef.isCoreGemRush) coinCountToWinTxt.Value = DigitSpace.Group(Entry(coin.GemRushTotalGemLvl, index));
         }
-        if (coinCountToWinTxtSecond != null) coinCountToWinTxtSecond.Value = Entry(coin.secendStarCoinNeeded, index).ToString();
-        if (coinCountToWinTxtThird != null) coinCountToWinTxtThird.Value = Entry(coin.thirdStarCoinNeeded, index).ToString();
+        if (coinCountToWinTxtSecond != null) coinCountToWinTxtSecond.Value = DigitSpace.Group(Entry(coin.secendStarCoinNeeded, index));
+        if (coinCountToWinTxtThird != null) coinCountToWinTxtThird.Value = DigitSpace.Group(Entry(coin.thirdStarCoinNeeded, index));
         ArrangeDesk();
         foreach (var c in coliderArray) c.SetActive(false);
         yield return Wait.Seconds(IntroSeconds);
@@ -51,7 +52,7 @@ public sealed partial class Manager
             if (LessonFlags.IsSeen(Settings, isCoreSeenHelp)) StartSequence(chorno(0), "chorno");
             StartMachines();
         }
-        if (gemMenuTxt != null) gemMenuTxt.Value = Settings.GetInt("GemTotal", 0).ToString();
+        if (gemMenuTxt != null) gemMenuTxt.Value = DigitSpace.Group(Settings.GetInt("GemTotal", 0));
         if (accessoryUnlocked && Settings.GetInt(dessertCount, 6) <= 0) btnBuyAccessory?.SetActive(true);
     }
 

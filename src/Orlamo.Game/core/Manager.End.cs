@@ -5,6 +5,7 @@ using Orlamo.Engine.Sequences;
 using Orlamo.Engine.Services;
 using Orlamo.Game.Frame;
 using Orlamo.Game.Services;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -161,7 +162,7 @@ public sealed partial class Manager
                 {
                     // The event's gem prize is written in Latin digits, unlike the shop's coin gifts.
                     finishPrizeTxt.Shaping = TextShaping.PersianLatinDigits;
-                    finishPrizeTxt.Value = prize.ToString();
+                    finishPrizeTxt.Value = DigitSpace.Group(prize);
                 }
                 Settings.SetInt("GemTotal", Settings.GetInt("GemTotal", 0) + prize);
             }
@@ -218,7 +219,7 @@ public sealed partial class Manager
     {
         var gems = mainRef.coinRef.gemCountOfDay;
         Settings.SetInt("GemTotal", Settings.GetInt("GemTotal", 0) + gems);
-        if (gemMenuTxt != null) gemMenuTxt.Value = Settings.GetInt("GemTotal", 0).ToString();
+        if (gemMenuTxt != null) gemMenuTxt.Value = DigitSpace.Group(Settings.GetInt("GemTotal", 0));
     }
 
     /// <summary>
@@ -232,9 +233,9 @@ public sealed partial class Manager
     /// <summary>The served and unserved counts, and the wallet credited with the level's earnings.</summary>
     private void CountsAndWallet()
     {
-        if (finishCustomerSatisfiedTxt != null) finishCustomerSatisfiedTxt.Value = customerSatisfied.ToString();
+        if (finishCustomerSatisfiedTxt != null) finishCustomerSatisfiedTxt.Value = DigitSpace.Group(customerSatisfied);
         if (finishCustomerUnsatisfiedTxt != null)
-            finishCustomerUnsatisfiedTxt.Value = (customerUnsatisfied + mainRef.orderRef.customerRemain).ToString();
+            finishCustomerUnsatisfiedTxt.Value = DigitSpace.Group(customerUnsatisfied + mainRef.orderRef.customerRemain);
         Settings.SetInt("CoinTotal", Settings.GetInt("CoinTotal", 5000) + LevelEarnings);
         ShowCoinTotal();
     }
@@ -253,7 +254,7 @@ public sealed partial class Manager
     {
         boxGiftClose?.SetActive(false);
         boxGiftOpen?.SetActive(true);
-        if (finishPrizeTxt != null) finishPrizeTxt.Value = coins.ToString();
+        if (finishPrizeTxt != null) finishPrizeTxt.Value = DigitSpace.Group(coins);
         Settings.SetInt("CoinTotal", Settings.GetInt("CoinTotal", 5000) + coins);
         ShowCoinTotal();
     }
@@ -262,12 +263,12 @@ public sealed partial class Manager
     public void RefreshWallet()
     {
         ShowCoinTotal();
-        if (gemMenuTxt != null) gemMenuTxt.Value = Settings.GetInt("GemTotal", 0).ToString();
+        if (gemMenuTxt != null) gemMenuTxt.Value = DigitSpace.Group(Settings.GetInt("GemTotal", 0));
     }
 
     private void ShowCoinTotal()
     {
-        if (finishTotalCoinTxt != null) finishTotalCoinTxt.Value = Settings.GetInt("CoinTotal", 5000).ToString();
+        if (finishTotalCoinTxt != null) finishTotalCoinTxt.Value = DigitSpace.Group(Settings.GetInt("CoinTotal", 5000));
     }
 
     /// <summary>Playing the level right after the one played before it keeps the streak going; anything else resets it.</summary>
@@ -358,9 +359,9 @@ public sealed partial class Manager
         {
             yield return Wait.Seconds(step);
             v += 3;
-            if (text != null) text.Value = Math.Min(v, n).ToString();
+            if (text != null) text.Value = DigitSpace.Group(Math.Min(v, n));
         }
-        if (v != n && text != null) text.Value = n.ToString();
+        if (v != n && text != null) text.Value = DigitSpace.Group(n);
         if (stopMachines) StopMachines();
     }
 
@@ -420,7 +421,7 @@ public sealed partial class Manager
         var value = item.value;
         var isCoin = item.isCoin;
         var label = isCoin ? txtGiftCoinVideo : txtGiftGemVideo;
-        if (label != null) label.Value = "+" + value;
+        if (label != null) label.Value = "+" + DigitSpace.Group(value);
         (isCoin ? btnGiftCoinVideo : btnGiftGemVideo)?.SetActive(true);
         var button = isCoin ? mt?.videoBtnGiftCoin : mt?.videoBtnGiftGem;
         button?.AddListener(() =>

@@ -181,7 +181,7 @@ public sealed partial class Manager
             return;
         }
         Settings.SetInt("GemTotal", gems - cost);
-        if (gemMenuTxt != null) gemMenuTxt.Value = (gems - cost).ToString();
+        if (gemMenuTxt != null) gemMenuTxt.Value = DigitSpace.Group(gems - cost);
         // The level's refill fills the shelf (six), whatever was left on it.
         Settings.SetInt(dessertCount, AccessoryShelfSize);
         foreach (var item in accessory) item?.SetActive(true);

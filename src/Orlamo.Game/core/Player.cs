@@ -2,6 +2,7 @@ using System.Numerics;
 using Orlamo.Engine;
 using Orlamo.Engine.Services;
 using Orlamo.Game.Services;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -120,7 +121,7 @@ public sealed class Player : Component
         var coins = Row(coinRewardPlayerLvlup, row);
         var gems = GemReward(row);
 
-        if (playerLvlMenuTxt != null) playerLvlMenuTxt.Value = level.ToString();
+        if (playerLvlMenuTxt != null) playerLvlMenuTxt.Value = DigitSpace.Group(level);
         if (barSlider != null) barSlider.fillAmount = 0f;
         ShowPanel(coins, gems, level);
         if (!inCore)
@@ -131,10 +132,10 @@ public sealed class Player : Component
 
         var coinTotal = Settings.GetInt("CoinTotal", 5000) + coins;
         Settings.SetInt("CoinTotal", coinTotal);
-        if (coinMenuTxt != null) coinMenuTxt.Value = coinTotal.ToString();
+        if (coinMenuTxt != null) coinMenuTxt.Value = DigitSpace.Group(coinTotal);
         var gemTotal = Settings.GetInt("GemTotal", 0) + gems;
         Settings.SetInt("GemTotal", gemTotal);
-        if (gemMenuTxt != null) gemMenuTxt.Value = gemTotal.ToString();
+        if (gemMenuTxt != null) gemMenuTxt.Value = DigitSpace.Group(gemTotal);
 
         act = new ActionAnalytic("a2", new ActionAnalytic.GetItemDetails(AnalyticCodes.Gem, gems, 0, "v523", "", "", 0, gemTotal), Runtime.Clock.Now);
         Analytic.SaveData(Settings, act, Log);
@@ -149,7 +150,7 @@ public sealed class Player : Component
     {
         var xp = Settings.GetInt("XpTotal", 0);
         var need = xpNeeded(playerLvlCount);
-        if (xpMenuTxt != null) xpMenuTxt.Value = xp + "/" + need;
+        if (xpMenuTxt != null) xpMenuTxt.Value = DigitSpace.Fraction(xp, need);
         if (barSlider != null) barSlider.fillAmount = need > 0 ? xp / (float)need : 0f;
         Changed?.Invoke();
     }
@@ -168,9 +169,9 @@ public sealed class Player : Component
     {
         panelLvlUp?.SetActive(true);
         SoundEffects.Play(this, SoundClips.LevelUp);
-        if (rewardCoinLvlUpTxt != null) rewardCoinLvlUpTxt.Value = coins.ToString();
-        if (rewardGemLvlupTxt != null) rewardGemLvlupTxt.Value = gems.ToString();
-        if (playerLvlLvlUpTxt != null) playerLvlLvlUpTxt.Value = level.ToString();
+        if (rewardCoinLvlUpTxt != null) rewardCoinLvlUpTxt.Value = DigitSpace.Group(coins);
+        if (rewardGemLvlupTxt != null) rewardGemLvlupTxt.Value = DigitSpace.Group(gems);
+        if (playerLvlLvlUpTxt != null) playerLvlLvlUpTxt.Value = DigitSpace.Group(level);
     }
 
     /// <summary>Either the shop this level opens, or the hint of the next shop to open.</summary>

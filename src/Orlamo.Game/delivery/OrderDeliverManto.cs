@@ -127,7 +127,6 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
         {
             // The shelf is empty: the refill button takes the accessory's place.
             btnRefillAccessory?.SetActive(true);
-            Log.Info("Refiil Button Activate");
             tools?.accessoryDrag?.GameObject.SetActive(false);
         }
         mainRef.coinRef.xpOfEachCoin[Customers.customerPlace[a]] = 5;

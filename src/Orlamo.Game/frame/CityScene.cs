@@ -98,7 +98,7 @@ public static class CityScene
         BuildCityPanels(scene, script);
 
 #if DEBUG
-        Ui.TextButton(scene, "debugCoins", null, new Vector2(140, 704), new Vector2(240, 32), "+۱۰۰۰۰ سکه، +۱۰۰ الماس", FrameStyle.Secondary, () =>
+        Ui.TextButton(scene, "debugCoins", null, new Vector2(140, 704), new Vector2(240, 32), "+۱۰ ۰۰۰ سکه، +۱۰۰ الماس", FrameStyle.Secondary, () =>
         {
             runtime.Settings.SetInt("CoinTotal", runtime.Settings.GetInt("CoinTotal", 5000) + 10000);
             runtime.Settings.SetInt("GemTotal", runtime.Settings.GetInt("GemTotal", 0) + 100);

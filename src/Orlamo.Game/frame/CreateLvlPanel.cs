@@ -6,6 +6,7 @@ using Orlamo.Engine;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Storage;
 using Orlamo.Game.Services;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Frame;
 
@@ -241,7 +242,7 @@ public sealed class CreateLvlPanel : Component
         {
             var need = starRequiredGameRush[n];
             var have = MantoStarSum();
-            if (txtStarCounterGemRush != null) txtStarCounterGemRush.Value = have + "/" + need;
+            if (txtStarCounterGemRush != null) txtStarCounterGemRush.Value = DigitSpace.Fraction(have, need);
             if (gemRushSliderFill != null) gemRushSliderFill.FillAmount = need <= 0 ? 1f : Math.Min(1f, have / (float)need);
             if (have >= need)
             {
@@ -273,8 +274,8 @@ public sealed class CreateLvlPanel : Component
     public void ShowPanelEventReceiveReward()
     {
         if (Settings.GetInt("StarLvlOnlineEvent15", 0) != 1 || Settings.GetInt("isEventReceiveReward", 0) != 0) return;
-        if (txtPanelReceiveCoinReward != null) txtPanelReceiveCoinReward.Value = Settings.GetInt("EventRewardCoin", 0).ToString(CultureInfo.InvariantCulture);
-        if (txtPanelReceiveGemReward != null) txtPanelReceiveGemReward.Value = Settings.GetInt("EventRewardGem", 0).ToString(CultureInfo.InvariantCulture);
+        if (txtPanelReceiveCoinReward != null) txtPanelReceiveCoinReward.Value = DigitSpace.Group(Settings.GetInt("EventRewardCoin", 0));
+        if (txtPanelReceiveGemReward != null) txtPanelReceiveGemReward.Value = DigitSpace.Group(Settings.GetInt("EventRewardGem", 0));
         PanelEventReceiveReward?.SetActive(true);
         btnReceive?.RemoveAllListeners();
         btnReceive?.AddListener(ReceiveReward);

@@ -39,7 +39,7 @@ public sealed class GoToScene : Component
     /// <summary>Starts a change to <paramref name="scene"/> and returns at once.</summary>
     public void go(string scene)
     {
-        Log.Info(scene);
+        Log.Info($"Scene change to '{scene}'.");
         Requested = scene;
         StartSequence(goToScene(scene));
     }
@@ -53,7 +53,6 @@ public sealed class GoToScene : Component
         yield return Wait.Seconds(1f);
         yield return Wait.Frames(2);
         GC.Collect();
-        Log.Info("2" + scene);
         var load = Runtime.Scenes.LoadAsync(scene);
         if (load.Failed)
         {

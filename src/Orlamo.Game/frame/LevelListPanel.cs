@@ -74,10 +74,10 @@ public static class LevelListPanel
             "جایزه پایان رویداد");
         Ui.Picture(scene, "eventRewardCoinIcon", reward, new Vector2(110, -40), new Vector2(96, 96), "coin");
         list.txtPanelReceiveCoinReward = Ui.Text(scene, "txtPanelReceiveCoinReward", reward, new Vector2(110, 50), new Vector2(220, 64), "0", 56,
-            weight: FontWeight.Bold, shaping: TextShaping.None);
+            weight: FontWeight.Bold);
         Ui.Picture(scene, "eventRewardGemIcon", reward, new Vector2(-110, -40), new Vector2(96, 96), "gem");
         list.txtPanelReceiveGemReward = Ui.Text(scene, "txtPanelReceiveGemReward", reward, new Vector2(-110, 50), new Vector2(220, 64), "0", 56,
-            weight: FontWeight.Bold, shaping: TextShaping.None);
+            weight: FontWeight.Bold);
         list.btnReceive = Ui.TextButton(scene, "btnReceive", reward, new Vector2(0, 130), new Vector2(220, FrameStyle.ButtonHeight), "دریافت",
             FrameStyle.Accent);
         // The event's final reward is taken with its button, not put aside.

@@ -3,6 +3,7 @@ using System.Globalization;
 using Orlamo.Engine;
 using Orlamo.Engine.Services;
 using Orlamo.Game.Services;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Frame;
 
@@ -25,8 +26,21 @@ public sealed partial class MainSceneScript
     /// <summary>What a shop whose levels are not built yet says instead of opening or taking a price.</summary>
     public const string ComingSoon = "این فروشگاه به زودی باز می شود";
 
-    /// <summary>Whether a shop can be bought and entered: the shop table's flag (a test may open others).</summary>
-    public Predicate<ShopRow> shopIsBuilt = row => row.Built;
+    private Predicate<ShopRow> _shopIsBuilt = row => row.Built;
+
+    /// <summary>
+    /// Whether a shop can be bought and entered: the shop table's flag (a test may open others).
+    /// Changed on a laid-out floor, the shop fronts follow at once.
+    /// </summary>
+    public Predicate<ShopRow> shopIsBuilt
+    {
+        get => _shopIsBuilt;
+        set
+        {
+            _shopIsBuilt = value;
+            if (shops.Count > 0) mapManager();
+        }
+    }
 
     public GameObject? panelUnlockCategory, activeTxtUnlockCategory, activeBtnUnlockCategory;
     public Label? gemUnlockCategory, coinUnlockCategory, messageUnlockCategory, titleCatgoryPanel;
@@ -178,8 +192,8 @@ public sealed partial class MainSceneScript
         var tooLow = level < unlockCategoryLvl;
         activeTxtUnlockCategory?.SetActive(tooLow);
         activeBtnUnlockCategory?.SetActive(!tooLow);
-        if (gemUnlockCategory != null) gemUnlockCategory.Value = gemCountUnlock.ToString(CultureInfo.InvariantCulture);
-        if (coinUnlockCategory != null) coinUnlockCategory.Value = coinCountUnlock.ToString(CultureInfo.InvariantCulture);
+        if (gemUnlockCategory != null) gemUnlockCategory.Value = DigitSpace.Group(gemCountUnlock);
+        if (coinUnlockCategory != null) coinUnlockCategory.Value = DigitSpace.Group(coinCountUnlock);
         if (tooLow && messageUnlockCategory != null)
             messageUnlockCategory.Value = " با رسيدن به سطح " + unlockCategoryLvl + " " + categoryPersianName + " فعال مي شود";
         if (unlockCategoryImageShow != null) unlockCategoryImageShow.Sprite = spriteUnlockCategory;

@@ -4,6 +4,7 @@ using Orlamo.Engine;
 using Orlamo.Game.Online;
 using Orlamo.Game.Progression;
 using Orlamo.Game.Services;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Frame;
 
@@ -105,7 +106,7 @@ public sealed partial class MainSceneScript : Component
             var limit = Settings.GetInt("limitPack" + k, -1);
             var bought = Settings.GetInt("buyPack" + (9 + k), 0);
             if (btnPacks[k - 1] is { } btn && limit == bought) btn.Interactable = false;
-            if (packTxts[k - 1] is { } txt) txt.Value = (limit - bought).ToString();
+            if (packTxts[k - 1] is { } txt) txt.Value = DigitSpace.Group(limit - bought);
         }
     }
 
@@ -115,9 +116,7 @@ public sealed partial class MainSceneScript : Component
         var level = Settings.GetInt("playerLvl", 1);
         if (floorIndex == 0)
         {
-            // A shop's for-sale sign shows from the level that allows buying it on.
-            foreach (var id in new[] { 1, 2, 3, 4 })
-                if (level > ShopTable.ById(id)!.Level - 1) shops.GetValueOrDefault(id)?.ShowForSale();
+            foreach (var id in new[] { 1, 2, 3, 4 }) ShowFront(id, level);
             if (level > 14) SetFloor2Picture(true);
             if (shops.GetValueOrDefault(0) is { } manto) manto.SetPulse(Settings.GetInt("StarLvlManto40", 0) < 1);
             foreach (var id in new[] { 1, 2, 3, 4 }) ShowIfUnlocked(id);
@@ -125,11 +124,20 @@ public sealed partial class MainSceneScript : Component
         }
         else
         {
-            foreach (var id in new[] { 6, 7 })
-                if (level > ShopTable.ById(id)!.Level - 1) shops.GetValueOrDefault(id)?.ShowForSale();
+            foreach (var id in new[] { 6, 7 }) ShowFront(id, level);
             foreach (var id in new[] { 6, 7 }) ShowIfUnlocked(id);
         }
         if (Settings.GetInt("lvlUpInCore", 0) == 1) lvlUpInCoreShowOtherScene();
+    }
+
+    // A shop's for-sale sign shows from the level that allows buying it on; a shop whose levels are
+    // not built shows no price at all.
+    private void ShowFront(int id, int level)
+    {
+        var row = ShopTable.ById(id)!;
+        if (shops.GetValueOrDefault(id) is not { } front) return;
+        if (!shopIsBuilt(row)) front.ShowComingSoon();
+        else if (level > row.Level - 1) front.ShowForSale();
     }
 
     private void ShowIfUnlocked(int id)

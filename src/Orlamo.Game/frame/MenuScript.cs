@@ -41,7 +41,7 @@ public sealed class MenuScript : Component
         var threshold = myPlayer?.xpNeeded(myPlayer.playerLvlCount) ?? 0;
         var xp = Settings.GetInt("XpTotal", 0);
         if (xpTxt != null) xpTxt.Value = digitSpace.getDigit(xp) + "/" + digitSpace.getDigit(threshold);
-        if (playerLvlTxt != null) playerLvlTxt.Value = Settings.GetInt("playerLvl", 1).ToString();
+        if (playerLvlTxt != null) playerLvlTxt.Value = DigitSpace.Group(Settings.GetInt("playerLvl", 1));
         if (barXp != null) barXp.fillAmount = threshold > 0 ? xp / (float)threshold : 0;
     }
 

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Frame;
 
@@ -27,8 +27,11 @@ public sealed class ShopFront
 
     // The price chip, right to left as it reads: the coin and its price, then the gem and its price.
     // Each price ends a fixed gap before its icon, so longer prices grow away from it.
-    private static readonly Vector2 ChipSize = new(224, 52);
-    private const float PriceIcon = 36, PriceGap = 8, CoinIconX = 86, GemIconX = -26, PriceWidth = 64;
+    private static readonly Vector2 ChipSize = new(264, 52);
+    private const float PriceIcon = 36, PriceGap = 8, CoinIconX = 108, GemIconX = -28, PriceWidth = 84;
+
+    /// <summary>What the base of a shop whose levels are not built yet says, in place of its level and price.</summary>
+    public const string ComingSoonCaption = "به زودی";
 
     public required ShopRow Row { get; init; }
     public required GameObject Root { get; init; }
@@ -39,6 +42,7 @@ public sealed class ShopFront
     public required GameObject SaleBtn { get; init; }
     public required GameObject PlayBtn { get; init; }
     public required GameObject LevelCaption { get; init; }
+    public required Label LevelText { get; init; }
     public required PulseAnimation PlayPulse { get; init; }
 
     /// <summary>From the level that allows buying it: the price chip replaces the play button.</summary>
@@ -47,6 +51,14 @@ public sealed class ShopFront
         SaleBtn.SetActive(true);
         PlayBtn.SetActive(false);
         LevelCaption.SetActive(false);
+    }
+
+    /// <summary>A shop that cannot be entered yet: no price to pay, only word that it is coming.</summary>
+    public void ShowComingSoon()
+    {
+        SaleBtn.SetActive(false);
+        LevelText.Value = ComingSoonCaption;
+        LevelCaption.SetActive(true);
     }
 
     /// <summary>An open shop: lit front, play button, and a pulse while its last level has no star.</summary>
@@ -80,7 +92,8 @@ public sealed class ShopFront
 
         var caption = Ui.Backdrop(scene, low + "Level", root, new Vector2(0, BadgeY), new Vector2(120, 32), FrameStyle.Shadow.WithAlpha(0.6f), 16)
             .GameObject;
-        Ui.Text(scene, low + "LevelTxt", caption, Vector2.Zero, new Vector2(120, 32), "از سطح " + row.Level, 18, FrameStyle.TextLight, FontWeight.Bold);
+        var levelText = Ui.Text(scene, low + "LevelTxt", caption, Vector2.Zero, new Vector2(120, 32), "از سطح " + row.Level, 18, FrameStyle.TextLight,
+            FontWeight.Bold);
         caption.SetActive(!open);
 
         var sale = Ui.Panel(scene, low + "SaleBtn", root, new Vector2(0, BadgeY), ChipSize, FrameStyle.Accent, ChipSize.Y / 2f);
@@ -96,7 +109,7 @@ public sealed class ShopFront
         return new ShopFront
         {
             Row = row, Root = root, ActiveSprite = lit.GameObject, SaleBtn = sale.GameObject, PlayBtn = play.GameObject,
-            LevelCaption = caption, PlayPulse = pulse,
+            LevelCaption = caption, LevelText = levelText, PlayPulse = pulse,
         };
     }
 
@@ -106,6 +119,6 @@ public sealed class ShopFront
         Ui.Picture(scene, name, chip, new Vector2(iconX, 0), new Vector2(PriceIcon, PriceIcon), icon);
         var right = iconX - PriceIcon / 2f - PriceGap;
         Ui.Text(scene, name + "Txt", chip, new Vector2(right - PriceWidth / 2f, 0), new Vector2(PriceWidth, 44),
-            amount.ToString(CultureInfo.InvariantCulture), 24, FrameStyle.TextDark, FontWeight.Bold, align: TextAlign.Right);
+            DigitSpace.Group(amount), 24, FrameStyle.TextDark, FontWeight.Bold, align: TextAlign.Right);
     }
 }

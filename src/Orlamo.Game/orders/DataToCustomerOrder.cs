@@ -56,7 +56,6 @@ public class DataToCustomerOrder : Component
         var level = LevelOf(chooseLevel());
         var order = level?.coustomerOrder;
         var rows = order?.rowCount ?? 0;
-        if (_layout.categoryId == (int)MainEnumCategoryName.Manto) Log.Info("len" + rows);
         if (order == null || rows == 0) return;
 
         var gridRows = Math.Min(customer.arrivedTime.Length,

@@ -66,8 +66,6 @@ public static class LevelDatabaseImport
                 continue;
             }
             var rows = reader.rowCells();
-            log.Info($"cnt:{rows.Count}----{table}");
-
             var faults = new List<string>();
             var level = asset.NewLevel();
             level.lvlName = table;
@@ -103,7 +101,7 @@ public static class LevelDatabaseImport
             }
             asset.levels[n - 1] = level;
             report.imported.Add(n);
-            log.Info(table + " OK");
+            log.Info($"Table {table}: {rows.Count} rows imported as level {n}.");
         }
         return report;
     }

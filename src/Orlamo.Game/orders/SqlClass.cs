@@ -42,7 +42,6 @@ public abstract class SqlClass<TRow> : ILevelTableReader where TRow : struct, IS
     private readonly LevelDatabaseContext _context;
     private readonly string _prefix;
     private readonly string _eventPrefix;
-    private readonly bool _logsReads;
 
     /// <summary>The fetch of the packaged database, set when this reader made a working copy.</summary>
     public PackagedDatabaseFetch? loadDB;
@@ -63,12 +62,11 @@ public abstract class SqlClass<TRow> : ILevelTableReader where TRow : struct, IS
 
     protected List<TRow> rows = new();
 
-    protected SqlClass(LevelDatabaseContext context, string levelKey, string prefix, string eventPrefix, bool logsReads = false)
+    protected SqlClass(LevelDatabaseContext context, string levelKey, string prefix, string eventPrefix)
     {
         _context = context;
         _prefix = prefix;
         _eventPrefix = eventPrefix;
-        _logsReads = logsReads;
         var settings = context.settings;
         if (settings.GetInt("CategoryNameId", 0) == 5)
         {
@@ -102,11 +100,6 @@ public abstract class SqlClass<TRow> : ILevelTableReader where TRow : struct, IS
         if (!SqlTableName.TryParse(lvl, [_prefix, _eventPrefix], out _, out _))
             return Fail($"\"{Shorten(lvl)}\" is not a level table of this reader.");
         if (!HaveWorkingCopy()) return false;
-        if (_logsReads)
-        {
-            _context.log.Info("URI=file:" + filepath);
-            _context.log.Info(LevelDatabaseReader.QueryOf(lvl, TRow.fieldNames));
-        }
         var cells = LevelDatabaseReader.ReadTable(filepath, lvl, TRow.fieldNames, out var error);
         if (cells == null) return Fail(error);
         foreach (var row in cells) rows.Add(TRow.FromCells(row));

@@ -4,7 +4,7 @@ namespace Orlamo.Game;
 // the name of its row list; the rest is shared.
 
 public sealed class MantoSqlClass(LevelDatabaseContext context)
-    : SqlClass<MantoStruct>(context, "MantoLvlNumber", SqlPrefixes.Manto, SqlPrefixes.MantoEvent, logsReads: true)
+    : SqlClass<MantoStruct>(context, "MantoLvlNumber", SqlPrefixes.Manto, SqlPrefixes.MantoEvent)
 {
     public List<MantoStruct> mantoData { get => rows; set => rows = value; }
 }

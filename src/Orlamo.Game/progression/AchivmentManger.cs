@@ -1,4 +1,5 @@
 using Orlamo.Engine;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Progression;
 
@@ -76,8 +77,8 @@ public sealed class AchivmentManger : Component
         numAchv = numAchvMain = listAchvDone.Count;
         if (listAchvDone.Count > 0)
         {
-            if (txtNumAchv != null) txtNumAchv.Value = numAchv.ToString();
-            if (txtNumAchvMain != null) txtNumAchvMain.Value = numAchvMain.ToString();
+            if (txtNumAchv != null) txtNumAchv.Value = DigitSpace.Group(numAchv);
+            if (txtNumAchvMain != null) txtNumAchvMain.Value = DigitSpace.Group(numAchvMain);
             objNumAchv?.SetActive(true);
             objNumAchvMain?.SetActive(true);
         }

@@ -1,4 +1,5 @@
 using Orlamo.Engine;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Progression;
 
@@ -56,9 +57,9 @@ public sealed class AchivmentPrefab : Component
         objNumMain = badgeMain;
 
         if (txtTitle != null) txtTitle.Value = record.title;
-        if (txtCoin != null) txtCoin.Value = coin.ToString();
-        if (txtGem != null) txtGem.Value = gem.ToString();
-        if (txtXp != null) txtXp.Value = xp.ToString();
+        if (txtCoin != null) txtCoin.Value = DigitSpace.Group(coin);
+        if (txtGem != null) txtGem.Value = DigitSpace.Group(gem);
+        if (txtXp != null) txtXp.Value = DigitSpace.Group(xp);
         objCoin?.SetActive(coin != 0);
         objGem?.SetActive(gem != 0);
 
@@ -73,7 +74,7 @@ public sealed class AchivmentPrefab : Component
         {
             objSlider?.SetActive(true);
             if (imgSlider != null) imgSlider.FillAmount = Math.Clamp(v / (float)max, 0f, 1f);
-            if (txtSlider != null) txtSlider.Value = v + "/" + max;
+            if (txtSlider != null) txtSlider.Value = DigitSpace.Fraction(v, max);
             objBtnGet?.SetActive(false);
             objTik?.SetActive(false);
             listAchv.Add(GameObject);

@@ -124,7 +124,7 @@ public static class InteriorScene
             e.FinishByBtnFinish);
         Ui.Picture(scene, "skipGem" + row.idEleman, skip.GameObject.FindChild("face")!, new Vector2(36, 0), new Vector2(32, 32), "gem");
         e.txtBtnFinishNow = Ui.Text(scene, "txtBtnFinishNow" + row.idEleman, skip.GameObject.FindChild("face")!, new Vector2(-16, 0), new Vector2(72, 40),
-            "", 24, FrameStyle.TextLight, FontWeight.Bold, shaping: TextShaping.None);
+            "", 24, FrameStyle.TextLight, FontWeight.Bold);
         e.objBtnFinishNow = skip.GameObject;
         skip.GameObject.SetActive(false);
 

@@ -89,7 +89,7 @@ public sealed partial class InteriorUpgrade
         Settings.SetString(nameOfRemainTimeOfEachEleman, DateTimeTexts.CommaDayTimeAfter(now, wait));
         Settings.Save();
         CheckRemainTime(FinishText);
-        if (mainInterior.gemToSkipTxtPanel != null) mainInterior.gemToSkipTxtPanel.Value = skipPrice.ToString();
+        if (mainInterior.gemToSkipTxtPanel != null) mainInterior.gemToSkipTxtPanel.Value = DigitSpace.Group(skipPrice);
 
         var message = l < notificationMessage.Length ? notificationMessage[l] ?? "" : "";
         ScheduleReminder(wait, message);
@@ -159,8 +159,8 @@ public sealed partial class InteriorUpgrade
     private void SetSkipPrice(long remaining)
     {
         skipPrice = SkipPriceFor(remaining);
-        if (txtBtnFinishNow != null) txtBtnFinishNow.Value = skipPrice.ToString();
-        if (showPanel && mainInterior.gemToSkipTxtPanel != null) mainInterior.gemToSkipTxtPanel.Value = skipPrice.ToString();
+        if (txtBtnFinishNow != null) txtBtnFinishNow.Value = DigitSpace.Group(skipPrice);
+        if (showPanel && mainInterior.gemToSkipTxtPanel != null) mainInterior.gemToSkipTxtPanel.Value = DigitSpace.Group(skipPrice);
     }
 
     private void StopWaitSequences()
@@ -331,7 +331,7 @@ public sealed partial class InteriorUpgrade
         if (fromPanel)
         {
             SetPanelPicture(level);
-            if (mainInterior.countOfXpTxt != null) mainInterior.countOfXpTxt.Value = "+" + At(countOfXp, Math.Min(level, 2));
+            if (mainInterior.countOfXpTxt != null) mainInterior.countOfXpTxt.Value = "+" + DigitSpace.Group(At(countOfXp, Math.Min(level, 2)));
             if (mainInterior.imageOfUpgradeView != null) mainInterior.imageOfUpgradeView.Transform.LocalScale = System.Numerics.Vector2.One;
             if (mainInterior.particleFinishNowPanel != null) StartSequence(EffectSequence(mainInterior.particleFinishNowPanel));
             ShowPanelMarkers();

@@ -2,6 +2,7 @@ using Orlamo.Engine;
 using Orlamo.Engine.Animation;
 using Orlamo.Engine.Audio;
 using Orlamo.Engine.Sequences;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Progression;
 
@@ -240,7 +241,7 @@ public sealed partial class InteriorUpgrade : Component
         else
         {
             SetPanelPicture(level);
-            if (m.countOfXpTxt != null) m.countOfXpTxt.Value = "+" + At(countOfXp, level);
+            if (m.countOfXpTxt != null) m.countOfXpTxt.Value = "+" + DigitSpace.Group(At(countOfXp, level));
             Bars();
             if (Waiting)
             {
@@ -248,7 +249,7 @@ public sealed partial class InteriorUpgrade : Component
                 m.finishBtnPanel?.SetActive(true);
                 m.sliderTimeObjectPanel?.SetActive(true);
                 CheckRemainTime(FinishText);
-                if (m.gemToSkipTxtPanel != null) m.gemToSkipTxtPanel.Value = skipPrice.ToString();
+                if (m.gemToSkipTxtPanel != null) m.gemToSkipTxtPanel.Value = DigitSpace.Group(skipPrice);
             }
             else
             {

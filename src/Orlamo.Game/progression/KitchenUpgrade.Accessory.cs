@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Progression;
 
@@ -21,7 +22,7 @@ public sealed partial class KitchenUpgrade
             panelGoToGem?.SetActive(true);
             return;
         }
-        if (countOfGemToRefill != null) countOfGemToRefill.Value = RefillPrice.ToString();
+        if (countOfGemToRefill != null) countOfGemToRefill.Value = DigitSpace.Group(RefillPrice);
         gems -= UnlockPrice;
         Settings.SetInt(Wallet.GemKey, gems);
         Wallet.Show(gemMenuTxt, gems);
@@ -64,7 +65,7 @@ public sealed partial class KitchenUpgrade
         Settings.SetInt(Wallet.GemKey, gems);
         Wallet.Show(gemMenuTxt, gems);
         var stock = Wallet.Add(Settings, dessertCount, RefillAmount, 6);
-        if (countOfDessertTxt != null) countOfDessertTxt.Value = stock.ToString();
+        if (countOfDessertTxt != null) countOfDessertTxt.Value = DigitSpace.Group(stock);
         Settings.Save();
         ProgressionRecords.Accessory(this, item, vantrelAnalyticMarketName, true, "", 0);
         ProgressionRecords.Spend(this, ProgressionRecords.Gem, price, ProgressionRecords.HowAccessory, vantrelAnalyticMarketName,

@@ -1,6 +1,7 @@
 using Orlamo.Engine;
 using System.Collections;
 using Orlamo.Engine.Sequences;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Progression;
 
@@ -44,7 +45,6 @@ public sealed partial class KitchenUpgrade
         for (var i = 0; i < UpgradeBtnElemanName.Count; i++)
         {
             if (UpgradeBtnElemanName[i] != name) continue;
-            Log.Info("i" + i);
             e = i;
         }
         if (e >= 0 && CanBuy(e))
@@ -54,7 +54,7 @@ public sealed partial class KitchenUpgrade
             for (var j = 0; j < elemanName.Count; j++)
             {
                 if (elemanName[j] == stepName && level < MaxLevel) BuyStep(e, j, level, isSpeedCount, first, second);
-                if (AccessoryLevel >= 2 && countOfGemToRefill != null) countOfGemToRefill.Value = RefillPrice.ToString();
+                if (AccessoryLevel >= 2 && countOfGemToRefill != null) countOfGemToRefill.Value = DigitSpace.Group(RefillPrice);
             }
         }
         CompletionCheck();
@@ -153,7 +153,6 @@ public sealed partial class KitchenUpgrade
         // The view now offers the element's next step (or shows it complete).
         showElemanForUpgarde(e.ToString());
         if (e < btnInPanelKitchenImage.Count) btnInPanelKitchenImage[e].Sprite = ListPicture(e, lvl + 1);
-        Log.Info("lvl " + lvl);
         StartSequence(UpgradeEffect(e), "upgradeEffect");
     }
 

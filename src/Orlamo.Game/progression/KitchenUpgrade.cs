@@ -5,6 +5,7 @@ using Orlamo.Engine.Audio;
 using Orlamo.Engine.Sequences;
 using Orlamo.Game.Frame;
 using Orlamo.Game.Services;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Progression;
 
@@ -193,7 +194,7 @@ public sealed partial class KitchenUpgrade : Component
         StartSequence(ScrollList(), "scroll");
         if (Settings.GetInt("lvlUpInCore", 0) == 1) myPlayer?.lvlUpInCoreShowOtherScene();
         panelComment?.ShowIfDue();
-        if (countOfDessertTxt != null) countOfDessertTxt.Value = Settings.GetInt(dessertCount, 6).ToString();
+        if (countOfDessertTxt != null) countOfDessertTxt.Value = DigitSpace.Group(Settings.GetInt(dessertCount, 6));
         Wallet.ShowStored(Settings, coinMenuTxt, gemMenuTxt);
         AchievementCounters.checkAchiv22(Settings, Runtime.Clock.Now);
     }
@@ -287,10 +288,7 @@ public sealed partial class KitchenUpgrade : Component
             var j = 3 * e + level - 2;
             if (At(incomeUpgradeElemanName, e, "").Length > 0) WritePrice(e, j);
             if (At(timeUpgradeElemanName, e, "").Length > 0)
-            {
-                Log.Info("Here");
                 Settings.SetFloat(timeUpgradeElemanName[e], At(timeUpgradeAdded, j, 0));
-            }
             if (At(countUpgradeElemanName, e, "").Length > 0) Settings.SetInt(countUpgradeElemanName[e], At(countUpgradeAdded, j, 0));
         }
     }
@@ -421,14 +419,14 @@ public sealed partial class KitchenUpgrade : Component
             var j = 3 * e + level - 1;
             xpBar?.SetActive(true);
             SetArrows(true);
-            if (xpOfEachUpgradeTxt != null) xpOfEachUpgradeTxt.Value = "+" + At(xpCountToUpgrade, j, 0);
+            if (xpOfEachUpgradeTxt != null) xpOfEachUpgradeTxt.Value = "+" + DigitSpace.Group(At(xpCountToUpgrade, j, 0));
             SetBigPicture(e, level);
             if (e < upgradeBtn.Count) upgradeBtn[e].SetActive(true);
             ShowPrices(j);
             ShowRows(e, j, step: true);
         }
 
-        if (Settings.GetInt(unlockDessertCategory, 0) == 1 && countOfGemToRefill != null) countOfGemToRefill.Value = RefillPrice.ToString();
+        if (Settings.GetInt(unlockDessertCategory, 0) == 1 && countOfGemToRefill != null) countOfGemToRefill.Value = DigitSpace.Group(RefillPrice);
         btnUnlockDessert?.SetActive(false);
         gemUnlockDessert?.SetActive(false);
         refillBtnDessert?.SetActive(false);
@@ -492,9 +490,9 @@ public sealed partial class KitchenUpgrade : Component
     // is empty and "after" shows what is stored.
     private void ShowRows(int e, int j, bool step)
     {
-        Row(countPanel, nowCount, afterCount, At(isUpgradeCount, j, false), CountNow(e).ToString(), At(countUpgradeAdded, j, 0).ToString(), step);
+        Row(countPanel, nowCount, afterCount, At(isUpgradeCount, j, false), DigitSpace.Group(CountNow(e)), DigitSpace.Group(At(countUpgradeAdded, j, 0)), step);
         Row(speedPanel, nowSpeed, afterSpeed, At(isUpgradeTime, j, false), TimeText(TimeNow(e)), TimeText(At(timeUpgradeAdded, j, 0)), step);
-        Row(incomePanel, nowIncome, afterIncome, At(isUpgradeIncome, j, false), PriceNow(e).ToString(), At(incomeUpgradeAdded, j, 0).ToString(), step);
+        Row(incomePanel, nowIncome, afterIncome, At(isUpgradeIncome, j, false), DigitSpace.Group(PriceNow(e)), DigitSpace.Group(At(incomeUpgradeAdded, j, 0)), step);
     }
 
     private static void Row(GameObject? panel, Label? now, Label? after, bool shown, string stored, string next, bool step)

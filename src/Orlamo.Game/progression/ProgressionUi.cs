@@ -21,8 +21,7 @@ public static class ProgressionUi
     {
         var button = Ui.IconButton(scene, name, null, position, 64, icon, onClick);
         var dot = Ui.Backdrop(scene, name + "Badge", button.GameObject, new Vector2(24, -24), new Vector2(32, 32), FrameStyle.Bad, 16);
-        badgeText = Ui.Text(scene, name + "BadgeTxt", dot.GameObject, Vector2.Zero, new Vector2(32, 32), "0", 16, FrameStyle.TextLight, FontWeight.Bold,
-            shaping: TextShaping.None);
+        badgeText = Ui.Text(scene, name + "BadgeTxt", dot.GameObject, Vector2.Zero, new Vector2(32, 32), "0", 16, FrameStyle.TextLight, FontWeight.Bold);
         badge = dot.GameObject;
         badge.SetActive(false);
         return button;
@@ -165,7 +164,7 @@ public static class ProgressionUi
         var inside = Ui.Backdrop(scene, "achivmentCount", box, new Vector2(FrameStyle.LargeModal.X / 2f - 56, -FrameStyle.LargeModal.Y / 2f + 36),
             new Vector2(40, 40), FrameStyle.Bad, 20);
         manager.txtNumAchv = Ui.Text(scene, "achivmentCountTxt", inside.GameObject, Vector2.Zero, new Vector2(40, 40), "0", 16, FrameStyle.TextLight,
-            FontWeight.Bold, shaping: TextShaping.None);
+            FontWeight.Bold);
         manager.objNumAchv = inside.GameObject;
         return panel;
     }

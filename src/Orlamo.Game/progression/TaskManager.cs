@@ -2,6 +2,7 @@ using Orlamo.Engine;
 using Orlamo.Engine.Audio;
 using Orlamo.Game.Progression;
 using TaskRecord = Orlamo.Game.Progression.Task;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -245,7 +246,7 @@ public sealed class TaskManager : Component
             if (state == 1)
             {
                 NumTask++;
-                if (txtNumberTaskDone != null) txtNumberTaskDone.Value = NumTask.ToString();
+                if (txtNumberTaskDone != null) txtNumberTaskDone.Value = DigitSpace.Group(NumTask);
                 taskRedNotif?.SetActive(true);
             }
             var row = rowTemplate.Instantiate(parentOfTask);
@@ -253,9 +254,9 @@ public sealed class TaskManager : Component
             while (taskObject.Count < id) taskObject.Add(null);
             taskObject[id - 1] = row;
             SetText(row, 0, taskTitle);
-            SetText(row, 2, coin.ToString());
-            SetText(row, 1, xp.ToString());
-            SetText(row, 3, gem.ToString());
+            SetText(row, 2, DigitSpace.Group(coin));
+            SetText(row, 1, DigitSpace.Group(xp));
+            SetText(row, 3, DigitSpace.Group(gem));
             Child(row, 3)?.SetActive(!isManto && gem != 0);
             (state == 1 ? objTasksDone : state == 2 ? objTasksGet : objTasks).Add(row);
         }
@@ -274,7 +275,7 @@ public sealed class TaskManager : Component
             var value = Settings.GetInt(c.Key, c.Default);
             var goal = c.Goal;
             if (k < listImgTasks.Count) listImgTasks[k].FillAmount = goal > 0 ? Math.Clamp(value / goal, 0f, 1f) : 1f;
-            if (k < listTxtTasks.Count) listTxtTasks[k].Value = value + "/" + (int)goal;
+            if (k < listTxtTasks.Count) listTxtTasks[k].Value = DigitSpace.Fraction(value, (int)goal);
         }
         for (var k = 0; k < n; k++)
         {

@@ -15,8 +15,6 @@ public static class Wallet
     public const string XpKey = "XpTotal";
     public const int CoinDefault = 5000;
 
-    private static readonly DigitSpace Digits = new();
-
     public static int Coins(IStoredSettings s) => s.GetInt(CoinKey, CoinDefault);
 
     public static int Gems(IStoredSettings s) => s.GetInt(GemKey, 0);
@@ -29,7 +27,7 @@ public static class Wallet
         return value;
     }
 
-    public static string Grouped(int value) => Digits.getDigit(value);
+    public static string Grouped(int value) => DigitSpace.Group(value);
 
     /// <summary>Shows the balance on a wallet text, when the screen has one.</summary>
     public static void Show(Label? text, int value)

@@ -3,6 +3,7 @@ using Orlamo.Engine;
 using Orlamo.Engine.Animation;
 using Orlamo.Game.Frame;
 using Orlamo.Game.Services;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Progression;
 
@@ -137,7 +138,7 @@ public static class WorkshopScene
             FrameStyle.Primary, k.unlockDessert);
         k.btnUnlockDessert = unlock.GameObject;
         k.gemUnlockDessert = PriceChip(scene, "gemUnlockDessert", frame.GameObject, new Vector2(220, 136), "gem", out var unlockPrice);
-        unlockPrice.Value = KitchenUpgrade.UnlockPrice.ToString();
+        unlockPrice.Value = DigitSpace.Group(KitchenUpgrade.UnlockPrice);
         var refill = Ui.TextButton(scene, "refillBtnDessert", frame.GameObject, new Vector2(260, 196), new Vector2(200, FrameStyle.ButtonHeight), "پر کردن",
             FrameStyle.Primary, k.refillDessert);
         k.refillBtnDessert = refill.GameObject;

@@ -73,7 +73,7 @@ public sealed class AdvertCountdownPanel : Component
         obj.Transform.Size = new Vector2(600, size * 1.5f);
         var label = obj.AddComponent<Label>();
         label.FontSize = size;
-        label.Color = Palette.TextLight;
+        label.Color = Palette.TextDark; // the cover is the light beige background
         label.SortingOrder = order;
         label.RaycastTarget = false;
         return label;

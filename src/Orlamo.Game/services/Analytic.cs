@@ -158,8 +158,12 @@ public sealed class Analytic : Component
         }
         JsonDataExtensions.TryParse(op.Text, out var reply);
         var success = JsonDataExtensions.GetBool(reply, "success", false);
-        Log.Info(success ? "True hey you" : "False hey you");
-        if (!success) yield break;
+        if (!success)
+        {
+            Log.Warn("Analytics: the server did not accept the batch; the records stay queued.");
+            yield break;
+        }
+        Log.Info($"Analytics: {sentCount} records sent.");
         // Records dropped while the batch was away were the oldest, that is ones this batch carried.
         var droppedSince = Math.Max(0, Settings.GetInt(DroppedKey, 0) - droppedAtStart);
         RemoveSent(Settings, Math.Max(0, sentCount - droppedSince));
@@ -253,7 +257,6 @@ public sealed class Analytic : Component
         /// </summary>
         public static bool IsAppInstalled(string packageName, ILog log)
         {
-            log.Info(" ********LaunchOtherApp ");
             return false;
         }
 

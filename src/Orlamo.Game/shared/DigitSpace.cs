@@ -4,10 +4,20 @@ namespace Orlamo.Game.Shared;
 
 /// <summary>
 /// Writes a whole number with its digits in groups of three separated by single blanks
-/// ("12 345"), for the wallet and experience figures. The caller shapes the result for display.
+/// ("12 345"), for every amount the game shows (wallet, prices, rewards, experience, counters),
+/// so all figures read alike. The caller shapes the result for display.
 /// </summary>
 public class DigitSpace
 {
+    /// <summary>
+    /// The grouped text of <paramref name="value"/>, from a grouper of its own: safe from any
+    /// thread, unlike a shared instance whose cells the call rewrites.
+    /// </summary>
+    public static string Group(int value) => new DigitSpace().getDigit(value);
+
+    /// <summary>A progress figure "have/goal", both sides grouped.</summary>
+    public static string Fraction(int have, int goal) => Group(have) + "/" + Group(goal);
+
     /// <summary>
     /// The groups of the last number: cell 0 the leading group (with the sign of a negative
     /// number), cell 1 the last three digits, cell 2 the three before them, cell 3 the three

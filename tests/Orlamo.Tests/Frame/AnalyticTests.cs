@@ -95,7 +95,7 @@ public class AnalyticTests
 
         Assert.False(settings.HasKey(Analytic.CountKey));
         for (var i = 0; i < 10; i++) Assert.False(settings.HasKey(Analytic.EntryKey + i));
-        Assert.True(host.Log.Contains("True hey you"));
+        Assert.True(host.Log.Contains($"Analytics: {sent.Count} records sent."));
     }
 
     [Fact]

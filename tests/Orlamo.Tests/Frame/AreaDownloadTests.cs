@@ -165,6 +165,7 @@ public class AreaDownloadTests
         var host = HostWithServer(settings, ServerWith(failing, asked));
         // The download rules as they hold once the shop's levels are built.
         OpenConnected(host, MainSceneScript.SecondFloor).shopIsBuilt = _ => true;
+        host.Step();
 
         host.Tap("varzeshiSaleBtn");
         host.Tap("activeBtnUnlockCategory");

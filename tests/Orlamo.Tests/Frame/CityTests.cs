@@ -47,7 +47,9 @@ public class CityTests
         var settings = new MemorySettings();
         settings.SetInt("playerLvl", level);
         var host = FrameHost.Create(settings);
-        host.OpenCity();
+        // The signs as they show once the shops' levels are built.
+        host.OpenCity().shopIsBuilt = _ => true;
+        host.Step();
         var expected = forSale.Split(',', StringSplitOptions.RemoveEmptyEntries);
         foreach (var cat in new[] { "majlesi", "top", "zemestani", "chap" })
         {
@@ -140,7 +142,8 @@ public class CityTests
         var settings = new MemorySettings();
         settings.SetInt("playerLvl", 15);
         var host = FrameHost.Create(settings);
-        host.OpenCity(MainSceneScript.SecondFloor);
+        host.OpenCity(MainSceneScript.SecondFloor).shopIsBuilt = _ => true;
+        host.Step();
         Assert.True(host.IsShown("dastbandSaleBtn"));
         Assert.False(host.IsShown("varzeshiSaleBtn"));
         Assert.True(host.IsShown("varzeshiLevel"));
@@ -286,6 +289,7 @@ public class CityLayoutTests
         var host = Level20();
         var city = host.OpenCity();
         city.shopIsBuilt = _ => true;
+        host.Step();
         host.Tap("chapSaleBtn");   // the unlock panel with the largest first-floor prices
         Assert.True(host.IsShown("panelUnlockCategory"));
 

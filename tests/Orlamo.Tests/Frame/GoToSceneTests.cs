@@ -58,7 +58,7 @@ public class GoToSceneTests
         Assert.NotNull(host.TryObj("arrived"));
         // The whole change took well under three seconds: only one tip was drawn, the second value is still waiting.
         Assert.Equal(4999, random.Range(0, 10000));
-        Assert.True(host.Log.Contains("2To"));
+        Assert.True(host.Log.Contains("Scene change to 'To'."));
     }
 
     [Fact]

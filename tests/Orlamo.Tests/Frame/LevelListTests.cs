@@ -229,7 +229,7 @@ public class LevelListTests
         settings.SetInt("GemTotal", 10);
         var (host, list) = OpenList(settings, "WorkshopTop");
         Assert.True(host.IsShown("PanelEventReceiveReward"));
-        Assert.Equal("3000", host.TextOf("txtPanelReceiveCoinReward"));
+        Assert.Equal("3 000", host.TextOf("txtPanelReceiveCoinReward"));
 
         host.Tap("btnReceive");
         list.ReceiveReward();

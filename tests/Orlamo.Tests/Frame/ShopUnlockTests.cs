@@ -20,6 +20,7 @@ public class ShopUnlockTests
     {
         var city = host.OpenCity();
         city.shopIsBuilt = _ => true;
+        host.Step();
         return city;
     }
 
@@ -39,7 +40,7 @@ public class ShopUnlockTests
         Assert.False(host.IsShown("activeBtnUnlockCategory"));
         Assert.Equal(" با رسيدن به سطح 4 مزون ديبا فعال مي شود", host.TextOf("messageUnlockCategory"));
         Assert.Equal("مزون ديبا", host.TextOf("panelUnlockCategoryTitle"));
-        Assert.Equal("2000", host.TextOf("coinUnlockCategory"));
+        Assert.Equal("2 000", host.TextOf("coinUnlockCategory"));
         Assert.Equal("20", host.TextOf("gemUnlockCategory"));
         Assert.Equal(1, settings.GetInt("CategoryNameId"));
     }
@@ -117,13 +118,13 @@ public class ShopUnlockTests
 
     [Theory]
     // shop id, floor, what the player taps, already unlocked (a save from a build that sold it)
-    [InlineData(1, 0, "majlesiSaleBtn", false)]
-    [InlineData(2, 0, "topSaleBtn", false)]
-    [InlineData(3, 0, "zemestaniSaleBtn", false)]
-    [InlineData(4, 0, "chapSaleBtn", false)]
+    [InlineData(1, 0, "MajlesiClosedFront", false)]
+    [InlineData(2, 0, "TopClosedFront", false)]
+    [InlineData(3, 0, "ZemestaniClosedFront", false)]
+    [InlineData(4, 0, "ChapClosedFront", false)]
     [InlineData(1, 0, "majlesiPlayBtn", true)]
-    [InlineData(6, 1, "dastbandSaleBtn", false)]
-    [InlineData(7, 1, "varzeshiSaleBtn", false)]
+    [InlineData(6, 1, "DastbandClosedFront", false)]
+    [InlineData(7, 1, "VarzeshiClosedFront", false)]
     public void A_shop_whose_levels_are_not_built_says_it_opens_soon_and_takes_nothing(int id, int floor, string tapped, bool unlocked)
     {
         var row = ShopTable.ById(id)!;
@@ -133,6 +134,10 @@ public class ShopUnlockTests
         if (unlocked) settings.SetInt(row.UnlockKey, 1);
         var host = FrameHost.Create(settings);
         var city = host.OpenCity(floor == 0 ? MainSceneScript.FirstFloor : MainSceneScript.SecondFloor);
+        var low = row.Category.ToLowerInvariant();
+        // No price is offered for it, whatever the player's level.
+        Assert.False(host.IsShown(low + "SaleBtn"));
+        if (!unlocked) Assert.Equal(ShopFront.ComingSoonCaption, host.TextOf(low + "LevelTxt"));
 
         host.Tap(tapped);
         Assert.True(host.IsShown("PanelMessage"));

@@ -89,10 +89,10 @@ public class OrderGridTests
     }
 
     [Fact]
-    public void Manto_logs_the_row_count_of_the_level()
+    public void Reading_a_Manto_level_leaves_no_row_count_line_in_the_log()
     {
         var level = OrderTestLevel.Load(0, [OrderTestLevel.Row(0, "mantoSade1"), .. Enumerable.Repeat(OrderTestLevel.Row(0), 4)]);
-        Assert.True(level.Host.Log.Contains("len5"));
+        Assert.False(level.Host.Log.Contains("len5"));
     }
 
     [Fact]

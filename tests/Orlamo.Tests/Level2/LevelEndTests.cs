@@ -60,7 +60,7 @@ public class LevelEndTests
         Assert.Equal("42", m.finishIncomeTxt!.Value);
         Assert.Equal("14", m.finishTipTxt!.Value);
         Assert.Equal("56", m.finishIncomeOfDayTxt!.Value);
-        Assert.Equal((5000 + 106).ToString(), m.finishTotalCoinTxt!.Value);
+        Assert.Equal("5 106", m.finishTotalCoinTxt!.Value);
         Assert.True(level.Recorded("a4", d => d.GetProperty("p12").GetBoolean() && d.GetProperty("p9").GetInt32() == 1
             && d.GetProperty("p19").GetInt32() == 1));
 

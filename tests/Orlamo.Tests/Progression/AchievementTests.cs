@@ -1,6 +1,7 @@
 using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
+using Orlamo.Game.Shared;
 using Orlamo.Game.Progression;
 
 namespace Orlamo.Tests.Progression;
@@ -112,9 +113,9 @@ public class AchievementTests
         {
             var record = records.Single(r => r.id == row.id);
             string Chip(string name) => row.GameObject.FindPath(name + "/" + name + "Txt")!.GetComponent<Label>()!.Value;
-            Assert.Equal(record.coin.ToString(), Chip("coin"));
-            Assert.Equal(record.gem.ToString(), Chip("gem"));
-            Assert.Equal(record.xp.ToString(), Chip("xp"));
+            Assert.Equal(DigitSpace.Group(record.coin), Chip("coin"));
+            Assert.Equal(DigitSpace.Group(record.gem), Chip("gem"));
+            Assert.Equal(DigitSpace.Group(record.xp), Chip("xp"));
         }
     }
 }

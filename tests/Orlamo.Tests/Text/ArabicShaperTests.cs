@@ -29,6 +29,9 @@ public class ArabicShaperTests
     [InlineData("\u06AF\u06AF\u06AF", "\uFB94\uFB95\uFB93")]
     [InlineData("\u06CC", "\uFBFC")]
     [InlineData("\u06CC\u06CC\u06CC", "\uFBFE\uFBFF\uFBFD")]
+    // heh with yeh above: the font lacks its isolated form, so alone it stays the letter
+    [InlineData("\u06C0", "\u06C0")]
+    [InlineData("\u0628\u06C0", "\uFE91\uFBA5")]
     // right-joining letters take final form but never join forward: beh alef beh
     [InlineData("\u0628\u0627\u0628", "\uFE91\uFE8E\uFE8F")]
     [InlineData("\u062F\u0648\u0631", "\uFEA9\uFEED\uFEAD")]
