@@ -49,7 +49,7 @@ public static class CityScene
         script.coinMenuTxt = script.menuScript.coinTxt;
         script.gemMenuTxt = script.menuScript.gemTxt;
 
-        var advert = scene.Create("myAdvert").AddComponent<myAdvert>();
+        var advert = myAdvert.Create(scene);
         advert.isMain = true;
         advert.notify = script.notify;
         script.goObject = GoToScene.Build(scene, advert);

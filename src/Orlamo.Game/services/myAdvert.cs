@@ -26,6 +26,16 @@ public sealed class myAdvert : Component
 
     public bool HasListener { get; private set; }
 
+    /// <summary>
+    /// The advert component of a screen, with the panel that shows a playing advert over it: a
+    /// video started from the screen must be seen, whichever screen it is.
+    /// </summary>
+    public static myAdvert Create(Scene scene)
+    {
+        AdvertCountdownPanel.Build(scene.Create("advertCanvas"));
+        return scene.Create("myAdvert").AddComponent<myAdvert>();
+    }
+
     protected override void Start()
     {
         if (!isMain && !isCore && !isWorkshop) return;

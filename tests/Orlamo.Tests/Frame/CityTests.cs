@@ -218,7 +218,11 @@ public class HourlyVideoTests
         host.Tap("videoDidaviBtn");
         host.Tap("btnShowDidavi");
         Assert.Equal(10, settings.GetInt("GemTotal"));
+        // The video plays over the city where the player can see it count down.
+        host.Step();
+        Assert.True(host.IsShown("advertPanel"));
         host.RunFor(8f);
+        Assert.False(host.IsShown("advertPanel"));
         Assert.Equal(13, settings.GetInt("GemTotal"));
         Assert.Equal(1, settings.GetInt("SeenDidaviVideo"));
         Assert.Equal(3, settings.GetInt("achivmentMain12"));
