@@ -90,6 +90,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return pen;
     }
 
+    /// <summary>Reads, uploads and mipmaps a picture now, so its first draw finds it ready.</summary>
+    public void Preload(string texture) => Texture(texture);
+
     public Vector2 TextureSize(string texture)
     {
         var t = Texture(texture);

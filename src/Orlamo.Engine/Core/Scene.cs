@@ -309,6 +309,24 @@ public sealed class Scene
         _pendingAwake.Clear();
     }
 
+    /// <summary>
+    /// The pictures the scene's shown objects draw (hidden panels load when first opened), each
+    /// once, in creation order: what a loading screen loads ahead of the scene's first frame.
+    /// </summary>
+    public IReadOnlyList<string> ShownPictures()
+    {
+        var named = new List<string>();
+        foreach (var o in _all)
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+                if (c.Enabled && !c.Destroyed) c.CollectPictures(named);
+        }
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        named.RemoveAll(n => !seen.Add(n));
+        return named;
+    }
+
     /// <summary>The first active object with this name, searched in creation order.</summary>
     public GameObject? Find(string name)
     {

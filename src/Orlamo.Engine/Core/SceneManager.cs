@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Orlamo.Engine;
 
 /// <summary>
@@ -43,8 +45,17 @@ public sealed class SceneManager
     }
 
     /// <summary>
-    /// Starts loading a scene; it is built over the next frame, reports progress up to 0.9 and
-    /// switches in once <see cref="SceneLoad.AllowSceneActivation"/> is true.
+    /// How long a frame may spend loading a coming scene's pictures: a few pictures a frame keep
+    /// the loading panel moving, while the load still ends within its one-second wait.
+    /// </summary>
+    public static readonly TimeSpan PictureBudgetPerFrame = TimeSpan.FromMilliseconds(8);
+
+    /// <summary>
+    /// Starts loading a scene: it is built over the next frame, then the pictures its shown
+    /// objects draw are loaded through the shell's renderer over the following frames (at least
+    /// one a frame). Progress reaches 0.9 once all are ready, and the scene switches in then if
+    /// <see cref="SceneLoad.AllowSceneActivation"/> is true, else as soon as it becomes true.
+    /// A new load replaces one still waiting, whose built scene is dropped.
     /// </summary>
     public SceneLoad LoadAsync(string name)
     {
@@ -53,6 +64,7 @@ public sealed class SceneManager
             _runtime.Log.Error($"No scene named '{name}'.");
             return SceneLoad.Failure(name);
         }
+        _pending?.Built?.Unload();
         _pending = new SceneLoad(name);
         return _pending;
     }
@@ -60,6 +72,7 @@ public sealed class SceneManager
     /// <summary>Builds and switches to a scene at once (start-up, tests).</summary>
     public Scene LoadNow(string name)
     {
+        _pending?.Built?.Unload();
         _pending = null;
         var scene = Build(name);
         SwitchTo(scene);
@@ -81,10 +94,23 @@ public sealed class SceneManager
         if (op.Built == null)
         {
             op.Built = Build(op.Name);
-            op.Progress = 0.9f;
+            op.Pictures = op.Built.ShownPictures();
+            op.Progress = SceneLoad.BuiltProgress;
             return;
         }
-        if (!op.AllowSceneActivation) return;
+        if (op.PicturesLoaded < op.Pictures.Count)
+        {
+            var clock = Stopwatch.StartNew();
+            do
+            {
+                var picture = op.Pictures[op.PicturesLoaded++];
+                try { _runtime.Measure.Preload(picture); }
+                catch (Exception e) { _runtime.Log.Error($"Loading picture '{picture}' ahead failed: {e.Message}"); }
+            } while (op.PicturesLoaded < op.Pictures.Count && clock.Elapsed < PictureBudgetPerFrame);
+        }
+        op.Progress = SceneLoad.BuiltProgress + (0.9f - SceneLoad.BuiltProgress) *
+            (op.Pictures.Count == 0 ? 1f : (float)op.PicturesLoaded / op.Pictures.Count);
+        if (op.PicturesLoaded < op.Pictures.Count || !op.AllowSceneActivation) return;
         _pending = null;
         SwitchTo(op.Built);
         op.Progress = 1f;
@@ -127,6 +153,13 @@ public sealed class SceneLoad
     public bool AllowSceneActivation { get; set; } = true;
 
     internal Scene? Built { get; set; }
+
+    /// <summary>Progress once the scene is built; loading its pictures takes it on to 0.9.</summary>
+    internal const float BuiltProgress = 0.3f;
+
+    /// <summary>The pictures to load ahead, and how many of them are ready.</summary>
+    internal IReadOnlyList<string> Pictures { get; set; } = [];
+    internal int PicturesLoaded { get; set; }
 
     internal static SceneLoad Failure(string name) => new(name) { Failed = true, IsDone = true };
 }
