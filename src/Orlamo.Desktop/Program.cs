@@ -13,6 +13,9 @@ public static class Program
     public const int ExitNoDisplay = 2;
     public const int ExitUsage = 64;
 
+    /// <summary>Called after every frame is shown; the timing benchmarks watch scene changes through it.</summary>
+    internal static Action<GameRuntime>? FrameShown;
+
     public static int Main(string[] args)
     {
         var options = ShellOptions.Parse(args, out var error);
@@ -94,6 +97,7 @@ public static class Program
             frames++;
             var last = options.Frames > 0 && frames >= options.Frames;
             var saved = window.Present(runtime, renderer, last ? options.Screenshot : null, log);
+            FrameShown?.Invoke(runtime);
             if (last) return saved ? ExitOk : ExitFailed;
         }
         // Closed before the frame count: the screenshot is of the frame the player last saw.

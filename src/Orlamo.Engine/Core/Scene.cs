@@ -310,21 +310,27 @@ public sealed class Scene
     }
 
     /// <summary>
-    /// The pictures the scene's shown objects draw (hidden panels load when first opened), each
-    /// once, in creation order: what a loading screen loads ahead of the scene's first frame.
+    /// Every picture the scene's objects name, each once: first those its shown objects draw (its
+    /// first frame needs them; <paramref name="shown"/> is how many), then those of hidden objects
+    /// and switched-off graphics (panels opened later), each part in creation order.
     /// </summary>
-    public IReadOnlyList<string> ShownPictures()
+    public IReadOnlyList<string> Pictures(out int shown)
     {
-        var named = new List<string>();
+        var first = new List<string>();
+        var later = new List<string>();
         foreach (var o in _all)
         {
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            if (o.IsDestroyed) continue;
+            var visible = o.ActiveInHierarchy;
             foreach (var c in o.Components)
-                if (c.Enabled && !c.Destroyed) c.CollectPictures(named);
+                if (!c.Destroyed) c.CollectPictures(visible && c.Enabled ? first : later);
         }
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        named.RemoveAll(n => !seen.Add(n));
-        return named;
+        first.RemoveAll(n => !seen.Add(n));
+        later.RemoveAll(n => !seen.Add(n));
+        shown = first.Count;
+        first.AddRange(later);
+        return first;
     }
 
     /// <summary>The first active object with this name, searched in creation order.</summary>

@@ -51,11 +51,12 @@ public sealed class SceneManager
     public static readonly TimeSpan PictureBudgetPerFrame = TimeSpan.FromMilliseconds(8);
 
     /// <summary>
-    /// Starts loading a scene: it is built over the next frame, then the pictures its shown
-    /// objects draw are loaded through the shell's renderer over the following frames (at least
-    /// one a frame). Progress reaches 0.9 once all are ready, and the scene switches in then if
-    /// <see cref="SceneLoad.AllowSceneActivation"/> is true, else as soon as it becomes true.
-    /// A new load replaces one still waiting, whose built scene is dropped.
+    /// Starts loading a scene: it is built over the next frame, then the pictures its objects name
+    /// are loaded through the shell's renderer over the following frames (at least one a frame),
+    /// those of its shown objects first. Progress reaches 0.9 once these are ready; the scene then
+    /// switches in if <see cref="SceneLoad.AllowSceneActivation"/> is true, else as soon as it
+    /// becomes true, while the wait goes on to load the pictures of its hidden panels. A new load
+    /// replaces one still waiting, whose built scene is dropped.
     /// </summary>
     public SceneLoad LoadAsync(string name)
     {
@@ -94,7 +95,8 @@ public sealed class SceneManager
         if (op.Built == null)
         {
             op.Built = Build(op.Name);
-            op.Pictures = op.Built.ShownPictures();
+            op.Pictures = op.Built.Pictures(out var shown);
+            op.ShownPictures = shown;
             op.Progress = SceneLoad.BuiltProgress;
             return;
         }
@@ -108,9 +110,11 @@ public sealed class SceneManager
                 catch (Exception e) { _runtime.Log.Error($"Loading picture '{picture}' ahead failed: {e.Message}"); }
             } while (op.PicturesLoaded < op.Pictures.Count && clock.Elapsed < PictureBudgetPerFrame);
         }
+        var shownLoaded = Math.Min(op.PicturesLoaded, op.ShownPictures);
         op.Progress = SceneLoad.BuiltProgress + (0.9f - SceneLoad.BuiltProgress) *
-            (op.Pictures.Count == 0 ? 1f : (float)op.PicturesLoaded / op.Pictures.Count);
-        if (op.PicturesLoaded < op.Pictures.Count || !op.AllowSceneActivation) return;
+            (op.ShownPictures == 0 ? 1f : (float)shownLoaded / op.ShownPictures);
+        // Hidden panels' pictures not reached by now load when first drawn, as any other.
+        if (shownLoaded < op.ShownPictures || !op.AllowSceneActivation) return;
         _pending = null;
         SwitchTo(op.Built);
         op.Progress = 1f;
@@ -157,8 +161,9 @@ public sealed class SceneLoad
     /// <summary>Progress once the scene is built; loading its pictures takes it on to 0.9.</summary>
     internal const float BuiltProgress = 0.3f;
 
-    /// <summary>The pictures to load ahead, and how many of them are ready.</summary>
+    /// <summary>The pictures to load ahead (the first-frame ones first), and how many are ready.</summary>
     internal IReadOnlyList<string> Pictures { get; set; } = [];
+    internal int ShownPictures { get; set; }
     internal int PicturesLoaded { get; set; }
 
     internal static SceneLoad Failure(string name) => new(name) { Failed = true, IsDone = true };

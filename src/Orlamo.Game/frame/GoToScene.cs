@@ -37,6 +37,9 @@ public sealed class GoToScene : Component
     /// <summary>The scene asked for last (for tests and logs).</summary>
     public string? Requested { get; private set; }
 
+    /// <summary>When (game time) the wait of the last change ends; NaN before any change.</summary>
+    public double WaitEnd { get; private set; } = double.NaN;
+
     /// <summary>Starts a change to <paramref name="scene"/> and returns at once.</summary>
     public void go(string scene)
     {
@@ -55,6 +58,7 @@ public sealed class GoToScene : Component
         if (progressBar != null) progressBar.FillAmount = 0;
         PickTip();
         var waitEnd = Time.Time + WaitSeconds;
+        WaitEnd = waitEnd;
         // Two frames for the panel to be drawn before the loading work begins.
         yield return Wait.Frames(2);
         GC.Collect();

@@ -23,7 +23,7 @@ public class SceneLoadAheadTests
     }
 
     [Fact]
-    public void A_held_load_builds_the_scene_and_loads_the_pictures_its_shown_objects_draw_once_each()
+    public void A_held_load_builds_the_scene_and_loads_its_pictures_once_each_those_shown_first()
     {
         var host = Host(scene =>
         {
@@ -42,14 +42,14 @@ public class SceneLoadAheadTests
         load.AllowSceneActivation = false;
         host.Step(3);
 
-        Assert.Equal(["city_back", "coin", "woman_front", "woman_back"], host.Renderer.Preloaded);
+        Assert.Equal(["city_back", "coin", "woman_front", "woman_back", "panel_only", "disabled_only"], host.Renderer.Preloaded);
         Assert.Equal(0.9f, load.Progress);
         Assert.Equal("One", host.Scene!.Name);
 
         load.AllowSceneActivation = true;
         host.Step();
         Assert.Equal("Two", host.Scene!.Name);
-        Assert.Equal(4, host.Renderer.Preloaded.Count); // nothing loaded twice on the way in
+        Assert.Equal(6, host.Renderer.Preloaded.Count); // nothing loaded twice on the way in
     }
 
     [Fact]
