@@ -10,7 +10,7 @@ namespace Orlamo.Benchmarks;
 /// Wall-clock timings of scene changes in the real window, as a player waits through them: the
 /// time from the end of the loading panel's one-second wait to the first shown frame of the next
 /// scene, for the start (start-up screen to city) and for changes from the city into a level and
-/// a workshop. Each trial is a fresh process with a fresh data folder, so pictures and fonts load
+/// a workshop; and for the start also the time from launch to the first shown frame. Each trial is a fresh process with a fresh data folder, so pictures and fonts load
 /// cold as they do for a player. Needs a display:
 /// <c>xvfb-run -a dotnet run -c Release --project benchmarks/Orlamo.Benchmarks -- timing [trials]</c>.
 /// With ORLAMO_TIMING_TRACE=1 each trial also prints every frame's scene and duration.
@@ -42,20 +42,28 @@ internal static class SceneChangeTiming
         Console.WriteLine($"Wait end to first frame of the next scene, {trials} cold trials each (ms):");
         foreach (var (name, from, to) in Cases)
         {
-            var times = new List<double>();
+            var change = new List<double>();
+            var launch = new List<double>();
             for (var i = 0; i < trials; i++)
             {
                 var ms = RunTrialProcess(from, to);
                 if (ms == null) return 1;
-                times.Add(ms.Value);
+                change.Add(ms.Value.Change);
+                launch.Add(ms.Value.Launch);
             }
-            times.Sort();
-            Console.WriteLine($"  {name,-18} median {times[times.Count / 2],6:0}   min {times[0],6:0}   max {times[^1],6:0}");
+            Print(name, change);
+            if (from == Splash.SceneName) Print("launch -> first", launch);
         }
         return 0;
     }
 
-    private static double? RunTrialProcess(string from, string to)
+    private static void Print(string name, List<double> times)
+    {
+        times.Sort();
+        Console.WriteLine($"  {name,-18} median {times[times.Count / 2],6:0}   min {times[0],6:0}   max {times[^1],6:0}");
+    }
+
+    private static (double Change, double Launch)? RunTrialProcess(string from, string to)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         // Started as "dotnet Orlamo.Benchmarks.dll": the child needs the assembly named too.
@@ -66,7 +74,11 @@ internal static class SceneChangeTiming
         var errors = process.StandardError.ReadToEnd();
         process.WaitForExit();
         var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("result ", StringComparison.Ordinal));
-        if (process.ExitCode == 0 && line != null) return double.Parse(line[7..], CultureInfo.InvariantCulture);
+        if (process.ExitCode == 0 && line != null)
+        {
+            var parts = line.Split(' ');
+            return (double.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[2], CultureInfo.InvariantCulture));
+        }
         Console.Error.WriteLine($"The trial {from} -> {to} failed (exit {process.ExitCode}).\n{errors}");
         return null;
     }
@@ -77,12 +89,13 @@ internal static class SceneChangeTiming
         var clock = Stopwatch.StartNew();
         var frames = 0;
         var previousShown = 0.0;
-        double waitEnd = double.NaN, firstFrame = double.NaN;
+        double waitEnd = double.NaN, firstFrame = double.NaN, launch = double.NaN;
         Orlamo.Desktop.Program.FrameShown = runtime =>
         {
             var now = clock.Elapsed.TotalMilliseconds;
             var scene = runtime.Scenes.Current;
             frames++;
+            if (frames == 1) launch = now;
             var loader = scene?.FindComponent<GoToScene>(includeInactive: true);
             if (scene?.Name == from && loader != null)
             {
@@ -103,7 +116,7 @@ internal static class SceneChangeTiming
             string[] args = from == Splash.SceneName ? ["--data-dir", dataDir] : ["--data-dir", dataDir, "--scene", from];
             var exit = Orlamo.Desktop.Program.Main(args);
             if (exit != 0 || double.IsNaN(firstFrame)) return exit != 0 ? exit : 1;
-            Console.WriteLine("result " + (firstFrame - waitEnd).ToString("0.0", CultureInfo.InvariantCulture));
+            Console.WriteLine(FormattableString.Invariant($"result {firstFrame - waitEnd:0.0} {launch:0.0}"));
             return 0;
         }
         finally

@@ -29,6 +29,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _fonts = new FontSet(log, fontCodepoints);
     }
 
+    /// <summary>Bakes one font atlas not needed yet (one a frame keeps frames short); false once all are made.</summary>
+    public bool BakeNextFont() => _fonts.LoadNext();
+
     /// <summary>The canvas size in target pixels, so clips can be bounded.</summary>
     public Vector2 TargetSize { get; set; } = new(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
 
