@@ -32,7 +32,7 @@ public sealed class GoToScene : Component
     /// <summary>The scene's advert component, when it has one: its listener is detached before the scene goes.</summary>
     public myAdvert? myAdvertScript;
 
-    private SequenceHandle _tips;
+    private SceneLoad? _load;
 
     /// <summary>The scene asked for last (for tests and logs).</summary>
     public string? Requested { get; private set; }
@@ -71,9 +71,12 @@ public sealed class GoToScene : Component
             yield break;
         }
         load.AllowSceneActivation = false;
-        _tips = StartSequence(showTipTxt(), "showTipTxt");
+        _load = load;
+        var tips = StartSequence(showTipTxt(), "showTipTxt");
         while (!load.IsDone)
         {
+            // A second change started meanwhile replaced this load: the panel and bar are its own now.
+            if (_load != load) break;
             var waited = 1f - (float)Math.Max(0, waitEnd - Time.Time) / WaitSeconds;
             var ready = waited >= 1f && load.Progress >= 0.9f;
             // Activation happens at the start of the next frame: this frame is the panel's last.
@@ -81,7 +84,7 @@ public sealed class GoToScene : Component
             if (progressBar != null) progressBar.FillAmount = ready ? 1f : Math.Min(waited, load.Progress / 0.9f);
             yield return null;
         }
-        StopSequence(_tips);
+        StopSequence(tips);
     }
 
     public IEnumerator showTipTxt()
