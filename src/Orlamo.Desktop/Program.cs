@@ -15,6 +15,9 @@ public static class Program
 
     private const float AdvanceStep = 1f / 60f;
 
+    /// <summary>Called after every frame is shown; the timing benchmarks watch scene changes through it.</summary>
+    internal static Action<GameRuntime>? FrameShown;
+
     public static int Main(string[] args)
     {
         var options = ShellOptions.Parse(args, out var error);
@@ -50,7 +53,12 @@ public static class Program
             Console.Error.WriteLine($"The data folder '{options.DataDir}' cannot be used: {e.Message}");
             return ExitUsage;
         }
-        using var services = PlatformServices.CreateDesktop(dataFolder, log, () => clock.Now);
+        // The services read their files on a worker while the window opens (neither needs the
+        // other), so the start-up screen shows that much sooner. Their faults surface here as before.
+        var servicesReady = Task.Run(() => PlatformServices.CreateDesktop(dataFolder, log, () => clock.Now));
+        using var window = GameWindow.Open("Orlamo", log);
+        using var services = servicesReady.GetAwaiter().GetResult();
+        if (window == null) return ExitFailed;
         var runtime = new GameRuntime(services.Settings, log, clock, new SystemRandom(), services: services);
         GameScenes.Register(runtime.Scenes);
         var sceneName = options.Scene ?? GameScenes.FirstScene;
@@ -60,8 +68,6 @@ public static class Program
             return ExitUsage;
         }
 
-        using var window = GameWindow.Open("Orlamo", log);
-        if (window == null) return ExitFailed;
         using var renderer = new RaylibRenderer(log, FontCodepoints.All());
         using var audio = new RaylibAudio(log);
         runtime.Measure = renderer;
@@ -102,6 +108,9 @@ public static class Program
             frames++;
             var last = options.Frames > 0 && frames >= options.Frames;
             var saved = window.Present(runtime, renderer, last ? options.Screenshot : null, log);
+            FrameShown?.Invoke(runtime);
+            // Between frames, while the start-up screen waits anyway.
+            renderer.BakeNextFont();
             if (last) return saved ? ExitOk : ExitFailed;
         }
         // Closed before the frame count: the screenshot is of the frame the player last saw.

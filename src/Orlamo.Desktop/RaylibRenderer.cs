@@ -29,6 +29,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _fonts = new FontSet(log, fontCodepoints);
     }
 
+    /// <summary>Bakes one font atlas not needed yet (one a frame keeps frames short); false once all are made.</summary>
+    public bool BakeNextFont() => _fonts.LoadNext();
+
     /// <summary>The canvas size in target pixels, so clips can be bounded.</summary>
     public Vector2 TargetSize { get; set; } = new(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
 
@@ -88,6 +91,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             pen += advance;
         }
         return pen;
+    }
+
+    /// <summary>
+    /// Reads, mipmaps and uploads a picture now and draws it once unseen, so its first real draw
+    /// finds it ready: the graphics driver may build its drawing code for a picture of a new size
+    /// or kind only when one is first drawn, which takes long enough to drop frames.
+    /// </summary>
+    public void Preload(string texture)
+    {
+        if (Texture(texture) is not { } tex) return;
+        var size = new Rectangle(0, 0, tex.Width, tex.Height);
+        Raylib.DrawTexturePro(tex, size, new Rectangle(0, 0, tex.Width / 2f, tex.Height / 2f), Vector2.Zero, 0f, new RColor(255, 255, 255, 0));
+        Rlgl.DrawRenderBatchActive();
     }
 
     public Vector2 TextureSize(string texture)
@@ -218,12 +234,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         else
         {
-            var tex = Raylib.LoadTexture(path);
-            if (Raylib.IsTextureValid(tex))
+            var image = Raylib.LoadImage(path);
+            var tex = default(Texture2D);
+            if (Raylib.IsImageValid(image))
             {
                 // Pictures are often drawn well below their size (items in order bubbles), where
-                // plain bilinear sampling shimmers; mipmaps keep them smooth.
-                Raylib.GenTextureMipmaps(ref tex);
+                // plain bilinear sampling shimmers; mipmaps keep them smooth. They are made here
+                // rather than by the driver, which can take a tenth of a second per picture size.
+                Raylib.ImageMipmaps(ref image);
+                tex = Raylib.LoadTextureFromImage(image);
+            }
+            Raylib.UnloadImage(image);
+            if (Raylib.IsTextureValid(tex))
+            {
                 Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
                 // Filtering at a picture's edge must not wrap round to the opposite edge: a customer
                 // cut off at the counter would show a faint line of its clothes over its head.

@@ -46,6 +46,12 @@ public sealed class LookSkin
 
     internal void SetPicture(string animation, Sprite picture) => _perAnimation[animation] = picture;
 
+    internal void CollectPictures(ICollection<string> into)
+    {
+        if (Picture != null) into.Add(Picture.Texture);
+        foreach (var p in _perAnimation.Values) into.Add(p.Texture);
+    }
+
     /// <summary>The animation's own picture in this skin, else the skin's picture.</summary>
     public Sprite? PictureFor(string? animation) =>
         animation != null && _perAnimation.TryGetValue(animation, out var p) ? p : Picture;
@@ -93,6 +99,11 @@ public sealed class LookDefinition
     }
 
     public LookSkin? GetSkin(string name) => _skins.GetValueOrDefault(name);
+
+    internal void CollectPictures(ICollection<string> into)
+    {
+        foreach (var skin in _skins.Values) skin.CollectPictures(into);
+    }
 
     public LookAnimation? GetAnimation(string name) => _animations.GetValueOrDefault(name);
 

@@ -39,6 +39,10 @@ public sealed class SkeletonLook : Component
     /// <summary>The renderer of the "picture" child (null until the look wakes).</summary>
     public SpriteRenderer? Renderer { get; private set; }
 
+    // Its picture child is made on waking, so a scene still being built names them here: every
+    // skin's, as a figure turning round (walking away) must not stop to load its back.
+    internal override void CollectPictures(ICollection<string> into) => _look?.CollectPictures(into);
+
     /// <summary>Sorting order of the picture; figures in front of the counter take a higher one.</summary>
     public int SortingOrder
     {

@@ -72,6 +72,9 @@ public abstract class Component
 
     public bool IsActiveAndEnabled => _enabled && GameObject.ActiveInHierarchy && !Destroyed;
 
+    /// <summary>Adds the pictures this component draws, so a coming scene can load them ahead.</summary>
+    internal virtual void CollectPictures(ICollection<string> into) { }
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }

@@ -54,7 +54,10 @@ public sealed class GameRuntime
     /// <summary>Platform services: analytics, adverts, notifications, web requests, links, device.</summary>
     public PlatformServices Services { get; }
 
-    /// <summary>Measures texts for layout; the shell sets its renderer, tests keep the null one.</summary>
+    /// <summary>
+    /// The shell's renderer outside drawing: it measures texts for layout and loads a coming
+    /// scene's pictures ahead of its first frame. Tests keep the null one.
+    /// </summary>
     public IRenderer Measure { get; set; } = new NullRenderer();
 
     /// <summary>Whether the last pointer press landed on a button or a blocking panel.</summary>

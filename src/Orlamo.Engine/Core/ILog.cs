@@ -33,10 +33,14 @@ public sealed class MemoryLog : ILog
 
     public IReadOnlyCollection<(LogLevel Level, string Message)> Lines => _lines;
 
+    /// <summary>Safe from any thread: the desktop start writes from a worker while the window opens.</summary>
     public void Write(LogLevel level, string message)
     {
-        if (_lines.Count >= _capacity) _lines.Dequeue();
-        _lines.Enqueue((level, message));
+        lock (_lines)
+        {
+            if (_lines.Count >= _capacity) _lines.Dequeue();
+            _lines.Enqueue((level, message));
+        }
         if (Echo) Console.Error.WriteLine($"[{level}] {message}");
         LineWritten?.Invoke(level, message);
     }

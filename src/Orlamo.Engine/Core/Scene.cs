@@ -309,6 +309,30 @@ public sealed class Scene
         _pendingAwake.Clear();
     }
 
+    /// <summary>
+    /// Every picture the scene's objects name, each once: first those its shown objects draw (its
+    /// first frame needs them; <paramref name="shown"/> is how many), then those of hidden objects
+    /// and switched-off graphics (panels opened later), each part in creation order.
+    /// </summary>
+    public IReadOnlyList<string> Pictures(out int shown)
+    {
+        var first = new List<string>();
+        var later = new List<string>();
+        foreach (var o in _all)
+        {
+            if (o.IsDestroyed) continue;
+            var visible = o.ActiveInHierarchy;
+            foreach (var c in o.Components)
+                if (!c.Destroyed) c.CollectPictures(visible && c.Enabled ? first : later);
+        }
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        first.RemoveAll(n => !seen.Add(n));
+        later.RemoveAll(n => !seen.Add(n));
+        shown = first.Count;
+        first.AddRange(later);
+        return first;
+    }
+
     /// <summary>The first active object with this name, searched in creation order.</summary>
     public GameObject? Find(string name)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Orlamo.Engine;
 
 /// <summary>
@@ -50,8 +52,18 @@ public sealed class SceneManager
     }
 
     /// <summary>
-    /// Starts loading a scene; it is built over the next frame, reports progress up to 0.9 and
-    /// switches in once <see cref="SceneLoad.AllowSceneActivation"/> is true.
+    /// How long a frame may spend loading a coming scene's pictures: a few pictures a frame keep
+    /// the loading panel moving, while the load still ends within its one-second wait.
+    /// </summary>
+    public static readonly TimeSpan PictureBudgetPerFrame = TimeSpan.FromMilliseconds(8);
+
+    /// <summary>
+    /// Starts loading a scene: it is built over the next frame, then the pictures its objects name
+    /// are loaded through the shell's renderer over the following frames (at least one a frame),
+    /// those of its shown objects first. Progress reaches 0.9 once these are ready; the scene then
+    /// switches in if <see cref="SceneLoad.AllowSceneActivation"/> is true, else as soon as it
+    /// becomes true, while the wait goes on to load the pictures of its hidden panels. A new load
+    /// replaces one still waiting, whose built scene is dropped.
     /// </summary>
     public SceneLoad LoadAsync(string name)
     {
@@ -60,6 +72,7 @@ public sealed class SceneManager
             _runtime.Log.Error($"No scene named '{name}'.");
             return SceneLoad.Failure(name);
         }
+        _pending?.Built?.Unload();
         _pending = new SceneLoad(name);
         return _pending;
     }
@@ -67,6 +80,7 @@ public sealed class SceneManager
     /// <summary>Builds and switches to a scene at once (start-up, tests).</summary>
     public Scene LoadNow(string name)
     {
+        _pending?.Built?.Unload();
         _pending = null;
         var scene = Build(name);
         SwitchTo(scene);
@@ -88,10 +102,26 @@ public sealed class SceneManager
         if (op.Built == null)
         {
             op.Built = Build(op.Name);
-            op.Progress = 0.9f;
+            op.Pictures = op.Built.Pictures(out var shown);
+            op.ShownPictures = shown;
+            op.Progress = SceneLoad.BuiltProgress;
             return;
         }
-        if (!op.AllowSceneActivation) return;
+        if (op.PicturesLoaded < op.Pictures.Count)
+        {
+            var clock = Stopwatch.StartNew();
+            do
+            {
+                var picture = op.Pictures[op.PicturesLoaded++];
+                try { _runtime.Measure.Preload(picture); }
+                catch (Exception e) { _runtime.Log.Error($"Loading picture '{picture}' ahead failed: {e.Message}"); }
+            } while (op.PicturesLoaded < op.Pictures.Count && clock.Elapsed < PictureBudgetPerFrame);
+        }
+        var shownLoaded = Math.Min(op.PicturesLoaded, op.ShownPictures);
+        op.Progress = SceneLoad.BuiltProgress + (0.9f - SceneLoad.BuiltProgress) *
+            (op.ShownPictures == 0 ? 1f : (float)shownLoaded / op.ShownPictures);
+        // Hidden panels' pictures not reached by now load when first drawn, as any other.
+        if (shownLoaded < op.ShownPictures || !op.AllowSceneActivation) return;
         _pending = null;
         SwitchTo(op.Built);
         op.Progress = 1f;
@@ -134,6 +164,14 @@ public sealed class SceneLoad
     public bool AllowSceneActivation { get; set; } = true;
 
     internal Scene? Built { get; set; }
+
+    /// <summary>Progress once the scene is built; loading its pictures takes it on to 0.9.</summary>
+    internal const float BuiltProgress = 0.3f;
+
+    /// <summary>The pictures to load ahead (the first-frame ones first), and how many are ready.</summary>
+    internal IReadOnlyList<string> Pictures { get; set; } = [];
+    internal int ShownPictures { get; set; }
+    internal int PicturesLoaded { get; set; }
 
     internal static SceneLoad Failure(string name) => new(name) { Failed = true, IsDone = true };
 }

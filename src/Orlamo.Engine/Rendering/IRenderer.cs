@@ -40,12 +40,25 @@ public interface IRenderer
     void PushClip(RectF rect);
 
     void PopClip();
+
+    /// <summary>
+    /// Makes a picture ready to draw (read, uploaded, mipmapped) before it is first drawn; a scene
+    /// being loaded asks for its pictures this way while the loading panel is up.
+    /// </summary>
+    void Preload(string texture) { }
 }
 
 /// <summary>Draws nothing; measures text with a fixed advance so layout is deterministic in tests.</summary>
 public sealed class NullRenderer : IRenderer
 {
+    private readonly List<string> _preloaded = new();
+
     public int DrawCalls { get; private set; }
+
+    /// <summary>Every picture asked for ahead of drawing, in order.</summary>
+    public IReadOnlyList<string> Preloaded => _preloaded;
+
+    public void Preload(string texture) => _preloaded.Add(texture);
 
     public Vector2 MeasureText(string shaped, float fontSize, FontWeight weight = FontWeight.Regular) =>
         new(shaped.Length * fontSize * 0.5f, fontSize);

@@ -8,6 +8,11 @@ public sealed class SpriteRenderer : Graphic
     public Sprite? Sprite { get; set; }
     public bool FlipX { get; set; }
 
+    internal override void CollectPictures(ICollection<string> into)
+    {
+        if (Sprite != null) into.Add(Sprite.Texture);
+    }
+
     protected internal override void Draw(IRenderer renderer, float alpha)
     {
         if (Sprite == null) return;

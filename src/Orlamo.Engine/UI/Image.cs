@@ -17,6 +17,11 @@ public sealed class Image : Graphic
     /// <summary>The picture; null draws a flat panel in <see cref="Graphic.Color"/>.</summary>
     public Sprite? Sprite { get; set; }
 
+    internal override void CollectPictures(ICollection<string> into)
+    {
+        if (Sprite != null) into.Add(Sprite.Texture);
+    }
+
     public float CornerRadius { get; set; }
 
     public Color OutlineColor { get; set; } = Color.Clear;

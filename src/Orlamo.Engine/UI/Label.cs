@@ -25,6 +25,7 @@ public sealed class Label : Graphic
 {
     private string _value = "";
     private string[] _lines = [];
+    private readonly string[] _single = new string[1];
     private float _layoutWidth = -1;
     private float _layoutSize = -1;
     private bool _dirty = true;
@@ -82,7 +83,13 @@ public sealed class Label : Graphic
         _layoutSize = FontSize;
         if (_shaping == TextShaping.None)
         {
-            _lines = _value.Split('\n');
+            // A one-line text drawn as given (the level clock, ticking every second) needs no copy.
+            if (_value.Contains('\n')) _lines = _value.Split('\n');
+            else
+            {
+                _single[0] = _value;
+                _lines = _single;
+            }
             return;
         }
         var eastern = _shaping == TextShaping.Persian;
@@ -97,7 +104,7 @@ public sealed class Label : Graphic
         }
         else
         {
-            _lines = PersianText.Shape(_value, eastern).Split('\n');
+            _lines = ShapedTextCache.Lines(_value, eastern);
         }
     }
 

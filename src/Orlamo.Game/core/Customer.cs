@@ -441,16 +441,27 @@ public sealed partial class Customer : Component
         look.SetAnimation(name, loop: true);
         var mood = look.GameObject.GetChild(1).GetComponent<SpriteRenderer>();
         if (mood == null) return;
-        var picture = name switch
-        {
-            "Idle" => "mood_content",
-            "Sad" => "mood_sad",
-            "Worried" => "mood_worried",
-            "Angry" => "mood_angry",
-            "Happy" => "mood_delighted",
-            _ => null,
-        };
+        var picture = MoodPicture(name);
         if (picture != null) mood.Sprite = picture;
         mood.GameObject.SetActive(picture != null);
     }
+
+    // One picture per mood for every customer: moods change every two seconds, and a new
+    // picture each time would feed the collector all level long.
+    private static readonly Sprite MoodContent = "mood_content";
+    private static readonly Sprite MoodSad = "mood_sad";
+    private static readonly Sprite MoodWorried = "mood_worried";
+    private static readonly Sprite MoodAngry = "mood_angry";
+    private static readonly Sprite MoodDelighted = "mood_delighted";
+
+    /// <summary>The mood icon for look animation <paramref name="name"/>; none while walking.</summary>
+    public static Sprite? MoodPicture(string name) => name switch
+    {
+        "Idle" => MoodContent,
+        "Sad" => MoodSad,
+        "Worried" => MoodWorried,
+        "Angry" => MoodAngry,
+        "Happy" => MoodDelighted,
+        _ => null,
+    };
 }

@@ -102,12 +102,27 @@ public sealed partial class Manager
         yield return Wait.Seconds(TimeOutTail);
     }
 
+    // Every "mm:ss" a level clock can show, made once: a clock tick must not build strings.
+    private const int ClockTextCount = 60 * 60;
+    private static readonly string[] ClockTexts = BuildClockTexts();
+
+    private static string[] BuildClockTexts()
+    {
+        var texts = new string[ClockTextCount];
+        for (var t = 0; t < texts.Length; t++) texts[t] = FormatClock(t / 60, t % 60);
+        return texts;
+    }
+
+    private static string FormatClock(int m, int s) =>
+        m.ToString("00", CultureInfo.InvariantCulture) + ":" + s.ToString("00", CultureInfo.InvariantCulture);
+
     /// <summary>"mm:ss" in Latin digits, zero-padded.</summary>
     public static string ClockText(float seconds)
     {
         var m = (int)(seconds / 60f);
         var s = (int)(seconds % 60f);
-        return m.ToString("00", CultureInfo.InvariantCulture) + ":" + s.ToString("00", CultureInfo.InvariantCulture);
+        var whole = m * 60 + s;
+        return whole >= 0 && whole < ClockTextCount ? ClockTexts[whole] : FormatClock(m, s);
     }
 
     protected override void Update()

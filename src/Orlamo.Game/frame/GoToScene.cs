@@ -12,7 +12,9 @@ namespace Orlamo.Game.Frame;
 /// <summary>
 /// The scene loader every screen carries: every change of scene goes through <see cref="go"/>. It
 /// covers the screen with the loading panel and a gameplay tip, lets the panel be drawn, frees
-/// memory, and only then builds the next scene, switching to it once the load is nearly done.
+/// memory, and then builds the next scene and loads its pictures while the panel's one-second wait
+/// runs, so the new scene's first frame follows the wait at once. The bar under the tip shows how
+/// far the change has come and is full on the panel's last frame.
 /// </summary>
 public sealed class GoToScene : Component
 {
@@ -31,10 +33,13 @@ public sealed class GoToScene : Component
     /// <summary>The scene's advert component, when it has one: its listener is detached before the scene goes.</summary>
     public myAdvert? myAdvertScript;
 
-    private SequenceHandle _tips;
+    private SceneLoad? _load;
 
     /// <summary>The scene asked for last (for tests and logs).</summary>
     public string? Requested { get; private set; }
+
+    /// <summary>When (game time) the wait of the last change ends; NaN before any change.</summary>
+    public double WaitEnd { get; private set; } = double.NaN;
 
     /// <summary>Starts a change to <paramref name="scene"/> and returns at once.</summary>
     public void go(string scene)
@@ -44,13 +49,18 @@ public sealed class GoToScene : Component
         StartSequence(goToScene(scene));
     }
 
+    /// <summary>The panel's wait in game seconds; the next scene is made ready during it.</summary>
+    public const float WaitSeconds = 1f;
+
     public IEnumerator goToScene(string scene)
     {
         if (myAdvertScript != null && myAdvertScript.HasListener) myAdvertScript.RemoveListener();
         goToScenePanel?.SetActive(true);
         if (progressBar != null) progressBar.FillAmount = 0;
         PickTip();
-        yield return Wait.Seconds(1f);
+        var waitEnd = Time.Time + WaitSeconds;
+        WaitEnd = waitEnd;
+        // Two frames for the panel to be drawn before the loading work begins.
         yield return Wait.Frames(2);
         GC.Collect();
         var load = Runtime.Scenes.LoadAsync(scene);
@@ -61,14 +71,20 @@ public sealed class GoToScene : Component
             yield break;
         }
         load.AllowSceneActivation = false;
-        _tips = StartSequence(showTipTxt(), "showTipTxt");
+        _load = load;
+        var tips = StartSequence(showTipTxt(), "showTipTxt");
         while (!load.IsDone)
         {
-            if (progressBar != null) progressBar.FillAmount = load.Progress;
-            if (load.Progress >= 0.9f) load.AllowSceneActivation = true;
+            // A second change started meanwhile replaced this load: the panel and bar are its own now.
+            if (_load != load) break;
+            var waited = 1f - (float)Math.Max(0, waitEnd - Time.Time) / WaitSeconds;
+            var ready = waited >= 1f && load.Progress >= 0.9f;
+            // Activation happens at the start of the next frame: this frame is the panel's last.
+            if (ready) load.AllowSceneActivation = true;
+            if (progressBar != null) progressBar.FillAmount = ready ? 1f : Math.Min(waited, load.Progress / 0.9f);
             yield return null;
         }
-        StopSequence(_tips);
+        StopSequence(tips);
     }
 
     public IEnumerator showTipTxt()

@@ -7,7 +7,7 @@ namespace Orlamo.Tests.Frame;
 
 public class GoToSceneTests
 {
-    private static (HeadlessHost Host, GoToScene Loader, myAdvert Advert) Screen(IRandom? random = null)
+    private static (HeadlessHost Host, GoToScene Loader, myAdvert Advert) Screen(IRandom? random = null, Action<Scene>? to = null)
     {
         GoToScene loader = null!;
         myAdvert advert = null!;
@@ -19,7 +19,7 @@ public class GoToSceneTests
                 advert.isWorkshop = true;
                 loader = GoToScene.Build(scene, advert);
             });
-            s.Register("To", scene => scene.Create("arrived"));
+            s.Register("To", to ?? (scene => scene.Create("arrived")));
         });
         host.Load("From");
         return (host, loader, advert);
@@ -82,5 +82,44 @@ public class GoToSceneTests
         Assert.Equal("From", host.Scene!.Name);
         Assert.False(host.IsShown("goToScenePanel"));
         Assert.True(host.Log.Contains("No scene named 'Nowhere'"));
+    }
+
+    [Fact]
+    public void The_next_scene_is_built_and_its_pictures_loaded_during_the_wait_and_shown_right_after_it()
+    {
+        var builds = 0;
+        var (host, loader, _) = Screen(to: scene =>
+        {
+            builds++;
+            scene.Create("arrived").AddComponent<Image>().Sprite = "city_back";
+        });
+        loader.go("To");
+        host.RunFor(0.9f);
+        Assert.Equal("From", host.Scene!.Name);
+        Assert.Equal(1, builds);
+        Assert.Contains("city_back", host.Renderer.Preloaded);
+
+        // Only the wait's last tenth and the switch itself are left.
+        host.RunFor(0.1f + 2f / 60f);
+        Assert.Equal("To", host.Scene!.Name);
+        Assert.Equal(1, builds);
+    }
+
+    [Fact]
+    public void The_loading_bar_fills_over_the_wait_and_is_full_on_the_panels_last_frame()
+    {
+        var (host, loader, _) = Screen();
+        var bar = loader.progressBar!;
+        loader.go("To");
+        var fills = new List<float>();
+        while (host.Scene!.Name == "From" && fills.Count < 600)
+        {
+            fills.Add(bar.FillAmount);
+            host.Step();
+        }
+        Assert.Equal("To", host.Scene.Name);
+        Assert.Equal(1f, fills[^1]);
+        Assert.InRange(fills[fills.Count / 2], 0.3f, 0.7f);
+        Assert.Equal(fills.OrderBy(f => f), fills); // never goes back
     }
 }

@@ -32,4 +32,23 @@ public class SteadyFrameAllocationTests
         host.RunScaled(20.5f); // intro over, clock running, customers seated and waiting
         Assert.Equal(0, AllocatedOver(host, 20));
     }
+
+    [Fact]
+    public void Ten_seconds_of_a_running_level_allocate_nothing_clock_ticks_and_moods_included()
+    {
+        var host = FrameHost.Create();
+        host.Load("CoreManto");
+        host.RunScaled(20.5f);
+        var manager = host.Scene!.FindComponent<Manager>()!;
+        var customers = host.Scene.FindComponent<Customer>()!;
+        var clockBefore = manager.deltaTimeSpend;
+        var patienceBefore = (float[])customers.customerWaitingTime.Clone();
+
+        Assert.Equal(0, AllocatedOver(host, 600));
+
+        // The window really held clock ticks and the two-second mood turns of seated customers.
+        Assert.True(manager.deltaTimeSpend - clockBefore >= 9, $"clock went {clockBefore} -> {manager.deltaTimeSpend}");
+        Assert.Contains(patienceBefore.Select((w, i) => (w, i)),
+            p => p.w > 0 && customers.tempCustomers[p.i].ActiveSelf && customers.customerWaitingTime[p.i] <= p.w - 8);
+    }
 }
