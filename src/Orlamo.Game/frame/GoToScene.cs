@@ -120,6 +120,8 @@ public sealed class GoToScene : Component
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillFromRight = true;
         panel.SetActive(false);
+        // While the next screen loads, back does nothing: the screen underneath must not start a second change.
+        BackPanel.Keep(panel);
         var loader = holder.AddComponent<GoToScene>();
         loader.tipTxtArray = LoadingTips.Load(scene.Runtime.Log);
         loader.tipTxt = tip;

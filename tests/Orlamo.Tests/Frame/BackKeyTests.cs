@@ -75,7 +75,12 @@ public class BackKeyTests
         Assert.Equal("WorkshopManto", host.Scene!.Name);
 
         host.PressBack();
+        // Pressed again while the loading panel shows, back starts no second change.
+        host.RunFor(0.2f);
+        Assert.True(Shown(host, "goToScenePanel"));
+        host.PressBack();
         Assert.True(host.RunUntil(() => host.Scene?.Name == MainSceneScript.FirstFloor, 5f));
+        Assert.Single(host.Log.Lines, l => l.Message.StartsWith("Scene change to", StringComparison.Ordinal));
     }
 
     [Fact]
