@@ -21,12 +21,7 @@ public class LevelEndTests
                 setup?.Invoke(s);
             });
         level.Load();
-        level.WaitSeated(0);
-        level.ServeAll(0);
-        level.TapPile(0);
-        level.WaitSeated(1);
-        level.ServeAll(1);
-        level.RunToEnd();
+        level.ServeTwoAndEnd();
         return level;
     }
 

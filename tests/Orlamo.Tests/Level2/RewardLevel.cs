@@ -169,6 +169,20 @@ internal sealed class RewardLevel
         Host.Tap(HeadlessHost.CenterOf(Shown()!));
     }
 
+    /// <summary>
+    /// The two-customer level played out: both served as they sit, the first pile tapped and the
+    /// second left on the counter, then run to the end.
+    /// </summary>
+    public void ServeTwoAndEnd()
+    {
+        WaitSeated(0);
+        ServeAll(0);
+        TapPile(0);
+        WaitSeated(1);
+        ServeAll(1);
+        RunToEnd();
+    }
+
     /// <summary>Runs until the level end has decided the result (3.5 s after it began) and a little more.</summary>
     public void RunToEnd(float timeout = 400f)
     {

@@ -135,12 +135,7 @@ internal static class ScreenTour
             level.WaitSeated(0);
             return level.Host;
         }
-        level.WaitSeated(0);
-        level.ServeAll(0);
-        level.TapPile(0);
-        level.WaitSeated(1);
-        level.ServeAll(1);
-        level.RunToEnd();
+        level.ServeTwoAndEnd();
         if (name == "level gift video")
         {
             level.Run(Manager.GiftOfferDelay + 0.1f);
