@@ -7,7 +7,8 @@ namespace Orlamo.Desktop;
 
 /// <summary>
 /// Sound through raylib's audio device. Effects are loaded once as sounds (each play takes an
-/// alias, so the same effect can overlap itself); loops stream as music. A machine without a
+/// alias, so the same effect can overlap itself); loops stream as music, one stream per clip shared
+/// by every voice that plays it (see <see cref="LoopShares"/>). A machine without a
 /// sound device, or a clip that is missing or unreadable, is silent and never stops the game.
 /// </summary>
 public sealed class RaylibAudio : IAudioDevice, IDisposable
@@ -20,6 +21,8 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _finished = new();
     private readonly Dictionary<string, Music?> _music = new(StringComparer.Ordinal);
+    private readonly LoopShares _loops = new();
+    private readonly HashSet<string> _streamed = new(StringComparer.Ordinal);
     private int _nextVoice = 1;
     private bool _disposed;
 
@@ -74,9 +77,10 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         if (!Available || string.IsNullOrEmpty(clip)) return 0;
         try
         {
-            var voice = loop ? StartMusic(clip, volume) : StartSound(clip, volume);
+            var id = _nextVoice;
+            var voice = loop ? StartMusic(clip, volume, id) : StartSound(clip, volume);
             if (voice == null) return 0;
-            var id = _nextVoice++;
+            _nextVoice++;
             if (_nextVoice == int.MaxValue) _nextVoice = 1;
             _voices[id] = voice;
             return id;
@@ -91,7 +95,8 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     public void Stop(int voice)
     {
         if (!_voices.Remove(voice, out var v)) return;
-        Release(v);
+        if (!v.IsMusic) Release(v);
+        else if (_loops.Leave(voice, out _)) Release(v);
     }
 
     public bool IsPlaying(int voice)
@@ -119,11 +124,13 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     {
         if (!Available || _voices.Count == 0) return;
         _finished.Clear();
+        _streamed.Clear();
         foreach (var (id, v) in _voices)
         {
             if (v.IsMusic)
             {
-                Raylib.UpdateMusicStream(v.Music);
+                // A shared stream is fed once a frame, however many voices play it.
+                if (_streamed.Add(v.Clip)) Raylib.UpdateMusicStream(v.Music);
                 if (!Raylib.IsMusicStreamPlaying(v.Music)) _finished.Add(id);
             }
             else if (!Raylib.IsSoundPlaying(v.Sound)) _finished.Add(id);
@@ -140,19 +147,16 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         return new Voice { Clip = clip, Sound = alias };
     }
 
-    private Voice? StartMusic(string clip, float volume)
+    private Voice? StartMusic(string clip, float volume, int id)
     {
         if (LoadMusic(clip) is not { } music) return null;
-        // One stream per loop: playing a loop again takes it over from its earlier voice.
-        foreach (var (id, v) in _voices)
+        // The first voice of a loop starts its stream; later ones join it where it plays.
+        if (_loops.Join(clip, id))
         {
-            if (!v.IsMusic || v.Clip != clip) continue;
-            _voices.Remove(id);
-            break;
+            Raylib.StopMusicStream(music);
+            Raylib.PlayMusicStream(music);
         }
-        Raylib.StopMusicStream(music);
         Raylib.SetMusicVolume(music, Math.Clamp(volume, 0f, 1f));
-        Raylib.PlayMusicStream(music);
         return new Voice { Clip = clip, IsMusic = true, Music = music };
     }
 
@@ -224,6 +228,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         if (!Available) return;
         foreach (var v in _voices.Values) Release(v);
         _voices.Clear();
+        _loops.Clear();
         foreach (var s in _sounds.Values)
             if (s is { } sound) Raylib.UnloadSound(sound);
         _sounds.Clear();
