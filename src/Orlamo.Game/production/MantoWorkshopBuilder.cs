@@ -212,40 +212,21 @@ public static class MantoWorkshopBuilder
         intro.Add(tapCollider.GameObject);
         zir.GameObject.SetActive(false);
 
-        if (formal)
-        {
-            tools.charkhKhayatiZirRasmi.Add(zir);
-            tools.charkhKhayatiRooRasmi.Add(roo);
-            tools.gherghereRasmi.Add(spool);
-            tools.ghergherRasmiAnim.Add(bobbin);
-            tools.sozanRasmiAnim.Add(needle);
-            tools.mantoClothRasmiAnim.Add(cloth);
-            tools.mantoReadyRasmi.Add(ready);
-            tools.mantoReadyDragRasmi.Add(dragged);
-            tools.mantoReadyDragRasmiSR.Add(dragged.GetComponent<SpriteRenderer>()!);
-            tools.mantoDestoryRasmi.Add(spoiled.GetComponent<SpriteRenderer>()!);
-            tools.charkhKhayatiRasmiComeClothAudio.Add(new SoundSource(SoundClips.ClothIn));
-            tools.charkhKhayatiRasmiPreparingAudio.Add(new SoundSource(SoundClips.Sewing, loop: true));
-            tools.charkhKhayatiRasmiPreparedAudio.Add(new SoundSource(SoundClips.MachineReady));
-            tools.tapRasmi.Add(tapCollider);
-        }
-        else
-        {
-            tools.charkhKhayatiZirSade.Add(zir);
-            tools.charkhKhayatiRooSade.Add(roo);
-            tools.gherghereSade.Add(spool);
-            tools.ghergherSadeAnim.Add(bobbin);
-            tools.sozanSadeAnim.Add(needle);
-            tools.mantoClothSadeAnim.Add(cloth);
-            tools.mantoReadySade.Add(ready);
-            tools.mantoReadyDragSade.Add(dragged);
-            tools.mantoReadyDragSadeSR.Add(dragged.GetComponent<SpriteRenderer>()!);
-            tools.mantoDestorySade.Add(spoiled.GetComponent<SpriteRenderer>()!);
-            tools.charkhKhayatiSadeComeClothAudio.Add(new SoundSource(SoundClips.ClothIn));
-            tools.charkhKhayatiSadePreparingAudio.Add(new SoundSource(SoundClips.Sewing, loop: true));
-            tools.charkhKhayatiSadePreparedAudio.Add(new SoundSource(SoundClips.MachineReady));
-            tools.tapSade.Add(tapCollider);
-        }
+        // The plain and the formal machines keep their parts in lists of their own.
+        (formal ? tools.charkhKhayatiZirRasmi : tools.charkhKhayatiZirSade).Add(zir);
+        (formal ? tools.charkhKhayatiRooRasmi : tools.charkhKhayatiRooSade).Add(roo);
+        (formal ? tools.gherghereRasmi : tools.gherghereSade).Add(spool);
+        (formal ? tools.ghergherRasmiAnim : tools.ghergherSadeAnim).Add(bobbin);
+        (formal ? tools.sozanRasmiAnim : tools.sozanSadeAnim).Add(needle);
+        (formal ? tools.mantoClothRasmiAnim : tools.mantoClothSadeAnim).Add(cloth);
+        (formal ? tools.mantoReadyRasmi : tools.mantoReadySade).Add(ready);
+        (formal ? tools.mantoReadyDragRasmi : tools.mantoReadyDragSade).Add(dragged);
+        (formal ? tools.mantoReadyDragRasmiSR : tools.mantoReadyDragSadeSR).Add(dragged.GetComponent<SpriteRenderer>()!);
+        (formal ? tools.mantoDestoryRasmi : tools.mantoDestorySade).Add(spoiled.GetComponent<SpriteRenderer>()!);
+        (formal ? tools.charkhKhayatiRasmiComeClothAudio : tools.charkhKhayatiSadeComeClothAudio).Add(new SoundSource(SoundClips.ClothIn));
+        (formal ? tools.charkhKhayatiRasmiPreparingAudio : tools.charkhKhayatiSadePreparingAudio).Add(new SoundSource(SoundClips.Sewing, loop: true));
+        (formal ? tools.charkhKhayatiRasmiPreparedAudio : tools.charkhKhayatiSadePreparedAudio).Add(new SoundSource(SoundClips.MachineReady));
+        (formal ? tools.tapRasmi : tools.tapSade).Add(tapCollider);
     }
 
     private static void Press(GameObject group, ShopFloor f, ToolsOfManto tools, int k, Vector2 at, Dictionary<string, GameObject> drops)
