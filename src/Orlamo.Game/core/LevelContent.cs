@@ -4,8 +4,8 @@ namespace Orlamo.Game;
 
 /// <summary>
 /// Where a level scene gets its data when it is built: the shop's level tables and its customer
-/// rows (the level asset), and the player-level table of the top bar. The game reads them from
-/// content/levels; tests hand in their own.
+/// rows (the level asset), the player-level table of the top bar and the shop's floor layout. The
+/// game reads them from content/levels and content/shops; tests hand in their own.
 /// </summary>
 public sealed class LevelContent
 {
@@ -26,6 +26,10 @@ public sealed class LevelContent
     /// <summary>The level tables of the four Manto gem-rush levels.</summary>
     public Func<ILog, LevelTables> GemRushTables { get; init; } =
         static log => LevelTables.Load(LevelTables.PathOf("MantoGemRush"), log);
+
+    /// <summary>The shop's floor layout, checked against what the shop's builder needs.</summary>
+    public Func<CategoryInfo, ShopFloor.Needs, ILog, ShopFloor> Floor { get; init; } =
+        static (info, needs, log) => ShopFloor.Load(ShopFloor.PathOf(info.Name), needs, log);
 
     public static LevelContent FromFiles { get; } = new()
     {

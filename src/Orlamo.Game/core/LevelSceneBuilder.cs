@@ -111,6 +111,7 @@ public static class LevelSceneBuilder
             Player = player,
             Audio = audio,
             CustomerCountText = top.CustomerCount,
+            Floor = needs => content.Floor(info, needs, log),
         };
         LevelWorkshopBuilder.Build(ctx);
         LevelPanelsBuilder.Build(ctx, content.Balance(log));

@@ -38,6 +38,9 @@ public sealed class LevelSceneContext
     /// <summary>The label showing the customers still to come (the order hub's countOfCustomerTxt).</summary>
     public required Label CustomerCountText { get; init; }
 
+    /// <summary>Reads the shop's floor layout, checked against what its builder needs (the level content's floor source).</summary>
+    public required Func<ShopFloor.Needs, ShopFloor> Floor { get; init; }
+
     /// <summary>Where the workshop starts and ends on the canvas (y down).</summary>
     public static readonly RectF WorkshopArea = new(0, LevelLayout.CounterBottom, 1280, 720 - LevelLayout.CounterBottom);
 

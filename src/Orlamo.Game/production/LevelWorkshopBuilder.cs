@@ -51,7 +51,7 @@ public static class LevelWorkshopBuilder
 
         if (id == (int)MainEnumCategoryName.Manto)
         {
-            MantoWorkshopBuilder.Build(ctx, root, (ToolsOfManto)tools, (OrderCreateManto)order, (DragManto)drag, trash);
+            MantoWorkshopBuilder.Build(ctx, root, ctx.Floor(MantoWorkshopBuilder.FloorNeeds), (ToolsOfManto)tools, (OrderCreateManto)order, (DragManto)drag, trash);
         }
         else
         {

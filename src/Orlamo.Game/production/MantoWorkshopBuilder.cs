@@ -10,31 +10,53 @@ namespace Orlamo.Game;
 /// mannequins in the middle, the fitting mannequins, the add-on pieces and the trash bin below it,
 /// and the accessory shelf on the wall. Everything is built hidden where the machines show it by
 /// count and by the shop's highest level, and wired into the machines, workbench, drag handler
-/// and delivery (what an editor would keep as scene data).
+/// and delivery. Where each piece stands, its size and sorting order come from the shop's floor
+/// file (<see cref="ShopFloor"/>); the names, tags and wiring the game finds them by stay here.
 /// </summary>
 public static class MantoWorkshopBuilder
 {
-    // Rows and columns of the shop floor (canvas pixels, y down): two rows of 100x128 tiles.
-    public const float RowA = 474f, RowB = 614f;
-    public static readonly Vector2 TileSize = new(100f, 128f);
-    public static readonly float[] LeftColumns = [56f, 162f, 268f];
-    public static readonly float[] RightColumns = [1012f, 1118f, 1224f];
-    public static readonly float[] PlaceX = [442f, 574f, 706f, 838f];
-    public static readonly float[] FittingX = [374f, 460f, 546f, 632f];
-    public static readonly float[] ShawlX = [1094f, 1164f, 1234f];
-    public static readonly float[] AddOnX = [712f, 782f, 852f];
-    public static readonly Vector2 TrashAt = new(918f, RowB);
-    /// <summary>The accessory's display case stands on the counter between seats 1 and 2.</summary>
-    public static readonly Vector2 ShelfAt = new(640f, 306f);
+    // The add-on pieces in the order of their anchors: belt, sardooshi, golSine.
+    private static readonly (MantoEleman Element, string Stem, string Name)[] AddOns =
+    [
+        (MantoEleman.kamarband, MantoArt.Belt, "0kamarband"),
+        (MantoEleman.sardooshi, MantoArt.Sardooshi, "0sardooshi"),
+        (MantoEleman.golSine, MantoArt.GolSine, "0golSine"),
+    ];
 
-    public const int OrderTile = 4, OrderBody = 6, OrderPart = 7, OrderItem = 8, OrderDrag = 10, OrderGarment = 13, OrderFx = 14;
-
-    private static readonly Color Rest = Color.ParseHex("#FFFFFF02", Color.White);
-
-    private const float BadgeSize = 26f;
-
-    private static Vector2 Badge(float column, float row, bool right) =>
-        new(column + (right ? 1f : -1f) * (TileSize.X / 2f - 17f), row - TileSize.Y / 2f + 17f);
+    /// <summary>The anchors (with their point counts) and parts the Manto floor file must hold.</summary>
+    public static readonly ShopFloor.Needs FloorNeeds = new(
+        new Dictionary<string, int>(StringComparer.Ordinal)
+        {
+            ["tiles"] = 2 * (ToolsOfManto.FormalTimerOffset + ElementKeys.Manto.Presses),
+            ["plainMachines"] = ToolsOfManto.FormalTimerOffset,
+            ["formalMachines"] = ToolsOfManto.FormalTimerOffset,
+            ["presses"] = ElementKeys.Manto.Presses,
+            ["steamer"] = 1,
+            ["shawls"] = ElementKeys.Manto.ShawlSlots,
+            ["workbench"] = 1,
+            ["places"] = OrderCreateManto.Places,
+            ["fittings"] = OrderCreateManto.FittingMannequins,
+            ["addOnTray"] = 1,
+            ["addOns"] = AddOns.Length,
+            ["trash"] = 1,
+            ["shelf"] = 1,
+            ["jewels"] = ElementKeys.AccessoryStockDefault,
+            ["plainClothBadge"] = 1,
+            ["formalMachineBadge"] = 1,
+            ["formalClothBadge"] = 1,
+            ["trousersBadge"] = 1,
+        },
+        [
+            "tile", "badge",
+            "machineTable", "machineHead", "machineSpool", "machineNeedle", "machineCloth", "machineManto", "machineMantoDrag", "machineTap",
+            "pressRail", "pressBody", "pressIron", "pressTrousers", "pressSteam", "pressTrousersDrag",
+            "steamerBody", "steamerShawl", "steamerSteam", "steamerButton", "steamerTap",
+            "shawlHook", "shawl", "shawlDrag",
+            "workbench", "place", "placeMannequin", "placeCover", "placeGarment",
+            "fitting", "fittingTile", "fittingZone", "fittingManto", "fittingMantoDrag",
+            "addOnTray", "addOnPile", "addOnDrag",
+            "trash", "shelf", "jewel", "jewelDrag",
+        ]);
 
     /// <summary>The names of the draggable items in drop-list order (the drop route table indexes them).</summary>
     public static readonly string[] DropNames =
@@ -49,9 +71,16 @@ public static class MantoWorkshopBuilder
         "0mantoPorov", "1mantoPorov", "2mantoPorov", "3mantoPorov",
     ];
 
-    public static void Build(LevelSceneContext ctx, GameObject root, ToolsOfManto tools, OrderCreateManto bench, DragManto drag,
+    public static void Build(LevelSceneContext ctx, GameObject root, ShopFloor f, ToolsOfManto tools, OrderCreateManto bench, DragManto drag,
         TrashBin trash)
     {
+        tools.helpRef = bench.coreHelpManto;
+        drag.helpRef = bench.coreHelpManto;
+        bench.nameOfDetectEnter.Clear();
+        bench.detectEnterArray.Clear();
+        // A floor that could not be read builds nothing: the level opens on a bare floor.
+        if (f.IsEmpty) return;
+
         var desk = new GameObject?[ToolsOfManto.DeskElements];
         var deskSprite = new SpriteRenderer?[ToolsOfManto.DeskElements];
         var floor = root.CreateChild("mantoShop");
@@ -59,15 +88,15 @@ public static class MantoWorkshopBuilder
         var drops = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         var intro = ctx.Manager.coliderArray;
 
-        StaticTiles(floor);
+        FloorPieces.Tiles(floor, f.Anchors("tiles"), f["tile"]);
 
         // ----- sewing machines, left: plain in the upper row, formal in the lower -----
         desk[2] = floor.CreateChild("plainMachines");
         desk[5] = floor.CreateChild("formalMachines");
         for (var i = 0; i < ToolsOfManto.FormalTimerOffset; i++)
         {
-            SewingMachine(desk[2]!, tools, i, formal: false, new Vector2(LeftColumns[i], RowA), drops, intro);
-            SewingMachine(desk[5]!, tools, i, formal: true, new Vector2(LeftColumns[i], RowB), drops, intro);
+            SewingMachine(desk[2]!, f, tools, i, formal: false, f.Anchors("plainMachines")[i], drops, intro);
+            SewingMachine(desk[5]!, f, tools, i, formal: true, f.Anchors("formalMachines")[i], drops, intro);
         }
         // The ready mantos' pick-up colliders: plain slots 0..2, then formal slots 0..2.
         foreach (var ready in tools.mantoReadyDragSade.Concat(tools.mantoReadyDragRasmi))
@@ -76,60 +105,49 @@ public static class MantoWorkshopBuilder
         foreach (var spoiled in tools.mantoDestoryRasmi) tools.destroyFood.Add(spoiled.GameObject);
         deskSprite[2] = tools.charkhKhayatiRooSade[0];
         desk[3] = floor.CreateChild("plainCloth");
-        // Small badges in the tiles' top right corners show the level of the cloth and of the formal machines.
-        deskSprite[3] = Picture(desk[3]!, "plainClothBadge", MantoArt.AtLevel(MantoArt.PlainCloth, 1),
-            Badge(LeftColumns[0], RowA, right: true), new Vector2(BadgeSize), OrderItem);
-        deskSprite[5] = Picture(desk[5]!, "formalMachineBadge", MantoArt.AtLevel(MantoArt.SewingMachine, 1),
-            Badge(LeftColumns[0], RowB, right: false), new Vector2(BadgeSize), OrderItem);
+        var badge = f["badge"];
+        deskSprite[3] = FloorPieces.Picture(desk[3]!, "plainClothBadge", MantoArt.AtLevel(MantoArt.PlainCloth, 1), f.At("plainClothBadge"), badge);
+        deskSprite[5] = FloorPieces.Picture(desk[5]!, "formalMachineBadge", MantoArt.AtLevel(MantoArt.SewingMachine, 1),
+            f.At("formalMachineBadge"), badge);
         desk[6] = floor.CreateChild("formalCloth");
-        deskSprite[6] = Picture(desk[6]!, "formalClothBadge", MantoArt.AtLevel(MantoArt.FormalCloth, 1),
-            Badge(LeftColumns[0], RowB, right: true), new Vector2(BadgeSize), OrderItem);
+        deskSprite[6] = FloorPieces.Picture(desk[6]!, "formalClothBadge", MantoArt.AtLevel(MantoArt.FormalCloth, 1), f.At("formalClothBadge"), badge);
         tools.parcheRasmiObject = deskSprite[6]!.GameObject;
         tools.parcheRasmiObject.SetActive(false);
 
         // ----- trouser presses, right upper row -----
         desk[0] = floor.CreateChild("presses");
-        for (var k = 0; k < ElementKeys.Manto.Presses; k++) Press(desk[0]!, tools, k, new Vector2(RightColumns[k], RowA), drops);
+        for (var k = 0; k < ElementKeys.Manto.Presses; k++) Press(desk[0]!, f, tools, k, f.Anchors("presses")[k], drops);
         deskSprite[0] = tools.otoBokhar[0];
         desk[1] = floor.CreateChild("trousersPile");
-        deskSprite[1] = Picture(desk[1]!, "trousersBadge", MantoArt.AtLevel(MantoArt.TrousersCrumpled, 1),
-            Badge(RightColumns[0], RowA, right: false), new Vector2(BadgeSize), OrderItem);
+        deskSprite[1] = FloorPieces.Picture(desk[1]!, "trousersBadge", MantoArt.AtLevel(MantoArt.TrousersCrumpled, 1), f.At("trousersBadge"), badge);
 
         // ----- steamer and shawls, right lower row -----
         desk[11] = floor.CreateChild("steamer");
-        deskSprite[11] = Steamer(desk[11]!, tools, new Vector2(RightColumns[0], RowB), intro, out deskSprite[12]);
+        deskSprite[11] = Steamer(desk[11]!, f, tools, f.At("steamer"), intro, out deskSprite[12]);
         desk[12] = floor.CreateChild("shawls");
-        for (var i = 0; i < ElementKeys.Manto.ShawlSlots; i++) ShawlSlot(desk[12]!, tools, i, new Vector2(ShawlX[i], RowB + 6f), drops);
+        for (var i = 0; i < ElementKeys.Manto.ShawlSlots; i++) ShawlSlot(desk[12]!, f, tools, i, f.Anchors("shawls")[i], drops);
 
         // ----- workbench, middle upper row -----
         desk[4] = floor.CreateChild("workbench");
-        var table = Panel(desk[4]!, "table", new Vector2(640f, RowA), new Vector2(612f, 122f), Palette.CounterTop, OrderTile);
-        table.GetComponent<Image>()!.CornerRadius = 16f;
-        for (var p = 0; p < OrderCreateManto.Places; p++) Place(desk[4]!, tools, bench, drag, p, new Vector2(PlaceX[p], RowA), drops);
+        FloorPieces.Panel(desk[4]!, "table", f.At("workbench"), f["workbench"], Palette.CounterTop);
+        for (var p = 0; p < OrderCreateManto.Places; p++) Place(desk[4]!, f, tools, bench, drag, p, f.Anchors("places")[p], drops);
         deskSprite[4] = tools.mankan[0];
 
         // ----- fitting mannequins, middle lower row -----
         desk[7] = floor.CreateChild("fittingMannequins");
-        for (var j = 0; j < OrderCreateManto.FittingMannequins; j++) Fitting(desk[7]!, tools, j, new Vector2(FittingX[j], RowB), drops);
+        for (var j = 0; j < OrderCreateManto.FittingMannequins; j++) Fitting(desk[7]!, f, tools, j, f.Anchors("fittings")[j], drops);
         deskSprite[7] = tools.mankanWaitToDeliverPlace[0];
 
         // ----- add-on pieces: belt, sardooshi, golSine -----
-        var tray = Panel(floor, "addOnTray", new Vector2(782f, RowB), new Vector2(212f, 96f), Palette.BackgroundDeep, OrderTile);
-        tray.GetComponent<Image>()!.CornerRadius = 16f;
-        (MantoEleman Element, string Stem, string Name)[] pieces =
-        [
-            (MantoEleman.kamarband, MantoArt.Belt, "0kamarband"),
-            (MantoEleman.sardooshi, MantoArt.Sardooshi, "0sardooshi"),
-            (MantoEleman.golSine, MantoArt.GolSine, "0golSine"),
-        ];
-        for (var n = 0; n < pieces.Length; n++)
+        FloorPieces.Panel(floor, "addOnTray", f.At("addOnTray"), f["addOnTray"], Palette.BackgroundDeep);
+        for (var n = 0; n < AddOns.Length; n++)
         {
-            var (element, stem, name) = pieces[n];
+            var (element, stem, name) = AddOns[n];
             var k = (int)element;
             desk[k] = floor.CreateChild(stem + "Group");
-            var at = new Vector2(AddOnX[n], RowB);
-            deskSprite[k] = Picture(desk[k]!, stem + "Pile", MantoArt.AtLevel(stem, 1), at, new Vector2(60f), OrderItem);
-            var piece = DragItem(desk[k]!, name, tags[k], MantoArt.AtLevel(stem, 1), at, new Vector2(60f), OrderDrag, rest: true);
+            var at = f.Anchors("addOns")[n];
+            deskSprite[k] = FloorPieces.Picture(desk[k]!, stem + "Pile", MantoArt.AtLevel(stem, 1), at, f["addOnPile"]);
+            var piece = FloorPieces.DragItem(desk[k]!, name, tags[k], MantoArt.AtLevel(stem, 1), at, f["addOnDrag"], rest: true);
             drops[name] = piece;
             intro.Add(piece);
             var renderer = piece.GetComponent<SpriteRenderer>()!;
@@ -143,26 +161,23 @@ public static class MantoWorkshopBuilder
         }
 
         // ----- trash bin -----
-        trash.Transform.Position = TrashAt;
-        trash.Transform.Size = new Vector2(56f, 64f);
+        var bin = f["trash"];
+        trash.Transform.Position = f.At("trash") + bin.Offset;
+        trash.Transform.Size = bin.Size;
         foreach (var look in new[] { trash.doorNormal, trash.doorOpen })
-            if (look != null) look.Transform.Size = new Vector2(56f, 64f);
+            if (look != null) look.Transform.Size = bin.Size;
 
         // ----- accessory shelf on the wall -----
-        AccessoryShelf(floor, tools, drops, intro);
+        AccessoryShelf(floor, f, tools, drops, intro);
         // The buy button of an empty shelf stands on the display case.
-        ctx.AccessoryButtonAt = ShelfAt;
+        ctx.AccessoryButtonAt = f.At("shelf");
 
         for (var k = 0; k < ToolsOfManto.DeskElements; k++)
         {
             tools.toolColiderInDesk.Add(desk[k]!);
             tools.toolSpriteInDesk.Add(deskSprite[k]!);
         }
-        tools.helpRef = bench.coreHelpManto;
-        drag.helpRef = bench.coreHelpManto;
 
-        bench.nameOfDetectEnter.Clear();
-        bench.detectEnterArray.Clear();
         foreach (var name in DropNames)
         {
             bench.nameOfDetectEnter.Add(name);
@@ -170,108 +185,65 @@ public static class MantoWorkshopBuilder
         }
     }
 
-    // Empty tiles under every machine place, so a machine not yet bought shows where it will stand.
-    private static void StaticTiles(GameObject floor)
-    {
-        var tiles = floor.CreateChild("tiles");
-        foreach (var x in LeftColumns.Concat(RightColumns))
-            foreach (var y in new[] { RowA, RowB })
-            {
-                var tile = Panel(tiles, "tile", new Vector2(x, y), TileSize, Palette.BackgroundDeep, OrderTile);
-                tile.GetComponent<Image>()!.CornerRadius = 16f;
-            }
-    }
-
-    private static void SewingMachine(GameObject group, ToolsOfManto tools, int i, bool formal, Vector2 at,
+    private static void SewingMachine(GameObject group, ShopFloor f, ToolsOfManto tools, int i, bool formal, Vector2 at,
         Dictionary<string, GameObject> drops, List<GameObject> intro)
     {
         var kind = formal ? "Rasmi" : "Sade";
-        var zir = Picture(group, "machine" + kind + i, MantoArt.AtLevel(MantoArt.MachineTable, 1), at + new Vector2(0f, 40f),
-            new Vector2(96f, 44f), OrderBody);
-        var roo = Picture(zir.GameObject, "machineHead" + kind + i, MantoArt.AtLevel(MantoArt.SewingMachine, 1),
-            at + new Vector2(0f, -12f), new Vector2(88f), OrderBody);
-        var bobbin = Look(zir.GameObject, "spool" + kind + i, formal ? Looks.FormalBobbin : Looks.PlainBobbin, at + new Vector2(-5f, -43f),
-            new Vector2(14f, 16f), OrderPart, out var spool);
-        var needle = Look(zir.GameObject, "needle" + kind + i, Looks.Needle, at + new Vector2(-18f, 6f), new Vector2(22f), OrderPart, out _);
-        var cloth = Look(zir.GameObject, "cloth" + kind + i, formal ? Looks.FormalCloth : Looks.PlainCloth, at + new Vector2(0f, 20f),
-            new Vector2(50f), OrderItem, out _);
+        var zir = FloorPieces.Picture(group, "machine" + kind + i, MantoArt.AtLevel(MantoArt.MachineTable, 1), at, f["machineTable"]);
+        var roo = FloorPieces.Picture(zir.GameObject, "machineHead" + kind + i, MantoArt.AtLevel(MantoArt.SewingMachine, 1), at, f["machineHead"]);
+        var bobbin = Look(zir.GameObject, "spool" + kind + i, formal ? Looks.FormalBobbin : Looks.PlainBobbin, at, f["machineSpool"], out var spool);
+        var needle = Look(zir.GameObject, "needle" + kind + i, Looks.Needle, at, f["machineNeedle"], out _);
+        var cloth = Look(zir.GameObject, "cloth" + kind + i, formal ? Looks.FormalCloth : Looks.PlainCloth, at, f["machineCloth"], out _);
         cloth.GameObject.SetActive(false);
 
         var manto = MantoArt.AtLevel(formal ? MantoArt.FormalManto : MantoArt.PlainManto, 1);
-        var item = at + new Vector2(0f, 24f);
-        var ready = Picture(zir.GameObject, "ready" + kind + i, manto, item, new Vector2(74f), OrderItem);
+        var ready = FloorPieces.Picture(zir.GameObject, "ready" + kind + i, manto, at, f["machineManto"]);
         ready.GameObject.SetActive(false);
         var name = i + (formal ? "mantoRasmi" : "mantoSade");
-        var dragged = DragItem(zir.GameObject, name, ToolsOfManto.Tags[formal ? 6 : 3], manto, item, new Vector2(74f), OrderDrag, rest: true);
+        var dragged = FloorPieces.DragItem(zir.GameObject, name, ToolsOfManto.Tags[formal ? 6 : 3], manto, at, f["machineMantoDrag"], rest: true);
         dragged.SetActive(false);
         drops[name] = dragged;
         var spoiledName = (formal ? ToolsOfManto.FormalTimerOffset + i : i) + "spoiled" + kind;
-        var spoiled = DragItem(zir.GameObject, spoiledName, "destroyOrder",
-            MantoArt.AtLevel(formal ? MantoArt.FormalMantoSpoiled : MantoArt.PlainMantoSpoiled, 1), item, new Vector2(74f), OrderItem, rest: false);
+        var spoiled = FloorPieces.DragItem(zir.GameObject, spoiledName, "destroyOrder",
+            MantoArt.AtLevel(formal ? MantoArt.FormalMantoSpoiled : MantoArt.PlainMantoSpoiled, 1), at, f["machineManto"], rest: false);
         spoiled.SetActive(false);
 
-        var tap = zir.GameObject.CreateChild("tap" + kind + i);
-        tap.Tag = ToolsOfManto.Tags[formal ? 5 : 2];
-        tap.Transform.Position = at;
-        tap.Transform.Size = TileSize;
-        var tapCollider = tap.AddComponent<BoxCollider2D>();
-        tapCollider.Raycastable = false;
-        intro.Add(tap);
+        var tapCollider = FloorPieces.Tap(zir.GameObject, "tap" + kind + i, ToolsOfManto.Tags[formal ? 5 : 2], at, f["machineTap"]);
+        intro.Add(tapCollider.GameObject);
         zir.GameObject.SetActive(false);
 
-        if (formal)
-        {
-            tools.charkhKhayatiZirRasmi.Add(zir);
-            tools.charkhKhayatiRooRasmi.Add(roo);
-            tools.gherghereRasmi.Add(spool);
-            tools.ghergherRasmiAnim.Add(bobbin);
-            tools.sozanRasmiAnim.Add(needle);
-            tools.mantoClothRasmiAnim.Add(cloth);
-            tools.mantoReadyRasmi.Add(ready);
-            tools.mantoReadyDragRasmi.Add(dragged);
-            tools.mantoReadyDragRasmiSR.Add(dragged.GetComponent<SpriteRenderer>()!);
-            tools.mantoDestoryRasmi.Add(spoiled.GetComponent<SpriteRenderer>()!);
-            tools.charkhKhayatiRasmiComeClothAudio.Add(new SoundSource(SoundClips.ClothIn));
-            tools.charkhKhayatiRasmiPreparingAudio.Add(new SoundSource(SoundClips.Sewing, loop: true));
-            tools.charkhKhayatiRasmiPreparedAudio.Add(new SoundSource(SoundClips.MachineReady));
-            tools.tapRasmi.Add(tapCollider);
-        }
-        else
-        {
-            tools.charkhKhayatiZirSade.Add(zir);
-            tools.charkhKhayatiRooSade.Add(roo);
-            tools.gherghereSade.Add(spool);
-            tools.ghergherSadeAnim.Add(bobbin);
-            tools.sozanSadeAnim.Add(needle);
-            tools.mantoClothSadeAnim.Add(cloth);
-            tools.mantoReadySade.Add(ready);
-            tools.mantoReadyDragSade.Add(dragged);
-            tools.mantoReadyDragSadeSR.Add(dragged.GetComponent<SpriteRenderer>()!);
-            tools.mantoDestorySade.Add(spoiled.GetComponent<SpriteRenderer>()!);
-            tools.charkhKhayatiSadeComeClothAudio.Add(new SoundSource(SoundClips.ClothIn));
-            tools.charkhKhayatiSadePreparingAudio.Add(new SoundSource(SoundClips.Sewing, loop: true));
-            tools.charkhKhayatiSadePreparedAudio.Add(new SoundSource(SoundClips.MachineReady));
-            tools.tapSade.Add(tapCollider);
-        }
+        // The plain and the formal machines keep their parts in lists of their own.
+        (formal ? tools.charkhKhayatiZirRasmi : tools.charkhKhayatiZirSade).Add(zir);
+        (formal ? tools.charkhKhayatiRooRasmi : tools.charkhKhayatiRooSade).Add(roo);
+        (formal ? tools.gherghereRasmi : tools.gherghereSade).Add(spool);
+        (formal ? tools.ghergherRasmiAnim : tools.ghergherSadeAnim).Add(bobbin);
+        (formal ? tools.sozanRasmiAnim : tools.sozanSadeAnim).Add(needle);
+        (formal ? tools.mantoClothRasmiAnim : tools.mantoClothSadeAnim).Add(cloth);
+        (formal ? tools.mantoReadyRasmi : tools.mantoReadySade).Add(ready);
+        (formal ? tools.mantoReadyDragRasmi : tools.mantoReadyDragSade).Add(dragged);
+        (formal ? tools.mantoReadyDragRasmiSR : tools.mantoReadyDragSadeSR).Add(dragged.GetComponent<SpriteRenderer>()!);
+        (formal ? tools.mantoDestoryRasmi : tools.mantoDestorySade).Add(spoiled.GetComponent<SpriteRenderer>()!);
+        (formal ? tools.charkhKhayatiRasmiComeClothAudio : tools.charkhKhayatiSadeComeClothAudio).Add(new SoundSource(SoundClips.ClothIn));
+        (formal ? tools.charkhKhayatiRasmiPreparingAudio : tools.charkhKhayatiSadePreparingAudio).Add(new SoundSource(SoundClips.Sewing, loop: true));
+        (formal ? tools.charkhKhayatiRasmiPreparedAudio : tools.charkhKhayatiSadePreparedAudio).Add(new SoundSource(SoundClips.MachineReady));
+        (formal ? tools.tapRasmi : tools.tapSade).Add(tapCollider);
     }
 
-    private static void Press(GameObject group, ToolsOfManto tools, int k, Vector2 at, Dictionary<string, GameObject> drops)
+    private static void Press(GameObject group, ShopFloor f, ToolsOfManto tools, int k, Vector2 at, Dictionary<string, GameObject> drops)
     {
-        var rail = Picture(group, "trouserRail" + k, MantoArt.Rail, at + new Vector2(0f, 40f), new Vector2(90f, 34f), OrderBody);
+        var rail = FloorPieces.Picture(group, "trouserRail" + k, MantoArt.Rail, at, f["pressRail"]);
         rail.GameObject.SetActive(false);
-        var body = Picture(group, "press" + k, MantoArt.AtLevel(MantoArt.PressBoard, 1), at + new Vector2(0f, -14f), new Vector2(92f, 64f), OrderBody);
-        var door = Look(body.GameObject, "pressIron" + k, Looks.PressDoor, at + new Vector2(8f, -42f), new Vector2(54f), OrderItem, out _);
-        var crumpled = Picture(body.GameObject, "trousersIn" + k, MantoArt.AtLevel(MantoArt.TrousersCrumpled, 1), at + new Vector2(-6f, -16f),
-            new Vector2(46f), OrderPart);
+        var body = FloorPieces.Picture(group, "press" + k, MantoArt.AtLevel(MantoArt.PressBoard, 1), at, f["pressBody"]);
+        var door = Look(body.GameObject, "pressIron" + k, Looks.PressDoor, at, f["pressIron"], out _);
+        var crumpled = FloorPieces.Picture(body.GameObject, "trousersIn" + k, MantoArt.AtLevel(MantoArt.TrousersCrumpled, 1), at, f["pressTrousers"]);
         crumpled.GameObject.SetActive(false);
-        var pressed = Picture(body.GameObject, "trousersPressed" + k, MantoArt.AtLevel(MantoArt.Trousers, 1), at + new Vector2(-6f, -16f),
-            new Vector2(46f), OrderPart);
+        var pressed = FloorPieces.Picture(body.GameObject, "trousersPressed" + k, MantoArt.AtLevel(MantoArt.Trousers, 1), at, f["pressTrousers"]);
         pressed.GameObject.SetActive(false);
-        var steam = Picture(body.GameObject, "pressSteam" + k, MantoArt.SteamPuff, at + new Vector2(0f, -58f), new Vector2(40f), OrderFx);
+        var steam = FloorPieces.Picture(body.GameObject, "pressSteam" + k, MantoArt.SteamPuff, at, f["pressSteam"]);
         steam.GameObject.SetActive(false);
         var name = k + "shalvar";
-        var trousers = DragItem(body.GameObject, name, ToolsOfManto.Tags[1], MantoArt.AtLevel(MantoArt.Trousers, 1), at + new Vector2(0f, 36f),
-            new Vector2(62f), OrderDrag, rest: false);
+        var trousers = FloorPieces.DragItem(body.GameObject, name, ToolsOfManto.Tags[1], MantoArt.AtLevel(MantoArt.Trousers, 1), at,
+            f["pressTrousersDrag"], rest: false);
         trousers.SetActive(false);
         drops[name] = trousers;
         body.GameObject.SetActive(false);
@@ -286,59 +258,54 @@ public static class MantoWorkshopBuilder
         tools.shalvarReady.Add(trousers.GetComponent<SpriteRenderer>()!);
     }
 
-    private static SpriteRenderer Steamer(GameObject group, ToolsOfManto tools, Vector2 at, List<GameObject> intro, out SpriteRenderer? shawlInside)
+    private static SpriteRenderer Steamer(GameObject group, ShopFloor f, ToolsOfManto tools, Vector2 at, List<GameObject> intro,
+        out SpriteRenderer? shawlInside)
     {
-        var body = Picture(group, "steamerBody", MantoArt.AtLevel(MantoArt.Steamer, 1), at + new Vector2(0f, -8f), new Vector2(88f), OrderBody);
-        var inside = Picture(group, "shawlInSteamer", MantoArt.AtLevel(MantoArt.Shawl, 1), at + new Vector2(0f, 6f), new Vector2(40f), OrderPart);
+        var body = FloorPieces.Picture(group, "steamerBody", MantoArt.AtLevel(MantoArt.Steamer, 1), at, f["steamerBody"]);
+        var inside = FloorPieces.Picture(group, "shawlInSteamer", MantoArt.AtLevel(MantoArt.Shawl, 1), at, f["steamerShawl"]);
         inside.GameObject.SetActive(false);
         shawlInside = inside;
 
-        var anim = Look(group, "steamerSteam", Looks.Steam, at + new Vector2(0f, -54f), new Vector2(46f), OrderFx, out _);
+        var anim = Look(group, "steamerSteam", Looks.Steam, at, f["steamerSteam"], out _);
         anim.GameObject.SetActive(false);
         tools.otoShaalAnim = anim;
 
-        var button = Picture(group, "btnOtoSaal", MantoArt.Play, at + new Vector2(0f, 46f), new Vector2(34f), OrderItem);
-        var tap = button.GameObject.CreateChild("tapOtoShaal");
-        tap.Tag = ToolsOfManto.Tags[(int)MantoEleman.otoShaal];
-        tap.Transform.Position = at;
-        tap.Transform.Size = TileSize;
-        var collider = tap.AddComponent<BoxCollider2D>();
-        collider.Raycastable = false;
-        intro.Add(tap);
+        var button = FloorPieces.Picture(group, "btnOtoSaal", MantoArt.Play, at, f["steamerButton"]);
+        var collider = FloorPieces.Tap(button.GameObject, "tapOtoShaal", ToolsOfManto.Tags[(int)MantoEleman.otoShaal], at, f["steamerTap"]);
+        intro.Add(collider.GameObject);
         tools.btnOtoSaal = button.GameObject;
         tools.tapOtoShaal = collider;
         return body;
     }
 
-    private static void ShawlSlot(GameObject group, ToolsOfManto tools, int i, Vector2 at, Dictionary<string, GameObject> drops)
+    private static void ShawlSlot(GameObject group, ShopFloor f, ToolsOfManto tools, int i, Vector2 at, Dictionary<string, GameObject> drops)
     {
-        var hook = Picture(group, "shawlHook" + i, MantoArt.Rail, at + new Vector2(0f, -44f), new Vector2(54f, 24f), OrderBody);
+        var hook = FloorPieces.Picture(group, "shawlHook" + i, MantoArt.Rail, at, f["shawlHook"]);
         hook.Color = Color.White.WithAlpha((byte)200);
-        var resting = Picture(group, "shawl" + i, MantoArt.AtLevel(MantoArt.Shawl, 1), at, new Vector2(62f), OrderItem);
+        var resting = FloorPieces.Picture(group, "shawl" + i, MantoArt.AtLevel(MantoArt.Shawl, 1), at, f["shawl"]);
         resting.GameObject.SetActive(false);
         var name = i + "shaal";
-        var dragged = DragItem(group, name, ToolsOfManto.Tags[12], MantoArt.AtLevel(MantoArt.Shawl, 1), at, new Vector2(62f), OrderDrag, rest: true);
+        var dragged = FloorPieces.DragItem(group, name, ToolsOfManto.Tags[12], MantoArt.AtLevel(MantoArt.Shawl, 1), at, f["shawlDrag"], rest: true);
         dragged.SetActive(false);
         drops[name] = dragged;
         tools.shaalReady.Add(resting);
         tools.shaalReadyDrag.Add(dragged.GetComponent<SpriteRenderer>()!);
     }
 
-    private static void Place(GameObject group, ToolsOfManto tools, OrderCreateManto bench, DragManto drag, int p, Vector2 at,
+    private static void Place(GameObject group, ShopFloor f, ToolsOfManto tools, OrderCreateManto bench, DragManto drag, int p, Vector2 at,
         Dictionary<string, GameObject> drops)
     {
-        var zone = Panel(group, "place", at, new Vector2(120f, 112f), Palette.BackgroundDeep.WithAlpha((byte)140), OrderTile + 1);
-        zone.GetComponent<Image>()!.CornerRadius = 14f;
+        var zone = FloorPieces.Panel(group, "place", at, f["place"], Palette.BackgroundDeep.WithAlpha((byte)140));
         zone.Tag = "place" + (p + 1);
         zone.AddComponent<BoxCollider2D>().Raycastable = false;
-        var mannequin = Picture(zone, "mannequin" + p, MantoArt.AtLevel(MantoArt.Mannequin, 1), at + new Vector2(0f, 2f), new Vector2(96f), OrderBody);
+        var mannequin = FloorPieces.Picture(zone, "mannequin" + p, MantoArt.AtLevel(MantoArt.Mannequin, 1), at, f["placeMannequin"]);
         mannequin.GameObject.SetActive(false);
-        var cover = Picture(zone, "cover" + p, MantoArt.Glow, at, new Vector2(112f), OrderPart);
+        var cover = FloorPieces.Picture(zone, "cover" + p, MantoArt.Glow, at, f["placeCover"]);
         cover.Color = Color.White.WithAlpha((byte)150);
         cover.GameObject.SetActive(false);
 
         var name = p + "garment";
-        var garment = DragItem(zone, name, "OrderPrepared" + (p + 1), null, at + new Vector2(0f, -4f), new Vector2(92f), OrderGarment, rest: false);
+        var garment = FloorPieces.DragItem(zone, name, "OrderPrepared" + (p + 1), null, at, f["placeGarment"], rest: false);
         drops[name] = garment;
         string[] stems = [MantoArt.PlainManto, MantoArt.FormalManto, MantoArt.Sardooshi, MantoArt.GolSine, MantoArt.Belt];
         var size = garment.Transform.Size;
@@ -366,21 +333,19 @@ public static class MantoWorkshopBuilder
         drag.cover.Add(cover.GameObject);
     }
 
-    private static void Fitting(GameObject group, ToolsOfManto tools, int j, Vector2 at, Dictionary<string, GameObject> drops)
+    private static void Fitting(GameObject group, ShopFloor f, ToolsOfManto tools, int j, Vector2 at, Dictionary<string, GameObject> drops)
     {
-        var stand = Picture(group, "fitting" + j, MantoArt.AtLevel(MantoArt.FittingMannequin, 1), at, new Vector2(80f, 104f), OrderBody);
-        var tile = Panel(stand.GameObject, "fittingTile" + j, at, new Vector2(82f, 118f), Palette.BackgroundDeep.WithAlpha((byte)140), OrderTile + 1);
-        tile.GetComponent<Image>()!.CornerRadius = 14f;
+        var stand = FloorPieces.Picture(group, "fitting" + j, MantoArt.AtLevel(MantoArt.FittingMannequin, 1), at, f["fitting"]);
+        FloorPieces.Panel(stand.GameObject, "fittingTile" + j, at, f["fittingTile"], Palette.BackgroundDeep.WithAlpha((byte)140));
         stand.GameObject.Tag = "warmer" + (j + 1);
         var zone = stand.GameObject.AddComponent<BoxCollider2D>();
         zone.Raycastable = false;
-        zone.Size = new Vector2(84f, 118f);
-        var resting = Picture(stand.GameObject, "fittingManto" + j, MantoArt.AtLevel(MantoArt.PlainManto, 1), at + new Vector2(0f, -6f),
-            new Vector2(66f), OrderItem);
+        zone.Size = f["fittingZone"].Size;
+        var resting = FloorPieces.Picture(stand.GameObject, "fittingManto" + j, MantoArt.AtLevel(MantoArt.PlainManto, 1), at, f["fittingManto"]);
         resting.GameObject.SetActive(false);
         var name = j + "mantoPorov";
-        var dragged = DragItem(stand.GameObject, name, "Untagged", MantoArt.AtLevel(MantoArt.PlainManto, 1), at + new Vector2(0f, -6f),
-            new Vector2(66f), OrderDrag, rest: true);
+        var dragged = FloorPieces.DragItem(stand.GameObject, name, "Untagged", MantoArt.AtLevel(MantoArt.PlainManto, 1), at,
+            f["fittingMantoDrag"], rest: true);
         dragged.SetActive(false);
         drops[name] = dragged;
         stand.GameObject.SetActive(false);
@@ -391,23 +356,19 @@ public static class MantoWorkshopBuilder
         tools.mantoReadyDragInMankanPorov.Add(dragged);
     }
 
-    private static void AccessoryShelf(GameObject floor, ToolsOfManto tools, Dictionary<string, GameObject> drops, List<GameObject> intro)
+    private static void AccessoryShelf(GameObject floor, ShopFloor f, ToolsOfManto tools, Dictionary<string, GameObject> drops, List<GameObject> intro)
     {
-        var shelf = Panel(floor, "accessoryShelf", ShelfAt, new Vector2(120f, 80f), Palette.Panel, OrderTile);
-        var image = shelf.GetComponent<Image>()!;
-        image.CornerRadius = 12f;
-        image.OutlineColor = Palette.Counter;
-        image.OutlineThickness = 4f;
-        float[] xs = [ShelfAt.X - 36f, ShelfAt.X, ShelfAt.X + 36f];
-        float[] ys = [ShelfAt.Y - 18f, ShelfAt.Y + 18f];
+        var at = f.At("shelf");
+        var shelf = FloorPieces.Panel(floor, "accessoryShelf", at, f["shelf"], Palette.Panel, outline: Palette.Counter);
+        var jewels = f.Anchors("jewels");
         for (var k = 0; k < ElementKeys.AccessoryStockDefault; k++)
         {
-            var piece = Picture(shelf, "jewel" + k, MantoArt.AtLevel(MantoArt.Jewel, 1), new Vector2(xs[k % 3], ys[k / 3]), new Vector2(34f), OrderBody);
+            var piece = FloorPieces.Picture(shelf, "jewel" + k, MantoArt.AtLevel(MantoArt.Jewel, 1), jewels[k], f["jewel"]);
             piece.GameObject.SetActive(false);
             tools.accessory.Add(piece);
         }
         var name = "0zivaralat";
-        var dragged = DragItem(shelf, name, ToolsOfManto.Tags[13], MantoArt.AtLevel(MantoArt.Jewel, 1), ShelfAt, new Vector2(56f), OrderDrag, rest: true);
+        var dragged = FloorPieces.DragItem(shelf, name, ToolsOfManto.Tags[13], MantoArt.AtLevel(MantoArt.Jewel, 1), at, f["jewelDrag"], rest: true);
         dragged.SetActive(false);
         drops[name] = dragged;
         intro.Add(dragged);
@@ -419,37 +380,15 @@ public static class MantoWorkshopBuilder
     // ----- small helpers -----
 
     /// <summary>
-    /// A draggable item: its picture (drawn in the nearly transparent rest colour when it lies over
-    /// a resting picture), the collider a press takes it by, the moving collider that feels the
-    /// drop zones, and its drop-zone flags.
-    /// </summary>
-    public static GameObject DragItem(GameObject parent, string name, string tag, string? picture, Vector2 at, Vector2 size, int order, bool rest)
-    {
-        var obj = parent.CreateChild(name);
-        obj.Tag = tag;
-        obj.Transform.Position = at;
-        obj.Transform.Size = size;
-        var sprite = obj.AddComponent<SpriteRenderer>();
-        if (picture != null) sprite.Sprite = picture;
-        sprite.SortingOrder = order;
-        if (rest) sprite.Color = Rest;
-        var colliders = obj.AddComponent<ItemColliders>();
-        colliders.pick = obj.AddComponent<BoxCollider2D>();
-        colliders.sensor = obj.AddComponent<BoxCollider2D>();
-        colliders.sensor.Dynamic = true;
-        colliders.sensor.Raycastable = false;
-        colliders.sensor.Size = size * 0.8f;
-        obj.AddComponent<DetectEnter>();
-        return obj;
-    }
-
-    /// <summary>
     /// A moving machine part: a look of the animation runtime drawn through its "picture" child,
     /// made here so that the machines can also set that picture by element level.
     /// </summary>
-    private static SkeletonLook Look(GameObject parent, string name, LookDefinition definition, Vector2 at, Vector2 size, int order,
+    private static SkeletonLook Look(GameObject parent, string name, LookDefinition definition, Vector2 anchor, ShopFloor.Part part,
         out SpriteRenderer picture)
     {
+        var at = anchor + part.Offset;
+        var size = part.Size;
+        var order = part.Order;
         var obj = parent.CreateChild(name);
         obj.Transform.Position = at;
         obj.Transform.Size = size;
@@ -516,10 +455,4 @@ public static class MantoWorkshopBuilder
             return look.AddAnimation("oto", LookMotion.Pulse, 0.8f, 3f);
         }
     }
-
-    private static SpriteRenderer Picture(GameObject parent, string name, string picture, Vector2 at, Vector2 size, int order) =>
-        LevelSceneBuilder.Picture(parent, name, picture, at, size, order).GetComponent<SpriteRenderer>()!;
-
-    private static GameObject Panel(GameObject parent, string name, Vector2 at, Vector2 size, Color color, int order) =>
-        LevelSceneBuilder.Panel(parent, name, at, size, color, order);
 }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Orlamo.Engine;
+
+namespace Orlamo.Game;
+
+/// <summary>
+/// The pieces every shop floor is made of, each placed by a <see cref="ShopFloor.Part"/> at an
+/// anchor: pictures, coloured panels, the empty tiles under machine places, and draggable items.
+/// </summary>
+public static class FloorPieces
+{
+    // A draggable item lying over its resting picture is drawn almost transparent: the resting
+    // picture shows, yet the item still takes presses and drags.
+    private static readonly Color Rest = Color.ParseHex("#FFFFFF02", Color.White);
+
+    public static SpriteRenderer Picture(GameObject parent, string name, string picture, Vector2 anchor, ShopFloor.Part part) =>
+        LevelSceneBuilder.Picture(parent, name, picture, anchor + part.Offset, part.Size, part.Order).GetComponent<SpriteRenderer>()!;
+
+    /// <summary>A coloured panel with the part's corner radius and, when it has one, an outline.</summary>
+    public static GameObject Panel(GameObject parent, string name, Vector2 anchor, ShopFloor.Part part, Color color, Color? outline = null)
+    {
+        var obj = LevelSceneBuilder.Panel(parent, name, anchor + part.Offset, part.Size, color, part.Order);
+        var image = obj.GetComponent<Image>()!;
+        if (part.Radius > 0f) image.CornerRadius = part.Radius;
+        if (outline is { } line && part.Outline > 0f)
+        {
+            image.OutlineColor = line;
+            image.OutlineThickness = part.Outline;
+        }
+        return obj;
+    }
+
+    /// <summary>Empty tiles under every machine place, so a machine not yet bought shows where it will stand.</summary>
+    public static void Tiles(GameObject floor, IEnumerable<Vector2> anchors, ShopFloor.Part tile)
+    {
+        var tiles = floor.CreateChild("tiles");
+        foreach (var at in anchors) Panel(tiles, "tile", at, tile, Palette.BackgroundDeep);
+    }
+
+    /// <summary>
+    /// A draggable item: its picture (drawn in the nearly transparent rest colour when it lies over
+    /// a resting picture), the collider a press takes it by, the moving collider that feels the
+    /// drop zones, and its drop-zone flags.
+    /// </summary>
+    public static GameObject DragItem(GameObject parent, string name, string tag, string? picture, Vector2 anchor, ShopFloor.Part part, bool rest)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Tag = tag;
+        obj.Transform.Position = anchor + part.Offset;
+        obj.Transform.Size = part.Size;
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        if (picture != null) sprite.Sprite = picture;
+        sprite.SortingOrder = part.Order;
+        if (rest) sprite.Color = Rest;
+        var colliders = obj.AddComponent<ItemColliders>();
+        colliders.pick = obj.AddComponent<BoxCollider2D>();
+        colliders.sensor = obj.AddComponent<BoxCollider2D>();
+        colliders.sensor.Dynamic = true;
+        colliders.sensor.Raycastable = false;
+        colliders.sensor.Size = part.Size * 0.8f;
+        obj.AddComponent<DetectEnter>();
+        return obj;
+    }
+
+    /// <summary>The area a machine is tapped by, over its tile.</summary>
+    public static BoxCollider2D Tap(GameObject parent, string name, string tag, Vector2 anchor, ShopFloor.Part part)
+    {
+        var tap = parent.CreateChild(name);
+        tap.Tag = tag;
+        tap.Transform.Position = anchor + part.Offset;
+        tap.Transform.Size = part.Size;
+        var collider = tap.AddComponent<BoxCollider2D>();
+        collider.Raycastable = false;
+        return collider;
+    }
+}
