@@ -164,7 +164,7 @@ public sealed partial class Customer
         var seat = customerPlace[i];
         if (!coin.coin[seat].ActiveSelf) isEmptyPlace[seat] = false;
         if (mainRef.isCategoryDastband)
-            order.task?.doTaskFunction("task5customerUnsatisfiedDastband", "questGetDastband", 13, 5);
+            order.task?.doTaskFunction("task5customerUnsatisfiedDastband");
         manager.customerUnsatisfied++;
         Settings.SetInt("achivmentMain10", 0);
         if (manager.customerUnsatisfied + manager.customerSatisfied == countOfCustomerInEachLvl)

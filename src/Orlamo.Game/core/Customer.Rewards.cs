@@ -112,9 +112,8 @@ public sealed partial class Customer
         }
         else ShowPlainCoin(a);
 
-        // Tips can jump past 3000 in one step: the task is done from 3000 on (the task manager completes it once).
-        if (mainRef.isCategoryDastband && Settings.GetInt("taskCollect3000TipCoinDastband", 0) >= 3000)
-            (mainRef.taskRef ?? mainRef.orderRef.task)?.TaskIsDone(10);
+        // Tips can jump past the goal in one step: the task is done from its goal on (the task manager completes it once).
+        if (mainRef.isCategoryDastband) (mainRef.taskRef ?? mainRef.orderRef.task)?.TaskIsDone("taskCollect3000TipCoinDastband");
     }
 
     /// <summary>A gem-rush customer served inside the tip window leaves the level's gems in place of a tip.</summary>

@@ -253,7 +253,7 @@ public class Order : Component
             if (span is >= 1 and <= 9 && mainRef!.isCategoryDastband)
             {
                 Settings.SetInt("taskDeliver3CustomerIn10sDastband", 1);
-                task?.TaskIsDone(19);
+                task?.TaskIsDone("taskDeliver3CustomerIn10sDastband");
             }
         }
     }

@@ -64,7 +64,7 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
 
     private void Count(string key) => Settings.SetInt(key, Settings.GetInt(key, 0) + 1);
 
-    private void Task(string key, int number, int goal) => Bench.task?.doTaskFunction(key, "questGetManto", number, goal);
+    private void Task(string counterKey) => Bench.task?.doTaskFunction(counterKey);
 
     /// <summary>A garment booked in main slot <paramref name="numberOfOrder"/>: its place is emptied.</summary>
     public void mainFoodDelivered(int a, int numberOfOrder)
@@ -75,13 +75,13 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
         var bench = Bench.orderCreateManto;
         bench?.setFirstStustsOrder(p, garment);
         Count("achivmentMain7");
-        if (isMantoSade) Task("task15MantoSadeManto", 2, 15);
+        if (isMantoSade) Task("task15MantoSadeManto");
         if (isMantoRasmi)
         {
-            Task("task30MantoRasmiManto", 9, 30);
-            if (isKamarband) Task("task10MantoRasmiKamarbandManto", 11, 10);
+            Task("task30MantoRasmiManto");
+            if (isKamarband) Task("task10MantoRasmiKamarbandManto");
         }
-        if (isMantoSade && isSardoosh) Task("task40MantoSadeSardooshManto", 23, 40);
+        if (isMantoSade && isSardoosh) Task("task40MantoSadeSardooshManto");
         Array.Clear(_parts);
         if (bench != null && p >= 0 && p < bench.mantoCoverTrue.Length) bench.mantoCoverTrue[p] = false;
         DeliveryCheck.RefreshPatience(Customers, a);
@@ -103,13 +103,13 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
         {
             // The shawl slot is empty for the next steaming.
             if (tools != null && d >= 0 && d < tools.shaalReady.Count) tools.shaalReady[d].GameObject.SetActive(false);
-            Task("task50ShaalManto", 21, 50);
+            Task("task50ShaalManto");
         }
         else
         {
             // The press whose trousers were taken presses a new pair.
             tools?.autoCreation();
-            Task("task40ShalvarManto", 5, 40);
+            Task("task40ShalvarManto");
         }
         DeliveryCheck.RefreshPatience(Customers, a);
     }
@@ -164,5 +164,5 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
     public (int Seat, int Index) leaving(int k) =>
         LessonFlags.IsSeen(Settings, "isSeenCoreHelpManto") ? (Customers.customerPlace[k], k) : (1, 0);
 
-    public void servedTasks(TaskManager? task) => task?.doTaskFunction("task100CustomerDeliver", "questGetManto", 22, 100);
+    public void servedTasks(TaskManager? task) => task?.doTaskFunction("task100CustomerDeliver");
 }

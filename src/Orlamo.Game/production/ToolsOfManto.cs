@@ -457,7 +457,7 @@ public sealed class ToolsOfManto : Tools
                 ready[i].GameObject.SetActive(false);
                 if (i < drag.Count) drag[i].SetActive(false);
                 if (i < spoiled.Count) spoiled[i].GameObject.SetActive(true);
-                mainRef?.orderRef?.task?.doTaskFunction("taskMantoDestroyManto", "questGetManto", 10, 2);
+                mainRef?.orderRef?.task?.doTaskFunction("taskMantoDestroyManto");
                 Settings.SetInt("achivmentMain19", 0);
             }
             if (!LessonFlags.IsSeen(Settings, "isSeenHelpBurned") && i < spoiled.Count && spoiled[i].GameObject.ActiveSelf)

@@ -3,26 +3,32 @@ using Orlamo.Engine;
 namespace Orlamo.Game.Progression;
 
 /// <summary>One achievement: its number, title, rewards and goal (content/balance/achievements.json).</summary>
-public sealed class Achivment
+public sealed record Achivment
 {
-    public int id;
-    public string title = "";
-    public int coin;
-    public int gem;
-    public int xp;
-    public int max = 1;
+    public int id { get; init; }
+    public string title { get; init; } = "";
+    public int coin { get; init; }
+    public int gem { get; init; }
+    public int xp { get; init; }
+    public int max { get; init; } = 1;
 }
 
-/// <summary>The achievement list of content/balance/achievements.json, read once per run; bad rows are dropped with a log line.</summary>
+/// <summary>
+/// The achievement list of content/balance/achievements.json, read once per run; bad rows are
+/// dropped with a log line. The list is read-only: the shipped copy is shared by every scene.
+/// </summary>
 public static class AchivmentTables
 {
     public const string FileName = "achievements.json";
 
-    private static readonly ShippedTables<List<Achivment>> Cache = new();
+    private static readonly ShippedTables<IReadOnlyList<Achivment>> Cache = new();
 
-    public static List<Achivment> Shipped(ILog log) => Cache.Get(FileName, () => Load(BalanceFile.PathOf(FileName), log));
+    public static IReadOnlyList<Achivment> Shipped(ILog log) => Cache.Get(FileName, () => Load(BalanceFile.PathOf(FileName), log));
 
-    public static List<Achivment> Load(string path, ILog log)
+    /// <summary>Plays this flow of work with <paramref name="list"/> in place of the shipped file, until disposed.</summary>
+    public static IDisposable Use(IReadOnlyList<Achivment> list) => Cache.Use(FileName, list);
+
+    public static IReadOnlyList<Achivment> Load(string path, ILog log)
     {
         var raw = BalanceFile.Load(path, log, () => new List<Achivment>());
         var seen = new HashSet<int>();
@@ -35,10 +41,8 @@ public static class AchivmentTables
                 log.Error($"Achievement list: id {a.id} is not a new positive number; the row is dropped.");
                 continue;
             }
-            a.title ??= "";
-            if (a.max < 1) a.max = 1;
-            list.Add(a);
+            list.Add(a with { title = a.title ?? "", max = Math.Max(1, a.max) });
         }
-        return list;
+        return list.AsReadOnly();
     }
 }

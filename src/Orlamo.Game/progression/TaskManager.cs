@@ -153,6 +153,60 @@ public sealed class TaskManager : Component
 
     // ---- Counting and completing ----
 
+    /// <summary>
+    /// Adds 1 to the counter <paramref name="counterKey"/>; each task whose progress it is (by the
+    /// task lists) is completed when the counter reaches exactly that task's goal. A counter no
+    /// list shows is still counted, and reported once.
+    /// </summary>
+    public void doTaskFunction(string counterKey)
+    {
+        var value = Wallet.Add(Settings, counterKey, 1);
+        var tasks = TasksCounting(counterKey);
+        if (tasks.Count == 0) ReportUnlisted(counterKey);
+        foreach (var (prefix, number, goal) in tasks)
+        {
+            if (value != goal) continue;
+            questGet = prefix;
+            TaskIsDoneCore(number);
+        }
+    }
+
+    /// <summary>Completes the tasks of this scene's list that show <paramref name="counterKey"/> and whose goal it has reached.</summary>
+    public void TaskIsDone(string counterKey)
+    {
+        var counters = CountersOf(category);
+        var listed = false;
+        for (var k = 0; k < counters.Count; k++)
+        {
+            if (counters[k].Key != counterKey) continue;
+            listed = true;
+            if (Settings.GetInt(counterKey, counters[k].Default) >= counters[k].Goal) TaskIsDone(k + 1);
+        }
+        if (!listed) ReportUnlisted(counterKey);
+    }
+
+    // Every task, in any shop's list, whose progress is the counter: its state prefix, number and goal.
+    private List<(string Prefix, int Number, int Goal)> TasksCounting(string counterKey)
+    {
+        var found = new List<(string, int, int)>();
+        foreach (var shop in CategoryTable.Real)
+        {
+            var counters = CountersOf(shop.Id);
+            for (var k = 0; k < counters.Count; k++)
+                if (counters[k].Key == counterKey) found.Add(("questGet" + shop.Name, k + 1, (int)counters[k].Goal));
+        }
+        return found;
+    }
+
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+
+    // A counter the game moves but no list shows is a data slip (a renamed key, a dropped row); it
+    // is said once, not at every delivery.
+    private void ReportUnlisted(string counterKey)
+    {
+        if (_reported.Add(counterKey)) Log.Error($"Task counter \"{counterKey}\" is on no task list; it is counted but completes no task.");
+    }
+
     /// <summary>Adds 1 to the counter <paramref name="playerPrefsName"/>; reaching exactly <paramref name="count"/> completes the task.</summary>
     public void doTaskFunction(string playerPrefsName, string questGetName, int taskNumber, int count)
     {

@@ -1,27 +1,29 @@
+using System.Collections.ObjectModel;
 using Orlamo.Engine;
 
 namespace Orlamo.Game.Progression;
 
 /// <summary>One row of content/balance/tasks.json: a task's title, rewards and progress counter.</summary>
-public sealed class TaskRow
+public sealed record TaskRow
 {
-    public int id;
-    public string title = "";
-    public int coin;
-    public int gem;
-    public int xp;
+    public int id { get; init; }
+    public string title { get; init; } = "";
+    public int coin { get; init; }
+    public int gem { get; init; }
+    public int xp { get; init; }
 
     /// <summary>The stored counter the list's progress bar shows and its goal check reads.</summary>
-    public string counter = "";
+    public string counter { get; init; } = "";
 
-    public int @default;
-    public int goal = 1;
+    public int @default { get; init; }
+    public int goal { get; init; } = 1;
 }
 
 /// <summary>
 /// The task lists of the seven shops (content/balance/tasks.json), by shop name, each in task
 /// number order. A shop missing from the file has an empty list; rows whose numbers do not run
 /// 1, 2, 3, ... are dropped with a log line, since a task's number is its place in the list.
+/// The lists are read-only: the shipped copy is shared by every scene.
 /// </summary>
 public sealed class TaskTables
 {
@@ -29,12 +31,18 @@ public sealed class TaskTables
 
     private static readonly ShippedTables<TaskTables> Cache = new();
 
-    public Dictionary<string, List<TaskRow>> lists = new();
+    private readonly Dictionary<string, IReadOnlyList<TaskRow>> _lists = new();
 
-    public IReadOnlyList<TaskRow> Of(string category) => lists.TryGetValue(category, out var l) ? l : [];
+    /// <summary>The shops the file lists.</summary>
+    public IEnumerable<string> Shops => _lists.Keys;
+
+    public IReadOnlyList<TaskRow> Of(string category) => _lists.TryGetValue(category, out var l) ? l : [];
 
     /// <summary>The shipped tables, read once per run.</summary>
     public static TaskTables Shipped(ILog log) => Cache.Get(FileName, () => Load(BalanceFile.PathOf(FileName), log));
+
+    /// <summary>Plays this flow of work with <paramref name="tables"/> in place of the shipped file, until disposed.</summary>
+    public static IDisposable Use(TaskTables tables) => Cache.Use(FileName, tables);
 
     public static TaskTables Load(string path, ILog log)
     {
@@ -51,12 +59,9 @@ public sealed class TaskTables
                     log.Error($"Task list {category}: task {row.id} stands at place {clean.Count + 1}; the rest of the list is dropped.");
                     break;
                 }
-                row.title ??= "";
-                row.counter ??= "";
-                if (row.goal < 1) row.goal = 1;
-                clean.Add(row);
+                clean.Add(row with { title = row.title ?? "", counter = row.counter ?? "", goal = Math.Max(1, row.goal) });
             }
-            tables.lists[category] = clean;
+            tables._lists[category] = new ReadOnlyCollection<TaskRow>(clean);
         }
         return tables;
     }

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Orlamo.Engine;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Hosting;
@@ -113,26 +112,27 @@ public class ProgressionDataLintTests
     [Fact]
     public void Every_task_counter_of_a_built_shop_is_moved_by_the_game()
     {
-        var moved = MovedKeys();
         var tables = TaskTables.Load(BalanceFile.PathOf(TaskTables.FileName), Log);
-        foreach (var shop in ProgressionScenes.Shops)
+        Assert.NotEmpty(PlayedWrites.ShopsWithData);
+        foreach (var shop in PlayedWrites.ShopsWithData)
         {
+            var moved = PlayedWrites.Of(shop);
             var rows = tables.Of(shop);
             Assert.NotEmpty(rows);
             foreach (var row in rows)
-                Assert.True(moved.Contains(row.counter), $"{shop} task {row.id} shows \"{row.counter}\", which nothing in the game writes.");
+                Assert.True(moved.Contains(row.counter), $"{shop} task {row.id} shows \"{row.counter}\", which playing {shop} never writes.");
         }
     }
 
     [Fact]
     public void Every_achievement_counter_is_moved_by_the_game_or_waits_for_a_named_part()
     {
-        var moved = MovedKeys();
+        var moved = PlayedWrites.Everything();
         var achievements = AchivmentTables.Load(BalanceFile.PathOf(AchivmentTables.FileName), Log);
         Assert.Equal(Enumerable.Range(1, 42).Append(66), achievements.Select(a => a.id).Order());
         foreach (var a in achievements)
             Assert.True(moved.Contains("achivmentMain" + a.id) || PendingAchievementWriters.ContainsKey(a.id),
-                $"achievement {a.id}: nothing in the game moves \"achivmentMain{a.id}\".");
+                $"achievement {a.id}: playing the shops with data never moves \"achivmentMain{a.id}\".");
     }
 
     [Fact]
@@ -207,71 +207,5 @@ public class ProgressionDataLintTests
         // Every step costs more than the one before it.
         foreach (var e in workshop.elements)
             Assert.True(e.steps[0].coin < e.steps[1].coin && e.steps[1].coin < e.steps[2].coin, e.title);
-    }
-
-    // Keys something in the game writes: the string literals of the game's code outside the
-    // progression screens (the machines, the delivery, the level), and what the progression
-    // screens write when every purchase, skip and check is made.
-    private static HashSet<string> MovedKeys()
-    {
-        var moved = new HashSet<string>(StringComparer.Ordinal);
-        var source = Path.GetFullPath(Path.Combine(ContentPaths.Root, "..", "src", "Orlamo.Game"));
-        var literal = new Regex("\"([A-Za-z][A-Za-z0-9_]*)\"", RegexOptions.Compiled);
-        foreach (var file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
-        {
-            var relative = Path.GetRelativePath(source, file);
-            if (relative.StartsWith("progression", StringComparison.Ordinal) || relative.StartsWith("obj", StringComparison.Ordinal)) continue;
-            foreach (Match m in literal.Matches(File.ReadAllText(file))) moved.Add(m.Groups[1].Value);
-        }
-        moved.UnionWith(ProgressionWrites());
-        return moved;
-    }
-
-    private static HashSet<string> ProgressionWrites()
-    {
-        var s = new RecordingSettings();
-        s.SetInt("CategoryNameId", 0);
-        s.SetInt("MantoMaxLvlNumber", 40);
-        var host = ProgressionHost.Create(s);
-        var k = host.Workshop();
-        for (var e = 0; e < k.elemanLvlName.Count; e++)
-            for (var step = 0; step < 3; step++)
-            {
-                s.SetInt("CoinTotal", 100000);
-                s.SetInt("GemTotal", 1000);
-                k.Buy(e);
-            }
-        var tasks = host.Tasks();
-        foreach (var id in tasks.taskDic.Keys.ToList()) tasks.GetCoinTask(id);
-        host.Tap("btnAchivment");
-        var m = host.Interior();
-        for (var level = 0; level < 3; level++)
-            foreach (var element in m.interiorObjects)
-            {
-                s.SetInt("CoinTotal", 100000);
-                s.SetInt("GemTotal", 1000);
-                element.Purchase();
-                element.FinishByBtnFinish();
-            }
-        m.CheckAllTask();
-        return s.Written;
-    }
-
-    /// <summary>Stored settings that remember every key written.</summary>
-    private sealed class RecordingSettings : IStoredSettings
-    {
-        private readonly MemorySettings _inner = new();
-        public readonly HashSet<string> Written = new(StringComparer.Ordinal);
-
-        public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
-        public float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);
-        public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
-        public void SetInt(string key, int value) { Written.Add(key); _inner.SetInt(key, value); }
-        public void SetFloat(string key, float value) { Written.Add(key); _inner.SetFloat(key, value); }
-        public void SetString(string key, string value) { Written.Add(key); _inner.SetString(key, value); }
-        public bool HasKey(string key) => _inner.HasKey(key);
-        public void DeleteKey(string key) => _inner.DeleteKey(key);
-        public void DeleteAll() => _inner.DeleteAll();
-        public void Save() => _inner.Save();
     }
 }
