@@ -240,7 +240,7 @@ public sealed partial class KitchenUpgrade : Component
             scaleOfEachEleman.Add(e.scale);
             shelfFirst.Add(e.shelfFirst);
             shelfFixed.Add(e.shelfFixed);
-            for (var n = 0; n < MaxLevel; n++) spriteOfEleman.Add(n < e.pictures.Length ? e.pictures[n] : e.pictures.LastOrDefault() ?? "");
+            for (var n = 0; n < MaxLevel; n++) spriteOfEleman.Add(n < e.pictures.Count ? e.pictures[n] : e.pictures.LastOrDefault() ?? "");
             for (var l = 1; l <= WorkshopTable.StepsPerElement; l++)
             {
                 var step = e.steps[l - 1];
