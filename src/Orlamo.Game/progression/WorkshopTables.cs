@@ -101,6 +101,14 @@ public sealed record WorkshopTable
         return maxLvlArray.Count == 0 || highest >= maxLvlArray[^1] ? int.MaxValue : 0;
     }
 
+    /// <summary>The lowest highest level at which element <paramref name="e"/> is open (1 when the table has no ranges).</summary>
+    public int FirstLevelOpening(int e)
+    {
+        for (var k = 0; k < numberOfElemanLimitArray.Count && k + 1 < maxLvlArray.Count; k++)
+            if (numberOfElemanLimitArray[k] > e) return maxLvlArray[k];
+        return maxLvlArray.Count == 0 ? 1 : maxLvlArray[^1];
+    }
+
     /// <summary>Whether element <paramref name="e"/> is open at highest level <paramref name="highest"/>.</summary>
     public bool IsOpen(int e, int highest) => e < OpenElements(highest);
 

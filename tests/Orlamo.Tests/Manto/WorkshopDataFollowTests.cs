@@ -99,6 +99,21 @@ public class WorkshopDataFollowTests
         Assert.Equal(open, UpgradeScreen(table, highest).OpenCount() > Formal);
     }
 
+    [Theory]
+    [InlineData(22, false)]
+    [InlineData(25, true)]
+    public void Moving_the_accessory_to_level_25_in_the_data_moves_its_shelf_and_its_free_unlock(int highest, bool open)
+    {
+        var table = EditedWorkshop(root => root["maxLvlArray"]![6] = 25);
+        var level = Level(table, highest);
+        Assert.Equal(open, level.Tools.accessoryShelf!.ActiveSelf);
+        Assert.Equal(open ? 1 : 0, level.Settings.GetInt(ElementKeys.Manto.AccessoryUnlock, 0));
+
+        var screen = UpgradeScreen(table, highest);
+        Assert.Equal(open, screen.OpenCount() > (int)MantoEleman.zivaralat);
+        Assert.Equal(open ? 1 : 0, screen.Settings.GetInt(ElementKeys.Manto.AccessoryUnlock, 0));
+    }
+
     [Fact]
     public void The_machines_start_with_the_count_time_price_and_spoil_time_the_data_gives()
     {
