@@ -324,9 +324,7 @@ public sealed partial class KitchenUpgrade : Component
     public int OpenCount()
     {
         if (maxLvl >= maxLvlLimition) return categoryLenghtArray;
-        for (var k = 0; k < numberOfElemanLimitArray.Count && k + 1 < maxLvlArray.Count; k++)
-            if (maxLvlArray[k] <= maxLvl && maxLvl < maxLvlArray[k + 1]) return Math.Min(numberOfElemanLimitArray[k], categoryLenghtArray);
-        return maxLvlArray.Count == 0 ? categoryLenghtArray : 0;
+        return Math.Min(_table?.OpenElements(maxLvl) ?? categoryLenghtArray, categoryLenghtArray);
     }
 
     /// <summary>Colours and pips of the list buttons by what is open; also the accessory's free unlock.</summary>
