@@ -1,4 +1,5 @@
 using Orlamo.Engine;
+using Orlamo.Game.Progression;
 
 namespace Orlamo.Game;
 
@@ -22,6 +23,10 @@ public sealed class LevelContent
 
     /// <summary>The level's balance tables: experience, tips, level-end gifts, gem rush and refill prices.</summary>
     public Func<ILog, LevelBalance> Balance { get; init; } = static log => LevelBalance.Load(log);
+
+    /// <summary>The shop's workshop table: what its highest level has opened and what each element starts with.</summary>
+    public Func<CategoryInfo, ILog, WorkshopTable> Workshop { get; init; } =
+        static (info, log) => WorkshopTable.Shipped(info.Name, log);
 
     /// <summary>The level tables of the four Manto gem-rush levels.</summary>
     public Func<ILog, LevelTables> GemRushTables { get; init; } =

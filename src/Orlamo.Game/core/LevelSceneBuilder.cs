@@ -101,6 +101,7 @@ public static class LevelSceneBuilder
             CategoryId = info.Id,
             Category = info,
             Tables = tables,
+            Upgrades = new(() => content.Workshop(info, log)),
             LevelAsset = asset,
             Canvas = canvas,
             Workshop = workshop,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Game.Progression;
 
 namespace Orlamo.Game;
 
@@ -15,6 +16,9 @@ public sealed class LevelSceneContext
     public required int CategoryId { get; init; }
     public required CategoryInfo Category { get; init; }
     public required LevelTables Tables { get; init; }
+
+    /// <summary>The shop's workshop table, the one its upgrade screen reads; read when a shop's machines first ask for it.</summary>
+    public required Lazy<WorkshopTable> Upgrades { get; init; }
 
     /// <summary>The shop's customer rows, or null when the shop has none.</summary>
     public LevelData? LevelAsset { get; init; }

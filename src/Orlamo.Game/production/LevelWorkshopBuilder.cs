@@ -51,6 +51,7 @@ public static class LevelWorkshopBuilder
 
         if (id == (int)MainEnumCategoryName.Manto)
         {
+            ((ToolsOfManto)tools).workshop = ctx.Upgrades.Value;
             MantoWorkshopBuilder.Build(ctx, root, ctx.Floor(MantoWorkshopBuilder.FloorNeeds), (ToolsOfManto)tools, (OrderCreateManto)order, (DragManto)drag, trash);
         }
         else

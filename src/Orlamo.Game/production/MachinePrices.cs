@@ -1,4 +1,5 @@
 using Orlamo.Engine.Storage;
+using Orlamo.Game.Progression;
 
 namespace Orlamo.Game;
 
@@ -31,15 +32,15 @@ public sealed record MachinePrices(
         if (Side1 != null) tools.incomeOfSide1 = Side1.Select(k => k.Read(settings)).ToList();
     }
 
-    public static readonly MachinePrices Manto = FromKeys(ElementKeys.Manto.Elements,
-        [MantoEleman.mantoSade, MantoEleman.mantoRasmi, MantoEleman.sardooshi, MantoEleman.golSine, MantoEleman.kamarband],
-        side: MantoEleman.shaal, auto: MantoEleman.shalvar, accessory: MantoEleman.zivaralat);
-
-    private static MachinePrices FromKeys(IReadOnlyList<ElementKeySet> keys, MantoEleman[] parts, MantoEleman side,
-        MantoEleman auto, MantoEleman accessory)
+    /// <summary>
+    /// The Manto prices: the stored keys from the key registry, the prices before any upgrade from
+    /// the shop's workshop table (an element the table lacks is priced 0 until the workshop writes it).
+    /// </summary>
+    public static MachinePrices Manto(WorkshopTable table)
     {
-        PriceKey Of(MantoEleman e) => new(keys[(int)e].Price!, keys[(int)e].PriceDefault);
-        return new(parts.Select(Of).ToArray(), SideOrder: Of(side), AutoCreate: Of(auto), Accessory: Of(accessory));
+        PriceKey Of(MantoEleman e) => new(ElementKeys.Manto.Of(e).Price!, table.Row((int)e)?.priceDefault ?? 0);
+        return new([Of(MantoEleman.mantoSade), Of(MantoEleman.mantoRasmi), Of(MantoEleman.sardooshi), Of(MantoEleman.golSine), Of(MantoEleman.kamarband)],
+            SideOrder: Of(MantoEleman.shaal), AutoCreate: Of(MantoEleman.shalvar), Accessory: Of(MantoEleman.zivaralat));
     }
 
     public static readonly MachinePrices Majlesi = new(

@@ -3,6 +3,7 @@ using System.Numerics;
 using Orlamo.Engine;
 using Orlamo.Engine.Animation;
 using Orlamo.Engine.Sequences;
+using Orlamo.Game.Progression;
 
 namespace Orlamo.Game;
 
@@ -15,7 +16,6 @@ namespace Orlamo.Game;
 /// </summary>
 public sealed class ToolsOfManto : Tools
 {
-    public const float SpoilSeconds = 10f;
     public const int DeskElements = 13;
 
     /// <summary>Timer slot of the first formal machine slot (plain slots use 0..2).</summary>
@@ -62,7 +62,7 @@ public sealed class ToolsOfManto : Tools
     public List<SoundSource> charkhKhayatiRasmiPreparedAudio = new();
     public List<BoxCollider2D> tapRasmi = new();
 
-    /// <summary>The formal cloth, shown from highest level 4.</summary>
+    /// <summary>The formal cloth, shown once the formal machine is open.</summary>
     public GameObject? parcheRasmiObject;
 
     /// <summary>
@@ -168,7 +168,18 @@ public sealed class ToolsOfManto : Tools
 
     private readonly SequenceHandle[] _spoilWatchers = new SequenceHandle[TimerSlots];
 
+    /// <summary>
+    /// The shop's workshop table, the one its upgrade screen reads: which elements the highest
+    /// level has opened and the values an element has before its first upgrade. The level scene
+    /// hands in its table; a machine side built without one reads the shipped table.
+    /// </summary>
+    public WorkshopTable? workshop;
+
+    private WorkshopTable Table => workshop ??= WorkshopTable.Shipped(ElementKeys.Manto.Shop, Log);
+
     private int HighestLevel => Settings.LevelNumber("MantoMaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);
+
+    private bool Opened(MantoEleman e, int highest) => Table.IsOpen((int)e, highest);
 
     private int Level(MantoEleman e) => elementLevel((int)e);
 
@@ -176,35 +187,37 @@ public sealed class ToolsOfManto : Tools
     private int Count(MantoEleman e)
     {
         var keys = ElementKeys.Manto.Of(e);
-        return Settings.ReadClamped(keys.Count!, keys.CountDefault, 1, keys.CountMax, Log);
+        return Settings.ReadClamped(keys.Count!, Table.Row((int)e)?.countDefault ?? 1, 1, keys.CountMax, Log);
     }
 
     /// <summary>A production time in seconds, read at each use; a negative stored time runs as 0.</summary>
     private float Seconds(MantoEleman e)
     {
-        var keys = ElementKeys.Manto.Of(e);
-        var value = Settings.GetFloat(keys.Time!, keys.TimeDefault);
-        return float.IsFinite(value) ? Math.Max(0f, value) : keys.TimeDefault;
+        var key = ElementKeys.Manto.Of(e).Time!;
+        float fallback = Table.Row((int)e)?.timeDefault ?? 0;
+        var value = Settings.GetFloat(key, fallback);
+        return float.IsFinite(value) ? Math.Max(0f, value) : fallback;
     }
 
     protected override void Awake()
     {
         elemanLvlName = ElementKeys.LevelKeys((int)MainEnumCategoryName.Manto);
         tagName = Tags.ToList();
-        MachinePrices.Manto.Load(this, Settings);
+        MachinePrices.Manto(Table).Load(this, Settings);
         var highest = HighestLevel;
 
         lvlOfShalvarDrag = Level(MantoEleman.shalvar) - 1;
         SpritesByLevel(highest);
         // The bobbins' looks wear their manto's level, so their moving picture matches the level picture.
         foreach (var b in ghergherSadeAnim) b.Skin = "lvl" + Level(MantoEleman.mantoSade);
-        if (highest >= 4) foreach (var b in ghergherRasmiAnim) b.Skin = "lvl" + Level(MantoEleman.mantoRasmi);
+        var formalOpen = Opened(MantoEleman.charkhKhayatiMantoRasmi, highest);
+        if (formalOpen) foreach (var b in ghergherRasmiAnim) b.Skin = "lvl" + Level(MantoEleman.mantoRasmi);
 
         mantoReadyInRegalEzafe[0] = Pick(mantoSadeDragToDeliverEachLvl, MantoEleman.mantoSade);
         mantoDragInMankanPorov[0] = Pick(mantoReadyDragSadeEachLvl, MantoEleman.mantoSade);
         mantoInMankanPorov[0] = Pick(mantoSadeInMankanEachLvl, MantoEleman.mantoSade);
         mantoDragInMankanToDeliver[0] = Pick(mantoSadeDragToDeliverEachLvl, MantoEleman.mantoSade);
-        if (highest >= 4)
+        if (formalOpen)
         {
             mantoReadyInRegalEzafe[1] = Pick(mantoRasmiDragToDeliverEachLvl, MantoEleman.mantoRasmi);
             mantoDragInMankanPorov[1] = Pick(mantoReadyDragRasmiEachLvl, MantoEleman.mantoRasmi);
@@ -238,7 +251,7 @@ public sealed class ToolsOfManto : Tools
             if (press != null) otoBokhar[i].Sprite = press;
         }
 
-        if (highest >= 4)
+        if (formalOpen)
         {
             parcheRasmiObject?.SetActive(true);
             // The formal machines wear the plain machine's pictures, at the formal machine's level.
@@ -257,14 +270,14 @@ public sealed class ToolsOfManto : Tools
         }
 
         // A belt that was never upgraded is drawn to go with the formal manto's level.
-        if (highest >= 8 && Level(MantoEleman.kamarband) == 1 && kamarbandLvl1EachLvl.Count > 0)
+        if (Opened(MantoEleman.kamarband, highest) && Level(MantoEleman.kamarband) == 1 && kamarbandLvl1EachLvl.Count > 0)
         {
             var belt = kamarbandLvl1EachLvl[Math.Clamp(Level(MantoEleman.mantoRasmi) - 1, 0, kamarbandLvl1EachLvl.Count - 1)];
             if (kamarbandDrag != null) kamarbandDrag.Sprite = belt;
             foreach (var r in kamarbandInMankan) r.Sprite = belt;
         }
 
-        if (highest >= 18) RepairSteamerTime();
+        if (Opened(MantoEleman.shaal, highest)) RepairSteamerTime();
 
         if (Settings.GetInt(ElementKeys.Manto.AccessoryUnlock, 0) == 1)
         {
@@ -284,7 +297,7 @@ public sealed class ToolsOfManto : Tools
             otoBokharDoorAnim[i].Skin = "lvl" + (Level(MantoEleman.otoPeresShalvar) - 1);
             otoBokharDoorAnim[i].SetToSetupPose();
         }
-        if (HighestLevel >= 18 && otoShaalAnim != null)
+        if (Opened(MantoEleman.shaal, HighestLevel) && otoShaalAnim != null)
         {
             otoShaalAnim.GameObject.SetActive(true);
             var steamer = Level(MantoEleman.otoShaal);
@@ -299,16 +312,16 @@ public sealed class ToolsOfManto : Tools
         Apply(MantoEleman.charkhKhayatiMantoSade, (charkhKhayatiZirSade, charkhKhayatiZirEachLvl));
         Apply(MantoEleman.mantoSade, (mantoReadyDragSadeSR, mantoReadyDragSadeEachLvl), (mantoSadeInMankan, mantoSadeInMankanEachLvl),
             (gherghereSade, gherghereSadeEachLvl), (mantoReadySade, mantoSadeReadyEachLvl), (mantoDestorySade, mantoSadeDestroyEachLvl));
-        if (highest >= 4)
+        if (Opened(MantoEleman.charkhKhayatiMantoRasmi, highest))
         {
             Apply(MantoEleman.charkhKhayatiMantoRasmi, (charkhKhayatiZirRasmi, charkhKhayatiZirEachLvl));
             Apply(MantoEleman.mantoRasmi, (mantoReadyDragRasmiSR, mantoReadyDragRasmiEachLvl), (mantoRasmiInMankan, mantoRasmiInMankanEachLvl),
                 (gherghereRasmi, gherghereRasmiEachLvl), (mantoReadyRasmi, mantoRasmiReadyEachLvl), (mantoDestoryRasmi, mantoRasmiDestroyEachLvl));
         }
-        if (highest >= 8) Apply(MantoEleman.kamarband, (One(kamarbandDrag), kamarbandEachLvl), (kamarbandInMankan, kamarbandEachLvl));
-        if (highest >= 11) Apply(MantoEleman.sardooshi, (One(sardooshDrag), sardooshEachLvl), (sardooshInMankan, sardooshEachLvl));
-        if (highest >= 12) Apply(MantoEleman.golSine, (One(golSineDrag), golSineEachLvl), (golSineInMankan, golSineEachLvl));
-        if (highest >= 18) Apply(MantoEleman.shaal, (shaalReady, shaalReadyEachLvl), (shaalReadyDrag, shaalReadyDragEachLvl));
+        if (Opened(MantoEleman.kamarband, highest)) Apply(MantoEleman.kamarband, (One(kamarbandDrag), kamarbandEachLvl), (kamarbandInMankan, kamarbandEachLvl));
+        if (Opened(MantoEleman.sardooshi, highest)) Apply(MantoEleman.sardooshi, (One(sardooshDrag), sardooshEachLvl), (sardooshInMankan, sardooshEachLvl));
+        if (Opened(MantoEleman.golSine, highest)) Apply(MantoEleman.golSine, (One(golSineDrag), golSineEachLvl), (golSineInMankan, golSineEachLvl));
+        if (Opened(MantoEleman.shaal, highest)) Apply(MantoEleman.shaal, (shaalReady, shaalReadyEachLvl), (shaalReadyDrag, shaalReadyDragEachLvl));
     }
 
     private void Apply(MantoEleman e, params (IList<SpriteRenderer> Renderers, List<Sprite> Sprites)[] rows)
@@ -328,14 +341,13 @@ public sealed class ToolsOfManto : Tools
         return index >= 0 && index < toolSpriteInDeskEachLvl.Count ? toolSpriteInDeskEachLvl[index] : null;
     }
 
-    // A steaming time stored as exactly 0 is put back from the steamer's level.
+    // A steaming time stored as exactly 0 is put back to the time the workshop gives the steamer's level.
     private void RepairSteamerTime()
     {
         var key = ElementKeys.Manto.TimeOfSteamer;
-        if (Settings.GetFloat(key, 13f) != 0f) return;
+        if (Table.Row((int)MantoEleman.otoShaal) is not { } steamer || Settings.GetFloat(key, steamer.timeDefault) != 0f) return;
         var level = Settings.GetInt(elemanLvlName[(int)MantoEleman.otoShaal], 0);
-        float? repaired = level switch { 1 => 13f, 2 or 3 => 8f, 4 => 5f, _ => null };
-        if (repaired is { } seconds) Settings.SetFloat(key, seconds);
+        if (level is >= 1 and <= ElementKeys.MaxLevel) Settings.SetFloat(key, steamer.TimeAt(level));
     }
 
     // ----- taps -----
@@ -419,7 +431,7 @@ public sealed class ToolsOfManto : Tools
         Settings.SetInt("achivmentMain8", Settings.GetInt("achivmentMain8", 0) + 1);
 
         var timer = (formal ? FormalTimerOffset : 0) + slot;
-        remainTimeToDestroy[timer] = SpoilSeconds;
+        remainTimeToDestroy[timer] = Table.spoilSeconds;
         startChorno(timer);
 
         // Each manto is watched on its own slot; a formal one spoils only once its lesson has been seen.
@@ -560,27 +572,15 @@ public sealed class ToolsOfManto : Tools
         accessoryInstantiate(highest);
     }
 
-    /// <summary>
-    /// How many desk elements (0 up to this count, by <see cref="MantoEleman"/> index) a highest level
-    /// has unlocked: the formal machine and fitting mannequins from 4, the belt from 8, the sardooshi
-    /// from 11, the golSine and the steamer from 12, the shawls from 18.
-    /// </summary>
-    public static int DeskElementsShownAt(int highest) => highest switch
-    {
-        <= 3 => 5,
-        <= 7 => 8,
-        <= 10 => 9,
-        11 => 10,
-        <= 17 => 12,
-        _ => 13,
-    };
+    /// <summary>How many desk elements (0 up to this count, by <see cref="MantoEleman"/> index) a highest level has opened.</summary>
+    public int DeskElementsShownAt(int highest) => Math.Min(DeskElements, Table.OpenElements(highest));
 
     /// <summary>Whether a highest level puts the accessory on sale by itself (it can also be bought earlier).</summary>
-    public static bool AccessoryOnSaleAt(int highest) => highest > 20;
+    public bool AccessoryOnSaleAt(int highest) => Opened(MantoEleman.zivaralat, highest);
 
     private SpriteRenderer? DeskSprite(int k) => k < toolSpriteInDesk.Count ? toolSpriteInDesk[k] : null;
 
-    /// <summary>Fills the accessory shelf once the accessory is on sale (highest level 21, or bought).</summary>
+    /// <summary>Fills the accessory shelf once the accessory is on sale (opened by the highest level, or bought).</summary>
     public void accessoryInstantiate(int lvl)
     {
         var unlocked = Settings.GetInt(ElementKeys.Manto.AccessoryUnlock, 0) == 1;

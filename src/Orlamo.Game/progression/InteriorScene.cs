@@ -66,7 +66,7 @@ public static class InteriorScene
     // One decoration: its picture (a button), level stars, and its button group.
     private static void BuildElement(Scene scene, InteriorUpgradeOfKorvana m, InteriorElementRow row)
     {
-        var rect = row.rect.Length >= 4 ? row.rect : [640, 300, 160, 160];
+        IReadOnlyList<float> rect = row.rect.Count >= 4 ? row.rect : [640, 300, 160, 160];
         var at = new Vector2(rect[0], rect[1]);
         var size = new Vector2(rect[2], rect[3]);
         var root = Ui.Node(scene, "eleman" + row.idEleman, null, at, size);

@@ -3,56 +3,56 @@ using Orlamo.Engine;
 namespace Orlamo.Game.Progression;
 
 /// <summary>One decoration of a shop's interior as content/balance/interior-&lt;shop&gt;.json gives it.</summary>
-public sealed class InteriorElementRow
+public sealed record InteriorElementRow
 {
-    public int idEleman;
-    public string nameOfElemanFarsi = "";
-    public string lvlNameOfElemanForUpgrade = "";
-    public string nameOfElemanForUpgrade = "";
-    public string nameOfRemainTimeOfEachEleman = "";
-    public string chornoActiveInEachEleman = "";
-    public short analyticElemanName;
+    public int idEleman { get; init; }
+    public string nameOfElemanFarsi { get; init; } = "";
+    public string lvlNameOfElemanForUpgrade { get; init; } = "";
+    public string nameOfElemanForUpgrade { get; init; } = "";
+    public string nameOfRemainTimeOfEachEleman { get; init; } = "";
+    public string chornoActiveInEachEleman { get; init; } = "";
+    public short analyticElemanName { get; init; }
 
     // Per current level 0..3 (the fourth entry is never bought).
-    public string[] notificationMessage = [];
-    public int[] timeOfEachUpgrade = [];
-    public int[] countOfGemToSkipUpgrade = [];
-    public int[] countOfCoin = [];
-    public int[] countOfGem = [];
-    public int[] countOfXp = [];
-    public bool[] isGemNeeded = [];
+    public IReadOnlyList<string> notificationMessage { get; init; } = [];
+    public IReadOnlyList<int> timeOfEachUpgrade { get; init; } = [];
+    public IReadOnlyList<int> countOfGemToSkipUpgrade { get; init; } = [];
+    public IReadOnlyList<int> countOfCoin { get; init; } = [];
+    public IReadOnlyList<int> countOfGem { get; init; } = [];
+    public IReadOnlyList<int> countOfXp { get; init; } = [];
+    public IReadOnlyList<bool> isGemNeeded { get; init; } = [];
 
     // Bonus per level gained.
-    public int countOfAddedCustomerWaitTime;
-    public int countOfAddedExteraClinet;
-    public int countOfAddedTipAmount;
-    public int countOfAddedTipTimeInc;
+    public int countOfAddedCustomerWaitTime { get; init; }
+    public int countOfAddedExteraClinet { get; init; }
+    public int countOfAddedTipAmount { get; init; }
+    public int countOfAddedTipTimeInc { get; init; }
 
-    public float scaleOfEachEleman = 1f;
+    public float scaleOfEachEleman { get; init; } = 1f;
 
     /// <summary>Room picture per level 1..3 (content/art names).</summary>
-    public string[] spriteOfEleman = [];
+    public IReadOnlyList<string> spriteOfEleman { get; init; } = [];
 
     /// <summary>Information-panel picture per level 0..2 (level 3 shows the last).</summary>
-    public string[] spriteOfElemanPanel = [];
+    public IReadOnlyList<string> spriteOfElemanPanel { get; init; } = [];
 
     /// <summary>Where the decoration stands in the room: centre x, y and size w, h on the canvas.</summary>
-    public float[] rect = [];
+    public IReadOnlyList<float> rect { get; init; } = [];
 
-    public List<InteriorTask> tasks = new();
+    public IReadOnlyList<InteriorTask> tasks { get; init; } = [];
 }
 
-/// <summary>A shop's interior: its decorations and the full scale of each bonus bar.</summary>
-public sealed class InteriorTable
+/// <summary>A shop's interior: its decorations and the full scale of each bonus bar. A loaded table is read-only: the shipped one is shared by every scene.</summary>
+public sealed record InteriorTable
 {
     public const int Levels = 4;
 
-    public string category = "";
-    public int customerWatingTimeTotalSliderValue = 1;
-    public int extraClinetTotalSliderValue = 1;
-    public int tipAmountIncreaseTotalSliderValue = 1;
-    public int tipTimeIncreaseTotalSliderValue = 1;
-    public List<InteriorElementRow> elements = new();
+    public string category { get; init; } = "";
+    public int customerWatingTimeTotalSliderValue { get; init; } = 1;
+    public int extraClinetTotalSliderValue { get; init; } = 1;
+    public int tipAmountIncreaseTotalSliderValue { get; init; } = 1;
+    public int tipTimeIncreaseTotalSliderValue { get; init; } = 1;
+    public IReadOnlyList<InteriorElementRow> elements { get; init; } = [];
 
     public static string FileName(string shop) => "interior-" + shop.ToLowerInvariant() + ".json";
 
@@ -64,9 +64,8 @@ public sealed class InteriorTable
     public static InteriorTable Load(string path, ILog log)
     {
         var t = BalanceFile.Load(path, log, () => new InteriorTable());
-        t.elements ??= new();
         var clean = new List<InteriorElementRow>();
-        foreach (var e in t.elements)
+        foreach (var e in t.elements ?? [])
         {
             if (e == null) continue;
             if (!Valid(e))
@@ -74,21 +73,39 @@ public sealed class InteriorTable
                 log.Error($"Interior \"{path}\": element {e.idEleman} lacks a key or a full level table; it is left out.");
                 continue;
             }
-            e.tasks ??= new();
-            clean.Add(e);
+            clean.Add(e with
+            {
+                notificationMessage = ReadOnly(e.notificationMessage),
+                timeOfEachUpgrade = ReadOnly(e.timeOfEachUpgrade),
+                countOfGemToSkipUpgrade = ReadOnly(e.countOfGemToSkipUpgrade),
+                countOfCoin = ReadOnly(e.countOfCoin),
+                countOfGem = ReadOnly(e.countOfGem),
+                countOfXp = ReadOnly(e.countOfXp),
+                isGemNeeded = ReadOnly(e.isGemNeeded),
+                spriteOfEleman = ReadOnly(e.spriteOfEleman),
+                spriteOfElemanPanel = ReadOnly(e.spriteOfElemanPanel),
+                rect = ReadOnly(e.rect),
+                tasks = ReadOnly(e.tasks),
+            });
         }
-        t.elements = clean;
-        t.customerWatingTimeTotalSliderValue = Math.Max(1, t.customerWatingTimeTotalSliderValue);
-        t.extraClinetTotalSliderValue = Math.Max(1, t.extraClinetTotalSliderValue);
-        t.tipAmountIncreaseTotalSliderValue = Math.Max(1, t.tipAmountIncreaseTotalSliderValue);
-        t.tipTimeIncreaseTotalSliderValue = Math.Max(1, t.tipTimeIncreaseTotalSliderValue);
-        return t;
+        return t with
+        {
+            category = t.category ?? "",
+            elements = clean.AsReadOnly(),
+            customerWatingTimeTotalSliderValue = Math.Max(1, t.customerWatingTimeTotalSliderValue),
+            extraClinetTotalSliderValue = Math.Max(1, t.extraClinetTotalSliderValue),
+            tipAmountIncreaseTotalSliderValue = Math.Max(1, t.tipAmountIncreaseTotalSliderValue),
+            tipTimeIncreaseTotalSliderValue = Math.Max(1, t.tipTimeIncreaseTotalSliderValue),
+        };
     }
+
+    // A copy no caller can cast back to an array or a list and change.
+    private static IReadOnlyList<T> ReadOnly<T>(IEnumerable<T>? items) => (items ?? []).ToList().AsReadOnly();
 
     private static bool Valid(InteriorElementRow e) =>
         !string.IsNullOrEmpty(e.lvlNameOfElemanForUpgrade) && !string.IsNullOrEmpty(e.nameOfRemainTimeOfEachEleman)
         && !string.IsNullOrEmpty(e.chornoActiveInEachEleman)
-        && e.notificationMessage?.Length >= Levels && e.timeOfEachUpgrade?.Length >= Levels && e.countOfGemToSkipUpgrade?.Length >= Levels
-        && e.countOfCoin?.Length >= Levels && e.countOfGem?.Length >= Levels && e.countOfXp?.Length >= Levels && e.isGemNeeded?.Length >= Levels
-        && e.spriteOfEleman?.Length >= 3 && e.spriteOfElemanPanel?.Length >= 3;
+        && e.notificationMessage?.Count >= Levels && e.timeOfEachUpgrade?.Count >= Levels && e.countOfGemToSkipUpgrade?.Count >= Levels
+        && e.countOfCoin?.Count >= Levels && e.countOfGem?.Count >= Levels && e.countOfXp?.Count >= Levels && e.isGemNeeded?.Count >= Levels
+        && e.spriteOfEleman?.Count >= 3 && e.spriteOfElemanPanel?.Count >= 3;
 }

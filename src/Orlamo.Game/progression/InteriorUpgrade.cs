@@ -81,7 +81,7 @@ public sealed partial class InteriorUpgrade : Component
     private SequenceHandle _countdown;
     private SequenceHandle _bar;
 
-    /// <summary>Takes the element's tables from its balance row.</summary>
+    /// <summary>Takes copies of the element's tables from its balance row (the shipped row is shared and read-only).</summary>
     public void Configure(InteriorElementRow row)
     {
         idEleman = row.idEleman;
@@ -91,21 +91,21 @@ public sealed partial class InteriorUpgrade : Component
         nameOfRemainTimeOfEachEleman = row.nameOfRemainTimeOfEachEleman;
         chornoActiveInEachEleman = row.chornoActiveInEachEleman;
         analyticElemanName = row.analyticElemanName;
-        notificationMessage = row.notificationMessage;
-        timeOfEachUpgrade = row.timeOfEachUpgrade;
-        countOfGemToSkipUpgrade = row.countOfGemToSkipUpgrade;
-        countOfCoin = row.countOfCoin;
-        countOfGem = row.countOfGem;
-        countOfXp = row.countOfXp;
-        isGemNeeded = row.isGemNeeded;
+        notificationMessage = row.notificationMessage.ToArray();
+        timeOfEachUpgrade = row.timeOfEachUpgrade.ToArray();
+        countOfGemToSkipUpgrade = row.countOfGemToSkipUpgrade.ToArray();
+        countOfCoin = row.countOfCoin.ToArray();
+        countOfGem = row.countOfGem.ToArray();
+        countOfXp = row.countOfXp.ToArray();
+        isGemNeeded = row.isGemNeeded.ToArray();
         countOfAddedCustomerWaitTime = row.countOfAddedCustomerWaitTime;
         countOfAddedExteraClinet = row.countOfAddedExteraClinet;
         countOfAddedTipAmount = row.countOfAddedTipAmount;
         countOfAddedTipTimeInc = row.countOfAddedTipTimeInc;
         scaleOfEachEleman = row.scaleOfEachEleman;
-        spriteOfEleman = row.spriteOfEleman;
-        spriteOfElemanPanel = row.spriteOfElemanPanel;
-        tasks = row.tasks;
+        spriteOfEleman = row.spriteOfEleman.ToArray();
+        spriteOfElemanPanel = row.spriteOfElemanPanel.ToArray();
+        tasks = row.tasks.ToList();
     }
 
     // ---- Stored state ----

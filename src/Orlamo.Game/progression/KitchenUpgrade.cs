@@ -20,7 +20,7 @@ public sealed partial class KitchenUpgrade : Component
 {
     public const int MaxLevel = 4;
 
-    /// <summary>Per shop: elements, the max level from which all are open, the max level at which the accessory unlocks for free.</summary>
+    /// <summary>Per shop: elements, the max level from which all are open, the max level at which the accessory unlocks for free; a shop whose workshop table has opening ranges takes the last two from its table.</summary>
     public static readonly IReadOnlyDictionary<int, (int Elements, int AllOpen, int FreeAccessory)> Shops = new Dictionary<int, (int, int, int)>
     {
         [0] = (14, 21, 21),
@@ -37,6 +37,8 @@ public sealed partial class KitchenUpgrade : Component
     public string maxLvlStringName = "";
     public int maxLvlLimition;
     public int freeAccessoryLevel;
+
+    private WorkshopTable? _table;
     public string dessertCount = "";
     public string unlockDessertCategory = "";
     public string vantrelAnalyticMarketName = "";
@@ -172,6 +174,10 @@ public sealed partial class KitchenUpgrade : Component
         maxLvl = Settings.LevelNumber(maxLvlStringName, AchievementCounters.LevelsPerShop, 1, Log);
         if (useShippedTables && elemanLvlName.Count == 0) Configure(WorkshopTable.Shipped(info.Name, Log));
         categoryLenghtArray = elemanLvlName.Count;
+        // A shop with opening ranges opens everything, and gives its accessory (the last element)
+        // free, at the level its table opens the accessory: the level's shelf reads the same table.
+        if (_table is { maxLvlArray.Count: > 0 } table && categoryLenghtArray > 0)
+            maxLvlLimition = freeAccessoryLevel = table.FirstLevelOpening(categoryLenghtArray - 1);
 
         if (isCategoryManto) RepairStoredValues();
         if (isCategoryDastband) Settings.SetInt("task3Star20LevelsDastband", AchievementCounters.ThreeStarLevels(Settings, "Dastband"));
@@ -223,6 +229,7 @@ public sealed partial class KitchenUpgrade : Component
     /// <summary>Takes a shop's editor lists from its balance table.</summary>
     public void Configure(WorkshopTable table)
     {
+        _table = table;
         foreach (var e in table.elements)
         {
             UpgradeBtnElemanName.Add(e.button);
@@ -240,7 +247,7 @@ public sealed partial class KitchenUpgrade : Component
             scaleOfEachEleman.Add(e.scale);
             shelfFirst.Add(e.shelfFirst);
             shelfFixed.Add(e.shelfFixed);
-            for (var n = 0; n < MaxLevel; n++) spriteOfEleman.Add(n < e.pictures.Length ? e.pictures[n] : e.pictures.LastOrDefault() ?? "");
+            for (var n = 0; n < MaxLevel; n++) spriteOfEleman.Add(n < e.pictures.Count ? e.pictures[n] : e.pictures.LastOrDefault() ?? "");
             for (var l = 1; l <= WorkshopTable.StepsPerElement; l++)
             {
                 var step = e.steps[l - 1];
@@ -317,9 +324,7 @@ public sealed partial class KitchenUpgrade : Component
     public int OpenCount()
     {
         if (maxLvl >= maxLvlLimition) return categoryLenghtArray;
-        for (var k = 0; k < numberOfElemanLimitArray.Count && k + 1 < maxLvlArray.Count; k++)
-            if (maxLvlArray[k] <= maxLvl && maxLvl < maxLvlArray[k + 1]) return Math.Min(numberOfElemanLimitArray[k], categoryLenghtArray);
-        return maxLvlArray.Count == 0 ? categoryLenghtArray : 0;
+        return Math.Min(_table?.OpenElements(maxLvl) ?? categoryLenghtArray, categoryLenghtArray);
     }
 
     /// <summary>Colours and pips of the list buttons by what is open; also the accessory's free unlock.</summary>

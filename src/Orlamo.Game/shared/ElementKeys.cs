@@ -3,17 +3,15 @@ namespace Orlamo.Game;
 /// <summary>
 /// The stored keys of one workshop element: its upgrade level, and where it has them its count
 /// (machine slots, presses, mannequins in use), its production time in seconds and its price.
-/// <see cref="CountMax"/> is the number of scene objects the count may show.
+/// <see cref="CountMax"/> is the number of scene objects the count may show. The values an
+/// element starts with are balance and live in the shop's workshop table.
 /// </summary>
 public sealed record ElementKeySet(
     string Level,
     string? Count = null,
-    int CountDefault = 1,
     int CountMax = 0,
     string? Time = null,
-    float TimeDefault = 0f,
-    string? Price = null,
-    int PriceDefault = 0);
+    string? Price = null);
 
 /// <summary>
 /// The one registry of workshop element keys. The machines read them in a level and the workshop
@@ -78,8 +76,6 @@ public static class ElementKeys
         public const string PriceOfShawl = "incomeOfShaalManto";
         public const string PriceOfAccessory = "incomeOfZivaralatManto";
 
-        public const int PriceOfMantoDefault = 15;
-
         /// <summary>Machine slots of each sewing machine kind, presses, mannequins and shawl slots in the scene.</summary>
         public const int MachineSlots = 3;
         public const int Presses = 3;
@@ -94,20 +90,20 @@ public static class ElementKeys
 
         public static readonly IReadOnlyList<ElementKeySet> Elements =
         [
-            new(L(MantoEleman.otoPeresShalvar), CountOfPresses, 1, Presses, TimeOfPress, 13f),
-            new(L(MantoEleman.shalvar), Price: PriceOfTrousers, PriceDefault: 5),
-            new(L(MantoEleman.charkhKhayatiMantoSade), CountOfPlainMachines, 1, MachineSlots, TimeOfPlainMachine, 10f),
-            new(L(MantoEleman.mantoSade), Price: PriceOfManto, PriceDefault: PriceOfMantoDefault),
-            new(L(MantoEleman.mankan), CountOfMannequins, 1, Mannequins),
-            new(L(MantoEleman.charkhKhayatiMantoRasmi), CountOfFormalMachines, 1, MachineSlots, TimeOfFormalMachine, 10f),
-            new(L(MantoEleman.mantoRasmi), Price: PriceOfManto, PriceDefault: PriceOfMantoDefault),
-            new(L(MantoEleman.mankanPorov), CountOfFittingMannequins, 1, FittingMannequins),
-            new(L(MantoEleman.kamarband), Price: PriceOfBelt, PriceDefault: 2),
-            new(L(MantoEleman.sardooshi), Price: PriceOfSardooshi, PriceDefault: 2),
-            new(L(MantoEleman.golSine), Price: PriceOfGolSine, PriceDefault: 2),
-            new(L(MantoEleman.otoShaal), CountOfShawlSlots, 1, ShawlSlots, TimeOfSteamer, 13f),
-            new(L(MantoEleman.shaal), Price: PriceOfShawl, PriceDefault: 6),
-            new(L(MantoEleman.zivaralat), Price: PriceOfAccessory, PriceDefault: 15),
+            new(L(MantoEleman.otoPeresShalvar), CountOfPresses, Presses, TimeOfPress),
+            new(L(MantoEleman.shalvar), Price: PriceOfTrousers),
+            new(L(MantoEleman.charkhKhayatiMantoSade), CountOfPlainMachines, MachineSlots, TimeOfPlainMachine),
+            new(L(MantoEleman.mantoSade), Price: PriceOfManto),
+            new(L(MantoEleman.mankan), CountOfMannequins, Mannequins),
+            new(L(MantoEleman.charkhKhayatiMantoRasmi), CountOfFormalMachines, MachineSlots, TimeOfFormalMachine),
+            new(L(MantoEleman.mantoRasmi), Price: PriceOfManto),
+            new(L(MantoEleman.mankanPorov), CountOfFittingMannequins, FittingMannequins),
+            new(L(MantoEleman.kamarband), Price: PriceOfBelt),
+            new(L(MantoEleman.sardooshi), Price: PriceOfSardooshi),
+            new(L(MantoEleman.golSine), Price: PriceOfGolSine),
+            new(L(MantoEleman.otoShaal), CountOfShawlSlots, ShawlSlots, TimeOfSteamer),
+            new(L(MantoEleman.shaal), Price: PriceOfShawl),
+            new(L(MantoEleman.zivaralat), Price: PriceOfAccessory),
         ];
 
         public static ElementKeySet Of(MantoEleman e) => Elements[(int)e];

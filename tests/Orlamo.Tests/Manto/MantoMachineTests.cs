@@ -208,7 +208,7 @@ public class MantoMachineTests
         var t = level.Tools;
         for (var k = 0; k < ToolsOfManto.DeskElements; k++)
             Assert.True((k < shown) == t.toolColiderInDesk[k].ActiveSelf, $"element {k} at highest level {highest}");
-        Assert.Equal(shown, ToolsOfManto.DeskElementsShownAt(highest));
+        Assert.Equal(shown, t.DeskElementsShownAt(highest));
         // The shawl in the steamer shows only while it steams.
         Assert.False(t.toolSpriteInDesk[12].GameObject.ActiveSelf);
         Assert.Equal(highest >= 4, t.parcheRasmiObject!.ActiveSelf);

@@ -1,3 +1,4 @@
+using Orlamo.Engine;
 using Orlamo.Game;
 using Orlamo.Game.Progression;
 
@@ -139,14 +140,11 @@ internal sealed class MantoOrder
 /// <summary>The default Manto prices, as the machines load them before any upgrade.</summary>
 internal sealed record MantoPrices(int sade, int rasmi, int sardooshi, int golsine, int belt, int trousers, int shawl)
 {
-    public static MantoPrices Default { get; } = new(
-        MachinePrices.Manto.MainOrder1[0].Default,
-        MachinePrices.Manto.MainOrder1[1].Default,
-        MachinePrices.Manto.MainOrder1[2].Default,
-        MachinePrices.Manto.MainOrder1[3].Default,
-        MachinePrices.Manto.MainOrder1[4].Default,
-        MachinePrices.Manto.AutoCreate!.Value.Default,
-        MachinePrices.Manto.SideOrder!.Value.Default);
+    public static MantoPrices Default { get; } = From(MachinePrices.Manto(WorkshopTable.Shipped("Manto", new MemoryLog())));
+
+    private static MantoPrices From(MachinePrices m) => new(
+        m.MainOrder1[0].Default, m.MainOrder1[1].Default, m.MainOrder1[2].Default, m.MainOrder1[3].Default,
+        m.MainOrder1[4].Default, m.AutoCreate!.Value.Default, m.SideOrder!.Value.Default);
 
     public int Of(MantoCopy c) =>
         (c.formal ? rasmi : sade) + (c.sardooshi ? sardooshi : 0) + (c.golsine ? golsine : 0) + (c.belt ? belt : 0);

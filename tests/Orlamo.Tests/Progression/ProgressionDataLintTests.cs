@@ -41,15 +41,12 @@ public class ProgressionDataLintTests
             Assert.True((keys.Count ?? "") == row.countKey, what + " count key");
             Assert.True((keys.Time ?? "") == row.timeKey, what + " time key");
             Assert.True((keys.Price ?? "") == row.priceKey, what + " price key");
-            if (keys.Count != null) Assert.True(keys.CountDefault == row.countDefault, what + " count default");
-            if (keys.Time != null) Assert.True((int)keys.TimeDefault == row.timeDefault, what + " time default");
-            if (keys.Price != null) Assert.True(keys.PriceDefault == row.priceDefault, what + " price default");
             Assert.True(VariantFits(row), what + $" calls \"{row.variant}\" but has the keys count \"{row.countKey}\", time \"{row.timeKey}\", price \"{row.priceKey}\"");
             foreach (var step in row.steps)
             {
                 if (keys.Count != null) Assert.InRange(step.count, 1, keys.CountMax);
                 if (keys.Time != null) Assert.True(step.time > 0, what + " time after a step");
-                if (keys.Price != null) Assert.True(step.price >= keys.PriceDefault, what + " price after a step");
+                if (keys.Price != null) Assert.True(step.price >= row.priceDefault, what + " price after a step");
             }
         }
     }
