@@ -52,7 +52,7 @@ public sealed class OrderCreateManto : Order
     /// <summary>Plays the workbench with other rules (tests, tools).</summary>
     public void UseRules(WorkbenchRules rules) => _rules = rules;
 
-    private const string ShopName = "Manto";
+    private const string ShopName = nameof(MainEnumCategoryName.Manto);
     private WorkbenchRules? _rules;
 
     private ToolsOfManto? Tools => mainRef?.toolRef?.mantoTools;
