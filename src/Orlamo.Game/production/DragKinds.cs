@@ -24,23 +24,17 @@ public sealed class DragKinds
             Element = element;
             Looks = looks;
             Colliders = colliders;
-            Bin = data.Bin switch
-            {
-                "place" => TrashTake.Place,
-                "spoiled" => TrashTake.Spoiled,
-                _ => TrashTake.None,
-            };
         }
 
         public DragKindData Data { get; }
-        public string Name => Data.Name;
+
+        /// <summary>What the bin does with an item of this kind.</summary>
+        public TrashTake Bin => Data.Bin;
+
         internal string[] Tags { get; }
         internal int Element { get; }
         internal Look[] Looks { get; }
         internal IList? Colliders { get; }
-
-        /// <summary>What the bin does with an item of this kind.</summary>
-        public TrashTake Bin { get; }
     }
 
     internal sealed record Look(IList Sprites, State Held, State Resting);
@@ -116,26 +110,43 @@ public sealed class DragKinds
         return null;
     }
 
-    /// <summary>The item of slot <paramref name="digit"/> was picked up: its countdown stops and it takes its held look.</summary>
-    public void PickUp(Kind kind, int digit)
+    /// <summary>
+    /// <paramref name="item"/> of <paramref name="kind"/> was picked up: its countdown stops and it
+    /// takes its held look. False when the kind has no pick-up (the bin's only), or is indexed and
+    /// the item's name gives no slot: such an item is left as it is.
+    /// </summary>
+    public bool PickUp(Kind kind, GameObject item)
     {
-        if (kind.Data.TimerSlot is { } t) _tools.stopChorno(t + digit);
-        Apply(kind, digit, held: true);
+        if (!SlotOf(kind, item, out var slot)) return false;
+        if (kind.Data.TimerSlot is { } t) _tools.stopChorno(t + slot);
+        Apply(kind, slot, held: true);
+        return true;
     }
 
-    /// <summary>The item of slot <paramref name="digit"/> was let go: its countdown goes on (unless the machines have stopped) and it takes its resting look.</summary>
-    public void PutBack(Kind kind, int digit, bool machinesStopped)
+    /// <summary>
+    /// <paramref name="item"/> of <paramref name="kind"/> was let go: its countdown goes on (unless
+    /// the machines have stopped) and it takes its resting look. False as for <see cref="PickUp"/>.
+    /// </summary>
+    public bool PutBack(Kind kind, GameObject item, bool machinesStopped)
     {
-        if (kind.Data.TimerSlot is { } t && !machinesStopped) _tools.startChorno(t + digit);
-        Apply(kind, digit, held: false);
+        if (!SlotOf(kind, item, out var slot)) return false;
+        if (kind.Data.TimerSlot is { } t && !machinesStopped) _tools.startChorno(t + slot);
+        Apply(kind, slot, held: false);
+        return true;
     }
 
-    private void Apply(Kind kind, int digit, bool held)
+    // The entry of the kind's lists the item uses: its name's digit for an indexed kind, else the single entry 0.
+    private static bool SlotOf(Kind kind, GameObject item, out int slot)
     {
-        var i = kind.Data.Indexed ? digit : 0;
+        slot = kind.Data.Indexed ? DragAndDropClass.DigitOf(item) : 0;
+        return !kind.Data.BinOnly && slot >= 0;
+    }
+
+    private void Apply(Kind kind, int slot, bool held)
+    {
         foreach (var look in kind.Looks)
         {
-            if (i < 0 || i >= look.Sprites.Count || look.Sprites[i] is not SpriteRenderer sprite) continue;
+            if (slot >= look.Sprites.Count || look.Sprites[slot] is not SpriteRenderer sprite) continue;
             var state = held ? look.Held : look.Resting;
             switch (state.Kind)
             {
@@ -146,9 +157,8 @@ public sealed class DragKinds
                 case LookKind.Picture: sprite.Sprite = _tools.levelPicture(state.Pictures!, kind.Element); break;
             }
         }
-        if (kind.Colliders == null) return;
-        var c = kind.Data.ColliderOffset + (kind.Data.Indexed ? digit : 0);
-        if (c >= 0 && c < kind.Colliders.Count && kind.Colliders[c] is Collider2D collider) collider.Enabled = !held;
+        var c = kind.Data.ColliderOffset + slot;
+        if (kind.Colliders != null && c >= 0 && c < kind.Colliders.Count && kind.Colliders[c] is Collider2D collider) collider.Enabled = !held;
     }
 
     private static State? StateOf(Tools tools, string value) => value switch

@@ -31,39 +31,25 @@ public sealed class DragManto : DragAndDropClass
     private DragKinds? _kinds;
 
     /// <summary>The Manto drag kinds of the shop data, bound to this level's machines once they are built.</summary>
-    private DragKinds? Kinds(ToolsOfManto tools) =>
+    private DragKinds Kinds(ToolsOfManto tools) =>
         _kinds ??= DragKinds.Bind(ShopData.Of(Runtime, ShopName), tools, this, Enum.GetNames<MantoEleman>(), Log);
 
     /// <summary>Right after a pick-up: the item's countdown stops and it takes its dragged look.</summary>
     public void dragingItem()
     {
-        var tools = Tools;
-        var item = mainRef?.orderRef?.draggedObject;
-        if (tools == null || item == null || Kinds(tools)?.Of(item.Tag) is not { Data.BinOnly: false } kind) return;
-        var d = DigitOf(item);
-        if (kind.Data.Indexed)
-        {
-            orderIndex = d;
-            if (d < 0) return;
-        }
-        Kinds(tools)!.PickUp(kind, d);
-        if (kind.Data.Look == GarmentLookName) GarmentLook(tools, item, d, dragged: true);
+        if (Tools is not { } tools || mainRef?.orderRef?.draggedObject is not { } item) return;
+        var kinds = Kinds(tools);
+        if (kinds.Of(item.Tag) is not { } kind) return;
+        if (kind.Data is { Indexed: true, BinOnly: false }) orderIndex = DigitOf(item);
+        if (kinds.PickUp(kind, item) && kind.Data.Look == GarmentLookName) GarmentLook(tools, item, dragged: true);
     }
 
     /// <summary>At every release, before the drop routes: the put-back, then the trash.</summary>
     public void dropItem()
     {
-        var tools = Tools;
-        var order = mainRef?.orderRef;
-        var item = order?.draggedObject;
-        if (tools != null && order != null && item != null && Kinds(tools)?.Of(item.Tag) is { } kind)
+        if (Tools is { } tools && mainRef?.orderRef is { } order && order.draggedObject is { } item && Kinds(tools).Of(item.Tag) is { } kind)
         {
-            var d = DigitOf(item);
-            if (!kind.Data.BinOnly && (!kind.Data.Indexed || d >= 0))
-            {
-                Kinds(tools)!.PutBack(kind, d, tools.isStopped);
-                if (kind.Data.Look == GarmentLookName) GarmentLook(tools, item, d, dragged: false);
-            }
+            if (Kinds(tools).PutBack(kind, item, tools.isStopped) && kind.Data.Look == GarmentLookName) GarmentLook(tools, item, dragged: false);
             TrashRule.TryThrow(this, item, kind.Bin, (take, slot) => ThrowAway(tools, order, item, take, slot));
         }
         Settings.Save();
@@ -73,8 +59,9 @@ public sealed class DragManto : DragAndDropClass
     private const string GarmentLookName = "garment";
 
     // A dragged garment shows its manto's delivery picture, and its place shows the cover meanwhile.
-    private void GarmentLook(ToolsOfManto tools, GameObject garment, int d, bool dragged)
+    private void GarmentLook(ToolsOfManto tools, GameObject garment, bool dragged)
     {
+        var d = DigitOf(garment);
         var plain = garment.Transform.ChildCount > 0 && garment.GetChild(OrderCreateManto.PartPlain).ActiveSelf;
         var pictures = dragged ? tools.mantoDragInMankanToDeliver : tools.mantoInMankanPorov;
         var renderers = plain ? tools.mantoSadeInMankan : tools.mantoRasmiInMankan;

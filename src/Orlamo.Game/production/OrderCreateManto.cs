@@ -49,9 +49,6 @@ public sealed class OrderCreateManto : Order
     /// <summary>Which part fits which garment: the Manto rules of the shop data (none when that file cannot be read).</summary>
     public WorkbenchRules Rules => _rules ??= new WorkbenchRules(ShopData.Of(Runtime, ShopName).Parts, PartNames, Log, ShopName);
 
-    /// <summary>Plays the workbench with other rules (tests, tools).</summary>
-    public void UseRules(WorkbenchRules rules) => _rules = rules;
-
     private const string ShopName = nameof(MainEnumCategoryName.Manto);
     private WorkbenchRules? _rules;
 
@@ -78,6 +75,7 @@ public sealed class OrderCreateManto : Order
         isGolSineCreated = new bool[Places];
         isKamarbandCreated = new bool[Places];
         foreach (var garment in placeOfOrder) SetTakeable(garment, false);
+        // Read as the level opens, so a fault in the shop data is in the log before the first drop.
         _ = Rules;
     }
 

@@ -23,7 +23,7 @@ public sealed record DragKindData(
     int ColliderOffset,
     IReadOnlyList<DragLook> Looks,
     string? Look,
-    string? Bin,
+    TrashTake Bin,
     bool BinOnly);
 
 /// <summary>
@@ -130,8 +130,18 @@ public sealed class ShopData
                 }
                 looks.Add(new DragLook(l.sprites, l.held, l.resting));
             }
+            TrashTake bin;
+            switch (k.bin)
+            {
+                case null: bin = TrashTake.None; break;
+                case "place": bin = TrashTake.Place; break;
+                case "spoiled": bin = TrashTake.Spoiled; break;
+                default:
+                    log.Error($"{source}: drag kind \"{k.name}\" has \"bin\": \"{k.bin}\"; it must be \"place\" or \"spoiled\".");
+                    return null;
+            }
             kinds.Add(new DragKindData(k.name, k.element, Names(k.tagSuffixes), Names(k.tags), k.indexed, k.timerSlot, k.collider,
-                k.colliderOffset, looks.AsReadOnly(), k.look, k.bin, k.binOnly));
+                k.colliderOffset, looks.AsReadOnly(), k.look, bin, k.binOnly));
         }
         return new ShopData(parts.AsReadOnly(), kinds.AsReadOnly());
     }

@@ -87,6 +87,7 @@ public class MantoShopDataTests
     [InlineData("{ \"workbench\": { \"parts\": [ { \"base\": true } ] }, \"drag\": { \"kinds\": [] } }")]
     [InlineData("{ \"workbench\": { \"parts\": [] }, \"drag\": { \"kinds\": [ { \"name\": \"belt\" } ] } }")]
     [InlineData("{ \"workbench\": { \"parts\": [] }, \"drag\": { \"kinds\": [ { \"name\": \"belt\", \"tags\": [\"x\"], \"looks\": [ { \"sprites\": \"a\" } ] } ] } }")]
+    [InlineData("{ \"workbench\": { \"parts\": [] }, \"drag\": { \"kinds\": [ { \"name\": \"garment\", \"tags\": [\"x\"], \"bin\": \"plase\" } ] } }")]
     public void A_broken_shop_data_file_is_logged_and_the_level_opens_with_nothing_fitting(string broken)
     {
         var path = Path.Combine(Path.GetTempPath(), $"orlamo-broken-shop-{Guid.NewGuid():N}.json");
