@@ -179,6 +179,13 @@ public class DragAndDropClass : Component
         }
     }
 
+    /// <summary>
+    /// The slot or place of a scene item: the decimal digit its name begins with (machine slot,
+    /// press, shawl slot, workbench place, fitting mannequin), or −1 for an item without one.
+    /// </summary>
+    public static int DigitOf(GameObject? item) =>
+        item != null && item.Name.Length > 0 && char.IsAsciiDigit(item.Name[0]) ? item.Name[0] - '0' : -1;
+
     /// <summary><paramref name="amountOfIncome"/> ÷ <paramref name="sliderValue"/> as a real number.</summary>
     public float sliderValueCalcute(int sliderValue, int amountOfIncome) => amountOfIncome / (float)sliderValue;
 }

@@ -51,9 +51,6 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
     private Customer Customers => mainRef!.customerRef;
     private Order Bench => mainRef!.orderRef;
 
-    private static int DigitOf(GameObject? item) =>
-        item != null && item.Name.Length > 0 && char.IsAsciiDigit(item.Name[0]) ? item.Name[0] - '0' : -1;
-
     private void Book(int a, int numberOfOrder)
     {
         var bubble = Customers.customerOrder[a, numberOfOrder];
@@ -70,7 +67,7 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
     public void mainFoodDelivered(int a, int numberOfOrder)
     {
         var garment = Bench.draggedObject;
-        var p = DigitOf(garment);
+        var p = DragAndDropClass.DigitOf(garment);
         Book(a, numberOfOrder);
         var bench = Bench.orderCreateManto;
         bench?.setFirstStustsOrder(p, garment);
@@ -92,7 +89,7 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
     {
         var item = Bench.draggedObject;
         if (item == null || item.Tag != tagOfDraggedOrder) return;
-        var d = DigitOf(item);
+        var d = DragAndDropClass.DigitOf(item);
         Book(a, numberOfOrder);
         Bench.detectEnterDraggedObject = null;
         item.SetActive(false);

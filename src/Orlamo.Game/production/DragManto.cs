@@ -1,6 +1,5 @@
 using System.Collections;
 using Orlamo.Engine;
-using Orlamo.Engine.Sequences;
 
 namespace Orlamo.Game;
 
@@ -8,13 +7,12 @@ namespace Orlamo.Game;
 /// The Manto drag handler, and the level's drag controller in a Manto level. When an item is
 /// picked up it stops the item's spoil countdown and switches it from its resting look to its
 /// dragged look; when it is released it puts all that back, and a garment or a spoiled item
-/// released over the trash bin is thrown away for a penalty of 10 coins of the level income.
+/// released over the trash bin is thrown away under the shared <see cref="TrashRule"/>. What each
+/// kind of item changes is the shop data's drag kinds table (<see cref="DragKinds"/>); what stays
+/// here is the Manto's own: the garment's delivery look and cover, and what the bin empties.
 /// </summary>
 public sealed class DragManto : DragAndDropClass
 {
-    public const int TrashPenalty = 10;
-    public const float PenaltyTextSeconds = 1.1f;
-
     /// <summary>The digit that begins the name of the item last handled (its slot or place).</summary>
     public int orderIndex;
 
@@ -27,157 +25,43 @@ public sealed class DragManto : DragAndDropClass
     public List<GameObject> cover = new();
     public CoreHelp? helpRef;
 
-    private enum Kind { None, PlainOnMachine, FormalOnMachine, Shawl, Belt, GolSine, Sardooshi, Accessory, Trousers, OnFitting, Garment, Spoiled }
-
     private ToolsOfManto? Tools => mainRef?.toolRef?.mantoTools;
 
-    private static readonly string[] Garments = ["OrderPrepared1", "OrderPrepared2", "OrderPrepared3", "OrderPrepared4"];
+    private const string ShopName = nameof(MainEnumCategoryName.Manto);
+    private DragKinds? _kinds;
 
-    private Kind KindOf(GameObject item, ToolsOfManto tools)
-    {
-        var tag = item.Tag;
-        var tags = tools.tagName;
-        string T(MantoEleman e) => (int)e < tags.Count ? tags[(int)e] : "";
-        if (tag == T(MantoEleman.mantoSade)) return Kind.PlainOnMachine;
-        if (tag == T(MantoEleman.mantoRasmi)) return Kind.FormalOnMachine;
-        if (tag == T(MantoEleman.shaal)) return Kind.Shawl;
-        if (tag == T(MantoEleman.kamarband)) return Kind.Belt;
-        if (tag == T(MantoEleman.golSine)) return Kind.GolSine;
-        if (tag == T(MantoEleman.sardooshi)) return Kind.Sardooshi;
-        if (tag == T(MantoEleman.zivaralat)) return Kind.Accessory;
-        if (tag == T(MantoEleman.shalvar)) return Kind.Trousers;
-        if (tag == T(MantoEleman.mankanPorov) + "1" || tag == T(MantoEleman.mankanPorov) + "2") return Kind.OnFitting;
-        if (Array.IndexOf(Garments, tag) >= 0) return Kind.Garment;
-        return tag == "destroyOrder" ? Kind.Spoiled : Kind.None;
-    }
-
-    private static int DigitOf(GameObject item) =>
-        item.Name.Length > 0 && char.IsAsciiDigit(item.Name[0]) ? item.Name[0] - '0' : -1;
+    /// <summary>The Manto drag kinds of the shop data, bound to this level's machines once they are built.</summary>
+    private DragKinds Kinds(ToolsOfManto tools) =>
+        _kinds ??= DragKinds.Bind(ShopData.Of(Runtime, ShopName), tools, this, Enum.GetNames<MantoEleman>(), Log);
 
     /// <summary>Right after a pick-up: the item's countdown stops and it takes its dragged look.</summary>
     public void dragingItem()
     {
-        var tools = Tools;
-        var item = mainRef?.orderRef?.draggedObject;
-        if (tools == null || item == null) return;
-        var d = DigitOf(item);
-        var kind = KindOf(item, tools);
-        if (kind is not (Kind.None or Kind.Spoiled or Kind.Belt or Kind.GolSine or Kind.Sardooshi or Kind.Accessory)) orderIndex = d;
-        if (d < 0 && kind is Kind.PlainOnMachine or Kind.FormalOnMachine or Kind.Shawl or Kind.Trousers or Kind.OnFitting or Kind.Garment)
-            return;
-        switch (kind)
-        {
-            case Kind.PlainOnMachine:
-                tools.stopChorno(d);
-                Colour(tools.mantoReadyDragSadeSR, d, myColorDrag);
-                Show(tools.mantoReadySade, d, false);
-                Enable(mainFoodIndex, d, false);
-                break;
-            case Kind.FormalOnMachine:
-                tools.stopChorno(ToolsOfManto.FormalTimerOffset + d);
-                Colour(tools.mantoReadyDragRasmiSR, d, myColorDrag);
-                Show(tools.mantoReadyRasmi, d, false);
-                Enable(mainFoodIndex, ToolsOfManto.FormalTimerOffset + d, false);
-                break;
-            case Kind.Shawl:
-                Colour(tools.shaalReadyDrag, d, myColorDrag);
-                Colour(tools.shaalReady, d, myColorNormal);
-                break;
-            case Kind.Belt:
-                Piece(tools.kamarbandDrag, kamarband, myColorDrag, false);
-                break;
-            case Kind.GolSine:
-                Piece(tools.golSineDrag, golSine, myColorDrag, false);
-                break;
-            case Kind.Sardooshi:
-                Piece(tools.sardooshDrag, sardoosh, myColorDrag, false);
-                break;
-            case Kind.Accessory:
-                if (tools.accessoryDrag != null) tools.accessoryDrag.Color = myColorDrag;
-                break;
-            case Kind.Trousers:
-                if (d < tools.shalvarReady.Count) tools.shalvarReady[d].Sprite = Level(tools.shalvarReadyDragEachLvl, tools.lvlOfShalvarDrag);
-                break;
-            case Kind.OnFitting:
-                Colour(tools.mantoReadyDragInMankanPorovSR, d, myColorDrag);
-                Show(tools.mantoReadyInMankanPorovSR, d, false);
-                break;
-            case Kind.Garment:
-                GarmentLook(tools, item, d, dragged: true);
-                break;
-        }
+        if (Tools is not { } tools || mainRef?.orderRef?.draggedObject is not { } item) return;
+        var kinds = Kinds(tools);
+        if (kinds.Of(item.Tag) is not { } kind) return;
+        if (kind.Data is { Indexed: true, BinOnly: false }) orderIndex = DigitOf(item);
+        if (kinds.PickUp(kind, item) && kind.Data.Look == GarmentLookName) GarmentLook(tools, item, dragged: true);
     }
 
     /// <summary>At every release, before the drop routes: the put-back, then the trash.</summary>
     public void dropItem()
     {
-        var tools = Tools;
-        var order = mainRef?.orderRef;
-        var item = order?.draggedObject;
-        if (tools != null && order != null && item != null)
+        if (Tools is { } tools && mainRef?.orderRef is { } order && order.draggedObject is { } item && Kinds(tools).Of(item.Tag) is { } kind)
         {
-            var d = DigitOf(item);
-            var kind = KindOf(item, tools);
-            PutBack(tools, item, kind, d);
-            if (trash is { enterToTrash: true } bin && kind is Kind.Garment or Kind.Spoiled && d >= 0)
-            {
-                ThrowAway(tools, order, item, kind, d);
-                bin.closeLid();
-            }
+            if (Kinds(tools).PutBack(kind, item, tools.isStopped) && kind.Data.Look == GarmentLookName) GarmentLook(tools, item, dragged: false);
+            TrashRule.TryThrow(this, item, kind.Bin, (take, slot) => ThrowAway(tools, order, item, take, slot));
         }
         Settings.Save();
     }
 
-    private void PutBack(ToolsOfManto tools, GameObject item, Kind kind, int d)
-    {
-        if (d < 0 && kind is Kind.PlainOnMachine or Kind.FormalOnMachine or Kind.Shawl or Kind.Trousers or Kind.OnFitting or Kind.Garment)
-            return;
-        switch (kind)
-        {
-            case Kind.PlainOnMachine:
-                if (!tools.isStopped) tools.startChorno(d);
-                Colour(tools.mantoReadyDragSadeSR, d, myColorNormal);
-                Show(tools.mantoReadySade, d, true);
-                Enable(mainFoodIndex, d, true);
-                break;
-            case Kind.FormalOnMachine:
-                if (!tools.isStopped) tools.startChorno(ToolsOfManto.FormalTimerOffset + d);
-                Colour(tools.mantoReadyDragRasmiSR, d, myColorNormal);
-                Show(tools.mantoReadyRasmi, d, true);
-                Enable(mainFoodIndex, ToolsOfManto.FormalTimerOffset + d, true);
-                break;
-            case Kind.Shawl:
-                Colour(tools.shaalReadyDrag, d, myColorNormal);
-                Colour(tools.shaalReady, d, myColorDrag);
-                break;
-            case Kind.Belt:
-                Piece(tools.kamarbandDrag, kamarband, myColorNormal, true);
-                break;
-            case Kind.GolSine:
-                Piece(tools.golSineDrag, golSine, myColorNormal, true);
-                break;
-            case Kind.Sardooshi:
-                Piece(tools.sardooshDrag, sardoosh, myColorNormal, true);
-                break;
-            case Kind.Accessory:
-                if (tools.accessoryDrag != null) tools.accessoryDrag.Color = myColorNormal;
-                break;
-            case Kind.Trousers:
-                if (d < tools.shalvarReady.Count) tools.shalvarReady[d].Sprite = Level(tools.shalvarReadyInDeskEachLvl, tools.lvlOfShalvarDrag);
-                break;
-            case Kind.OnFitting:
-                Colour(tools.mantoReadyDragInMankanPorovSR, d, myColorNormal);
-                Show(tools.mantoReadyInMankanPorovSR, d, true);
-                break;
-            case Kind.Garment:
-                GarmentLook(tools, item, d, dragged: false);
-                break;
-        }
-    }
+    // The drag kinds' name for the garment look below, which only the Manto code draws.
+    private const string GarmentLookName = "garment";
 
     // A dragged garment shows its manto's delivery picture, and its place shows the cover meanwhile.
-    private void GarmentLook(ToolsOfManto tools, GameObject garment, int d, bool dragged)
+    private void GarmentLook(ToolsOfManto tools, GameObject garment, bool dragged)
     {
+        var d = DigitOf(garment);
         var plain = garment.Transform.ChildCount > 0 && garment.GetChild(OrderCreateManto.PartPlain).ActiveSelf;
         var pictures = dragged ? tools.mantoDragInMankanToDeliver : tools.mantoInMankanPorov;
         var renderers = plain ? tools.mantoSadeInMankan : tools.mantoRasmiInMankan;
@@ -187,20 +71,12 @@ public sealed class DragManto : DragAndDropClass
         if (bench != null && d < bench.mantoCoverTrue.Length && bench.mantoCoverTrue[d] && d < cover.Count) cover[d].SetActive(dragged);
     }
 
-    private void ThrowAway(ToolsOfManto tools, Order order, GameObject item, Kind kind, int d)
+    // What the bin empties: a spoiled item frees its machine slot and ends the spoiled-garment
+    // lesson; a garment empties its workbench place.
+    private void ThrowAway(ToolsOfManto tools, Order order, GameObject item, TrashTake take, int d)
     {
         orderIndex = d;
-        if (order.incomeDecreseTxt != null) order.incomeDecreseTxt.Value = "- " + TrashPenalty;
-        // The level income may go below zero; the star bar is then empty (the coin side keeps it in 0..1).
-        var coin = mainRef?.coinRef;
-        if (coin != null) coin.addToIncome(-TrashPenalty);
-        else Settings.SetInt("incomeOfDay", Settings.GetInt("incomeOfDay", 0) - TrashPenalty);
-        if (order.incomeDecreseTxt != null)
-        {
-            order.incomeDecreseTxt.GameObject.SetActive(true);
-            StartSequence(waitForTxt(), nameof(waitForTxt));
-        }
-        if (kind == Kind.Spoiled)
+        if (take == TrashTake.Spoiled)
         {
             helpRef?.HelpDestroyMantoCompleted(d);
             if (d < tools.destroyFood.Count) tools.destroyFood[d].SetActive(false);
@@ -212,33 +88,5 @@ public sealed class DragManto : DragAndDropClass
     }
 
     /// <summary>Hides the penalty text after a moment.</summary>
-    public IEnumerator waitForTxt()
-    {
-        yield return Wait.Seconds(PenaltyTextSeconds);
-        mainRef?.orderRef?.incomeDecreseTxt?.GameObject.SetActive(false);
-    }
-
-    private static void Piece(SpriteRenderer? sprite, Collider2D? pick, Color colour, bool enabled)
-    {
-        if (sprite != null) sprite.Color = colour;
-        if (pick != null) pick.Enabled = enabled;
-    }
-
-    private static void Colour(List<SpriteRenderer> list, int i, Color colour)
-    {
-        if (i >= 0 && i < list.Count) list[i].Color = colour;
-    }
-
-    private static void Show(List<SpriteRenderer> list, int i, bool value)
-    {
-        if (i >= 0 && i < list.Count) list[i].GameObject.SetActive(value);
-    }
-
-    private static void Enable(List<Collider2D> list, int i, bool value)
-    {
-        if (i >= 0 && i < list.Count) list[i].Enabled = value;
-    }
-
-    private static Sprite? Level(List<Sprite> sprites, int index) =>
-        sprites.Count == 0 ? null : sprites[Math.Clamp(index, 0, sprites.Count - 1)];
+    public IEnumerator waitForTxt() => TrashRule.HidePenaltyText(mainRef?.orderRef?.incomeDecreseTxt);
 }

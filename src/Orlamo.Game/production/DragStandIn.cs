@@ -1,5 +1,4 @@
 using Orlamo.Engine;
-using Orlamo.Engine.Sequences;
 
 namespace Orlamo.Game;
 
@@ -10,37 +9,37 @@ namespace Orlamo.Game;
 /// </summary>
 public static class DragStandIn
 {
-    public const int TrashPenalty = 10;
-    public const float PenaltyTextSeconds = 1.1f;
-
     private static readonly string[] Prepared4 = ["OrderPrepared1", "OrderPrepared2", "OrderPrepared3", "OrderPrepared4", "destroyOrder"];
     private static readonly string[] Prepared6 =
         ["OrderPrepared1", "OrderPrepared2", "OrderPrepared3", "OrderPrepared4", "OrderPrepared5", "OrderPrepared6", "destroyOrder"];
 
-    /// <summary>The item kinds the bin takes in a shop: finished garments and spoiled items, and the Majlesi and Dastband ready items.</summary>
+    /// <summary>
+    /// The item kinds the bin takes in a shop still without its drag kinds data: finished garments
+    /// and spoiled items, and the Majlesi and Dastband ready items. (A shop with data, such as the
+    /// Manto, marks them in its drag kinds.)
+    /// </summary>
     public static bool BinTakes(int categoryId, string tag) => categoryId switch
     {
-        0 or 7 => Prepared4.Contains(tag),
+        7 => Prepared4.Contains(tag),
         1 => Prepared4.Contains(tag) || tag is "OrderReady1" or "OrderReady2",
         6 => Prepared4.Contains(tag) || tag == "OrderReady1",
         2 or 3 or 4 => Prepared6.Contains(tag),
         _ => false,
     };
 
-    /// <summary>The release: a garment or spoiled item over the bin costs 10 coins of the level income and is thrown away.</summary>
+    /// <summary>The release: a garment or spoiled item over the bin is thrown away under the shared trash rule.</summary>
     public static void Drop(DragAndDropClass handler, int categoryId)
     {
         var order = handler.mainRef?.orderRef;
         var held = order?.draggedObject;
-        var trash = handler.trash;
-        if (order != null && held != null && trash != null && trash.enterToTrash && BinTakes(categoryId, held.Tag))
+        if (order != null && held != null && BinTakes(categoryId, held.Tag))
         {
-            handler.mainRef!.coinRef.addToIncome(-TrashPenalty);
-            ShowPenalty(handler, order.incomeDecreseTxt);
-            var place = held.Name.Length > 0 && char.IsAsciiDigit(held.Name[0]) ? held.Name[0] - '0' : -1;
-            if (held.Tag == "destroyOrder" || place < 0) held.SetActive(false);
-            else ResetPlace(order, categoryId, place, held);
-            trash.closeLid();
+            var take = held.Tag == "destroyOrder" ? TrashTake.Spoiled : TrashTake.Place;
+            TrashRule.TryThrow(handler, held, take, (kind, slot) =>
+            {
+                if (kind == TrashTake.Spoiled) held.SetActive(false);
+                else ResetPlace(order, categoryId, slot, held);
+            });
         }
         handler.Settings.Save();
     }
@@ -49,7 +48,6 @@ public static class DragStandIn
     {
         switch (categoryId)
         {
-            case 0: order.orderCreateManto?.setFirstStustsOrder(place, held); break;
             case 1: order.orderCreateMajlesi?.setFirstStustsOrder(place, held); break;
             case 2: order.orderCreateTop?.setFirstStustsOrder(place, held); break;
             case 3: order.orderCreateZemestani?.setFirstStustsOrder(place, held); break;
@@ -57,19 +55,5 @@ public static class DragStandIn
             case 6: order.orderCreateDastband?.setFirstStustsOrder(place, held); break;
             case 7: order.orderCreateVarzeshi?.setFirstStustsOrder(place, held); break;
         }
-    }
-
-    private static void ShowPenalty(Component owner, Label? text)
-    {
-        if (text == null) return;
-        text.Value = "- " + TrashPenalty;
-        text.GameObject.SetActive(true);
-        owner.StartSequence(HideLater(text));
-    }
-
-    private static IEnumerator<object?> HideLater(Label text)
-    {
-        yield return Wait.Seconds(PenaltyTextSeconds);
-        text.GameObject.SetActive(false);
     }
 }

@@ -5,8 +5,10 @@ namespace Orlamo.Game;
 /// <summary>
 /// The Manto workbench, and the level's order hub in a Manto level: four workbench places on
 /// whose mannequins a manto garment is put together from a base (plain or formal manto) and its
-/// add-on pieces (sardooshi and golSine go with the plain manto, the belt with the formal one),
-/// and four fitting mannequins on which a ready manto can wait for a free place, safe from spoiling.
+/// add-on pieces (which piece goes with which base is the shop data's, read by
+/// <see cref="WorkbenchRules"/>), and four fitting mannequins on which a ready manto can wait for a
+/// free place, safe from spoiling. What stays here is the Manto's own: where each part's item comes
+/// from, and the lessons its first parts advance.
 /// </summary>
 public sealed class OrderCreateManto : Order
 {
@@ -41,7 +43,27 @@ public sealed class OrderCreateManto : Order
     /// <summary>Per fitting mannequin: it holds a manto.</summary>
     public bool[] waitPlaceFull = new bool[FittingMannequins];
 
+    /// <summary>The garment parts by child index, as the shop's workbench rules name them.</summary>
+    public static readonly IReadOnlyList<string> PartNames = ["plain", "formal", "sardooshi", "golSine", "belt"];
+
+    /// <summary>Which part fits which garment: the Manto rules of the shop data (none when that file cannot be read).</summary>
+    public WorkbenchRules Rules => _rules ??= new WorkbenchRules(ShopData.Of(Runtime, ShopName).Parts, PartNames, Log, ShopName);
+
+    private const string ShopName = nameof(MainEnumCategoryName.Manto);
+    private WorkbenchRules? _rules;
+
     private ToolsOfManto? Tools => mainRef?.toolRef?.mantoTools;
+
+    // The place flag lists by part (child index).
+    private bool[][] PartFlags => [isMantoSadeCreated, isMantoRasmiCreated, isSardooshCreated, isGolSineCreated, isKamarbandCreated];
+
+    private bool[] PartsOn(int p)
+    {
+        var flags = PartFlags;
+        var on = new bool[flags.Length];
+        for (var k = 0; k < flags.Length; k++) on[k] = flags[k][p];
+        return on;
+    }
 
     protected override void Start()
     {
@@ -53,6 +75,8 @@ public sealed class OrderCreateManto : Order
         isGolSineCreated = new bool[Places];
         isKamarbandCreated = new bool[Places];
         foreach (var garment in placeOfOrder) SetTakeable(garment, false);
+        // Read as the level opens, so a fault in the shop data is in the log before the first drop.
+        _ = Rules;
     }
 
     /// <summary>
@@ -76,82 +100,11 @@ public sealed class OrderCreateManto : Order
         if (countOFsiniArrayCheck != 0 || !ValidPlace(numberOfPlace) || isOrderPrefabCreated[numberOfPlace]) return;
         if (m < 0 || m >= draggedObject.Length || draggedObject[m] is not { } d) return;
         var p = numberOfPlace;
-        var tools = Tools;
-
-        if (d == kamarbandDrag)
-        {
-            if (isKamarbandCreated[p]) return;
-            createManto(p, PartBelt);
-            isKamarbandCreated[p] = true;
-            putElemanAudio.Play(SoundEffects.Device(this));
-            if (!LessonFlags.IsSeen(Settings, "isSeenHelpKamarband")) coreHelpManto?.nextStepLvl8();
-            return;
-        }
-        if (d == sardooshDrag)
-        {
-            if (isSardooshCreated[p]) return;
-            createManto(p, PartSardooshi);
-            isSardooshCreated[p] = true;
-            putElemanAudio.Play(SoundEffects.Device(this));
-            if (!LessonFlags.IsSeen(Settings, "isSeenHelpSardooshi")) coreHelpManto?.nextStepLvl11();
-            return;
-        }
-        if (d == golSineDrag)
-        {
-            if (isGolSineCreated[p]) return;
-            createManto(p, PartGolSine);
-            isGolSineCreated[p] = true;
-            putElemanAudio.Play(SoundEffects.Device(this));
-            if (!LessonFlags.IsSeen(Settings, "isSeenHelpGoltazini")) coreHelpManto?.nextStepLvl12();
-            return;
-        }
-        if (tools == null) return;
-
-        var plain = MachineSlotOf(d, tools.mantoReadyDragSade);
-        if (plain >= 0)
-        {
-            if (isMantoSadeCreated[p]) return;
-            createManto(p, PartPlain);
-            TakeFromMachine(tools.mantoReadyDragSade, tools.mantoReadySade, plain);
-            isMantoSadeCreated[p] = true;
-            putMantoAudio.Play(SoundEffects.Device(this));
-            if (!LessonFlags.IsSeen(Settings, "isSeenCoreHelpManto")) coreHelpManto?.nextStep();
-            mantoCoverTrue[p] = true;
-            return;
-        }
-        var fitting = FittingSlotOf(d, tools, FittingPlainTag);
-        if (fitting >= 0)
-        {
-            if (isMantoSadeCreated[p]) return;
-            createManto(p, PartPlain);
-            TakeFromFitting(tools, fitting);
-            isMantoSadeCreated[p] = true;
-            putMantoAudio.Play(SoundEffects.Device(this));
-            mantoCoverTrue[p] = true;
-            return;
-        }
-        var formal = MachineSlotOf(d, tools.mantoReadyDragRasmi);
-        if (formal >= 0)
-        {
-            if (isMantoRasmiCreated[p]) return;
-            createManto(p, PartFormal);
-            TakeFromMachine(tools.mantoReadyDragRasmi, tools.mantoReadyRasmi, formal);
-            isMantoRasmiCreated[p] = true;
-            putMantoAudio.Play(SoundEffects.Device(this));
-            if (!LessonFlags.IsSeen(Settings, "isSeenCoreHelpLvl4")) coreHelpManto?.nextStepLvl4();
-            mantoCoverTrue[p] = true;
-            return;
-        }
-        fitting = FittingSlotOf(d, tools, FittingFormalTag);
-        if (fitting >= 0)
-        {
-            if (isMantoRasmiCreated[p]) return;
-            createManto(p, PartFormal);
-            TakeFromFitting(tools, fitting);
-            isMantoRasmiCreated[p] = true;
-            putMantoAudio.Play(SoundEffects.Device(this));
-            mantoCoverTrue[p] = true;
-        }
+        var source = SourceOf(d);
+        if (!Rules.Fits(source.Part, PartsOn(p), started: false)) return;
+        createManto(p, source.Part);
+        PutOn(p, source);
+        FirstStepLesson(source);
     }
 
     /// <summary>Adds item <paramref name="m"/> + <paramref name="i"/> of the list to the garment on place <paramref name="numberOfPlace"/>, if it fits.</summary>
@@ -160,62 +113,72 @@ public sealed class OrderCreateManto : Order
         if (!ValidPlace(numberOfPlace)) return;
         var k = m + i;
         if (k < 0 || k >= draggedObject.Length || draggedObject[k] is not { } d) return;
-        var p = numberOfPlace;
-        var garment = foodPtoGCreateOrder;
-        var tools = Tools;
-        var plainBase = isMantoSadeCreated[p];
-        var formalBase = isMantoRasmiCreated[p];
+        var source = SourceOf(d);
+        if (!Rules.Fits(source.Part, PartsOn(numberOfPlace), started: true)) return;
+        ShowPart(foodPtoGCreateOrder, source.Part);
+        PutOn(numberOfPlace, source);
+    }
 
-        if (d == kamarbandDrag)
-        {
-            if (isKamarbandCreated[p] || !formalBase) return;
-            ShowPart(garment, PartBelt);
-            isKamarbandCreated[p] = true;
-            putElemanAudio.Play(SoundEffects.Device(this));
-            return;
-        }
-        if (d == sardooshDrag)
-        {
-            if (isSardooshCreated[p] || (!plainBase && !isGolSineCreated[p])) return;
-            ShowPart(garment, PartSardooshi);
-            isSardooshCreated[p] = true;
-            putElemanAudio.Play(SoundEffects.Device(this));
-            return;
-        }
-        if (d == golSineDrag)
-        {
-            if (isGolSineCreated[p] || (!plainBase && !isSardooshCreated[p])) return;
-            ShowPart(garment, PartGolSine);
-            isGolSineCreated[p] = true;
-            putElemanAudio.Play(SoundEffects.Device(this));
-            return;
-        }
-        if (tools == null) return;
+    // Where a dropped item comes from: an add-on piece of the desk, a machine slot or a fitting mannequin.
+    private enum From { None, Piece, Machine, Fitting }
 
-        var plain = MachineSlotOf(d, tools.mantoReadyDragSade);
-        var plainFitting = plain < 0 ? FittingSlotOf(d, tools, FittingPlainTag) : -1;
-        if (plain >= 0 || plainFitting >= 0)
+    private readonly record struct Source(int Part, From From, int Slot);
+
+    /// <summary>The part a dropped item is, and where it comes from; an item that is no part has part −1.</summary>
+    private Source SourceOf(GameObject d)
+    {
+        if (d == kamarbandDrag) return new(PartBelt, From.Piece, -1);
+        if (d == sardooshDrag) return new(PartSardooshi, From.Piece, -1);
+        if (d == golSineDrag) return new(PartGolSine, From.Piece, -1);
+        if (Tools is not { } tools) return new(-1, From.None, -1);
+        var j = MachineSlotOf(d, tools.mantoReadyDragSade);
+        if (j >= 0) return new(PartPlain, From.Machine, j);
+        j = FittingSlotOf(d, tools, FittingPlainTag);
+        if (j >= 0) return new(PartPlain, From.Fitting, j);
+        j = MachineSlotOf(d, tools.mantoReadyDragRasmi);
+        if (j >= 0) return new(PartFormal, From.Machine, j);
+        j = FittingSlotOf(d, tools, FittingFormalTag);
+        return j >= 0 ? new(PartFormal, From.Fitting, j) : new(-1, From.None, -1);
+    }
+
+    // The part's item has gone onto place p: its source is emptied (an add-on piece is unlimited and
+    // stays), the place's flag is set and a base shows the place's cover while the garment is dragged.
+    private void PutOn(int p, Source source)
+    {
+        var tools = Tools!;
+        if (source.From == From.Machine)
         {
-            if (plainBase || isKamarbandCreated[p] || formalBase) return;
-            ShowPart(garment, PartPlain);
-            if (plain >= 0) TakeFromMachine(tools.mantoReadyDragSade, tools.mantoReadySade, plain);
-            else TakeFromFitting(tools, plainFitting);
-            isMantoSadeCreated[p] = true;
+            if (source.Part == PartPlain) TakeFromMachine(tools.mantoReadyDragSade, tools.mantoReadySade, source.Slot);
+            else TakeFromMachine(tools.mantoReadyDragRasmi, tools.mantoReadyRasmi, source.Slot);
+        }
+        else if (source.From == From.Fitting)
+        {
+            TakeFromFitting(tools, source.Slot);
+        }
+        PartFlags[source.Part][p] = true;
+        if (Rules.IsBase(source.Part))
+        {
             putMantoAudio.Play(SoundEffects.Device(this));
             mantoCoverTrue[p] = true;
-            return;
         }
-        var formal = MachineSlotOf(d, tools.mantoReadyDragRasmi);
-        var formalFitting = formal < 0 ? FittingSlotOf(d, tools, FittingFormalTag) : -1;
-        if (formal >= 0 || formalFitting >= 0)
+        else
         {
-            if (formalBase || isGolSineCreated[p] || isSardooshCreated[p] || plainBase) return;
-            ShowPart(garment, PartFormal);
-            if (formal >= 0) TakeFromMachine(tools.mantoReadyDragRasmi, tools.mantoReadyRasmi, formal);
-            else TakeFromFitting(tools, formalFitting);
-            isMantoRasmiCreated[p] = true;
-            putMantoAudio.Play(SoundEffects.Device(this));
-            mantoCoverTrue[p] = true;
+            putElemanAudio.Play(SoundEffects.Device(this));
+        }
+    }
+
+    // The lessons of the first manto of each kind and of each add-on piece follow a garment's first part.
+    private void FirstStepLesson(Source source)
+    {
+        var help = coreHelpManto;
+        if (help == null) return;
+        switch (source.Part)
+        {
+            case PartBelt when !LessonFlags.IsSeen(Settings, "isSeenHelpKamarband"): help.nextStepLvl8(); break;
+            case PartSardooshi when !LessonFlags.IsSeen(Settings, "isSeenHelpSardooshi"): help.nextStepLvl11(); break;
+            case PartGolSine when !LessonFlags.IsSeen(Settings, "isSeenHelpGoltazini"): help.nextStepLvl12(); break;
+            case PartPlain when source.From == From.Machine && !LessonFlags.IsSeen(Settings, "isSeenCoreHelpManto"): help.nextStep(); break;
+            case PartFormal when source.From == From.Machine && !LessonFlags.IsSeen(Settings, "isSeenCoreHelpLvl4"): help.nextStepLvl4(); break;
         }
     }
 
@@ -237,11 +200,7 @@ public sealed class OrderCreateManto : Order
         countOFsiniArray[p] = 0;
         for (var c = 0; c < SiniArrayWait1.Length; c++) SiniArrayWait1[c] = gameObjectFake;
         isOrderPrefabCreated[p] = false;
-        isMantoSadeCreated[p] = false;
-        isMantoRasmiCreated[p] = false;
-        isSardooshCreated[p] = false;
-        isGolSineCreated[p] = false;
-        isKamarbandCreated[p] = false;
+        foreach (var flags in PartFlags) flags[p] = false;
         if (p < placeOfOrder.Count) placeOfOrder[p].SetActive(true);
         if (mainRawObject == null) return;
         for (var k = 0; k < Parts && k < mainRawObject.Transform.ChildCount; k++) mainRawObject.GetChild(k).SetActive(false);

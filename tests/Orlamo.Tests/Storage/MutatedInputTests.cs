@@ -83,6 +83,8 @@ public class MutatedInputTests
         ["level tables"] = (() => Shipped("levels", "manto.json"), FromFile((path, log) => LevelTables.Load(path, log))),
         ["player table"] = (() => Shipped("balance", "player.json"), FromFile((path, log) => PlayerTables.Load(path, log))),
         ["workshop table"] = (() => Shipped("balance", "workshop-manto.json"), FromFile((path, log) => WorkshopTable.Load(path, log))),
+        ["shop workbench data"] = (() => Shipped("shops", "manto-workbench.json"), FromFile((path, log) =>
+            _ = new WorkbenchRules(ShopData.Load(path, log).Parts, OrderCreateManto.PartNames, log))),
         ["stored settings"] = (SavedSettings, (text, log) =>
         {
             using var dir = new TempFolder();
