@@ -109,6 +109,17 @@ public class Tools : Component
         foreach (var voice in audioSource) Runtime.Audio.Stop(voice);
     }
 
+    // ----- what the level asks of every shop's machines; a shop without such machines keeps these empty -----
+
+    /// <summary>Lays out the desk for the shop's highest unlocked level, accessory shelf included.</summary>
+    public virtual void ArrangeDeskEleman() { }
+
+    /// <summary>Starts the shop's automatic machines.</summary>
+    public virtual void autoCreation() { }
+
+    /// <summary>Stops every sound of the shop's machines (the level's end calls it).</summary>
+    public virtual void stopAllAudioSource() { }
+
     /// <summary>Stops every timed sequence running on this object (countdowns, production, spoil watchers).</summary>
     public void stopGame() => StopAllSequences();
 

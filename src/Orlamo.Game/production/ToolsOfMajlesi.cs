@@ -21,12 +21,4 @@ public sealed class ToolsOfMajlesi : Tools
         MachineStandIn.Setup(this, 1, MachinePrices.Majlesi);
         MachineStandIn.SetupAccessoryShelf(this, 1, accessoryEachLvl);
     }
-
-    /// <summary>Lays out the desk for the highest unlocked level (the Majlesi machines' job).</summary>
-    public void ArrangeDeskEleman() { }
-
-    /// <summary>Starts the automatic machines (the Majlesi machines' job).</summary>
-    public void autoCreation() { }
-
-    public void stopAllAudioSource() => stopAudio([]);
 }

@@ -457,7 +457,7 @@ public sealed class ToolsOfManto : Tools
     // ----- trouser presses -----
 
     /// <summary>Starts every trouser press in use that is idle and has no trousers waiting.</summary>
-    public void autoCreation()
+    public override void autoCreation()
     {
         if (isStopped) return;
         var count = Count(MantoEleman.otoPeresShalvar);
@@ -524,7 +524,7 @@ public sealed class ToolsOfManto : Tools
     // ----- the desk -----
 
     /// <summary>Shows the desk elements that the shop's highest level has unlocked, then fills the accessory shelf.</summary>
-    public void ArrangeDeskEleman()
+    public override void ArrangeDeskEleman()
     {
         var highest = HighestLevel;
         var shown = DeskElementsShownAt(highest);
@@ -578,7 +578,7 @@ public sealed class ToolsOfManto : Tools
     protected override void OnDestroy() => stopAllAudioSource();
 
     /// <summary>Stops every sound of the Manto machines (the level manager calls it at the level's end).</summary>
-    public void stopAllAudioSource()
+    public override void stopAllAudioSource()
     {
         var audio = Runtime.Audio;
         foreach (var list in new[]

@@ -21,12 +21,4 @@ public sealed class ToolsOfTop : Tools
         MachineStandIn.Setup(this, 2, MachinePrices.Top);
         MachineStandIn.SetupAccessoryShelf(this, 2, accessoryEachLvl);
     }
-
-    /// <summary>Lays out the desk for the highest unlocked level (the Top machines' job).</summary>
-    public void ArrangeDeskEleman() { }
-
-    /// <summary>Starts the automatic machines (the Top machines' job).</summary>
-    public void autoCreation() { }
-
-    public void stopAllAudioSource() => stopAudio([]);
 }

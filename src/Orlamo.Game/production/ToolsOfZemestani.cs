@@ -23,12 +23,4 @@ public sealed class ToolsOfZemestani : Tools
         MachineStandIn.Setup(this, 3, MachinePrices.Zemestani);
         MachineStandIn.SetupAccessoryShelf(this, 3, accessoryEachLvl);
     }
-
-    /// <summary>Lays out the desk for the highest unlocked level (the Zemestani machines' job).</summary>
-    public void ArrangeDeskEleman() { }
-
-    /// <summary>Starts the automatic machines (the Zemestani machines' job).</summary>
-    public void autoCreation() { }
-
-    public void stopAllAudioSource() => stopAudio([]);
 }
