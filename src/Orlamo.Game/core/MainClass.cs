@@ -143,9 +143,9 @@ public sealed class MainClass : Component
         countOfCustomerAdded = InteriorBonusKeys.ExtraCustomers(cat);
         customerWaitingTimeAdded = InteriorBonusKeys.Patience(cat);
         tipTimeAdded = InteriorBonusKeys.TipTime(cat);
-        unlockDessertCategory = "isAccessoryUnlock" + cat;
+        unlockDessertCategory = ElementKeys.AccessoryUnlock(cat);
         isCoreSeenHelp = "isSeenCoreHelp" + cat;
-        dessertCount = "accessoryCount" + cat;
+        dessertCount = ElementKeys.AccessoryCount(cat);
         lvlNameOfDessert = info.AccessoryLevelKey;
         interiorScene = "Interior" + cat;
         kitchenScene = "Workshop" + cat;

@@ -158,8 +158,8 @@ public sealed partial class KitchenUpgrade : Component
         maxLvlStringName = info.Name + "MaxLvlNumber";
         maxLvlLimition = shop.AllOpen;
         freeAccessoryLevel = shop.FreeAccessory;
-        dessertCount = "accessoryCount" + info.Name;
-        unlockDessertCategory = "isAccessoryUnlock" + info.Name;
+        dessertCount = ElementKeys.AccessoryCount(info.Name);
+        unlockDessertCategory = ElementKeys.AccessoryUnlock(info.Name);
         vantrelAnalyticMarketName = info.AnalyticsCode;
         (isCategoryManto, isCategoryMajlesi, isCategoryTop, isCategoryZemestani, isCategoryChap, isCategoryDastband,
             isCategoryVarzeshi) = CategoryFlags.Of(category);
