@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orlamo.Engine;
 using static Orlamo.Game.LevelSceneBuilder;
+using Orlamo.Game.Frame;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
@@ -410,16 +411,9 @@ public static class LevelPanelsBuilder
     {
         var manager = ctx.Manager;
         var tools = ctx.Hub.toolRef;
-        var shelf = tools switch
-        {
-            ToolsOfManto t => t.accessory,
-            ToolsOfMajlesi t => t.accessory,
-            ToolsOfTop t => t.accessory,
-            ToolsOfZemestani t => t.accessory,
-            _ => null,
-        };
-        if (shelf != null)
-            for (var k = 0; k < manager.accessory.Length && k < shelf.Count; k++) manager.accessory[k] = shelf[k].GameObject;
+        // A shop without a shelf has no pieces: its refill holds none.
+        var shelf = tools.accessory;
+        for (var k = 0; k < manager.accessory.Length && k < shelf.Count; k++) manager.accessory[k] = shelf[k].GameObject;
         foreach (var flags in ctx.Hub.orderRef.detectEnterArray)
             if (flags != null && flags.GameObject.Tag == "dessert") { manager.accessoryDrag = flags.GameObject; break; }
 

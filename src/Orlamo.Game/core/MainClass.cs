@@ -123,7 +123,11 @@ public sealed class MainClass : Component
             return;
         }
         var info = CategoryTable.Get(category);
-        if (!info.IsReal) return;
+        if (!info.IsReal)
+        {
+            Log.Error($"Category {category} names no shop; the level keeps no shop's keys.");
+            return;
+        }
         var cat = info.Name;
 
         lvlNumberLocal = category == (int)MainEnumCategoryName.Manto && isCoreGemRush
@@ -139,9 +143,9 @@ public sealed class MainClass : Component
         countOfCustomerAdded = InteriorBonusKeys.ExtraCustomers(cat);
         customerWaitingTimeAdded = InteriorBonusKeys.Patience(cat);
         tipTimeAdded = InteriorBonusKeys.TipTime(cat);
-        unlockDessertCategory = "isAccessoryUnlock" + cat;
+        unlockDessertCategory = ElementKeys.AccessoryUnlock(cat);
         isCoreSeenHelp = "isSeenCoreHelp" + cat;
-        dessertCount = "accessoryCount" + cat;
+        dessertCount = ElementKeys.AccessoryCount(cat);
         lvlNameOfDessert = info.AccessoryLevelKey;
         interiorScene = "Interior" + cat;
         kitchenScene = "Workshop" + cat;
@@ -149,13 +153,8 @@ public sealed class MainClass : Component
         Settings.SetInt(pervLvl, Settings.GetInt(nowLvl, 1));
         Settings.SetInt(nowLvl, lvlNumberLocal);
 
-        isCategoryManto = category == 0;
-        isCategoryMajlesi = category == 1;
-        isCategoryTop = category == 2;
-        isCategoryZemestani = category == 3;
-        isCategoryChap = category == 4;
-        isCategoryDastband = category == 6;
-        isCategoryVarzeshi = category == 7;
+        (isCategoryManto, isCategoryMajlesi, isCategoryTop, isCategoryZemestani, isCategoryChap, isCategoryDastband,
+            isCategoryVarzeshi) = CategoryFlags.Of(category);
         characterNumber = 8;
         orderType = info.OrderType;
         timeAddedPerCustomer = info.TimeAddedPerCustomer;

@@ -369,17 +369,8 @@ public sealed partial class Manager
     private void StopMachines()
     {
         var tools = mainRef.toolRef;
+        tools.stopAllAudioSource();
         tools.stopGame();
-        switch (Settings.CurrentCategory(Log))
-        {
-            case 0: tools.mantoTools?.stopAllAudioSource(); tools.mantoTools?.stopGame(); break;
-            case 1: tools.majlesiTools?.stopAllAudioSource(); tools.majlesiTools?.stopGame(); break;
-            case 2: tools.topTools?.stopAllAudioSource(); tools.topTools?.stopGame(); break;
-            case 3: tools.zemestaniTools?.stopAllAudioSource(); tools.zemestaniTools?.stopGame(); break;
-            case 4: tools.chapTools?.stopAllAudioSource(); tools.chapTools?.stopGame(); break;
-            case 6: tools.dastbandTools?.stopAllAudioSource(); tools.dastbandTools?.stopGame(); break;
-            case 7: tools.varzeshiTools?.stopAllAudioSource(); tools.varzeshiTools?.stopGame(); break;
-        }
     }
 
     /// <summary>After a won level the forced video plays for players who have bought nothing, from Manto level 4 on.</summary>

@@ -178,29 +178,12 @@ public sealed partial class Manager : Component
     }
 
     /// <summary>Lays out the played shop's workbench machines and accessory shelf.</summary>
-    private void ArrangeDesk()
-    {
-        var tools = mainRef.toolRef;
-        var m = mainRef;
-        if (m.isCategoryManto) tools.mantoTools?.ArrangeDeskEleman();
-        else if (m.isCategoryMajlesi) tools.majlesiTools?.ArrangeDeskEleman();
-        else if (m.isCategoryTop) tools.topTools?.ArrangeDeskEleman();
-        else if (m.isCategoryZemestani) tools.zemestaniTools?.ArrangeDeskEleman();
-        else if (m.isCategoryChap) tools.chapTools?.ArrangeDeskEleman();
-        else if (m.isCategoryDastband) tools.dastbandTools?.ArrangeDeskEleman();
-        else if (m.isCategoryVarzeshi) tools.varzeshiTools?.ArrangeDeskEleman();
-    }
+    private void ArrangeDesk() => mainRef.toolRef.ArrangeDeskEleman();
 
     /// <summary>Starts the played shop's automatic machines (shops that have them), then lays out the desk.</summary>
     private void StartMachines()
     {
-        var tools = mainRef.toolRef;
-        var m = mainRef;
-        if (m.isCategoryManto) tools.mantoTools?.autoCreation();
-        else if (m.isCategoryMajlesi) tools.majlesiTools?.autoCreation();
-        else if (m.isCategoryTop) tools.topTools?.autoCreation();
-        else if (m.isCategoryZemestani) tools.zemestaniTools?.autoCreation();
-        else if (m.isCategoryChap) tools.chapTools?.autoCreation();
+        mainRef.toolRef.autoCreation();
         ArrangeDesk();
     }
 }

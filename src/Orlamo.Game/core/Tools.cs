@@ -40,6 +40,17 @@ public class Tools : Component
     public List<int> incomeOfOtherOrder = new();
     public List<int> incomeOfSide1 = new();
 
+    // ----- the accessory shelf, the same in every shop that sells one -----
+
+    /// <summary>The shelf's accessory pieces (empty in a shop without a shelf), one per item in stock.</summary>
+    public List<SpriteRenderer> accessory = new();
+
+    /// <summary>The accessory the player drags to a customer; it shows while the shelf holds one.</summary>
+    public SpriteRenderer? accessoryDrag;
+
+    /// <summary>The shelf board behind the pieces, shown with them (where the scene has one).</summary>
+    public GameObject? accessoryShelf;
+
     /// <summary>Seconds left on each timer slot.</summary>
     public readonly float[] remainTimeToDestroy = new float[TimerSlots];
 
@@ -98,6 +109,17 @@ public class Tools : Component
         foreach (var voice in audioSource) Runtime.Audio.Stop(voice);
     }
 
+    // ----- what the level asks of every shop's machines; a shop without such machines keeps these empty -----
+
+    /// <summary>Lays out the desk for the shop's highest unlocked level, accessory shelf included.</summary>
+    public virtual void ArrangeDeskEleman() { }
+
+    /// <summary>Starts the shop's automatic machines.</summary>
+    public virtual void autoCreation() { }
+
+    /// <summary>Stops every sound of the shop's machines (the level's end calls it).</summary>
+    public virtual void stopAllAudioSource() { }
+
     /// <summary>Stops every timed sequence running on this object (countdowns, production, spoil watchers).</summary>
     public void stopGame() => StopAllSequences();
 
@@ -112,6 +134,45 @@ public class Tools : Component
 
     private static Sprite? PickLevel(IList<Sprite> sprites, int index) =>
         sprites.Count == 0 ? null : sprites[Math.Clamp(index, 0, sprites.Count - 1)];
+
+    /// <summary>While the shop's accessory is on sale, the shelf pieces and the dragged one show its level's picture.</summary>
+    public void showAccessoryPicture(string shop, IList<Sprite> accessoryEachLvl, int element)
+    {
+        if (Settings.GetInt(ElementKeys.AccessoryUnlock(shop), 0) != 1) return;
+        var picture = levelPicture(accessoryEachLvl, element);
+        if (picture == null) return;
+        foreach (var r in accessory) r.Sprite = picture;
+        if (accessoryDrag != null) accessoryDrag.Sprite = picture;
+    }
+
+    /// <summary>Lays the stored stock out on the shelf: one piece per item, the dragged one only while there is one.</summary>
+    public void fillAccessoryShelf(string shop)
+    {
+        var stock = Settings.ItemCount(ElementKeys.AccessoryCount(shop), ElementKeys.AccessoryStockDefault, accessory.Count, Log);
+        accessoryShelf?.SetActive(true);
+        for (var k = 0; k < accessory.Count; k++) accessory[k].GameObject.SetActive(k < stock);
+        accessoryDrag?.GameObject.SetActive(stock > 0);
+    }
+
+    /// <summary>
+    /// One accessory sold: the stored stock drops by one and a piece leaves the shelf (the shelf
+    /// shows six, so a larger stock keeps it full). Gives the stock left; at 0 the dragged one hides.
+    /// </summary>
+    public int takeAccessory(string shop)
+    {
+        var key = ElementKeys.AccessoryCount(shop);
+        var stock = Settings.GetInt(key, ElementKeys.AccessoryStockDefault) - 1;
+        Settings.SetInt(key, stock);
+        if (stock <= 0) accessoryDrag?.GameObject.SetActive(false);
+        if (stock > accessory.Count - 1) return stock;
+        foreach (var piece in accessory)
+        {
+            if (!piece.GameObject.ActiveSelf) continue;
+            piece.GameObject.SetActive(false);
+            break;
+        }
+        return stock;
+    }
 
     /// <summary>Shows the first hidden place object among the first <paramref name="lvl"/> and plays its sound.</summary>
     public void firstPlaceCreation(IList<GameObject> placeOfMaterial, int lvl, IList<string> secendPlaceComeAudio, int j, int category)

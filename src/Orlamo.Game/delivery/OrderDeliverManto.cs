@@ -115,25 +115,11 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
     public void accessoryDelivered(int a, int numberOfOrder)
     {
         Book(a, numberOfOrder);
-        var key = ElementKeys.Manto.AccessoryCount;
-        var stock = Settings.GetInt(key, ElementKeys.AccessoryStockDefault) - 1;
-        Settings.SetInt(key, stock);
         Bench.detectEnterDraggedObject = null;
-        var tools = mainRef!.toolRef.mantoTools;
-        if (stock <= 0)
-        {
-            // The shelf is empty: the refill button takes the accessory's place.
-            btnRefillAccessory?.SetActive(true);
-            tools?.accessoryDrag?.GameObject.SetActive(false);
-        }
+        var stock = mainRef!.toolRef.takeAccessory(ElementKeys.Manto.Shop);
+        // The shelf is empty: the refill button takes the accessory's place.
+        if (stock <= 0) btnRefillAccessory?.SetActive(true);
         mainRef.coinRef.xpOfEachCoin[Customers.customerPlace[a]] = 5;
-        if (stock > 5 || tools == null) return;
-        foreach (var piece in tools.accessory)
-        {
-            if (!piece.GameObject.ActiveSelf) continue;
-            piece.GameObject.SetActive(false);
-            break;
-        }
     }
 
     /// <summary>Four seconds after the last customer was served, the customers are cleared away.</summary>

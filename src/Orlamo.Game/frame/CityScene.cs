@@ -49,9 +49,13 @@ public static class CityScene
         script.coinMenuTxt = script.menuScript.coinTxt;
         script.gemMenuTxt = script.menuScript.gemTxt;
 
-        var advert = myAdvert.Create(scene);
+        var advert = AdvertCountdownPanel.CreateAdvert(scene);
         advert.isMain = true;
-        advert.notify = script.notify;
+        advert.HourlyVideoPaid += () =>
+        {
+            script.notify?.notificationVideoDidavi(myAdvert.HourlyNotificationId, myAdvert.HourlyReminderSeconds, myAdvert.HourlyReminderText);
+            script.menuScript?.Refresh();
+        };
         script.goObject = GoToScene.Build(scene, advert);
 
         var street = Ui.Node(scene, "street", null, Vector2.Zero);

@@ -50,7 +50,7 @@ public sealed class WorkshopStandIn : Component
         Ui.Text(scene, "titleTxt", titleBoard.GameObject, Vector2.Zero, new Vector2(460, 60), title, 40, FrameStyle.TextLight, FontWeight.Bold);
 
         var menu = MenuScript.Build(scene);
-        var advert = myAdvert.Create(scene);
+        var advert = AdvertCountdownPanel.CreateAdvert(scene);
         advert.isWorkshop = true;
         var loader = GoToScene.Build(scene, advert);
         var list = LevelListPanel.Build(scene, menu, loader, row);

@@ -181,18 +181,9 @@ public class CustomerOrderCreate : Component
             SetSprite(child, tools, _pictures.accessory);
             return;
         }
-        var shelf = ShelfOf(tools);
+        var shelf = tools?.accessory;
         if (shelf is { Count: > 0 } && shelf[0].Sprite != null) renderer.Sprite = shelf[0].Sprite;
     }
-
-    private static List<SpriteRenderer>? ShelfOf(Tools? tools) => tools switch
-    {
-        ToolsOfManto t => t.accessory,
-        ToolsOfMajlesi t => t.accessory,
-        ToolsOfTop t => t.accessory,
-        ToolsOfZemestani t => t.accessory,
-        _ => null,
-    };
 
     private static void SetPicture(GameObject item, Tools? tools, PictureRef[] byKind, int kind)
     {

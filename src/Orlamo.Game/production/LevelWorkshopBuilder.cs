@@ -58,7 +58,7 @@ public static class LevelWorkshopBuilder
         {
             BuildZones(root, id);
             BuildDesk(root, id, order);
-            BuildAccessoryShelf(root, tools, order);
+            BuildAccessoryShelf(root, id, tools, order);
         }
 
         AddLoader(root.CreateChild("levelOrders"), id, ctx);
@@ -66,7 +66,7 @@ public static class LevelWorkshopBuilder
         AddPricing(root.CreateChild("pricing"), id, ctx.Manager, hub);
     }
 
-    private static Tools AddMachines(GameObject obj, int id)
+    internal static Tools AddMachines(GameObject obj, int id)
     {
         Tools t;
         switch (id)
@@ -78,12 +78,12 @@ public static class LevelWorkshopBuilder
             case 4: var chap = obj.AddComponent<ToolsOfChap>(); chap.chapTools = chap; t = chap; break;
             case 6: var dast = obj.AddComponent<ToolsOfDastband>(); dast.dastbandTools = dast; t = dast; break;
             case 7: var varz = obj.AddComponent<ToolsOfVarzeshi>(); varz.varzeshiTools = varz; t = varz; break;
-            default: throw new ArgumentOutOfRangeException(nameof(id), id, "No shop has this id.");
+            default: throw CategoryTable.UnknownShop(id);
         }
         return t;
     }
 
-    private static Order AddWorkbench(GameObject obj, int id)
+    internal static Order AddWorkbench(GameObject obj, int id)
     {
         switch (id)
         {
@@ -93,11 +93,12 @@ public static class LevelWorkshopBuilder
             case 3: var zem = obj.AddComponent<OrderCreateZemestani>(); zem.orderCreateZemestani = zem; return zem;
             case 4: var chap = obj.AddComponent<OrderCreateChap>(); chap.orderCreateChap = chap; return chap;
             case 6: var dast = obj.AddComponent<OrderCreateDastband>(); dast.orderCreateDastband = dast; return dast;
-            default: var varz = obj.AddComponent<OrderCreateVarzeshi>(); varz.orderCreateVarzeshi = varz; return varz;
+            case 7: var varz = obj.AddComponent<OrderCreateVarzeshi>(); varz.orderCreateVarzeshi = varz; return varz;
+            default: throw CategoryTable.UnknownShop(id);
         }
     }
 
-    private static void AddDelivery(GameObject obj, int id, Order order, MainClass hub)
+    internal static void AddDelivery(GameObject obj, int id, Order order, MainClass hub)
     {
         switch (id)
         {
@@ -107,7 +108,8 @@ public static class LevelWorkshopBuilder
             case 3: order.orderDeliverZemestani = obj.AddComponent<OrderDeliverZemestani>(); order.orderDeliverZemestani.mainRef = hub; break;
             case 4: order.orderDeliverChap = obj.AddComponent<OrderDeliverChap>(); order.orderDeliverChap.mainRef = hub; break;
             case 6: order.orderDeliverDastband = obj.AddComponent<OrderDeliverDastband>(); order.orderDeliverDastband.mainRef = hub; break;
-            default: order.orderDeliverVarzeshi = obj.AddComponent<OrderDeliverVarzeshi>(); order.orderDeliverVarzeshi.mainRef = hub; break;
+            case 7: order.orderDeliverVarzeshi = obj.AddComponent<OrderDeliverVarzeshi>(); order.orderDeliverVarzeshi.mainRef = hub; break;
+            default: throw CategoryTable.UnknownShop(id);
         }
     }
 
@@ -124,7 +126,7 @@ public static class LevelWorkshopBuilder
         manager.accessoryHelp = accessory;
     }
 
-    private static DragAndDropClass AddDragHandler(GameObject obj, int id)
+    internal static DragAndDropClass AddDragHandler(GameObject obj, int id)
     {
         switch (id)
         {
@@ -134,7 +136,8 @@ public static class LevelWorkshopBuilder
             case 3: var zem = obj.AddComponent<DragZemestani>(); zem.dragDropZemestani = zem; return zem;
             case 4: var chap = obj.AddComponent<DragChap>(); chap.dragDropChap = chap; return chap;
             case 6: var dast = obj.AddComponent<DragDastband>(); dast.dragDropDastband = dast; return dast;
-            default: var varz = obj.AddComponent<DragVarzeshi>(); varz.dragDropVarzeshi = varz; return varz;
+            case 7: var varz = obj.AddComponent<DragVarzeshi>(); varz.dragDropVarzeshi = varz; return varz;
+            default: throw CategoryTable.UnknownShop(id);
         }
     }
 
@@ -215,17 +218,10 @@ public static class LevelWorkshopBuilder
     }
 
     /// <summary>The accessory shelf of the shops that have one, below the desk; the desk's accessory is the one dragged.</summary>
-    private static void BuildAccessoryShelf(GameObject root, Tools tools, Order order)
+    private static void BuildAccessoryShelf(GameObject root, int id, Tools tools, Order order)
     {
-        var shelf = tools switch
-        {
-            ToolsOfManto t => t.accessory,
-            ToolsOfMajlesi t => t.accessory,
-            ToolsOfTop t => t.accessory,
-            ToolsOfZemestani t => t.accessory,
-            _ => null,
-        };
-        if (shelf == null) return;
+        if (!CategoryTable.Get(id).HasAccessoryShelf) return;
+        var shelf = tools.accessory;
         var parent = root.CreateChild("accessoryShelf");
         for (var k = 0; k < 6; k++)
         {
@@ -240,16 +236,10 @@ public static class LevelWorkshopBuilder
         SpriteRenderer? drag = null;
         foreach (var flags in order.detectEnterArray)
             if (flags != null && flags.GameObject.Tag == "dessert") { drag = flags.GameObject.GetComponent<SpriteRenderer>(); break; }
-        switch (tools)
-        {
-            case ToolsOfManto t: t.accessoryDrag = drag; break;
-            case ToolsOfMajlesi t: t.accessoryDrag = drag; break;
-            case ToolsOfTop t: t.accessoryDrag = drag; break;
-            case ToolsOfZemestani t: t.accessoryDrag = drag; break;
-        }
+        tools.accessoryDrag = drag;
     }
 
-    private static void AddLoader(GameObject obj, int id, LevelSceneContext ctx)
+    internal static void AddLoader(GameObject obj, int id, LevelSceneContext ctx)
     {
         DataToCustomerOrder loader;
         switch (id)
@@ -260,13 +250,14 @@ public static class LevelWorkshopBuilder
             case 3: loader = ctx.Customer.ZemestaniData = obj.AddComponent<DataToCustomerOrderZemestani>(); break;
             case 4: loader = ctx.Customer.chapData = obj.AddComponent<DataToCustomerOrderChap>(); break;
             case 6: loader = ctx.Customer.dastbandData = obj.AddComponent<DataToCustomerOrderDastband>(); break;
-            default: loader = ctx.Customer.varzeshiData = obj.AddComponent<DataToCustomerOrderVarzeshi>(); break;
+            case 7: loader = ctx.Customer.varzeshiData = obj.AddComponent<DataToCustomerOrderVarzeshi>(); break;
+            default: throw CategoryTable.UnknownShop(id);
         }
         loader.customer = ctx.Customer;
         loader.bindAsset(ctx.LevelAsset);
     }
 
-    private static void AddBubbleBuilder(GameObject obj, int id, Customer customer, MainClass hub)
+    internal static void AddBubbleBuilder(GameObject obj, int id, Customer customer, MainClass hub)
     {
         CustomerOrderCreate builder;
         switch (id)
@@ -277,13 +268,14 @@ public static class LevelWorkshopBuilder
             case 3: builder = customer.ZemestaniCustomer = obj.AddComponent<CustomerOrderCreateZemestani>(); break;
             case 4: builder = customer.chapCustomer = obj.AddComponent<CustomerOrderCreateChap>(); break;
             case 6: builder = customer.dastbandCustomer = obj.AddComponent<CustomerOrderCreateDastband>(); break;
-            default: builder = customer.varzeshiCustomer = obj.AddComponent<CustomerOrderCreateVarzeshi>(); break;
+            case 7: builder = customer.varzeshiCustomer = obj.AddComponent<CustomerOrderCreateVarzeshi>(); break;
+            default: throw CategoryTable.UnknownShop(id);
         }
         builder.mainRef = hub;
         BubbleTemplates.Fill(builder);
     }
 
-    private static void AddPricing(GameObject obj, int id, Manager manager, MainClass hub)
+    internal static void AddPricing(GameObject obj, int id, Manager manager, MainClass hub)
     {
         EachCustomerIncome pricing;
         switch (id)
@@ -294,7 +286,8 @@ public static class LevelWorkshopBuilder
             case 3: pricing = manager.zemestaniIncome = obj.AddComponent<EachCustomerIncomeZemestani>(); break;
             case 4: pricing = manager.chapIncome = obj.AddComponent<EachCustomerIncomeChap>(); break;
             case 6: pricing = manager.dastbandIncome = obj.AddComponent<EachCustomerIncomeDastband>(); break;
-            default: pricing = manager.varzeshiIncome = obj.AddComponent<EachCustomerIncomeVarzeshi>(); break;
+            case 7: pricing = manager.varzeshiIncome = obj.AddComponent<EachCustomerIncomeVarzeshi>(); break;
+            default: throw CategoryTable.UnknownShop(id);
         }
         pricing.mainRef = hub;
     }

@@ -23,19 +23,7 @@ public static class MachineStandIn
         prices.Load(tools, tools.Settings);
     }
 
-    /// <summary>
-    /// While the shop's accessory is on sale the shelf items show the accessory's level picture;
-    /// otherwise they keep the pictures the scene gave them.
-    /// </summary>
-    public static void SetupAccessoryShelf(Tools tools, int categoryId, List<SpriteRenderer> accessory,
-        SpriteRenderer? accessoryDrag, List<Sprite> accessoryEachLvl)
-    {
-        var cat = CategoryTable.Get(categoryId).Name;
-        if (tools.Settings.GetInt("isAccessoryUnlock" + cat, 0) != 1) return;
-        var element = WorkshopElements.NamesOf(categoryId).Count - 1;
-        var picture = tools.levelPicture(accessoryEachLvl, element);
-        if (picture == null) return;
-        foreach (var r in accessory) r.Sprite = picture;
-        if (accessoryDrag != null) accessoryDrag.Sprite = picture;
-    }
+    /// <summary>The shelf shows the accessory's picture at the level of the shop's last element (the accessory).</summary>
+    public static void SetupAccessoryShelf(Tools tools, int categoryId, List<Sprite> accessoryEachLvl) =>
+        tools.showAccessoryPicture(CategoryTable.Get(categoryId).Name, accessoryEachLvl, WorkshopElements.NamesOf(categoryId).Count - 1);
 }

@@ -22,12 +22,4 @@ public sealed class ToolsOfChap : Tools
         Settings.SetInt("isFirstTimeEnterChapCategory", 1);
         MachineStandIn.Setup(this, 4, MachinePrices.Chap);
     }
-
-    /// <summary>Lays out the desk for the highest unlocked level (the Chap machines' job).</summary>
-    public void ArrangeDeskEleman() { }
-
-    /// <summary>Starts the automatic machines (the Chap machines' job).</summary>
-    public void autoCreation() { }
-
-    public void stopAllAudioSource() => stopAudio([]);
 }

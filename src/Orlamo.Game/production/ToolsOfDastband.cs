@@ -23,9 +23,4 @@ public sealed class ToolsOfDastband : Tools
     {
         MachineStandIn.Setup(this, 6, MachinePrices.Dastband);
     }
-
-    /// <summary>Lays out the desk for the highest unlocked level (the Dastband machines' job).</summary>
-    public void ArrangeDeskEleman() { }
-
-    public void stopAllAudioSource() => stopAudio([]);
 }

@@ -16,21 +16,9 @@ public sealed class ToolsOfMajlesi : Tools
     public List<Sprite> rosariReadyDragEachLvl = MachineStandIn.Levels("item_scarf");
     public List<Sprite> accessoryEachLvl = MachineStandIn.Levels("item_necklace");
 
-    /// <summary>The accessory shelf items of the desk, and the draggable accessory.</summary>
-    public List<SpriteRenderer> accessory = new();
-    public SpriteRenderer? accessoryDrag;
-
     protected override void Awake()
     {
         MachineStandIn.Setup(this, 1, MachinePrices.Majlesi);
-        MachineStandIn.SetupAccessoryShelf(this, 1, accessory, accessoryDrag, accessoryEachLvl);
+        MachineStandIn.SetupAccessoryShelf(this, 1, accessoryEachLvl);
     }
-
-    /// <summary>Lays out the desk for the highest unlocked level (the Majlesi machines' job).</summary>
-    public void ArrangeDeskEleman() { }
-
-    /// <summary>Starts the automatic machines (the Majlesi machines' job).</summary>
-    public void autoCreation() { }
-
-    public void stopAllAudioSource() => stopAudio([]);
 }

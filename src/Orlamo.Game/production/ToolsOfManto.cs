@@ -107,17 +107,10 @@ public sealed class ToolsOfManto : Tools
     public List<SpriteRenderer> mantoReadyDragInMankanPorovSR = new();
     public List<GameObject> mantoReadyDragInMankanPorov = new();
 
-    // ----- add-on pieces and the accessory shelf -----
+    // ----- add-on pieces (the accessory shelf is the base's) -----
     public SpriteRenderer? kamarbandDrag;
     public SpriteRenderer? sardooshDrag;
     public SpriteRenderer? golSineDrag;
-
-    /// <summary>The accessory shelf items of the desk, and the draggable accessory.</summary>
-    public List<SpriteRenderer> accessory = new();
-    public SpriteRenderer? accessoryDrag;
-
-    /// <summary>The shelf board behind the accessory pieces, shown with them.</summary>
-    public GameObject? accessoryShelf;
 
     // ----- the desk -----
     /// <summary>The element group of each desk element (index = workshop element 0..12).</summary>
@@ -279,15 +272,7 @@ public sealed class ToolsOfManto : Tools
 
         if (Opened(MantoEleman.shaal, highest)) RepairSteamerTime();
 
-        if (Settings.GetInt(ElementKeys.Manto.AccessoryUnlock, 0) == 1)
-        {
-            var jewel = Pick(accessoryEachLvl, MantoEleman.zivaralat);
-            if (jewel != null)
-            {
-                foreach (var r in accessory) r.Sprite = jewel;
-                if (accessoryDrag != null) accessoryDrag.Sprite = jewel;
-            }
-        }
+        showAccessoryPicture(ElementKeys.Manto.Shop, accessoryEachLvl, (int)MantoEleman.zivaralat);
     }
 
     protected override void Start()
@@ -484,7 +469,7 @@ public sealed class ToolsOfManto : Tools
     // ----- trouser presses -----
 
     /// <summary>Starts every trouser press in use that is idle and has no trousers waiting.</summary>
-    public void autoCreation()
+    public override void autoCreation()
     {
         if (isStopped) return;
         var count = Count(MantoEleman.otoPeresShalvar);
@@ -551,7 +536,7 @@ public sealed class ToolsOfManto : Tools
     // ----- the desk -----
 
     /// <summary>Shows the desk elements that the shop's highest level has unlocked, then fills the accessory shelf.</summary>
-    public void ArrangeDeskEleman()
+    public override void ArrangeDeskEleman()
     {
         var highest = HighestLevel;
         var shown = DeskElementsShownAt(highest);
@@ -585,11 +570,7 @@ public sealed class ToolsOfManto : Tools
     {
         var unlocked = Settings.GetInt(ElementKeys.Manto.AccessoryUnlock, 0) == 1;
         if (!AccessoryOnSaleAt(lvl) && !unlocked) return;
-        var stock = Settings.ItemCount(ElementKeys.Manto.AccessoryCount, ElementKeys.AccessoryStockDefault, accessory.Count, Log);
-        accessoryShelf?.SetActive(true);
-        for (var k = 0; k < accessory.Count; k++) accessory[k].GameObject.SetActive(k < stock);
-        // The accessory can be taken only while there is one on the shelf.
-        accessoryDrag?.GameObject.SetActive(stock > 0);
+        fillAccessoryShelf(ElementKeys.Manto.Shop);
         if (!unlocked) Settings.SetInt(ElementKeys.Manto.AccessoryUnlock, 1);
     }
 
@@ -597,7 +578,7 @@ public sealed class ToolsOfManto : Tools
     protected override void OnDestroy() => stopAllAudioSource();
 
     /// <summary>Stops every sound of the Manto machines (the level manager calls it at the level's end).</summary>
-    public void stopAllAudioSource()
+    public override void stopAllAudioSource()
     {
         var audio = Runtime.Audio;
         foreach (var list in new[]

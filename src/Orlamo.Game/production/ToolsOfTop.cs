@@ -16,21 +16,9 @@ public sealed class ToolsOfTop : Tools
     public List<Sprite> kafshReadyDragEachLvl = MachineStandIn.Levels("item_shoes_heel");
     public List<Sprite> accessoryEachLvl = MachineStandIn.Levels("item_gemstone");
 
-    /// <summary>The accessory shelf items of the desk, and the draggable accessory.</summary>
-    public List<SpriteRenderer> accessory = new();
-    public SpriteRenderer? accessoryDrag;
-
     protected override void Awake()
     {
         MachineStandIn.Setup(this, 2, MachinePrices.Top);
-        MachineStandIn.SetupAccessoryShelf(this, 2, accessory, accessoryDrag, accessoryEachLvl);
+        MachineStandIn.SetupAccessoryShelf(this, 2, accessoryEachLvl);
     }
-
-    /// <summary>Lays out the desk for the highest unlocked level (the Top machines' job).</summary>
-    public void ArrangeDeskEleman() { }
-
-    /// <summary>Starts the automatic machines (the Top machines' job).</summary>
-    public void autoCreation() { }
-
-    public void stopAllAudioSource() => stopAudio([]);
 }

@@ -25,9 +25,4 @@ public sealed class ToolsOfVarzeshi : Tools
     {
         MachineStandIn.Setup(this, 7, MachinePrices.Varzeshi);
     }
-
-    /// <summary>Lays out the desk for the highest unlocked level (the Varzeshi machines' job).</summary>
-    public void ArrangeDeskEleman() { }
-
-    public void stopAllAudioSource() => stopAudio([]);
 }

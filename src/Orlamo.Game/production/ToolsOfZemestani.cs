@@ -15,24 +15,12 @@ public sealed class ToolsOfZemestani : Tools
     public List<Sprite> bootReadyDragEachLvl = MachineStandIn.Levels("item_boots");
     public List<Sprite> accessoryEachLvl = MachineStandIn.Levels("item_ring");
 
-    /// <summary>The accessory shelf items of the desk, and the draggable accessory.</summary>
-    public List<SpriteRenderer> accessory = new();
-    public SpriteRenderer? accessoryDrag;
-
     protected override void Awake()
     {
         // Zemestani has no first-level lesson: its first visit counts it as seen.
         if (Settings.GetInt("isFirstTimeEnterZemestaniCategory", 0) != 1) Settings.SetInt("isSeenCoreHelpZemestani", 1);
         Settings.SetInt("isFirstTimeEnterZemestaniCategory", 1);
         MachineStandIn.Setup(this, 3, MachinePrices.Zemestani);
-        MachineStandIn.SetupAccessoryShelf(this, 3, accessory, accessoryDrag, accessoryEachLvl);
+        MachineStandIn.SetupAccessoryShelf(this, 3, accessoryEachLvl);
     }
-
-    /// <summary>Lays out the desk for the highest unlocked level (the Zemestani machines' job).</summary>
-    public void ArrangeDeskEleman() { }
-
-    /// <summary>Starts the automatic machines (the Zemestani machines' job).</summary>
-    public void autoCreation() { }
-
-    public void stopAllAudioSource() => stopAudio([]);
 }

@@ -29,7 +29,7 @@ public static class InteriorScene
         Ui.Backdrop(scene, "floor", null, new Vector2(640, 566), new Vector2(1280, 308), FrameStyle.Floor);
 
         var menu = MenuScript.Build(scene);
-        var advert = myAdvert.Create(scene);
+        var advert = AdvertCountdownPanel.CreateAdvert(scene);
         advert.isWorkshop = true;
         var loader = GoToScene.Build(scene, advert);
 

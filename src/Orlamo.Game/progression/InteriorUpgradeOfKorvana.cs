@@ -93,13 +93,8 @@ public sealed class InteriorUpgradeOfKorvana : Component
         category = Settings.CurrentCategory(Log);
         var info = CategoryTable.Get(category);
         categoryName = info.Name;
-        isCategoryManto = category == 0;
-        isCategoryMajlesi = category == 1;
-        isCategoryTop = category == 2;
-        isCategoryZemestani = category == 3;
-        isCategoryChap = category == 4;
-        isCategoryDastband = category == 6;
-        isCategoryVarzeshi = category == 7;
+        (isCategoryManto, isCategoryMajlesi, isCategoryTop, isCategoryZemestani, isCategoryChap, isCategoryDastband,
+            isCategoryVarzeshi) = CategoryFlags.Of(category);
         NameKeys(info.Name);
         Settings.SetString("Scene", "Interior" + info.Name);
         kitchenSceneName = "Workshop" + info.Name;

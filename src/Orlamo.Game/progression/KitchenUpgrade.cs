@@ -160,16 +160,11 @@ public sealed partial class KitchenUpgrade : Component
         maxLvlStringName = info.Name + "MaxLvlNumber";
         maxLvlLimition = shop.AllOpen;
         freeAccessoryLevel = shop.FreeAccessory;
-        dessertCount = "accessoryCount" + info.Name;
-        unlockDessertCategory = "isAccessoryUnlock" + info.Name;
+        dessertCount = ElementKeys.AccessoryCount(info.Name);
+        unlockDessertCategory = ElementKeys.AccessoryUnlock(info.Name);
         vantrelAnalyticMarketName = info.AnalyticsCode;
-        isCategoryManto = category == 0;
-        isCategoryMajlesi = category == 1;
-        isCategoryTop = category == 2;
-        isCategoryZemestani = category == 3;
-        isCategoryChap = category == 4;
-        isCategoryDastband = category == 6;
-        isCategoryVarzeshi = category == 7;
+        (isCategoryManto, isCategoryMajlesi, isCategoryTop, isCategoryZemestani, isCategoryChap, isCategoryDastband,
+            isCategoryVarzeshi) = CategoryFlags.Of(category);
         Settings.SetString("Scene", "Kitchen" + info.Name);
         maxLvl = Settings.LevelNumber(maxLvlStringName, AchievementCounters.LevelsPerShop, 1, Log);
         if (useShippedTables && elemanLvlName.Count == 0) Configure(WorkshopTable.Shipped(info.Name, Log));

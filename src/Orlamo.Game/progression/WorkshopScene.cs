@@ -32,7 +32,7 @@ public static class WorkshopScene
         Ui.Backdrop(scene, "floor", null, new Vector2(640, 680), new Vector2(1280, 80), FrameStyle.Floor);
 
         var menu = MenuScript.Build(scene);
-        var advert = myAdvert.Create(scene);
+        var advert = AdvertCountdownPanel.CreateAdvert(scene);
         advert.isWorkshop = true;
         var loader = GoToScene.Build(scene, advert);
         var levels = LevelListPanel.Build(scene, menu, loader, row);

@@ -1,6 +1,5 @@
 using Orlamo.Engine;
 using Orlamo.Engine.Services;
-using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Services;
@@ -22,19 +21,18 @@ public sealed class myAdvert : Component
     /// <summary>The hourly-video character's button on the city (hidden until a video is due).</summary>
     public GameObject? videoDidaviBtn;
 
-    public NotificationExample? notify;
-
-    public bool HasListener { get; private set; }
+    /// <summary>How long after a watched hourly video its reminder comes, and what it says.</summary>
+    public const double HourlyReminderSeconds = 14400;
+    public const string HourlyReminderText = "ويدئو ببين و الماس رايگان بگير";
 
     /// <summary>
-    /// The advert component of a screen, with the panel that shows a playing advert over it: a
-    /// video started from the screen must be seen, whichever screen it is.
+    /// Raised once the hourly video's gems are paid and stored. The screen that shows the video
+    /// listens: it books the reminder and refreshes its wallet, so this component needs to know
+    /// nothing of the screen around it.
     /// </summary>
-    public static myAdvert Create(Scene scene)
-    {
-        AdvertCountdownPanel.Build(scene.Create("advertCanvas"));
-        return scene.Create("myAdvert").AddComponent<myAdvert>();
-    }
+    public event Action? HourlyVideoPaid;
+
+    public bool HasListener { get; private set; }
 
     protected override void Start()
     {
@@ -88,9 +86,8 @@ public sealed class myAdvert : Component
             Analytic.SaveData(Runtime, "a2", new ActionAnalytic.GetItemDetails(AnalyticCodes.Gem, gems, 0, "v524", "", "", 0,
                 Settings.GetInt("GemTotal", 0)));
             Settings.Save();
-            notify?.notificationVideoDidavi(HourlyNotificationId, 14400, "ويدئو ببين و الماس رايگان بگير");
             videoDidaviBtn?.SetActive(false);
-            Scene.FindComponent<Frame.MenuScript>()?.Refresh();
+            HourlyVideoPaid?.Invoke();
         }, "hourlyreward");
     }
 }

@@ -11,7 +11,8 @@ public sealed record CategoryInfo(
     int OrderType,
     int TimeAddedPerCustomer,
     string AccessoryLevelKey,
-    string AnalyticsCode)
+    string AnalyticsCode,
+    bool HasAccessoryShelf)
 {
     /// <summary>A real shop (not the online-event id and not an unknown value).</summary>
     public bool IsReal => Name.Length > 0;
@@ -20,18 +21,19 @@ public sealed record CategoryInfo(
 public static class CategoryTable
 {
     /// <summary>The row of an id that names no shop: no flag, no key names.</summary>
-    public static readonly CategoryInfo None = new(-1, "", 0, 0, "", "");
+    public static readonly CategoryInfo None = new(-1, "", 0, 0, "", "", false);
 
     // Varzeshi's accessory is the mat; its element level key follows the workshop's element list.
+    // Chap, Dastband and Varzeshi have no accessory shelf.
     public static readonly IReadOnlyList<CategoryInfo> Real =
     [
-        new(0, "Manto", 9, 7, "lvlOfZivaralatManto", "v31"),
-        new(1, "Majlesi", 10, 8, "lvlOfBadbezanMajlesi", "v32"),
-        new(2, "Top", 10, 12, "lvlOfEynakTop", "v33"),
-        new(3, "Zemestani", 10, 12, "lvlOfGooshgirZemestani", "v34"),
-        new(4, "Chap", 10, 13, "lvlOfTelChap", "v35"),
-        new(6, "Dastband", 13, 23, "lvlOfTelDastband", "v36"),
-        new(7, "Varzeshi", 13, 20, "lvlOfMatVarzeshi", "v37"),
+        new(0, "Manto", 9, 7, "lvlOfZivaralatManto", "v31", true),
+        new(1, "Majlesi", 10, 8, "lvlOfBadbezanMajlesi", "v32", true),
+        new(2, "Top", 10, 12, "lvlOfEynakTop", "v33", true),
+        new(3, "Zemestani", 10, 12, "lvlOfGooshgirZemestani", "v34", true),
+        new(4, "Chap", 10, 13, "lvlOfTelChap", "v35", false),
+        new(6, "Dastband", 13, 23, "lvlOfTelDastband", "v36", false),
+        new(7, "Varzeshi", 13, 20, "lvlOfMatVarzeshi", "v37", false),
     ];
 
     /// <summary>The row of a category id; ids outside the shops (5 included) give <see cref="None"/>.</summary>
@@ -44,6 +46,14 @@ public static class CategoryTable
 
     public static bool IsReal(int id) => Get(id).IsReal;
 
+    /// <summary>
+    /// The error of a shop-specific part asked for an id that names no shop. Builders throw it
+    /// rather than fall back on some shop: the stored id was already held to a real shop where it
+    /// was read, so reaching here is a fault in the code, not in a save.
+    /// </summary>
+    public static ArgumentOutOfRangeException UnknownShop(int id) =>
+        new(nameof(id), id, $"No shop has the id {id}.");
+
     /// <summary>The row of a category name ("Manto"), or <see cref="None"/>.</summary>
     public static CategoryInfo ByName(string name)
     {
@@ -51,4 +61,28 @@ public static class CategoryTable
             if (c.Name == name) return c;
         return None;
     }
+}
+
+/// <summary>
+/// The seven "this is shop X" flags that the level hub and the workshop screens keep, worked out
+/// from a category id in this one place. An id that names no shop (the online-event id 5
+/// included: its real shop is played) sets none.
+/// </summary>
+public readonly record struct CategoryFlags(
+    bool isCategoryManto,
+    bool isCategoryMajlesi,
+    bool isCategoryTop,
+    bool isCategoryZemestani,
+    bool isCategoryChap,
+    bool isCategoryDastband,
+    bool isCategoryVarzeshi)
+{
+    public static CategoryFlags Of(int id) => new(
+        id == (int)MainEnumCategoryName.Manto,
+        id == (int)MainEnumCategoryName.Majlesi,
+        id == (int)MainEnumCategoryName.Top,
+        id == (int)MainEnumCategoryName.Zemestani,
+        id == (int)MainEnumCategoryName.Chap,
+        id == (int)MainEnumCategoryName.Dastband,
+        id == (int)MainEnumCategoryName.Varzeshi);
 }

@@ -40,9 +40,14 @@ public static class ClampedSettings
         return 0;
     }
 
-    /// <summary>"EventCategory": the real shop of an online event; anything else plays as Manto.</summary>
+    /// <summary>"EventCategory": the real shop of an online event; a missing or bad value plays as Manto, with a warning.</summary>
     public static int EventCategory(this IStoredSettings settings, ILog? log = null)
     {
+        if (!settings.HasKey(EventCategoryKey))
+        {
+            log?.Warn($"An online event is played but \"{EventCategoryKey}\" is not stored; using Manto.");
+            return 0;
+        }
         var id = settings.GetInt(EventCategoryKey, 0);
         if (CategoryTable.IsReal(id)) return id;
         log?.Warn($"Stored \"{EventCategoryKey}\" = {id} names no shop; using Manto.");

@@ -16,11 +16,8 @@ public sealed class AccessoryHelp : Component
         Settings.SetInt("isHelpAccessory", 1);
         var m = mainRef;
         var tools = m.toolRef;
-        if (m.isCategoryManto) { tools.mantoTools?.autoCreation(); tools.mantoTools?.ArrangeDeskEleman(); }
-        else if (m.isCategoryMajlesi) { tools.majlesiTools?.autoCreation(); tools.majlesiTools?.ArrangeDeskEleman(); }
-        else if (m.isCategoryTop) { tools.topTools?.autoCreation(); tools.topTools?.ArrangeDeskEleman(); }
-        else if (m.isCategoryZemestani) { tools.zemestaniTools?.autoCreation(); tools.zemestaniTools?.ArrangeDeskEleman(); }
-        else if (m.isCategoryChap) { tools.chapTools?.autoCreation(); tools.chapTools?.ArrangeDeskEleman(); }
+        tools.autoCreation();
+        tools.ArrangeDeskEleman();
         m.managerRef.StartSequence(m.managerRef.chorno(0), "chorno");
         m.customerRef.come();
     }

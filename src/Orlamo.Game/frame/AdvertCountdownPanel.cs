@@ -1,8 +1,9 @@
 using System.Numerics;
 using Orlamo.Engine;
 using Orlamo.Engine.Services;
+using Orlamo.Game.Services;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Frame;
 
 /// <summary>
 /// The desktop stand-in's advert, drawn in the game: while the countdown advert service shows an
@@ -29,6 +30,16 @@ public sealed class AdvertCountdownPanel : Component
     }
 
     public void skip() => (Runtime.Services.Adverts as CountdownAdverts)?.Skip();
+
+    /// <summary>
+    /// The advert component of a screen, with the panel that shows a playing advert over it: a
+    /// video started from the screen must be seen, whichever screen it is.
+    /// </summary>
+    public static myAdvert CreateAdvert(Scene scene)
+    {
+        Build(scene.Create("advertCanvas"));
+        return scene.Create("myAdvert").AddComponent<myAdvert>();
+    }
 
     /// <summary>Adds the panel under <paramref name="canvas"/>, above everything else of the scene.</summary>
     public static AdvertCountdownPanel Build(GameObject canvas, int sortingOrder = 1000)
@@ -61,7 +72,7 @@ public sealed class AdvertCountdownPanel : Component
         component.skipButton.AddListener(component.skip);
         component.panel = panel;
         // An advert is ended with its skip button; back leaves it (and the screen under it) alone.
-        Frame.BackPanel.Keep(panel);
+        BackPanel.Keep(panel);
         panel.SetActive(false);
         return component;
     }
