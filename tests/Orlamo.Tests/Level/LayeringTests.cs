@@ -32,7 +32,9 @@ public class LayeringTests
                 var where = folder + "/" + Path.GetFileName(file);
                 foreach (Match m in Regex.Matches(code, @"\bOrlamo\.Game\.(Frame|Progression|Production)\b"))
                     faults.Add($"{where} names the namespace {m.Value}");
-                foreach (Match m in Regex.Matches(code, @"\b[A-Za-z_]\w*\b"))
+                // A name after a dot is a member (now.Kind), never a type of another folder: such a
+                // type is named bare, or in full and caught by its namespace above.
+                foreach (Match m in Regex.Matches(code, Reference(@"[A-Za-z_]\w*")))
                     if (upperTypes.TryGetValue(m.Value, out var declared))
                         faults.Add($"{where} names {m.Value} ({declared})");
             }
@@ -46,8 +48,11 @@ public class LayeringTests
     [InlineData("var t = \"MenuScript\";", false)]
     [InlineData("/* MenuScript */ var a = 1;", false)]
     [InlineData("Scene.FindComponent<MenuScript>();", true)]
+    [InlineData("var k = now.MenuScript;", false)]
     public void Only_code_counts_as_a_reference(string source, bool found) =>
-        Assert.Equal(found, Regex.IsMatch(CodeOnly(source), @"\bMenuScript\b"));
+        Assert.Equal(found, Regex.IsMatch(CodeOnly(source), Reference("MenuScript")));
+
+    private static string Reference(string name) => @"(?<!\.\s*)\b" + name + @"\b";
 
     [Fact]
     public void Declarations_are_told_from_words_that_only_look_like_them()
