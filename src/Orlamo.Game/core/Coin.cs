@@ -184,18 +184,17 @@ public sealed class Coin : Component
 
         income += c;
         Settings.SetInt("coinCountEachCoin", income);
-        Bump("achivmentMain3", c);
-        Bump("achivmentMain27", c);
+        AchievementKeys.Count(Settings, 3, c);
+        AchievementKeys.Count(Settings, 27, c);
         Settings.SetInt("incomeOfDay", income);
         ShowIncome();
 
-        xpCount = Settings.GetInt("XpTotal", 0) + x;
-        Settings.SetInt("XpTotal", xpCount);
+        xpCount = PlayerKeys.Xp.Add(Settings, x);
         mainRef.playerRef.playerLvlUpInCore(x);
 
         if (isTipCoin)
         {
-            Bump("achivmentMain9", 1);
+            AchievementKeys.Count(Settings, 9);
             isTipCoin = false;
         }
 
@@ -239,18 +238,18 @@ public sealed class Coin : Component
         var order = m.orderRef;
         if (m.isCategoryManto)
         {
-            if (!LessonFlags.IsSeen(Settings, "isSeenCoreHelpManto") && order.coreHelpManto != null)
+            if (!LessonFlags.CoreManto.IsSet(Settings) && order.coreHelpManto != null)
                 order.coreHelpManto.StartSequence(order.coreHelpManto.nextBtnIE());
             customers.come();
         }
         else if (m.isCategoryMajlesi)
         {
-            if (!LessonFlags.IsSeen(Settings, "isSeenCoreHelpMajlesi")) order.coreMajlesiHelp?.nextStep();
-            if (LessonFlags.IsSeen(Settings, "isSeenCoreHelpMajlesi")) customers.come();
+            if (!LessonFlags.CoreMajlesi.IsSet(Settings)) order.coreMajlesiHelp?.nextStep();
+            if (LessonFlags.CoreMajlesi.IsSet(Settings)) customers.come();
         }
         else if (m.isCategoryTop)
         {
-            if (!LessonFlags.IsSeen(Settings, "isSeenCoreHelpTop")) order.coreTopHelp?.nextStep();
+            if (!LessonFlags.CoreTop.IsSet(Settings)) order.coreTopHelp?.nextStep();
             customers.come();
         }
         else customers.come();
@@ -323,7 +322,7 @@ public sealed class Coin : Component
         var last = IsOnlineEvent ? MainClass.LevelsPerEvent : MainClass.LevelsPerCategory;
         Settings.SetInt(maxLvlCategory, Math.Min(max + 1, last));
         Runtime.Services.Analytics.ProgressionEvent(ProgressionStatus.Complete, Settings.GetString("CityAnalytics", ""),
-            "Lvl " + lvlNumber, Settings.GetString("CategoryAnalytics", ""), Settings.GetInt("CoinTotal", 5000));
+            "Lvl " + lvlNumber, Settings.GetString("CategoryAnalytics", ""), PlayerKeys.Coins.Get(Settings));
     }
 
     public void deactiveCoin(int i) => coin[i].SetActive(false);

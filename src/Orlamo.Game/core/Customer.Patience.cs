@@ -2,6 +2,7 @@ using System.Collections;
 using Orlamo.Engine;
 using Orlamo.Engine.Animation;
 using Orlamo.Engine.Sequences;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -166,7 +167,7 @@ public sealed partial class Customer
         if (mainRef.isCategoryDastband)
             order.task?.doTaskFunction("task5customerUnsatisfiedDastband");
         manager.customerUnsatisfied++;
-        Settings.SetInt("achivmentMain10", 0);
+        AchievementKeys.Counter(10).Set(Settings, 0);
         if (manager.customerUnsatisfied + manager.customerSatisfied == countOfCustomerInEachLvl)
         {
             manager.StartSequence(manager.finishGame());
@@ -246,10 +247,10 @@ public sealed partial class Customer
         customerObj.SetActive(false);
         customerWaitingTime[j] = 0;
         var lookIndex = customerNumberOfCharchter[j];
-        if (isDeliver && Settings.GetInt("achivmentMainGet16", 0) == 0 && lookIndex == 3)
-            Settings.SetInt("achivmentMain16", Settings.GetInt("achivmentMain16", 0) + 1);
-        if (isCustomerHaveTip[j] && Settings.GetInt("achivmentMainGet17", 0) == 0 && lookIndex == 6)
-            Settings.SetInt("achivmentMain17", Settings.GetInt("achivmentMain17", 0) + 1);
+        if (isDeliver && !AchievementKeys.Claimed(16).IsSet(Settings) && lookIndex == 3)
+            AchievementKeys.Counter(16).Add(Settings, 1);
+        if (isCustomerHaveTip[j] && !AchievementKeys.Claimed(17).IsSet(Settings) && lookIndex == 6)
+            AchievementKeys.Counter(17).Add(Settings, 1);
     }
 
     private static void HideCloudAndBar(GameObject customerObj)

@@ -1,4 +1,5 @@
 using Orlamo.Engine;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -105,7 +106,7 @@ public sealed partial class Customer
             coin.totalTip += tipCoin;
             coin.incomeOfEachCoin[seat] += tipCoin;
             StartSequence(activeCoinAfterHappyAnim(coin.tipCoin[seat]));
-            Settings.SetInt("achivmentMain11", Settings.GetInt("achivmentMain11", 0) + tipCoin);
+            AchievementKeys.Counter(11).Add(Settings, tipCoin);
             isCustomerHaveTip[a] = true;
             if (mainRef.isCategoryDastband)
                 Settings.SetInt("taskCollect3000TipCoinDastband", Settings.GetInt("taskCollect3000TipCoinDastband", 0) + tipCoin);

@@ -2,6 +2,7 @@ using System.Collections;
 using Orlamo.Engine;
 using Orlamo.Engine.Animation;
 using Orlamo.Engine.Sequences;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -291,16 +292,16 @@ public sealed partial class Customer : Component
         var coreSeen = LessonFlags.IsSeen(Settings, isCoreSeenHelp);
         bool arrivals;
         if (mainRef.isCategoryManto)
-            arrivals = coreSeen && (lvlNumber != 18 || LessonFlags.IsSeen(Settings, "isSeenHelpOto"));
+            arrivals = coreSeen && (lvlNumber != 18 || LessonFlags.MantoSteamer.IsSet(Settings));
         else if (mainRef.isCategoryTop)
         {
             var topLevel = Settings.GetInt("TopLvlNumber", 0);
             arrivals = coreSeen
-                && (LessonFlags.IsSeen(Settings, "isSeenCoreHelpTopLvl3") || topLevel != 3)
-                && (LessonFlags.IsSeen(Settings, "isSeenCoreHelpTopLvl22") || topLevel != 22);
+                && (LessonFlags.TopLevel3.IsSet(Settings) || topLevel != 3)
+                && (LessonFlags.TopLevel22.IsSet(Settings) || topLevel != 22);
         }
         else if (mainRef.isCategoryDastband)
-            arrivals = coreSeen && (LessonFlags.IsSeen(Settings, "isSeenCoreHelpDastband3") || Settings.GetInt("DastbandLvlNumber", 0) != 3);
+            arrivals = coreSeen && (LessonFlags.DastbandLevel3.IsSet(Settings) || Settings.GetInt("DastbandLvlNumber", 0) != 3);
         else
             arrivals = coreSeen;
 
@@ -340,7 +341,7 @@ public sealed partial class Customer : Component
             {
                 tempCustomers[j].SetActive(true);
                 StartSequence(MoveToPos(tempCustomers[j], s, j));
-                if (LessonFlags.IsSeen(Settings, "isSeenCoreHelpManto"))
+                if (LessonFlags.CoreManto.IsSet(Settings))
                     routineCustomer[j] = StartSequence(customerTimeToWait(j, s));
                 isEmptyPlace[s] = true;
                 customerPlace[j] = s;

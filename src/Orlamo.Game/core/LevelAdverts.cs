@@ -3,6 +3,7 @@ using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
 using Orlamo.Engine.Services;
 using Orlamo.Game.Services;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -75,15 +76,15 @@ public sealed class LevelAdverts : Component
         if (iscoin)
         {
             Settings.SetInt("incomeOfDay", Settings.GetInt("incomeOfDay", 0) + v);
-            Settings.SetInt("CoinTotal", Settings.GetInt("CoinTotal", 5000) + v);
+            PlayerKeys.Coins.Add(Settings, v);
             ShowMessage(v + " سکه به شما اضافه شد");
-            Analytic.SaveData(Runtime, "a2", new ActionAnalytic.GetItemDetails(AnalyticCodes.Coin, v, 0, "v516", "", "", 0, Settings.GetInt("CoinTotal", 5000)));
+            Analytic.SaveData(Runtime, "a2", new ActionAnalytic.GetItemDetails(AnalyticCodes.Coin, v, 0, "v516", "", "", 0, PlayerKeys.Coins.Get(Settings)));
         }
         else
         {
-            Settings.SetInt("GemTotal", Settings.GetInt("GemTotal", 0) + v);
+            PlayerKeys.Gems.Add(Settings, v);
             ShowMessage(v + " الماس به شما اضافه شد");
-            Analytic.SaveData(Runtime, "a2", new ActionAnalytic.GetItemDetails(AnalyticCodes.Gem, v, 0, "v516", "", "", 0, Settings.GetInt("GemTotal", 0)));
+            Analytic.SaveData(Runtime, "a2", new ActionAnalytic.GetItemDetails(AnalyticCodes.Gem, v, 0, "v516", "", "", 0, PlayerKeys.Gems.Get(Settings)));
         }
         manager?.RefreshWallet();
         Settings.Save();

@@ -1,4 +1,5 @@
 using Orlamo.Engine;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -39,6 +40,6 @@ public sealed class DeferredLevelUp : Component
 
     protected override void Start()
     {
-        if (player != null && Settings.GetInt("lvlUpInCore", 0) == 1) player.lvlUpInCoreShowOtherScene();
+        if (player != null && PlayerKeys.LevelUpInLevel.IsSet(Settings)) player.lvlUpInCoreShowOtherScene();
     }
 }

@@ -144,7 +144,7 @@ public sealed class MainClass : Component
         customerWaitingTimeAdded = InteriorBonusKeys.Patience(cat);
         tipTimeAdded = InteriorBonusKeys.TipTime(cat);
         unlockDessertCategory = ElementKeys.AccessoryUnlock(cat);
-        isCoreSeenHelp = "isSeenCoreHelp" + cat;
+        isCoreSeenHelp = LessonFlags.Core(cat).Key;
         dessertCount = ElementKeys.AccessoryCount(cat);
         lvlNameOfDessert = info.AccessoryLevelKey;
         interiorScene = "Interior" + cat;
@@ -182,8 +182,8 @@ public sealed class MainClass : Component
     /// <summary>Experience and player level in the top bar.</summary>
     private void ShowPlayerLevel()
     {
-        var xp = Settings.GetInt("XpTotal", 0);
-        if (txtPlayerLvl != null) txtPlayerLvl.Value = DigitSpace.Group(Settings.GetInt("playerLvl", 1));
+        var xp = PlayerKeys.Xp.Get(Settings);
+        if (txtPlayerLvl != null) txtPlayerLvl.Value = DigitSpace.Group(PlayerKeys.Level.Get(Settings));
         playerRef.setPlayerLvl();
         var need = playerRef.xpNeeded(playerRef.playerLvlCount);
         if (txtXp != null) txtXp.Value = DigitSpace.Fraction(xp, need);

@@ -39,7 +39,7 @@ public sealed partial class Manager
         foreach (var c in coliderArray) c.SetActive(true);
 
         var accessoryUnlocked = Settings.GetInt(unlockDessertCategory, 0) == 1;
-        if (accessoryUnlocked && !LessonFlags.IsSeen(Settings, "isHelpAccessory"))
+        if (accessoryUnlocked && !LessonFlags.Accessory.IsSet(Settings))
         {
             if (accessoryHelp != null)
             {
@@ -52,7 +52,7 @@ public sealed partial class Manager
             if (LessonFlags.IsSeen(Settings, isCoreSeenHelp)) StartSequence(chorno(0), "chorno");
             StartMachines();
         }
-        if (gemMenuTxt != null) gemMenuTxt.Value = DigitSpace.Group(Settings.GetInt("GemTotal", 0));
+        if (gemMenuTxt != null) gemMenuTxt.Value = DigitSpace.Group(PlayerKeys.Gems.Get(Settings));
         if (accessoryUnlocked && Settings.GetInt(dessertCount, 6) <= 0) btnBuyAccessory?.SetActive(true);
     }
 
@@ -95,7 +95,7 @@ public sealed partial class Manager
         if (!order.isFinishCustomer)
         {
             if (txtFail != null) txtFail.Value = "زمان مرحله به پايان رسيد و در اين مرحله بازنده شدی";
-            Settings.SetInt("achivmentMain42", Settings.GetInt("achivmentMain42", 0) + order.customerRemain);
+            AchievementKeys.Counter(42).Add(Settings, order.customerRemain);
         }
         StartSequence(finishGame(), "finishGame");
         customers.stopComeCustomer();

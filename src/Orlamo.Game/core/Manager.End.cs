@@ -91,7 +91,7 @@ public sealed partial class Manager
     /// <summary>The first Manto levels end with the lesson on claiming an achievement, until it has been seen.</summary>
     private void EndLessonHook()
     {
-        if (!mainRef.isCategoryManto || LessonFlags.IsSeen(Settings, "IsStepNextFinishHelp")) return;
+        if (!mainRef.isCategoryManto || LessonFlags.AchievementStep.IsSet(Settings)) return;
         if (mainRef.toolRef is ToolsOfManto manto)
             foreach (var k in new[] { 2, 5 })
                 if (k < manto.toolColiderInDesk.Count) manto.toolColiderInDesk[k].SetActive(false);
@@ -164,7 +164,7 @@ public sealed partial class Manager
                     finishPrizeTxt.Shaping = TextShaping.PersianLatinDigits;
                     finishPrizeTxt.Value = DigitSpace.Group(prize);
                 }
-                Settings.SetInt("GemTotal", Settings.GetInt("GemTotal", 0) + prize);
+                PlayerKeys.Gems.Add(Settings, prize);
             }
         }
         else if (firstWin)
@@ -185,7 +185,7 @@ public sealed partial class Manager
         Runtime.Services.Analytics.ResourceEvent(ResourceFlow.Source, "Coin", incomeOfDay, "levelIncome",
             mainRef.analyticsServiceMarketName + "lvl" + lvlNumber);
         Record("a2", new ActionAnalytic.GetItemDetails(AnalyticCodes.Coin, incomeOfDay, 0, "v525", "", mainRef.vantrelAnalyticMarketName,
-            lvlNumber, Settings.GetInt("CoinTotal", 0)));
+            lvlNumber, PlayerKeys.Coins.Get(Settings)));
         Settings.Save();
     }
 
@@ -218,8 +218,8 @@ public sealed partial class Manager
     private void PayGemRushGems()
     {
         var gems = mainRef.coinRef.gemCountOfDay;
-        Settings.SetInt("GemTotal", Settings.GetInt("GemTotal", 0) + gems);
-        if (gemMenuTxt != null) gemMenuTxt.Value = DigitSpace.Group(Settings.GetInt("GemTotal", 0));
+        PlayerKeys.Gems.Add(Settings, gems);
+        if (gemMenuTxt != null) gemMenuTxt.Value = DigitSpace.Group(PlayerKeys.Gems.Get(Settings));
     }
 
     /// <summary>
@@ -236,7 +236,7 @@ public sealed partial class Manager
         if (finishCustomerSatisfiedTxt != null) finishCustomerSatisfiedTxt.Value = DigitSpace.Group(customerSatisfied);
         if (finishCustomerUnsatisfiedTxt != null)
             finishCustomerUnsatisfiedTxt.Value = DigitSpace.Group(customerUnsatisfied + mainRef.orderRef.customerRemain);
-        Settings.SetInt("CoinTotal", Settings.GetInt("CoinTotal", 5000) + LevelEarnings);
+        PlayerKeys.Coins.Add(Settings, LevelEarnings);
         ShowCoinTotal();
     }
 
@@ -255,7 +255,7 @@ public sealed partial class Manager
         boxGiftClose?.SetActive(false);
         boxGiftOpen?.SetActive(true);
         if (finishPrizeTxt != null) finishPrizeTxt.Value = DigitSpace.Group(coins);
-        Settings.SetInt("CoinTotal", Settings.GetInt("CoinTotal", 5000) + coins);
+        PlayerKeys.Coins.Add(Settings, coins);
         ShowCoinTotal();
     }
 
@@ -263,12 +263,12 @@ public sealed partial class Manager
     public void RefreshWallet()
     {
         ShowCoinTotal();
-        if (gemMenuTxt != null) gemMenuTxt.Value = DigitSpace.Group(Settings.GetInt("GemTotal", 0));
+        if (gemMenuTxt != null) gemMenuTxt.Value = DigitSpace.Group(PlayerKeys.Gems.Get(Settings));
     }
 
     private void ShowCoinTotal()
     {
-        if (finishTotalCoinTxt != null) finishTotalCoinTxt.Value = DigitSpace.Group(Settings.GetInt("CoinTotal", 5000));
+        if (finishTotalCoinTxt != null) finishTotalCoinTxt.Value = DigitSpace.Group(PlayerKeys.Coins.Get(Settings));
     }
 
     /// <summary>Playing the level right after the one played before it keeps the streak going; anything else resets it.</summary>
@@ -278,13 +278,13 @@ public sealed partial class Manager
         var before = Settings.GetInt(pervLvl, 1);
         if (now - before == 1)
         {
-            Settings.SetInt("achivmentMain10", Settings.GetInt("achivmentMain10", 0) + 1);
-            Settings.SetInt("achivmentMain19", Settings.GetInt("achivmentMain19", 0) + 1);
+            AchievementKeys.Counter(10).Add(Settings, 1);
+            AchievementKeys.Counter(19).Add(Settings, 1);
         }
         else
         {
-            Settings.SetInt("achivmentMain10", 0);
-            Settings.SetInt("achivmentMain19", 0);
+            AchievementKeys.Counter(10).Set(Settings, 0);
+            AchievementKeys.Counter(19).Set(Settings, 0);
         }
     }
 

@@ -174,13 +174,13 @@ public sealed partial class Manager
     public void refillDessert()
     {
         var cost = RefillCost();
-        var gems = Settings.GetInt("GemTotal", 0);
+        var gems = PlayerKeys.Gems.Get(Settings);
         if (gems < cost)
         {
             ShowGemShopNotice();
             return;
         }
-        Settings.SetInt("GemTotal", gems - cost);
+        PlayerKeys.Gems.Set(Settings, gems - cost);
         if (gemMenuTxt != null) gemMenuTxt.Value = DigitSpace.Group(gems - cost);
         // The level's refill fills the shelf (six), whatever was left on it.
         Settings.SetInt(dessertCount, AccessoryShelfSize);

@@ -1,5 +1,6 @@
 using Orlamo.Engine;
 using Orlamo.Engine.Animation;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -131,34 +132,34 @@ public sealed partial class Manager : Component
             return false;
         }
         var m = mainRef;
-        string? lesson = null;
+        StoredFlag? lesson = null;
         var arrangeDesk = false;
         if (m.isCategoryManto)
             lesson = lvlNumber switch
             {
-                4 => "isSeenCoreHelpLvl4",
-                8 => "isSeenHelpKamarband",
-                11 => "isSeenHelpSardooshi",
-                12 => "isSeenHelpGoltazini",
-                18 => "isSeenHelpOto",
+                4 => LessonFlags.MantoLevel4,
+                8 => LessonFlags.MantoBelt,
+                11 => LessonFlags.MantoSardooshi,
+                12 => LessonFlags.MantoGolSine,
+                18 => LessonFlags.MantoSteamer,
                 _ => null,
             };
         else if (m.isCategoryTop)
         {
-            lesson = lvlNumber switch { 3 => "isSeenCoreHelpTopLvl3", 22 => "isSeenCoreHelpTopLvl22", _ => null };
+            lesson = lvlNumber switch { 3 => LessonFlags.TopLevel3, 22 => LessonFlags.TopLevel22, _ => null };
             arrangeDesk = true;
         }
         else if (m.isCategoryDastband)
         {
-            lesson = lvlNumber switch { 1 => "isSeenCoreHelpDastband", 3 => "isSeenCoreHelpDastband3", _ => null };
+            lesson = lvlNumber switch { 1 => LessonFlags.CoreDastband, 3 => LessonFlags.DastbandLevel3, _ => null };
             arrangeDesk = true;
         }
         else if (m.isCategoryVarzeshi)
         {
-            lesson = lvlNumber == 1 ? "isSeenCoreHelpVarzeshi" : null;
+            lesson = lvlNumber == 1 ? LessonFlags.CoreVarzeshi : null;
             arrangeDesk = true;
         }
-        if (lesson == null || LessonFlags.IsSeen(Settings, lesson)) return true;
+        if (lesson == null || lesson.IsSet(Settings)) return true;
         trashBin?.SetActive(false);
         if (arrangeDesk) ArrangeDesk();
         return false;

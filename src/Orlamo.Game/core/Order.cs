@@ -1,4 +1,5 @@
 using Orlamo.Engine;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -233,7 +234,7 @@ public class Order : Component
         countDeliver++;
         // A claimed achievement stops counting, but the Dastband task below reads the same
         // delivery times, so they are still recorded.
-        var achievementOpen = Settings.GetInt("achivmentMainGet23", 0) == 0;
+        var achievementOpen = !AchievementKeys.Claimed(23).IsSet(Settings);
         minIndex = -1;
         maxIndex = -1;
         deliverTim1 = deliverTim2 = deliverTim3 = deliverTim4 = 0;
@@ -244,7 +245,7 @@ public class Order : Component
         {
             caluteMaxMinNumber(a);
             var span = maxNum - minNum;
-            if (achievementOpen && span is >= 1 and <= 3) Settings.SetInt("achivmentMain23", Settings.GetInt("achivmentMain23", 0) + 1);
+            if (achievementOpen && span is >= 1 and <= 3) AchievementKeys.Counter(23).Add(Settings, 1);
         }
         if (countDeliver >= 3)
         {

@@ -80,7 +80,7 @@ public sealed class Player : Component
     ];
 
     /// <summary>The row of the tables: min(stored "playerLvl", 50), at least 1.</summary>
-    public void setPlayerLvl() => playerLvlCount = Settings.ReadClamped("playerLvl", 1, 1, PlayerLevels, Log);
+    public void setPlayerLvl() => playerLvlCount = Math.Min(PlayerKeys.Level.Get(Settings, Log), PlayerLevels);
 
     /// <summary>Experience needed to leave player level <paramref name="level"/> (0 when the table is empty).</summary>
     public int xpNeeded(int level) => Row(xpTotalPlayerLvl, level);
@@ -108,14 +108,13 @@ public sealed class Player : Component
     private void LevelUpTest(bool inCore)
     {
         setPlayerLvl();
-        var xp = Settings.GetInt("XpTotal", 0);
+        var xp = PlayerKeys.Xp.Get(Settings);
         var need = xpNeeded(playerLvlCount);
         if (xp <= need) return;
 
-        if (inCore) Settings.SetInt("lvlUpInCore", 1);
-        Settings.SetInt("XpTotal", xp - need);
-        var level = Settings.GetInt("playerLvl", 1) + 1;
-        Settings.SetInt("playerLvl", level);
+        if (inCore) PlayerKeys.LevelUpInLevel.Set(Settings);
+        PlayerKeys.Xp.Set(Settings, xp - need);
+        var level = PlayerKeys.Level.Add(Settings, 1);
         setPlayerLvl();
         var row = playerLvlCount;
         var coins = Row(coinRewardPlayerLvlup, row);
@@ -130,11 +129,9 @@ public sealed class Player : Component
             LayOutShopNews(lvlUpBoxWithShop, lvlUpBoxAlone);
         }
 
-        var coinTotal = Settings.GetInt("CoinTotal", 5000) + coins;
-        Settings.SetInt("CoinTotal", coinTotal);
+        var coinTotal = PlayerKeys.Coins.Add(Settings, coins);
         if (coinMenuTxt != null) coinMenuTxt.Value = DigitSpace.Group(coinTotal);
-        var gemTotal = Settings.GetInt("GemTotal", 0) + gems;
-        Settings.SetInt("GemTotal", gemTotal);
+        var gemTotal = PlayerKeys.Gems.Add(Settings, gems);
         if (gemMenuTxt != null) gemMenuTxt.Value = DigitSpace.Group(gemTotal);
 
         act = new ActionAnalytic("a2", new ActionAnalytic.GetItemDetails(AnalyticCodes.Gem, gems, 0, "v523", "", "", 0, gemTotal), Runtime.Clock.Now);
@@ -148,7 +145,7 @@ public sealed class Player : Component
 
     private void ShowExperience()
     {
-        var xp = Settings.GetInt("XpTotal", 0);
+        var xp = PlayerKeys.Xp.Get(Settings);
         var need = xpNeeded(playerLvlCount);
         if (xpMenuTxt != null) xpMenuTxt.Value = DigitSpace.Fraction(xp, need);
         if (barSlider != null) barSlider.fillAmount = need > 0 ? xp / (float)need : 0f;
@@ -159,8 +156,8 @@ public sealed class Player : Component
     public void lvlUpInCoreShowOtherScene()
     {
         setPlayerLvl();
-        Settings.SetInt("lvlUpInCore", 0);
-        ShowPanel(Row(coinRewardPlayerLvlup, playerLvlCount), GemReward(playerLvlCount), Settings.GetInt("playerLvl", 1));
+        PlayerKeys.LevelUpInLevel.Set(Settings, false);
+        ShowPanel(Row(coinRewardPlayerLvlup, playerLvlCount), GemReward(playerLvlCount), PlayerKeys.Level.Get(Settings));
         categorySpriteShowInLvlPanel();
         LayOutShopNews(lvlUpBoxWithShopLater, lvlUpBoxAloneLater);
     }
@@ -202,7 +199,7 @@ public sealed class Player : Component
     /// <summary>The message and picture of the shop that the stored player level opens, if any.</summary>
     public void categorySpriteShowInLvlPanel()
     {
-        var level = Settings.GetInt("playerLvl", 1);
+        var level = PlayerKeys.Level.Get(Settings);
         foreach (var (at, message, category, scale) in ShopLevels)
         {
             if (at != level) continue;
@@ -222,7 +219,7 @@ public sealed class Player : Component
     /// <summary>At a level that opens no shop: the level at which the next one opens, with its picture.</summary>
     private void NextShopHint()
     {
-        var level = Settings.GetInt("playerLvl", 1);
+        var level = PlayerKeys.Level.Get(Settings);
         (string Text, int Category)? next = level switch
         {
             < 4 => ("4", 1),

@@ -1,5 +1,6 @@
 using System.Collections;
 using Orlamo.Engine;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -315,10 +316,10 @@ public sealed class DeliveryCheck
         }
         order.isCustomerGone[k] = true;
 
-        var served = settings.GetInt("achivmentMain1", 0) + 1;
-        settings.SetInt("achivmentMain1", served);
-        settings.SetInt("achivmentMain25", served);
-        settings.SetInt("achivmentMain36", served);
+        var served = AchievementKeys.Counter(1).Get(settings) + 1;
+        AchievementKeys.Counter(1).Set(settings, served);
+        AchievementKeys.Counter(25).Set(settings, served);
+        AchievementKeys.Counter(36).Set(settings, served);
         _effects.servedTasks(order.task);
 
         var voice = customers.customerWaitingTime[k] > customers.treeQurtar ? audioEnum.DeliverFast : audioEnum.Thanks;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -59,7 +60,6 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
         Bench.countOfDeliverOrder[a]++;
     }
 
-    private void Count(string key) => Settings.SetInt(key, Settings.GetInt(key, 0) + 1);
 
     private void Task(string counterKey) => Bench.task?.doTaskFunction(counterKey);
 
@@ -71,7 +71,7 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
         Book(a, numberOfOrder);
         var bench = Bench.orderCreateManto;
         bench?.setFirstStustsOrder(p, garment);
-        Count("achivmentMain7");
+        AchievementKeys.Count(Settings, 7);
         if (isMantoSade) Task("task15MantoSadeManto");
         if (isMantoRasmi)
         {
@@ -93,8 +93,8 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
         Book(a, numberOfOrder);
         Bench.detectEnterDraggedObject = null;
         item.SetActive(false);
-        Count("achivmentMain18");
-        Settings.SetInt("achivmentMain35", Settings.GetInt("achivmentMain18", 0));
+        AchievementKeys.Count(Settings, 18);
+        AchievementKeys.Counter(35).Set(Settings, AchievementKeys.Counter(18).Get(Settings));
         var tools = mainRef!.toolRef.mantoTools;
         if (foodTypeFunc != 0)
         {
@@ -134,7 +134,7 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
 
     public void servedLesson()
     {
-        if (!LessonFlags.IsSeen(Settings, "isSeenCoreHelpManto")) Bench.coreHelpManto?.nextStep();
+        if (!LessonFlags.CoreManto.IsSet(Settings)) Bench.coreHelpManto?.nextStep();
     }
 
     public void bonus(int k)
@@ -145,7 +145,7 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
 
     // While the first lesson runs its customers come one by one to seat 1.
     public (int Seat, int Index) leaving(int k) =>
-        LessonFlags.IsSeen(Settings, "isSeenCoreHelpManto") ? (Customers.customerPlace[k], k) : (1, 0);
+        LessonFlags.CoreManto.IsSet(Settings) ? (Customers.customerPlace[k], k) : (1, 0);
 
     public void servedTasks(TaskManager? task) => task?.doTaskFunction("task100CustomerDeliver");
 }

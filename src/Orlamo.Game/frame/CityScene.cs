@@ -5,6 +5,7 @@ using Orlamo.Engine.Content;
 using Orlamo.Game.Online;
 using Orlamo.Game.Progression;
 using Orlamo.Game.Services;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Frame;
 
@@ -104,8 +105,8 @@ public static class CityScene
 #if DEBUG
         Ui.TextButton(scene, "debugCoins", null, new Vector2(140, 704), new Vector2(240, 32), "+۱۰ ۰۰۰ سکه، +۱۰۰ الماس", FrameStyle.Secondary, () =>
         {
-            runtime.Settings.SetInt("CoinTotal", runtime.Settings.GetInt("CoinTotal", 5000) + 10000);
-            runtime.Settings.SetInt("GemTotal", runtime.Settings.GetInt("GemTotal", 0) + 100);
+            PlayerKeys.Coins.Add(runtime.Settings, 10000);
+            PlayerKeys.Gems.Add(runtime.Settings, 100);
             script.menuScript.Refresh();
         }, 16);
 #endif

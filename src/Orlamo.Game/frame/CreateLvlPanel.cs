@@ -285,8 +285,8 @@ public sealed class CreateLvlPanel : Component
     {
         // Paid once: a second press while the city loads finds the reward already taken.
         if (Settings.GetInt("isEventReceiveReward", 0) != 0) return;
-        Settings.SetInt("GemTotal", Settings.GetInt("GemTotal", 0) + Settings.GetInt("EventRewardGem", 0));
-        Settings.SetInt("CoinTotal", Settings.GetInt("CoinTotal", 5000) + Settings.GetInt("EventRewardCoin", 0));
+        PlayerKeys.Gems.Add(Settings, Settings.GetInt("EventRewardGem", 0));
+        PlayerKeys.Coins.Add(Settings, Settings.GetInt("EventRewardCoin", 0));
         Settings.SetInt("isEventReceiveReward", 1);
         Settings.SetInt("incrementCountFinishEvent", 1);
         Settings.Save();

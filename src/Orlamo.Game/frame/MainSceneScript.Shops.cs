@@ -136,7 +136,7 @@ public sealed partial class MainSceneScript
             return;
         }
         var firstVisit = Settings.GetInt(isFirstTimeEnterToCategory, 0);
-        var lesson = Settings.GetInt(isSeenHelpCategory, 0);
+        var lesson = LessonFlags.Named(isSeenHelpCategory).IsSetInSave(Settings) ? 1 : 0;
         if (!IsVarzeshi && (firstVisit == 0 || lesson == 0))
         {
             NoteVisitWithoutLesson();
@@ -173,8 +173,9 @@ public sealed partial class MainSceneScript
     /// </summary>
     private void NoteVisitWithoutLesson()
     {
-        if (!LessonFlags.IsSeen(Settings, isSeenHelpCategory)) return;
-        Settings.SetInt(isSeenHelpCategory, 1);
+        var lesson = LessonFlags.Named(isSeenHelpCategory);
+        if (!lesson.IsSet(Settings)) return;
+        lesson.Set(Settings);
         Settings.SetInt(isFirstTimeEnterToCategory, 1);
     }
 
@@ -188,7 +189,7 @@ public sealed partial class MainSceneScript
     private void ShowUnlockPanel()
     {
         panelUnlockCategory?.SetActive(true);
-        var level = Settings.GetInt("playerLvl", 1);
+        var level = PlayerKeys.Level.Get(Settings);
         var tooLow = level < unlockCategoryLvl;
         activeTxtUnlockCategory?.SetActive(tooLow);
         activeBtnUnlockCategory?.SetActive(!tooLow);
@@ -215,7 +216,7 @@ public sealed partial class MainSceneScript
             return;
         }
 
-        var coins = Settings.GetInt("CoinTotal", 5000);
+        var coins = PlayerKeys.Coins.Get(Settings);
         if (coins < coinCountUnlock)
         {
             panelGoToCoin?.SetActive(true);
@@ -223,7 +224,7 @@ public sealed partial class MainSceneScript
                 coinCountUnlock - coins));
             return;
         }
-        var gems = Settings.GetInt("GemTotal", 0);
+        var gems = PlayerKeys.Gems.Get(Settings);
         if (gems < gemCountUnlock)
         {
             panelGoToGem?.SetActive(true);
@@ -232,14 +233,14 @@ public sealed partial class MainSceneScript
             return;
         }
 
-        Settings.SetInt("GemTotal", gems - gemCountUnlock);
-        Settings.SetInt("CoinTotal", coins - coinCountUnlock);
+        PlayerKeys.Gems.Set(Settings, gems - gemCountUnlock);
+        PlayerKeys.Coins.Set(Settings, coins - coinCountUnlock);
         if (IsVarzeshi) Settings.SetInt(VarzeshiPaidKey, 1);
         RefreshWallet();
         panelUnlockCategory?.SetActive(false);
 
         var firstVisit = Settings.GetInt(isFirstTimeEnterToCategory, 0);
-        if (firstVisit == 0 || Settings.GetInt(isSeenHelpCategory, 0) == 0)
+        if (firstVisit == 0 || !LessonFlags.Named(isSeenHelpCategory).IsSetInSave(Settings))
         {
             if (IsVarzeshi && firstVisit == 0) StartLoadVarzeshi();
             else
@@ -257,9 +258,9 @@ public sealed partial class MainSceneScript
 
         Analytic.SaveData(Runtime, "a10", new ActionAnalytic.MarketPurchaseDetails(vantrelAnalyticMarketName, true, "", 0));
         Analytic.SaveData(Runtime, "a3", new ActionAnalytic.SpendItemDetails(AnalyticCodes.Gem, gemCountUnlock, 0, AnalyticCodes.ShopUnlockPaid,
-            vantrelAnalyticMarketName, "", "", "", "", Settings.GetInt("GemTotal", 0)));
+            vantrelAnalyticMarketName, "", "", "", "", PlayerKeys.Gems.Get(Settings)));
         Analytic.SaveData(Runtime, "a3", new ActionAnalytic.SpendItemDetails(AnalyticCodes.Coin, coinCountUnlock, 0, AnalyticCodes.ShopUnlockPaid,
-            vantrelAnalyticMarketName, "", "", "", "", Settings.GetInt("CoinTotal", 0)));
+            vantrelAnalyticMarketName, "", "", "", "", PlayerKeys.Coins.Get(Settings)));
         Runtime.Services.Analytics.ResourceEvent(ResourceFlow.Sink, "Gem", gemCountUnlock, "purchaseNewMarket", vantrelAnalyticMarketName);
         Runtime.Services.Analytics.ResourceEvent(ResourceFlow.Sink, "Coin", coinCountUnlock, "purchaseNewMarket", vantrelAnalyticMarketName);
         Settings.Save();
@@ -268,8 +269,8 @@ public sealed partial class MainSceneScript
     private void RefreshWallet()
     {
         var digits = menuScript?.digitSpace ?? new Shared.DigitSpace();
-        if (gemMenuTxt != null) gemMenuTxt.Value = digits.getDigit(Settings.GetInt("GemTotal", 0));
-        if (coinMenuTxt != null) coinMenuTxt.Value = digits.getDigit(Settings.GetInt("CoinTotal", 5000));
+        if (gemMenuTxt != null) gemMenuTxt.Value = digits.getDigit(PlayerKeys.Gems.Get(Settings));
+        if (coinMenuTxt != null) coinMenuTxt.Value = digits.getDigit(PlayerKeys.Coins.Get(Settings));
     }
 
     /// <summary>The floor buttons: 0 the first floor, 1 the second.</summary>
@@ -282,7 +283,7 @@ public sealed partial class MainSceneScript
             return;
         }
         const int floor2Level = 15;
-        if (cityNumber == 1 && Settings.GetInt("playerLvl", 1) >= floor2Level)
+        if (cityNumber == 1 && PlayerKeys.Level.Get(Settings) >= floor2Level)
         {
             if (Settings.GetInt(cityNameUnlock, 0) == 0) panelUnlockFloor?.SetActive(true);
             else if (Settings.GetInt("mainscene1Loaded", 0) == 1)

@@ -60,7 +60,7 @@ public sealed partial class MainSceneScript : Component
         StartSequence(IEStartCheckAccount(), "IEStartCheckAccount");
         OfferUpdates();
         mapManager();
-        if (Settings.GetInt("countCloseTelegramPanel", 0) < 5 && Settings.GetInt("playerLvl", 1) > 3) panelTelegramBroadcast?.SetActive(true);
+        if (Settings.GetInt("countCloseTelegramPanel", 0) < 5 && PlayerKeys.Level.Get(Settings) > 3) panelTelegramBroadcast?.SetActive(true);
         foreach (var (id, days, text) in Reminders) notify?.notificationLongTime(id, days, text);
         FillSpecialOffers();
         Settings.SetString("Scene", "Main");
@@ -113,7 +113,7 @@ public sealed partial class MainSceneScript : Component
     /// <summary>Lays out the shops of the floor shown by player level and unlock keys.</summary>
     public void mapManager()
     {
-        var level = Settings.GetInt("playerLvl", 1);
+        var level = PlayerKeys.Level.Get(Settings);
         if (floorIndex == 0)
         {
             foreach (var id in new[] { 1, 2, 3, 4 }) ShowFront(id, level);
@@ -127,7 +127,7 @@ public sealed partial class MainSceneScript : Component
             foreach (var id in new[] { 6, 7 }) ShowFront(id, level);
             foreach (var id in new[] { 6, 7 }) ShowIfUnlocked(id);
         }
-        if (Settings.GetInt("lvlUpInCore", 0) == 1) lvlUpInCoreShowOtherScene();
+        if (PlayerKeys.LevelUpInLevel.IsSet(Settings)) lvlUpInCoreShowOtherScene();
     }
 
     // A shop's for-sale sign shows from the level that allows buying it on; a shop whose levels are

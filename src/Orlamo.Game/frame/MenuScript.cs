@@ -35,13 +35,13 @@ public sealed class MenuScript : Component
     /// <summary>Fills the four texts and the experience bar from the stored values.</summary>
     public void Refresh()
     {
-        if (coinTxt != null) coinTxt.Value = digitSpace.getDigit(Settings.GetInt("CoinTotal", 5000));
-        if (gemTxt != null) gemTxt.Value = digitSpace.getDigit(Settings.GetInt("GemTotal", 0));
+        if (coinTxt != null) coinTxt.Value = digitSpace.getDigit(PlayerKeys.Coins.Get(Settings));
+        if (gemTxt != null) gemTxt.Value = digitSpace.getDigit(PlayerKeys.Gems.Get(Settings));
         myPlayer?.setPlayerLvl();
         var threshold = myPlayer?.xpNeeded(myPlayer.playerLvlCount) ?? 0;
-        var xp = Settings.GetInt("XpTotal", 0);
+        var xp = PlayerKeys.Xp.Get(Settings);
         if (xpTxt != null) xpTxt.Value = digitSpace.getDigit(xp) + "/" + digitSpace.getDigit(threshold);
-        if (playerLvlTxt != null) playerLvlTxt.Value = DigitSpace.Group(Settings.GetInt("playerLvl", 1));
+        if (playerLvlTxt != null) playerLvlTxt.Value = DigitSpace.Group(PlayerKeys.Level.Get(Settings));
         if (barXp != null) barXp.fillAmount = threshold > 0 ? xp / (float)threshold : 0;
     }
 

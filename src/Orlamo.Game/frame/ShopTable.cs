@@ -1,3 +1,5 @@
+using Orlamo.Game.Shared;
+
 namespace Orlamo.Game.Frame;
 
 /// <summary>
@@ -49,13 +51,13 @@ public static class ShopTable
     public static readonly IReadOnlyList<ShopRow> Rows =
     [
         // The last column says whether the shop's levels are built: flip it when a shop's levels land.
-        Row(0, "Manto", "isSeenCoreHelpManto", 1, 0, 0, "v31", "مزون بهار", built: true),
-        Row(1, "Majlesi", "isSeenCoreHelpMajlesi", 4, 2000, 20, "v32", "مزون ديبا", built: false),
-        Row(2, "Top", "isSeenCoreHelpTop", 7, 5000, 50, "v33", "مزون تيپ تاپ", built: false),
-        Row(3, "Zemestani", "isSeenCoreHelpManto", 10, 7000, 50, "v34", "مزون ماهوت", built: false),
-        Row(4, "Chap", "isSeenCoreHelpManto", 13, 10000, 70, "v35", "مزون شکوفه", built: false),
-        Row(6, "Dastband", "isSeenCoreHelpDastband", 15, 12000, 80, "v36", "مزون ترنم", built: false),
-        Row(7, "Varzeshi", "isSeenCoreHelpVarzeshi", 17, 15000, 100, "v37", "مزون کيميا", built: false),
+        Row(0, "Manto", LessonFlags.CoreManto, 1, 0, 0, "v31", "مزون بهار", built: true),
+        Row(1, "Majlesi", LessonFlags.CoreMajlesi, 4, 2000, 20, "v32", "مزون ديبا", built: false),
+        Row(2, "Top", LessonFlags.CoreTop, 7, 5000, 50, "v33", "مزون تيپ تاپ", built: false),
+        Row(3, "Zemestani", LessonFlags.CoreManto, 10, 7000, 50, "v34", "مزون ماهوت", built: false),
+        Row(4, "Chap", LessonFlags.CoreManto, 13, 10000, 70, "v35", "مزون شکوفه", built: false),
+        Row(6, "Dastband", LessonFlags.CoreDastband, 15, 12000, 80, "v36", "مزون ترنم", built: false),
+        Row(7, "Varzeshi", LessonFlags.CoreVarzeshi, 17, 15000, 100, "v37", "مزون کيميا", built: false),
     ];
 
     public static ShopRow? ById(int id)
@@ -68,7 +70,7 @@ public static class ShopTable
     /// <summary>The category name of an id, or empty for the event id and unknown ids.</summary>
     public static string CategoryName(int id) => ById(id)?.Category ?? "";
 
-    private static ShopRow Row(int id, string cat, string lessonKey, int level, int coins, int gems, string market, string name, bool built) =>
-        new(id, cat, "Core" + cat, "Workshop" + cat, "isFirstTimeEnter" + cat + "Category", lessonKey, cat + "CategoryUnlock",
+    private static ShopRow Row(int id, string cat, StoredFlag lesson, int level, int coins, int gems, string market, string name, bool built) =>
+        new(id, cat, "Core" + cat, "Workshop" + cat, "isFirstTimeEnter" + cat + "Category", lesson.Key, cat + "CategoryUnlock",
             level, coins, gems, id, market, name, built);
 }

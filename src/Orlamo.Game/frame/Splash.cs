@@ -80,8 +80,8 @@ public sealed class Splash : Component
     private void SeedWallet()
     {
         if (Settings.GetInt("isFirstTimeEnterGame", 0) != 0) return;
-        if (!Settings.HasKey("GemTotal")) Settings.SetInt("GemTotal", Settings.GetInt("firstGemValue", 100));
-        if (!Settings.HasKey("CoinTotal")) Settings.SetInt("CoinTotal", Settings.GetInt("firstCoinValue", 5000));
+        if (!PlayerKeys.Gems.IsStored(Settings)) PlayerKeys.Gems.Set(Settings, Settings.GetInt("firstGemValue", 100));
+        if (!PlayerKeys.Coins.IsStored(Settings)) PlayerKeys.Coins.Set(Settings, Settings.GetInt("firstCoinValue", 5000));
     }
 
     /// <summary>
@@ -110,8 +110,8 @@ public sealed class Splash : Component
 
         if (d == 1)
         {
-            if (Settings.GetInt("achivmentMain14", 0) <= 10) Settings.SetInt("achivmentMain14", Settings.GetInt("achivmentMain14", 0) + 1);
-            if (Settings.GetInt("achivmentMain29", 0) <= 30) Settings.SetInt("achivmentMain29", Settings.GetInt("achivmentMain29", 0) + 1);
+            if (AchievementKeys.Counter(14).Get(Settings) <= 10) AchievementKeys.Counter(14).Add(Settings, 1);
+            if (AchievementKeys.Counter(29).Get(Settings) <= 30) AchievementKeys.Counter(29).Add(Settings, 1);
             var streak = Settings.GetInt("dailyComingToGame", 0) <= 7 ? Settings.GetInt("dailyComingToGame", 1) + 1 : 1;
             // The streak indexes the seven reward days: 2, 3, ... 7, then day 1 again.
             if (streak >= 8 || streak < 1) streak = 1;
@@ -121,12 +121,12 @@ public sealed class Splash : Component
         }
         else if (d >= 2)
         {
-            Settings.SetInt("achivmentMain14", 0);
-            Settings.SetInt("achivmentMain29", 0);
+            AchievementKeys.Counter(14).Set(Settings, 0);
+            AchievementKeys.Counter(29).Set(Settings, 0);
             Settings.SetInt("dailyComingToGame", 1);
             Settings.SetInt("getDailyReward", 0);
             Settings.SetInt("isDoubleSeen", 0);
-            Settings.SetInt("achivmentMain24", 0);
+            AchievementKeys.Counter(24).Set(Settings, 0);
         }
 
         if (d >= 1)

@@ -1,4 +1,5 @@
 using Orlamo.Engine;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -174,11 +175,11 @@ public sealed class OrderCreateManto : Order
         if (help == null) return;
         switch (source.Part)
         {
-            case PartBelt when !LessonFlags.IsSeen(Settings, "isSeenHelpKamarband"): help.nextStepLvl8(); break;
-            case PartSardooshi when !LessonFlags.IsSeen(Settings, "isSeenHelpSardooshi"): help.nextStepLvl11(); break;
-            case PartGolSine when !LessonFlags.IsSeen(Settings, "isSeenHelpGoltazini"): help.nextStepLvl12(); break;
-            case PartPlain when source.From == From.Machine && !LessonFlags.IsSeen(Settings, "isSeenCoreHelpManto"): help.nextStep(); break;
-            case PartFormal when source.From == From.Machine && !LessonFlags.IsSeen(Settings, "isSeenCoreHelpLvl4"): help.nextStepLvl4(); break;
+            case PartBelt when !LessonFlags.MantoBelt.IsSet(Settings): help.nextStepLvl8(); break;
+            case PartSardooshi when !LessonFlags.MantoSardooshi.IsSet(Settings): help.nextStepLvl11(); break;
+            case PartGolSine when !LessonFlags.MantoGolSine.IsSet(Settings): help.nextStepLvl12(); break;
+            case PartPlain when source.From == From.Machine && !LessonFlags.CoreManto.IsSet(Settings): help.nextStep(); break;
+            case PartFormal when source.From == From.Machine && !LessonFlags.MantoLevel4.IsSet(Settings): help.nextStepLvl4(); break;
         }
     }
 
@@ -243,7 +244,7 @@ public sealed class OrderCreateManto : Order
             if (entry < detectEnterArray.Count && detectEnterArray[entry] is { } flags && i < flags.isInWaitPlace.Length)
                 flags.isInWaitPlace[i] = false;
             putMantoAudio.Play(SoundEffects.Device(this));
-            if (kind == 1 && !LessonFlags.IsSeen(Settings, "isSeenCoreHelpLvl4")) coreHelpManto?.nextStepLvl4();
+            if (kind == 1 && !LessonFlags.MantoLevel4.IsSet(Settings)) coreHelpManto?.nextStepLvl4();
             return;
         }
     }

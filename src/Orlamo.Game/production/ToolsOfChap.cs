@@ -1,4 +1,5 @@
 using Orlamo.Engine;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -18,7 +19,7 @@ public sealed class ToolsOfChap : Tools
     protected override void Awake()
     {
         // Chap has no first-level lesson: its first visit counts it as seen.
-        if (Settings.GetInt("isFirstTimeEnterChapCategory", 0) != 1) Settings.SetInt("isSeenCoreHelpChap", 1);
+        if (Settings.GetInt("isFirstTimeEnterChapCategory", 0) != 1) LessonFlags.CoreChap.Set(Settings);
         Settings.SetInt("isFirstTimeEnterChapCategory", 1);
         MachineStandIn.Setup(this, 4, MachinePrices.Chap);
     }

@@ -4,6 +4,7 @@ using Orlamo.Engine;
 using Orlamo.Engine.Animation;
 using Orlamo.Engine.Sequences;
 using Orlamo.Game.Progression;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -413,7 +414,7 @@ public sealed class ToolsOfManto : Tools
         cloth[slot].GameObject.SetActive(false);
         ready[slot].GameObject.SetActive(true);
         if (slot < drag.Count) drag[slot].SetActive(true);
-        Settings.SetInt("achivmentMain8", Settings.GetInt("achivmentMain8", 0) + 1);
+        AchievementKeys.Counter(8).Add(Settings, 1);
 
         var timer = (formal ? FormalTimerOffset : 0) + slot;
         remainTimeToDestroy[timer] = Table.spoilSeconds;
@@ -421,7 +422,7 @@ public sealed class ToolsOfManto : Tools
 
         // Each manto is watched on its own slot; a formal one spoils only once its lesson has been seen.
         if (!formal) StartWatcher(timer, MainOrderDestroyIE(slot));
-        else if (LessonFlags.IsSeen(Settings, "isSeenCoreHelpLvl4")) StartWatcher(timer, MainOrderDestroyRasmiIE(slot));
+        else if (LessonFlags.MantoLevel4.IsSet(Settings)) StartWatcher(timer, MainOrderDestroyRasmiIE(slot));
     }
 
     // One watcher per timer slot: a newer manto in the slot replaces the watcher of a manto that left it.
@@ -439,14 +440,14 @@ public sealed class ToolsOfManto : Tools
 
     private IEnumerator SpoilWatch(int i, bool formal)
     {
-        var gate = formal ? "isSeenCoreHelpLvl4" : "isSeenCoreHelpManto";
+        var gate = formal ? LessonFlags.MantoLevel4 : LessonFlags.CoreManto;
         var timer = (formal ? FormalTimerOffset : 0) + i;
         var ready = formal ? mantoReadyRasmi : mantoReadySade;
         var spoiled = formal ? mantoDestoryRasmi : mantoDestorySade;
         var drag = formal ? mantoReadyDragRasmi : mantoReadyDragSade;
         while (true)
         {
-            if (!LessonFlags.IsSeen(Settings, gate)) yield break;
+            if (!gate.IsSet(Settings)) yield break;
             yield return oneSecond;
             if (remainTimeToDestroy[timer] > 0) continue;
             if (i < ready.Count && ready[i].GameObject.ActiveSelf)
@@ -455,9 +456,9 @@ public sealed class ToolsOfManto : Tools
                 if (i < drag.Count) drag[i].SetActive(false);
                 if (i < spoiled.Count) spoiled[i].GameObject.SetActive(true);
                 mainRef?.orderRef?.task?.doTaskFunction("taskMantoDestroyManto");
-                Settings.SetInt("achivmentMain19", 0);
+                AchievementKeys.Counter(19).Set(Settings, 0);
             }
-            if (!LessonFlags.IsSeen(Settings, "isSeenHelpBurned") && i < spoiled.Count && spoiled[i].GameObject.ActiveSelf)
+            if (!LessonFlags.Spoiled.IsSet(Settings) && i < spoiled.Count && spoiled[i].GameObject.ActiveSelf)
             {
                 if (formal) helpRef?.DestroyMantoRasmiHelp(i);
                 else helpRef?.DestroyMantoSadeHelp(i);

@@ -1,4 +1,5 @@
 using Orlamo.Engine;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -18,7 +19,7 @@ public sealed class ToolsOfZemestani : Tools
     protected override void Awake()
     {
         // Zemestani has no first-level lesson: its first visit counts it as seen.
-        if (Settings.GetInt("isFirstTimeEnterZemestaniCategory", 0) != 1) Settings.SetInt("isSeenCoreHelpZemestani", 1);
+        if (Settings.GetInt("isFirstTimeEnterZemestaniCategory", 0) != 1) LessonFlags.CoreZemestani.Set(Settings);
         Settings.SetInt("isFirstTimeEnterZemestaniCategory", 1);
         MachineStandIn.Setup(this, 3, MachinePrices.Zemestani);
         MachineStandIn.SetupAccessoryShelf(this, 3, accessoryEachLvl);

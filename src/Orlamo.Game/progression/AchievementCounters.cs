@@ -10,7 +10,6 @@ namespace Orlamo.Game.Progression;
 /// </summary>
 public static class AchievementCounters
 {
-    public const string Prefix = "achivmentMain";
     public const string OneHourAfterKey = "1HourAfterlastEntry";
     public const string OneHourAfterDefault = "2020,09,15,1,1,1";
 
@@ -43,28 +42,28 @@ public static class AchievementCounters
     {
         var stars = 0;
         foreach (var shop in CountedShops) stars += ThreeStarLevels(s, shop);
-        s.SetInt(Prefix + 2, stars);
-        s.SetInt(Prefix + 26, stars);
+        AchievementKeys.Counter(2).Set(s, stars);
+        AchievementKeys.Counter(26).Set(s, stars);
 
         var shops = OpenShops(s);
-        s.SetInt(Prefix + 4, shops);
-        s.SetInt(Prefix + 39, shops);
+        AchievementKeys.Counter(4).Set(s, shops);
+        AchievementKeys.Counter(39).Set(s, shops);
 
-        var level = s.GetInt("playerLvl", 1);
-        s.SetInt(Prefix + 15, level);
-        s.SetInt(Prefix + 30, level);
-        s.SetInt(Prefix + 40, level);
-        s.SetInt(Prefix + 41, level);
+        var level = PlayerKeys.Level.Get(s);
+        AchievementKeys.Counter(15).Set(s, level);
+        AchievementKeys.Counter(30).Set(s, level);
+        AchievementKeys.Counter(40).Set(s, level);
+        AchievementKeys.Counter(41).Set(s, level);
 
-        s.SetInt(Prefix + 31, ThreeStarLevels(s, "Manto"));
-        s.SetInt(Prefix + 32, ThreeStarLevels(s, "Majlesi"));
-        s.SetInt(Prefix + 33, ThreeStarLevels(s, "Top"));
-        s.SetInt(Prefix + 34, ThreeStarLevels(s, "Zemestani"));
+        AchievementKeys.Counter(31).Set(s, ThreeStarLevels(s, "Manto"));
+        AchievementKeys.Counter(32).Set(s, ThreeStarLevels(s, "Majlesi"));
+        AchievementKeys.Counter(33).Set(s, ThreeStarLevels(s, "Top"));
+        AchievementKeys.Counter(34).Set(s, ThreeStarLevels(s, "Zemestani"));
 
         var finished = 0;
         foreach (var shop in CountedShops)
             if (s.GetInt("interior" + shop + "Achiv37", 0) == 1 && s.GetInt("workshop" + shop + "Achiv37", 0) == 1) finished++;
-        s.SetInt(Prefix + 37, finished);
+        AchievementKeys.Counter(37).Set(s, finished);
     }
 
     /// <summary>
@@ -78,6 +77,6 @@ public static class AchievementCounters
         var mark = DateTimeTexts.CommaDateTimeToDateTime(s.GetString(OneHourAfterKey, OneHourAfterDefault), fallback);
         var left = mark - now;
         var value = now > mark ? 60 : 60 - Math.Min(59, (int)left.TotalMinutes);
-        s.SetInt(Prefix + 22, value);
+        AchievementKeys.Counter(22).Set(s, value);
     }
 }

@@ -11,7 +11,7 @@ namespace Orlamo.Game.Progression;
 public sealed class AchivmentManger : Component
 {
     /// <summary>Prefix of the counters and claimed flags (the keys written across the game use "achivmentMain").</summary>
-    public string categoryName = AchievementCounters.Prefix;
+    public string categoryName = AchievementKeys.Prefix;
 
     /// <summary>The records; left empty, they come from content/balance/achievements.json.</summary>
     public List<Achivment> achv = new();

@@ -14,7 +14,7 @@ public sealed class AchivmentPrefab : Component
     public int coin;
     public int gem;
     public int xp;
-    public string categoryName = AchievementCounters.Prefix;
+    public string categoryName = AchievementKeys.Prefix;
 
     public Label? txtTitle;
     public Label? txtCoin;
@@ -38,8 +38,8 @@ public sealed class AchivmentPrefab : Component
     public Player? playerScript;
     public Color clrGeted = Color.ParseHex("#D0CFCFFF", Color.White);
 
-    public string CounterKey => categoryName + id;
-    public string ClaimedKey => categoryName + "Get" + id;
+    public StoredInt Counter => AchievementKeys.Counter(id, categoryName);
+    public StoredFlag Claimed => AchievementKeys.Claimed(id, categoryName);
 
     public void Setup(Achivment record, string prefix, List<GameObject> listAchvGet, List<GameObject> listAchvDone, List<GameObject> listAchv,
         Player? player, Label? num, Label? numMain, GameObject? badge, GameObject? badgeMain)
@@ -63,13 +63,13 @@ public sealed class AchivmentPrefab : Component
         objCoin?.SetActive(coin != 0);
         objGem?.SetActive(gem != 0);
 
-        if (Settings.GetInt(ClaimedKey, 0) == 1)
+        if (Claimed.IsSet(Settings))
         {
             ShowClaimed();
             listAchvGet.Add(GameObject);
             return;
         }
-        var v = Settings.GetInt(CounterKey, 0);
+        var v = Counter.Get(Settings);
         if (v < max)
         {
             objSlider?.SetActive(true);
@@ -91,11 +91,11 @@ public sealed class AchivmentPrefab : Component
     /// <summary>The claim button: pays the rewards when the goal is reached and nothing was claimed yet.</summary>
     public void GetGift()
     {
-        if (Settings.GetInt(ClaimedKey, 0) == 1 || Settings.GetInt(CounterKey, 0) < max) return;
-        Wallet.Add(Settings, Wallet.CoinKey, coin, Wallet.CoinDefault);
-        Wallet.Add(Settings, Wallet.XpKey, xp);
-        var gems = Wallet.Add(Settings, Wallet.GemKey, gem);
-        Settings.SetInt(ClaimedKey, 1);
+        if (Claimed.IsSet(Settings) || Counter.Get(Settings) < max) return;
+        PlayerKeys.Coins.Add(Settings, coin);
+        PlayerKeys.Xp.Add(Settings, xp);
+        var gems = PlayerKeys.Gems.Add(Settings, gem);
+        Claimed.Set(Settings);
         Settings.Save();
         // The experience can bring a level-up that pays its own reward (and redraws the top bar's
         // experience and level): the wallet texts are written after it, from what is stored.
@@ -106,7 +106,7 @@ public sealed class AchivmentPrefab : Component
         CountDown(txtNumMain, objNumMain);
 
         ProgressionRecords.Gain(this, ProgressionRecords.Gem, gem, ProgressionRecords.HowAchievement, "", gems);
-        ProgressionRecords.Gain(this, ProgressionRecords.Coin, coin, ProgressionRecords.HowAchievement, "", Settings.GetInt(Wallet.CoinKey, 0));
+        ProgressionRecords.Gain(this, ProgressionRecords.Coin, coin, ProgressionRecords.HowAchievement, "", PlayerKeys.Coins.Get(Settings));
         ProgressionRecords.Source(this, "Gem", gem, "achivement", "achivement" + id);
         ProgressionRecords.Source(this, "Coin", coin, "achivement", "achivement" + id);
     }

@@ -45,10 +45,10 @@ public sealed partial class InteriorUpgrade
         var gems = Wallet.Gems(Settings);
         if (gems >= gemPrice)
         {
-            gems = Wallet.Add(Settings, Wallet.GemKey, -gemPrice);
+            gems = PlayerKeys.Gems.Add(Settings, -gemPrice);
             var bought = level;
             PayAndStart(bought);
-            Wallet.Add(Settings, "achivmentMain6", gemPrice);
+            AchievementKeys.Counter(6).Add(Settings, gemPrice);
             ProgressionRecords.Spend(this, ProgressionRecords.Gem, gemPrice, ProgressionRecords.HowUpgrade, vantrelAnalyticMarketName,
                 ProgressionRecords.InteriorSection, "", InteriorItem, gems);
             ProgressionRecords.Sink(this, "Gem", gemPrice, "upgrade", ProgressionRecords.ItemId(nameOfElemanForUpgrade, bought));
@@ -62,15 +62,15 @@ public sealed partial class InteriorUpgrade
     private void PayAndStart(int l)
     {
         var price = At(countOfCoin, l);
-        var coins = Wallet.Add(Settings, Wallet.CoinKey, -price, Wallet.CoinDefault);
-        Wallet.Add(Settings, "achivmentMain5", price);
+        var coins = PlayerKeys.Coins.Add(Settings, -price);
+        AchievementKeys.Counter(5).Add(Settings, price);
 
         var xp = At(countOfXp, l);
-        Wallet.Add(Settings, Wallet.XpKey, xp);
+        PlayerKeys.Xp.Add(Settings, xp);
         mainInterior.myPlayer?.playerLvlUp(xp);
         // The wallet is shown once the experience's level-up, with its own reward, has been paid.
         Wallet.ShowStored(Settings, mainInterior.coinMenuTxt, mainInterior.gemMenuTxt);
-        if (xp > 149) Wallet.Add(Settings, "achivmentMain21", 1);
+        if (xp > 149) AchievementKeys.Counter(21).Add(Settings, 1);
 
         foreach (var pair in tasks)
             if (pair.LevelEleman == l + 1) mainInterior.task?.TaskIsDone(pair.TaskNumber);
@@ -310,7 +310,7 @@ public sealed partial class InteriorUpgrade
             return;
         }
         StopWaitSequences();
-        gems = Wallet.Add(Settings, Wallet.GemKey, -price);
+        gems = PlayerKeys.Gems.Add(Settings, -price);
         Wallet.Show(mainInterior.gemMenuTxt, gems);
         StoreLevel(level + 1);
         objBtnFinishNow?.SetActive(false);

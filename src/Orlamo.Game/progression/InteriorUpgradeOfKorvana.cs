@@ -1,5 +1,6 @@
 using Orlamo.Engine;
 using Orlamo.Engine.Animation;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Progression;
 
@@ -118,7 +119,7 @@ public sealed class InteriorUpgradeOfKorvana : Component
         Fill(contentSliderTipTimeInc, tipTimeIncreaseValueFirstLoad);
         Fill(contentSliderExteraClintValue, extraClinetValueFirstLoad);
 
-        if (Settings.GetInt("lvlUpInCore", 0) == 1) myPlayer?.lvlUpInCoreShowOtherScene();
+        if (PlayerKeys.LevelUpInLevel.IsSet(Settings)) myPlayer?.lvlUpInCoreShowOtherScene();
         AchievementCounters.checkAchiv22(Settings, Runtime.Clock.Now);
         Rebuild();
         Wallet.ShowStored(Settings, coinMenuTxt, gemMenuTxt);
@@ -261,7 +262,7 @@ public sealed class InteriorUpgradeOfKorvana : Component
     {
         Settings.SetInt(countKey, count);
         if (count != needed) return;
-        if (Settings.GetInt(guardKey, 0) != 1) Wallet.Add(Settings, "achivmentMain38", 1);
+        if (Settings.GetInt(guardKey, 0) != 1) AchievementKeys.Counter(38).Add(Settings, 1);
         Done(taskNumber);
         if (flagKey != null) Settings.SetInt(flagKey, 1);
     }
@@ -272,6 +273,6 @@ public sealed class InteriorUpgradeOfKorvana : Component
         if (lvlNameOfElemanForUpgrade.Count == 0) return;
         for (var i = 0; i < lvlNameOfElemanForUpgrade.Count; i++)
             if (LevelOf(i) <= 0) return;
-        Settings.SetInt("achivmentMain28", 1);
+        AchievementKeys.Counter(28).Set(Settings, 1);
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class KitchenUpgrade
         }
         if (countOfGemToRefill != null) countOfGemToRefill.Value = DigitSpace.Group(RefillPrice);
         gems -= UnlockPrice;
-        Settings.SetInt(Wallet.GemKey, gems);
+        PlayerKeys.Gems.Set(Settings, gems);
         Wallet.Show(gemMenuTxt, gems);
         Settings.SetInt(unlockDessertCategory, 1);
         Settings.Save();
@@ -42,7 +42,7 @@ public sealed partial class KitchenUpgrade
         gemUnlockDessert?.SetActive(false);
         if (incomePanel != null) incomePanel.Transform.LocalPosition = new Vector2(83, 65);
         if (selected == AccessoryIndex) showElemanForUpgarde(selected.ToString());
-        if (Settings.GetInt("isHelpAccessory", 0) == 0 && accessoryHelp != null)
+        if (!LessonFlags.Accessory.IsSet(Settings) && accessoryHelp != null)
         {
             accessoryHelp.Enabled = true;
             accessoryHelp.HelpAccessoryWorkshop(1);
@@ -62,7 +62,7 @@ public sealed partial class KitchenUpgrade
             return;
         }
         gems -= price;
-        Settings.SetInt(Wallet.GemKey, gems);
+        PlayerKeys.Gems.Set(Settings, gems);
         Wallet.Show(gemMenuTxt, gems);
         var stock = Wallet.Add(Settings, dessertCount, RefillAmount, 6);
         if (countOfDessertTxt != null) countOfDessertTxt.Value = DigitSpace.Group(stock);

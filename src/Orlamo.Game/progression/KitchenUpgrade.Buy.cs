@@ -85,19 +85,18 @@ public sealed partial class KitchenUpgrade
         var gemPrice = needsGem ? At(gemCountToUpgrade, j, 0) : 0;
         if (needsGem)
         {
-            // A wallet that was never written reads as the start-up grant's gems at the first two levels.
-            var gems = Settings.GetInt(Wallet.GemKey, level <= 2 ? 500 : 0);
+            var gems = PlayerKeys.Gems.Get(Settings);
             if (gems < gemPrice)
             {
                 panelGoToGem?.SetActive(true);
                 Failed(e, tool, ProgressionRecords.Gem, gemPrice - gems);
                 return;
             }
-            Settings.SetInt(Wallet.GemKey, gems - gemPrice);
-            Wallet.Add(Settings, "achivmentMain6", gemPrice);
+            PlayerKeys.Gems.Set(Settings, gems - gemPrice);
+            AchievementKeys.Counter(6).Add(Settings, gemPrice);
         }
-        coins = Wallet.Add(Settings, Wallet.CoinKey, -coinPrice, Wallet.CoinDefault);
-        Wallet.Add(Settings, "achivmentMain5", coinPrice);
+        coins = PlayerKeys.Coins.Add(Settings, -coinPrice);
+        AchievementKeys.Counter(5).Add(Settings, coinPrice);
 
         mainPartOfUpgrade(j, isSpeedCount, first, second, level);
         // Shown after the step's experience, whose level-up pays a reward of its own.
@@ -142,9 +141,9 @@ public sealed partial class KitchenUpgrade
     {
         var e = i / 3;
         var xp = At(xpCountToUpgrade, i, 0);
-        Wallet.Add(Settings, Wallet.XpKey, xp);
+        PlayerKeys.Xp.Add(Settings, xp);
         myPlayer?.playerLvlUp(xp);
-        if (xp >= 150) Wallet.Add(Settings, "achivmentMain21", 1);
+        if (xp >= 150) AchievementKeys.Counter(21).Add(Settings, 1);
 
         Write(first, e, i);
         if (isSpeedCount != 0) Write(second, e, i);

@@ -193,7 +193,7 @@ public sealed partial class KitchenUpgrade : Component
             if (Settings.GetInt("goFromCore", 0) == 1) Settings.SetInt("goFromCore", 0);
         }
         StartSequence(ScrollList(), "scroll");
-        if (Settings.GetInt("lvlUpInCore", 0) == 1) myPlayer?.lvlUpInCoreShowOtherScene();
+        if (PlayerKeys.LevelUpInLevel.IsSet(Settings)) myPlayer?.lvlUpInCoreShowOtherScene();
         panelComment?.ShowIfDue();
         if (countOfDessertTxt != null) countOfDessertTxt.Value = DigitSpace.Group(Settings.GetInt(dessertCount, 6));
         Wallet.ShowStored(Settings, coinMenuTxt, gemMenuTxt);
@@ -529,8 +529,8 @@ public sealed partial class KitchenUpgrade : Component
     /// <summary>A control for trying the screen: a full wallet.</summary>
     public void coinGemSet()
     {
-        Settings.SetInt(Wallet.CoinKey, 1000000);
-        Settings.SetInt(Wallet.GemKey, 1000000);
+        PlayerKeys.Coins.Set(Settings, 1000000);
+        PlayerKeys.Gems.Set(Settings, 1000000);
     }
 
     /// <summary>A control for trying the screen: every level of the shop open.</summary>

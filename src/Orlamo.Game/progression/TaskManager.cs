@@ -22,8 +22,8 @@ namespace Orlamo.Game;
 [ExecutionOrder(-50)]
 public sealed class TaskManager : Component
 {
-    public const string TasksDoneKey = "achivmentMain66";
-    public const string TaskCoinsKey = "achivmentMain20";
+    public static readonly StoredInt TasksDone = AchievementKeys.Counter(66);
+    public static readonly StoredInt TaskCoins = AchievementKeys.Counter(20);
 
     // Per task of the scene's shop (index id − 1): title and rewards.
     public List<string> title = new();
@@ -249,7 +249,7 @@ public sealed class TaskManager : Component
         }
         task.EarnTask();
         Settings.SetInt(key, 1);
-        Wallet.Add(Settings, TasksDoneKey, 1);
+        TasksDone.Add(Settings, 1);
         Settings.Save();
         return true;
     }
@@ -409,10 +409,10 @@ public sealed class TaskManager : Component
         }
         task.GetCoinTask();
         Settings.SetInt(key, 2);
-        var coins = Wallet.Add(Settings, Wallet.CoinKey, task.Coin, Wallet.CoinDefault);
-        Wallet.Add(Settings, Wallet.XpKey, task.Xp);
-        var gems = Wallet.Add(Settings, Wallet.GemKey, task.Gem);
-        Wallet.Add(Settings, TaskCoinsKey, task.Coin);
+        var coins = PlayerKeys.Coins.Add(Settings, task.Coin);
+        PlayerKeys.Xp.Add(Settings, task.Xp);
+        var gems = PlayerKeys.Gems.Add(Settings, task.Gem);
+        TaskCoins.Add(Settings, task.Coin);
         Settings.Save();
         // After the experience's level-up, which may pay a reward of its own.
         myPlayer?.playerLvlUp(task.Xp);

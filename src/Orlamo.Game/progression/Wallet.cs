@@ -5,19 +5,14 @@ using Orlamo.Game.Shared;
 namespace Orlamo.Game.Progression;
 
 /// <summary>
-/// The wallet keys as the progression screens read them: coins default to 5000 (the start-up
-/// grant) and gems to 0, and the figures are shown grouped by three.
+/// The wallet as the progression screens show it (its keys and defaults are <see cref="PlayerKeys"/>),
+/// the figures grouped by three, and the add-up of the screens' other stored counters.
 /// </summary>
 public static class Wallet
 {
-    public const string CoinKey = "CoinTotal";
-    public const string GemKey = "GemTotal";
-    public const string XpKey = "XpTotal";
-    public const int CoinDefault = 5000;
+    public static int Coins(IStoredSettings s) => PlayerKeys.Coins.Get(s);
 
-    public static int Coins(IStoredSettings s) => s.GetInt(CoinKey, CoinDefault);
-
-    public static int Gems(IStoredSettings s) => s.GetInt(GemKey, 0);
+    public static int Gems(IStoredSettings s) => PlayerKeys.Gems.Get(s);
 
     /// <summary>Adds to a stored int counter (default 0) and returns the new value; never wraps past int.MaxValue.</summary>
     public static int Add(IStoredSettings s, string key, int amount, int defaultValue = 0)

@@ -79,12 +79,12 @@ public sealed class myAdvert : Component
         {
             if (result != AdResult.Watched || GameObject.IsDestroyed) return;
             var gems = Math.Max(0, Settings.GetInt("hrlyRewCntGA", 3));
-            Settings.SetInt("GemTotal", Settings.GetInt("GemTotal", 0) + gems);
-            Settings.SetInt("achivmentMain12", Settings.GetInt("achivmentMain12", 0) + gems);
+            PlayerKeys.Gems.Add(Settings, gems);
+            AchievementKeys.Counter(12).Add(Settings, gems);
             Settings.SetInt("SeenDidaviVideo", Settings.GetInt("SeenDidaviVideo", 0) + 1);
             Settings.SetInt("timeToShowDidaviVideo", 0);
             Analytic.SaveData(Runtime, "a2", new ActionAnalytic.GetItemDetails(AnalyticCodes.Gem, gems, 0, "v524", "", "", 0,
-                Settings.GetInt("GemTotal", 0)));
+                PlayerKeys.Gems.Get(Settings)));
             Settings.Save();
             videoDidaviBtn?.SetActive(false);
             HourlyVideoPaid?.Invoke();

@@ -1,4 +1,5 @@
 using Orlamo.Engine;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -13,7 +14,7 @@ public sealed class AccessoryHelp : Component
     public void HelpAccessoryWorkshop(int i)
     {
         if (i != 0 || mainRef == null) return;
-        Settings.SetInt("isHelpAccessory", 1);
+        LessonFlags.Accessory.Set(Settings);
         var m = mainRef;
         var tools = m.toolRef;
         tools.autoCreation();

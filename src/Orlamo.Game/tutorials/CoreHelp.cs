@@ -1,5 +1,6 @@
 using System.Collections;
 using Orlamo.Engine;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game;
 
@@ -38,12 +39,12 @@ public sealed class CoreHelp : Component
     public void DestroyMantoRasmiHelp(int ind) { }
 
     /// <summary>Closes the spoiled-garment lesson once a spoiled item reached the bin: it counts as seen.</summary>
-    public void HelpDestroyMantoCompleted(int orderInd) => Settings.SetInt("isSeenHelpBurned", 1);
+    public void HelpDestroyMantoCompleted(int orderInd) => LessonFlags.Spoiled.Set(Settings);
 
     /// <summary>The end-of-level step that teaches claiming an achievement.</summary>
     public IEnumerator helpStep10Lvl1()
     {
-        Settings.SetInt("IsStepNextFinishHelp", 1);
+        LessonFlags.AchievementStep.Set(Settings);
         yield break;
     }
 }

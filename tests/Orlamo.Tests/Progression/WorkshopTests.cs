@@ -266,6 +266,22 @@ public class WorkshopTests
         Assert.Equal(1, s.GetInt("questGetDastband12"));   // element 0's first coin and gem step
     }
 
+    [Fact]
+    public void A_wallet_that_never_stored_gems_buys_no_gem_step()
+    {
+        // The workshop once read missing gems as 500 at an element's first two levels, so such a
+        // purchase went through and left the wallet holding gems that were never earned.
+        var s = new MemorySettings();
+        s.SetInt("CategoryNameId", 6);
+        s.SetInt("DastbandMaxLvlNumber", 40);
+        s.SetInt("CoinTotal", 1000);
+        var k = TestWorkshop(s, gemPrice: 20);
+        k.Buy(0);
+        Assert.Equal(1, s.GetInt("lvlOfTest0"));
+        Assert.Equal(1000, s.GetInt("CoinTotal"));
+        Assert.Equal(0, s.GetInt("GemTotal"));
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
