@@ -20,6 +20,9 @@ internal sealed record LevelOptions
     /// <summary>The "levels" array of a level file (see <see cref="LevelTestHost.Levels"/>).</summary>
     public string LevelsJson { get; init; } = "[]";
 
+    /// <summary>A level file whose rows are played instead of <see cref="LevelsJson"/>.</summary>
+    public string? RowsFile { get; init; }
+
     /// <summary>True: every shop's scene reads the rows; false: only <see cref="Shop"/> has customers.</summary>
     public bool RowsForEveryShop { get; init; }
 
@@ -83,7 +86,7 @@ internal class LevelTestHost
     private static LevelContent Content(LevelOptions o)
     {
         if (o.Tables is not { } tables) return LevelContent.FromFiles;
-        var json = "{ \"levels\": " + o.LevelsJson + " }";
+        var json = o.RowsFile is { } file ? File.ReadAllText(file) : "{ \"levels\": " + o.LevelsJson + " }";
         var shipped = LevelContent.FromFiles;
         return new LevelContent
         {
@@ -91,7 +94,7 @@ internal class LevelTestHost
             Customers = (info, _, log) =>
             {
                 var data = LevelData.Create(info.Id);
-                if (data != null && (o.RowsForEveryShop || info.Id == o.Shop)) LevelAssetReader.Parse(data, json, "test rows", log);
+                if (data != null && (o.RowsForEveryShop || info.Id == o.Shop)) LevelAssetReader.Parse(data, json, o.RowsFile ?? "test rows", log);
                 return data;
             },
             PlayerXp = _ => o.PlayerXp,
