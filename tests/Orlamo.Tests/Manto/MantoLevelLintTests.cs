@@ -1,4 +1,5 @@
 using Orlamo.Game;
+using Orlamo.Game.Progression;
 
 namespace Orlamo.Tests.Manto;
 
@@ -46,6 +47,22 @@ public class MantoLevelLintTests
         Assert.Equal(["Top level 1"], levels.Select(l => l.name));
         Assert.Equal(1, levels[0].order.rowCount);
         Assert.Contains("Manto level 40", ShippedLevels.All.Select(l => l.name));
+    }
+
+    [Fact]
+    public void What_the_lint_expects_the_workshop_to_make_follows_the_workshop_table()
+    {
+        using var folder = new TempFolder();
+        var shipped = File.ReadAllText(BalanceFile.PathOf(WorkshopTable.FileName("Manto")));
+        // The formal manto's range moved from level 4 to level 6.
+        File.WriteAllText(folder.File("workshop.json"), shipped.Replace("\"maxLvlArray\": [1, 4, 8,", "\"maxLvlArray\": [1, 6, 8,"));
+        var log = new Orlamo.Engine.MemoryLog();
+        var moved = MantoShop.FirstLevels(WorkshopTable.Load(folder.File("workshop.json"), log));
+
+        Assert.DoesNotContain(log.Lines, l => l.Level != Orlamo.Engine.LogLevel.Info);
+        Assert.Equal(6, moved["mantoRasmi"]);
+        Assert.Equal(MantoShop.FirstLevelOf.Where(f => f.Key != "mantoRasmi"), moved.Where(f => f.Key != "mantoRasmi"));
+        Assert.Equal(4, MantoShop.FirstLevelOf["mantoRasmi"]);
     }
 
     [Fact]
