@@ -170,6 +170,12 @@ internal class LevelTestHost
 
     public bool IsShown(int customer) => Customers.tempCustomers[customer].ActiveSelf;
 
+    /// <summary>Customer <paramref name="k"/> is seated and can take deliveries.</summary>
+    public bool Seated(int k) => Customers.tempCustomersColider[k].Enabled && Customers.tempCustomers[k].ActiveSelf;
+
+    /// <summary>Where customer <paramref name="k"/> stands (a drop point for deliveries).</summary>
+    public Vector2 CustomerAt(int k) => HeadlessHost.CenterOf(Customers.tempCustomers[k]);
+
     /// <summary>The bubble item of customer <paramref name="i"/> at order slot <paramref name="slot"/>.</summary>
     public GameObject? Bubble(int i, int slot) => Customers.customerOrder[i, slot];
 

@@ -95,8 +95,6 @@ internal sealed class MantoLevel : LevelTestHost
 
     public Vector2 FittingAt(int j) => HeadlessHost.CenterOf(Tools.mankanWaitToDeliverPlace[j].GameObject);
 
-    public Vector2 CustomerAt(int k) => HeadlessHost.CenterOf(Customers.tempCustomers[k]);
-
     public Vector2 TrashPoint => HeadlessHost.CenterOf(Trash.GameObject);
 
     public GameObject PlainReady(int slot = 0) => Tools.mantoReadyDragSade[slot];
@@ -116,7 +114,4 @@ internal sealed class MantoLevel : LevelTestHost
 
     /// <summary>Which parts (plain, formal, sardooshi, golSine, belt) the garment on place <paramref name="p"/> shows.</summary>
     public bool[] PartsOn(int p) => Enumerable.Range(0, OrderCreateManto.Parts).Select(k => Garment(p).GetChild(k).ActiveSelf).ToArray();
-
-    /// <summary>Customer <paramref name="k"/> is seated and can take deliveries.</summary>
-    public bool Seated(int k) => Customers.tempCustomersColider[k].Enabled && Customers.tempCustomers[k].ActiveSelf;
 }
