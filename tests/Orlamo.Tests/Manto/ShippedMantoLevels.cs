@@ -9,14 +9,19 @@ internal sealed record ShippedLevel(CategoryInfo shopInfo, string name, int numb
 {
     public int customers => rowCount - Customer.ExtraRows;
 
-    public bool isManto => shopInfo.Id == MantoId;
+    public bool isManto => shopInfo.Id == (int)MainEnumCategoryName.Manto;
 
     /// <summary>What the Manto workshop can make when this level is played with nothing bought.</summary>
-    public MantoShop shop => isManto
-        ? new MantoShop(gemRush ? MantoShop.LowestHighestLevelWith(ShippedMantoLevels.StarsForGemRush[number - 1]) : number)
-        : throw new InvalidOperationException($"{name}: only the Manto workshop is modelled");
+    public MantoShop shop => Modelled(() =>
+        new MantoShop(gemRush ? MantoShop.LowestHighestLevelWith(ShippedMantoLevels.StarsForGemRush[number - 1]) : number));
 
-    public MantoOrder[] rows => Enumerable.Range(0, order.rowCount).Select(r => MantoOrder.Of(order, r)).ToArray();
+    /// <summary>The customer rows read as the player sees them.</summary>
+    public MantoOrder[] rows => Modelled(() => Enumerable.Range(0, order.rowCount).Select(r => MantoOrder.Of(order, r)).ToArray());
+
+    // The rules of what a row may order and what the workshop makes are modelled for Manto so far;
+    // another shop's levels are read and counted, and fail here until its model is written.
+    private T Modelled<T>(Func<T> model) =>
+        isManto ? model() : throw new InvalidOperationException($"{name}: the lint has no model of the {shopInfo.Name} workshop yet");
 
     /// <summary>The first plays of levels 1 and 4 open with a lesson that starts the clock with 10 s spent.</summary>
     public float clockStart => !gemRush && number is 1 or 4 ? 10f : 0f;
@@ -24,8 +29,6 @@ internal sealed record ShippedLevel(CategoryInfo shopInfo, string name, int numb
     public SimLevel Sim => new(rows, customers, levelTime, patience, shop, clockStart);
 
     public override string ToString() => name;
-
-    private const int MantoId = 0;
 }
 
 /// <summary>
