@@ -19,7 +19,7 @@ internal sealed class MantoShop(int highestLevel)
 
     public static float SewSeconds => DefaultTime(ElementKeys.Manto.TimeOfPlainMachine);
     public static float FormalSewSeconds => DefaultTime(ElementKeys.Manto.TimeOfFormalMachine);
-    public const float SpoilSeconds = 10f;
+    public static float SpoilSeconds => Table.spoilSeconds;
 
     // The press works its time, then the door opens and the trousers can be taken a second later.
     public static float PressSeconds => DefaultTime(ElementKeys.Manto.TimeOfPress) + 1f;
