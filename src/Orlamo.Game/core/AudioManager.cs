@@ -123,7 +123,7 @@ public sealed class AudioManager : Component
         charchterAudioSource.Loop = false;
         charchterAudioSource.Play();
         var seconds = Runtime.Audio.Length(charchterDialog);
-        StartSequence(waitToPlay(seconds > 0f ? seconds : UnknownLineSeconds, objectDialog));
+        _lineEnds.Start(this, seconds > 0f ? seconds : UnknownLineSeconds, objectDialog);
     }
 
     /// <summary>The words of the line whose clip is <paramref name="clip"/>, or "" when the voice data gives none.</summary>
@@ -136,10 +136,14 @@ public sealed class AudioManager : Component
         return "";
     }
 
-    /// <summary>Ends a line after <paramref name="a"/> seconds of level time: hides the bubble.</summary>
-    public IEnumerator waitToPlay(float a, GameObject? objectDialog)
+    // A level says many lines, so the timers that end them are made once and reused.
+    private readonly DelayedCalls<GameObject?> _lineEnds;
+
+    public AudioManager() => _lineEnds = new DelayedCalls<GameObject?>(EndLine);
+
+    /// <summary>The line is over: its bubble hides and the next line may play.</summary>
+    private void EndLine(GameObject? objectDialog)
     {
-        yield return Wait.Seconds(a);
         objectDialog?.SetActive(false);
         isPlaying = false;
     }

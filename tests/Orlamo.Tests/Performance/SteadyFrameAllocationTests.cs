@@ -51,4 +51,30 @@ public class SteadyFrameAllocationTests
         Assert.Contains(patienceBefore.Select((w, i) => (w, i)),
             p => p.w > 0 && customers.tempCustomers[p.i].ActiveSelf && customers.customerWaitingTime[p.i] <= p.w - 8);
     }
+
+    [Fact]
+    public void Forty_seconds_of_arrivals_seating_and_moods_allocate_nothing_in_any_frame()
+    {
+        var host = FrameHost.Create();
+        host.Load("CoreManto");
+        // Bubbles without words: laying out a line said for the first time is still shaping work.
+        foreach (var figure in host.Component<AudioManager>().listAudio)
+            foreach (var ev in figure.eventArray)
+                foreach (var line in ev.eventAudio) line.text = "";
+        host.RunScaled(20.5f);
+        var customers = host.Scene!.FindComponent<Customer>()!;
+        var arrivedBefore = customers.j;
+
+        var worst = 0L;
+        var worstFrame = -1;
+        for (var f = 0; f < 60 * 40; f++)
+        {
+            var bytes = AllocatedOver(host, 1);
+            if (bytes > worst) (worst, worstFrame) = (bytes, f);
+        }
+        Assert.True(worst == 0, $"frame {worstFrame} allocated {worst} B");
+
+        // The window really held customers walking in and sitting down.
+        Assert.True(customers.j - arrivedBefore >= 2, $"arrivals {arrivedBefore} -> {customers.j}");
+    }
 }
