@@ -61,12 +61,23 @@ public sealed class AudioManager : Component
 
     protected override void Start()
     {
+        PrepareLines();
         if (mainRef?.managerRef == null)
         {
             Log.Warn("AudioManager: no level hub with a manager; no voice slot opens in this scene.");
             return;
         }
         StartSequence(chorno(), "chorno");
+    }
+
+    /// <summary>Lays out every line's words in a customer bubble now, not when a customer first says it.</summary>
+    private void PrepareLines()
+    {
+        if (Scene.FindComponent<SpeechBubble>(includeInactive: true) is not { } bubble) return;
+        foreach (var figure in listAudio)
+            foreach (var ev in figure.eventArray)
+                foreach (var line in ev.eventAudio)
+                    bubble.Prepare(line.text);
     }
 
     /// <summary>The voice slot: opens at level-clock seconds that are multiples of 5, tested once a second.</summary>

@@ -1,5 +1,8 @@
 using System.Collections;
+using System.Globalization;
 using Orlamo.Engine;
+using Orlamo.Engine.Sequences;
+using Orlamo.Engine.Text;
 
 namespace Orlamo.Game;
 
@@ -25,6 +28,26 @@ public sealed partial class Customer
 
     private static readonly string[] WalkInStates = SeatNames("CustomerAnim");
     private static readonly string[] LeaveStates = SeatNames("CustomerGoneAnim");
+
+    // Every wait of a visit, made ahead: the first wait of a length makes the object that later
+    // waits of that length share.
+    private static readonly float[] VisitWaits =
+        [0.2f, 0.5f, 1f, 2f, WalkInSeconds, AccessoryWindowSeconds, GraceSeconds, HappySeconds, LeaveSeconds, ClearOutSeconds];
+
+    /// <summary>
+    /// What the level needs ready before its first customer: the waits of a visit, and the shaped
+    /// texts of the remaining-customers counter, which counts down from <paramref name="customers"/>.
+    /// </summary>
+    private static void PrepareLevel(int customers)
+    {
+        foreach (var seconds in VisitWaits) Wait.Seconds(seconds);
+        for (var k = 0; k <= customers; k++)
+        {
+            var count = k.ToString(CultureInfo.InvariantCulture);
+            ShapedTextCache.Lines(count, easternDigits: true);
+            ShapedTextCache.Lines(count, easternDigits: false);
+        }
+    }
 
     /// <summary>Makes customer <paramref name="i"/>'s visit sequences; they run later, reading its seat then.</summary>
     private void PrepareVisit(int i)

@@ -143,6 +143,7 @@ public sealed partial class Customer : Component
         // Every seat's customer runs a few sequences at once (walk or leave, bar, moods, countdown,
         // the arrivals going on), with a voice line and coins besides.
         Runtime.Sequences.Reserve(SeatCount * SequencesPerVisit);
+        PrepareLevel(n);
         come();
     }
 
