@@ -66,6 +66,9 @@ public sealed class Animator : Component
     {
         ArgumentNullException.ThrowIfNull(clip);
         _states[clip.Name] = clip;
+        // Room for the largest state's tracks now, so a state first played mid-level (a customer
+        // walking to its seat) binds its targets without allocating.
+        Reserve(clip.Tracks.Count);
         return this;
     }
 
@@ -155,14 +158,17 @@ public sealed class Animator : Component
         catch (Exception e) { Log.Error($"Animator '{Name}' end of '{clip.Name}': {e}"); }
     }
 
+    private void Reserve(int tracks)
+    {
+        if (_targets.Length >= tracks) return;
+        _targets = new GameObject?[tracks];
+        _captured = new Vector2[tracks];
+    }
+
     private void Bind(AnimationClip clip)
     {
         var tracks = clip.Tracks;
-        if (_targets.Length < tracks.Count)
-        {
-            _targets = new GameObject?[tracks.Count];
-            _captured = new Vector2[tracks.Count];
-        }
+        Reserve(tracks.Count);
         for (var i = 0; i < tracks.Count; i++)
         {
             var path = tracks[i].Path;

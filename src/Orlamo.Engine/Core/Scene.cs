@@ -16,6 +16,7 @@ public sealed class Scene
     private readonly List<Component> _updatables = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _startBatch = new();
+    private readonly Stack<List<Component>> _activityLists = new();
     private static readonly Comparison<Component> CompareOrder =
         static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.CreationIndex.CompareTo(b.CreationIndex);
     private int _creationCounter;
@@ -192,7 +193,20 @@ public sealed class Scene
     internal void ActivityChanged(GameObject obj, bool active)
     {
         if (!IsLoaded && active) return;
-        var affected = new List<Component>();
+        // Customers and bubbles are shown and hidden all level long, so the list of components
+        // touched comes from a pool. A wake or enable step may show or hide other objects, which
+        // takes another list from the pool while this one is still being walked.
+        var affected = _activityLists.Count > 0 ? _activityLists.Pop() : new List<Component>();
+        try { ActivityChanged(obj, active, affected); }
+        finally
+        {
+            affected.Clear();
+            _activityLists.Push(affected);
+        }
+    }
+
+    private void ActivityChanged(GameObject obj, bool active, List<Component> affected)
+    {
         Collect(obj, affected);
         if (!IsLoaded)
         {
@@ -202,9 +216,8 @@ public sealed class Scene
         }
         if (active)
         {
-            var list = affected.ToArray();
-            Array.Sort(list, CompareOrder);
-            foreach (var c in list)
+            affected.Sort(CompareOrder);
+            foreach (var c in affected)
             {
                 if (c.Destroyed || !c.GameObject.ActiveInHierarchy) continue;
                 if (!c.Awoken)
@@ -229,8 +242,10 @@ public sealed class Scene
 
     private static void Collect(GameObject obj, List<Component> into)
     {
-        into.AddRange(obj.Components);
-        foreach (var child in obj.Transform.Children) Collect(child.GameObject, into);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++) into.Add(components[i]);
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i).GameObject, into);
     }
 
     /// <summary>Start steps of components that woke since the last frame, in declared order.</summary>

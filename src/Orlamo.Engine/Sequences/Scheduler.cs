@@ -35,6 +35,24 @@ public sealed class Scheduler
 
     public int RunningCount => _live.Count;
 
+    /// <summary>
+    /// Makes room for <paramref name="more"/> sequences beyond those running now, so a scene that
+    /// knows its load ahead (a level's seated customers) starts and wakes them without allocating.
+    /// </summary>
+    public void Reserve(int more)
+    {
+        if (more <= 0) return;
+        while (_pool.Count < more) _pool.Push(new Sequence());
+        var total = _live.Count + more;
+        _live.EnsureCapacity(total);
+        _conditions.EnsureCapacity(total);
+        _dueConditions.EnsureCapacity(total);
+        _due.EnsureCapacity(total);
+        _scaled.EnsureCapacity(total);
+        _real.EnsureCapacity(total);
+        _frames.EnsureCapacity(total);
+    }
+
     /// <summary>Starts a sequence; <paramref name="owner"/> lets it be stopped with its owner.</summary>
     public SequenceHandle Start(IEnumerator routine, object? owner = null, string? name = null)
     {

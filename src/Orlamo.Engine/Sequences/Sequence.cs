@@ -39,6 +39,11 @@ internal sealed class WakeHeap
 
     public int Count { get; private set; }
 
+    public void EnsureCapacity(int count)
+    {
+        if (_items.Length < count) Array.Resize(ref _items, count);
+    }
+
     public void Push(double key, Sequence seq)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);

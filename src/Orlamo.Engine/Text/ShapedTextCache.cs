@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace Orlamo.Engine.Text;
 
@@ -23,4 +24,28 @@ public static class ShapedTextCache
         Entries[key] = lines;
         return lines;
     }
+
+    // Wrapped texts depend on how wide the renderer draws them, so they are kept per renderer
+    // (and dropped with it). A speech bubble says its figure's few lines over and over.
+    private static readonly ConditionalWeakTable<IRenderer, ConcurrentDictionary<(string, float, float, FontWeight, bool), string[]>> Wrapped = new();
+
+    /// <summary>
+    /// The shaped lines of <paramref name="logical"/> wrapped at <paramref name="width"/>, measured
+    /// by <paramref name="renderer"/> at <paramref name="size"/> and <paramref name="weight"/>.
+    /// </summary>
+    public static string[] WrappedLines(string logical, float width, float size, FontWeight weight, bool easternDigits, IRenderer renderer)
+    {
+        var entries = Wrapped.GetValue(renderer, static _ => new());
+        var key = (logical, width, size, weight, easternDigits);
+        if (entries.TryGetValue(key, out var lines)) return lines;
+        lines = Wrap(logical, width, size, weight, easternDigits, renderer);
+        if (entries.Count >= Limit) entries.Clear();
+        entries[key] = lines;
+        return lines;
+    }
+
+    // Apart from the lookup: the measuring closure is made on entry to the method that holds it,
+    // so a found entry must not pass through here.
+    private static string[] Wrap(string logical, float width, float size, FontWeight weight, bool easternDigits, IRenderer renderer) =>
+        PersianText.ShapeLines(logical, width, s => renderer.MeasureText(s, size, weight).X, easternDigits).ToArray();
 }

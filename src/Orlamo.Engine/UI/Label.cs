@@ -95,12 +95,7 @@ public sealed class Label : Graphic
         var eastern = _shaping == TextShaping.Persian;
         if (Wrap && width > 0 && !float.IsInfinity(width))
         {
-            // Captured copies made here, not the parameter itself: capturing a parameter makes the
-            // closure at method entry, so every unchanged frame would allocate one.
-            var measure = renderer;
-            var size = FontSize;
-            var weight = Weight;
-            _lines = PersianText.ShapeLines(_value, width, s => measure.MeasureText(s, size, weight).X, eastern).ToArray();
+            _lines = ShapedTextCache.WrappedLines(_value, width, FontSize, Weight, eastern, renderer);
         }
         else
         {

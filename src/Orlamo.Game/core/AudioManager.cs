@@ -61,12 +61,23 @@ public sealed class AudioManager : Component
 
     protected override void Start()
     {
+        PrepareLines();
         if (mainRef?.managerRef == null)
         {
             Log.Warn("AudioManager: no level hub with a manager; no voice slot opens in this scene.");
             return;
         }
         StartSequence(chorno(), "chorno");
+    }
+
+    /// <summary>Lays out every line's words in a customer bubble now, not when a customer first says it.</summary>
+    private void PrepareLines()
+    {
+        if (Scene.FindComponent<SpeechBubble>(includeInactive: true) is not { } bubble) return;
+        foreach (var figure in listAudio)
+            foreach (var ev in figure.eventArray)
+                foreach (var line in ev.eventAudio)
+                    bubble.Prepare(line.text);
     }
 
     /// <summary>The voice slot: opens at level-clock seconds that are multiples of 5, tested once a second.</summary>
@@ -123,7 +134,7 @@ public sealed class AudioManager : Component
         charchterAudioSource.Loop = false;
         charchterAudioSource.Play();
         var seconds = Runtime.Audio.Length(charchterDialog);
-        StartSequence(waitToPlay(seconds > 0f ? seconds : UnknownLineSeconds, objectDialog));
+        _lineEnds.Start(this, seconds > 0f ? seconds : UnknownLineSeconds, objectDialog);
     }
 
     /// <summary>The words of the line whose clip is <paramref name="clip"/>, or "" when the voice data gives none.</summary>
@@ -136,10 +147,14 @@ public sealed class AudioManager : Component
         return "";
     }
 
-    /// <summary>Ends a line after <paramref name="a"/> seconds of level time: hides the bubble.</summary>
-    public IEnumerator waitToPlay(float a, GameObject? objectDialog)
+    // A level says many lines, so the timers that end them are made once and reused.
+    private readonly DelayedCalls<GameObject?> _lineEnds;
+
+    public AudioManager() => _lineEnds = new DelayedCalls<GameObject?>(EndLine);
+
+    /// <summary>The line is over: its bubble hides and the next line may play.</summary>
+    private void EndLine(GameObject? objectDialog)
     {
-        yield return Wait.Seconds(a);
         objectDialog?.SetActive(false);
         isPlaying = false;
     }

@@ -45,15 +45,14 @@ public sealed partial class Customer
     }
 
     /// <summary>The patience bar of customer <paramref name="i"/>; it also starts the moods and the countdown.</summary>
-    public IEnumerator customerTimeToWait(int i, int place)
+    public IEnumerator customerTimeToWait(int i)
     {
         yield return Wait.Seconds(WalkInSeconds);
         var p = timeToWaitEachLvl;
         generalTimeToPlayVoice[i] = MathF.Floor(Random.Range(p / 2f, p));
         angryTimeToPlayVoice[i] = MathF.Floor(Random.Range(0f, p / 2f));
-        var obj = SpeechBubble(i);
-        sequenceCustomerAnim[i] = StartSequence(charchterTime(i, place, obj));
-        sequenceCustomerTimeDecress[i] = StartSequence(customerTimeDecrease(i, place, obj));
+        sequenceCustomerAnim[i] = StartSequence(Moods(i));
+        sequenceCustomerTimeDecress[i] = StartSequence(Countdown(i));
         var total = customerWaitingTime[i];
         t[i] = 1f;
         while (t[i] >= 0f)
@@ -82,8 +81,9 @@ public sealed partial class Customer
         fraction < 0.5f ? Color.Lerp(Palette.Bad, Palette.Warning, 2f * fraction) : Color.Lerp(Palette.Warning, Palette.Good, fraction);
 
     /// <summary>Moods every two seconds by the patience seconds left, with a voice line near the customer's voice moment.</summary>
-    public IEnumerator charchterTime(int i, int place, GameObject obj)
+    public IEnumerator charchterTime(int i)
     {
+        var obj = SpeechBubble(i);
         while (true)
         {
             var w = customerWaitingTime[i];
@@ -139,8 +139,10 @@ public sealed partial class Customer
     /// unsatisfied. A delivery inside the grace raises the seconds again; the countdown then goes on
     /// from there, so a customer can never hold its seat for good.
     /// </summary>
-    public IEnumerator customerTimeDecrease(int i, int place, GameObject obj)
+    public IEnumerator customerTimeDecrease(int i)
     {
+        var place = customerPlace[i];
+        var obj = SpeechBubble(i);
         while (true)
         {
             while (customerWaitingTime[i] > 0)
@@ -198,7 +200,24 @@ public sealed partial class Customer
     /// </summary>
     public IEnumerator GoneOut(GameObject customerObj, int place, int j, bool isDeliver)
     {
-        if (j < 0 || j >= isGoneOutStarted.Length || isGoneOutStarted[j]) yield break;
+        if (j < 0 || j >= isGoneOutStarted.Length || isGoneOutStarted[j]) return AlreadyLeaving;
+        EnsureVisitSlots();
+        _leaveObj[j] = customerObj;
+        _leaveSeat[j] = place;
+        _leaveDelivered[j] = isDeliver;
+        return Leaving(j);
+    }
+
+    // Started for a customer already on its way out: ends at once.
+    private static readonly IEnumerator AlreadyLeaving = Array.Empty<object>().GetEnumerator();
+
+    /// <summary>The leaving of customer <paramref name="j"/>, as <see cref="GoneOut"/> last set it up.</summary>
+    private IEnumerator LeavingOf(int j)
+    {
+        var customerObj = _leaveObj[j]!;
+        var place = _leaveSeat[j];
+        var isDeliver = _leaveDelivered[j];
+        if (isGoneOutStarted[j]) yield break;
         isGoneOutStarted[j] = true;
         var order = mainRef.orderRef;
         var manager = mainRef.managerRef;
@@ -215,7 +234,7 @@ public sealed partial class Customer
         {
             StopSequence(sequenceCustomerAnim[j]);
             StopSequence(sequenceCustomerTimeDecress[j]);
-            if (!manager.isClockRunOut) StartSequence(comeIE(), ComeIE);
+            if (!manager.isClockRunOut) StartSequence(ArrivalsAfter(j), ComeIE);
         }
         tempCustomersColider[j].Enabled = false;
         for (var c = 3; c < customerObj.Transform.ChildCount; c++) customerObj.GetChild(c).SetActive(false);
@@ -236,7 +255,7 @@ public sealed partial class Customer
 
         // The empty cloud and bar do not walk out with the customer.
         HideCloudAndBar(customerObj);
-        animator?.Play("CustomerGoneAnim" + place);
+        animator?.Play(SeatAnimation(LeaveStates, "CustomerGoneAnim", place));
         meshRenderer[j].SortingOrder = 0;
         look.Skin = SkinBack;
         look.SetToSetupPose();
@@ -284,12 +303,11 @@ public sealed partial class Customer
         mainRef.audioManagerRef.assignAudioClipToAudioSource(customerNumberOfCharchter[j], (int)voice, SpeechBubble(j), 2f, -1);
     }
 
+    // Coins, tip coins and gems show after the customer's happy moment, one or two per served customer.
+    private readonly DelayedCalls<GameObject> _coinReveals = new(static coin => coin.SetActive(true));
+
     /// <summary>Shows a coin, tip coin or gem after the customer's happy moment.</summary>
-    public IEnumerator activeCoinAfterHappyAnim(GameObject coinObj)
-    {
-        yield return Wait.Seconds(HappySeconds);
-        coinObj.SetActive(true);
-    }
+    public void activeCoinAfterHappyAnim(GameObject coinObj) => _coinReveals.Start(this, HappySeconds, coinObj);
 
     /// <summary>The end of the level: seven seconds later the counter is cleared of every customer.</summary>
     public IEnumerator finishGameCustomerGone()

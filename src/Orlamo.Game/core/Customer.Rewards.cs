@@ -105,7 +105,7 @@ public sealed partial class Customer
             tipCoin = Math.Max(0, (int)MathF.Floor(tipCoin * share));
             coin.totalTip += tipCoin;
             coin.incomeOfEachCoin[seat] += tipCoin;
-            StartSequence(activeCoinAfterHappyAnim(coin.tipCoin[seat]));
+            activeCoinAfterHappyAnim(coin.tipCoin[seat]);
             AchievementKeys.Counter(11).Add(Settings, tipCoin);
             isCustomerHaveTip[a] = true;
             if (mainRef.isCategoryDastband)
@@ -131,7 +131,7 @@ public sealed partial class Customer
             var table = coin.gemPerCustomerGemRush;
             var g = Settings.ReadClamped("GemRushLvlNumber", 0, 1, Math.Max(1, table.Length), Log);
             coin.incomeOfEachGem[seat] = table.Length == 0 ? 0 : table[g - 1];
-            StartSequence(activeCoinAfterHappyAnim(coin.gem[seat]));
+            activeCoinAfterHappyAnim(coin.gem[seat]);
         }
         else ShowPlainCoin(a);
     }

@@ -29,6 +29,7 @@ public sealed partial class Customer : Component
     public const string SkinFront = "Front";
     public const string SkinBack = "Back";
     private const string ComeIE = "comeIE";
+    private const int SequencesPerVisit = 8;
 
     // Set by the scene.
     public MainClass mainRef = null!;
@@ -140,6 +141,10 @@ public sealed partial class Customer : Component
         mainRef.orderRef.isCustomerDeliverOrder = new bool[n, countOfTypeOrderArray];
         for (var i = 0; i < n; i++) createCustomer(i, customerTypeOrderData);
         for (var i = 0; i < n; i++) tempCustomers[i].SetActive(false);
+        // Every seat's customer runs a few sequences at once (walk or leave, bar, moods, countdown,
+        // the arrivals going on), with a voice line and coins besides.
+        Runtime.Sequences.Reserve(SeatCount * SequencesPerVisit);
+        PrepareLevel(n);
         come();
     }
 
@@ -257,6 +262,7 @@ public sealed partial class Customer : Component
         // The bubble and the patience bar appear when the customer sits down.
         for (var c = 0; c < obj.Transform.ChildCount; c++)
             if (c != 2) obj.GetChild(c).SetActive(false);
+        PrepareVisit(i);
     }
 
     /// <summary>
@@ -340,11 +346,11 @@ public sealed partial class Customer : Component
             else if (timePassed >= arrivedTime[j])
             {
                 tempCustomers[j].SetActive(true);
-                StartSequence(MoveToPos(tempCustomers[j], s, j));
-                if (LessonFlags.CoreManto.IsSet(Settings))
-                    routineCustomer[j] = StartSequence(customerTimeToWait(j, s));
-                isEmptyPlace[s] = true;
                 customerPlace[j] = s;
+                StartSequence(WalkIn(j));
+                if (LessonFlags.CoreManto.IsSet(Settings))
+                    routineCustomer[j] = StartSequence(Patience(j));
+                isEmptyPlace[s] = true;
                 j++;
                 yield return Wait.Seconds(1f);
             }
@@ -364,19 +370,21 @@ public sealed partial class Customer : Component
         if (numberOfCustomer < 0 || numberOfCustomer >= tempCustomers.Length) yield break;
         tempCustomers[numberOfCustomer].SetActive(true);
         if (hasAccessory.Length > 1) hasAccessory[1] = false;
-        StartSequence(MoveToPos(tempCustomers[numberOfCustomer], 1, numberOfCustomer));
-        isEmptyPlace[1] = true;
         customerPlace[numberOfCustomer] = 1;
+        StartSequence(WalkIn(numberOfCustomer));
+        isEmptyPlace[1] = true;
         yield return Wait.Seconds(1f);
     }
 
-    /// <summary>The walk-in to seat <paramref name="place"/>, then the bubble and the accessory window.</summary>
-    public IEnumerator MoveToPos(GameObject customerObj, int place, int index)
+    /// <summary>The walk-in of customer <paramref name="index"/> to its seat, then the bubble and the accessory window.</summary>
+    public IEnumerator MoveToPos(int index)
     {
+        var customerObj = tempCustomers[index];
+        var place = customerPlace[index];
         var collider = tempCustomersColider[index];
         collider.Enabled = false;
         var c = customerObj.Transform.ChildCount;
-        customerObj.GetComponent<Animator>()?.Play("CustomerAnim" + place);
+        customerObj.GetComponent<Animator>()?.Play(SeatAnimation(WalkInStates, "CustomerAnim", place));
         PlayLook(index, "Walk");
         meshRenderer[index].SortingOrder = 1;
         mainRef.audioManagerRef.assignAudioClipToAudioSource(customerNumberOfCharchter[index], (int)audioEnum.Enter,

@@ -25,11 +25,10 @@ public sealed class SpeechBubble : Component
             return;
         }
         var measure = Runtime.Measure;
-        text.Value = line;
-        text.Transform.Size = new Vector2(WrapWidth, text.FontSize);
-        text.Layout(measure);
+        LayOut(text, line);
         var width = 0f;
-        foreach (var shaped in text.ShapedLines) width = MathF.Max(width, measure.MeasureText(shaped, text.FontSize, text.Weight).X);
+        var lines = text.ShapedLines;
+        for (var i = 0; i < lines.Count; i++) width = MathF.Max(width, measure.MeasureText(lines[i], text.FontSize, text.Weight).X);
         var height = text.FontSize * (1f + text.LineSpacing * (text.ShapedLines.Count - 1));
         // The label keeps the wrap width, so the lines stay as measured; the box hugs them.
         text.Transform.Size = new Vector2(WrapWidth, height);
@@ -37,6 +36,22 @@ public sealed class SpeechBubble : Component
         Transform.Size = box;
         text.Transform.LocalPosition = (new Vector2(0.5f, 0.5f) - Transform.Pivot) * box;
         GameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// Lays out a line ahead, while the bubble is hidden: wrapped lines are kept once made, so
+    /// saying the line later in the level only looks them up.
+    /// </summary>
+    public void Prepare(string line)
+    {
+        if (text != null && !string.IsNullOrWhiteSpace(line)) LayOut(text, line);
+    }
+
+    private void LayOut(Label label, string line)
+    {
+        label.Value = line;
+        label.Transform.Size = new Vector2(WrapWidth, label.FontSize);
+        label.Layout(Runtime.Measure);
     }
 
     /// <summary>Shows a customer's bubble with the line said; a bubble object without words to show is just shown.</summary>

@@ -39,8 +39,9 @@ public static class CategoryTable
     /// <summary>The row of a category id; ids outside the shops (5 included) give <see cref="None"/>.</summary>
     public static CategoryInfo Get(int id)
     {
-        foreach (var c in Real)
-            if (c.Id == id) return c;
+        // Asked while a level runs (every departure), so no enumerator of the read-only list.
+        for (var i = 0; i < Real.Count; i++)
+            if (Real[i].Id == id) return Real[i];
         return None;
     }
 

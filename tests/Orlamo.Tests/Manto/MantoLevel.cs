@@ -12,18 +12,12 @@ namespace Orlamo.Tests.Manto;
 /// files), a stored highest level and upgrades, and the player's hands: taps on machines and drags
 /// of the real items onto places, mannequins, customers and the bin with the host's pointer.
 /// </summary>
-internal sealed class MantoLevel
+internal sealed class MantoLevel : LevelTestHost
 {
-    public HeadlessHost Host { get; }
-    private readonly MemorySettings? _settings;
+    private MantoLevel(LevelOptions options, string scene) : base(options) => Load(scene);
 
-    /// <summary>The level's settings in memory (a host on a data folder has none of these).</summary>
-    public MemorySettings Settings => _settings ?? throw new InvalidOperationException("This level's host keeps its settings in a file.");
-
-    private MantoLevel(HeadlessHost host, MemorySettings? settings)
+    private MantoLevel(HeadlessHost host) : base(host)
     {
-        Host = host;
-        _settings = settings;
     }
 
     /// <summary>
@@ -33,88 +27,61 @@ internal sealed class MantoLevel
     public static MantoLevel Load(string[] rows, int highest = 1, Action<MemorySettings>? setup = null,
         float levelTime = 400f, float patience = 300f, int[]? stars = null, IRandom? random = null)
     {
-        var settings = Fresh(highest);
-        setup?.Invoke(settings);
-        var levelsJson = "{ \"levels\": [ { \"rows\": [" + string.Join(", ", rows.Concat(Enumerable.Repeat("{ \"time\": 255 }", 3))) + "] } ] }";
         var s = stars ?? [40, 80, 120];
-        var content = new LevelContent
+        return new MantoLevel(new LevelOptions
         {
-            Tables = (_, _) => LevelTables.FromArrays([levelTime], [patience], [rows.Length + Customer.ExtraRows], [s[0]], [s[1]], [s[2]],
+            RowsForEveryShop = true,
+            LevelsJson = LevelsOf([rows.Concat(Enumerable.Repeat(Row(255), Customer.ExtraRows))]),
+            Tables = LevelTables.FromArrays([levelTime], [patience], [rows.Length + Customer.ExtraRows], [s[0]], [s[1]], [s[2]],
                 new MemoryLog()),
-            Customers = (info, _, log) =>
-            {
-                var data = LevelData.Create(info.Id);
-                if (data != null) LevelAssetReader.Parse(data, levelsJson, "test rows", log);
-                return data;
-            },
-            PlayerXp = _ => [30, 48, 70, 98, 130],
-        };
-        return Start(settings, content, random);
+            Setup = Stored(highest, setup),
+            Random = random,
+        }, "CoreManto");
     }
 
     /// <summary>
     /// A shipped Manto level (content/levels), with the stored settings of <paramref name="setup"/>.
     /// Customers choose their looks and seats as in play, from a seeded random source.
     /// </summary>
-    public static MantoLevel Shipped(int level, int? highest = null, Action<MemorySettings>? setup = null, int seed = 1)
-    {
-        var settings = Fresh(highest ?? level);
-        settings.SetInt("MantoLvlNumber", level);
-        setup?.Invoke(settings);
-        return Start(settings, LevelContent.FromFiles, new SystemRandom(seed));
-    }
-
-    private static MemorySettings Fresh(int highest)
-    {
-        var settings = new MemorySettings();
-        settings.SetInt("CategoryNameId", 0);
-        settings.SetInt("MantoMaxLvlNumber", highest);
-        return settings;
-    }
+    public static MantoLevel Shipped(int level, int? highest = null, Action<MemorySettings>? setup = null, int seed = 1) =>
+        new(new LevelOptions
+        {
+            Setup = Stored(highest ?? level, s =>
+            {
+                s.SetInt("MantoLvlNumber", level);
+                setup?.Invoke(s);
+            }),
+            Random = new SystemRandom(seed),
+        }, "CoreManto");
 
     /// <summary>A shipped gem-rush level (1..4), opened as the level list opens it.</summary>
-    public static MantoLevel GemRush(int level, int highest, Action<MemorySettings>? setup = null, int seed = 1)
-    {
-        var settings = Fresh(highest);
-        settings.SetInt("GemRushLvlNumber", level);
-        setup?.Invoke(settings);
-        return Start(settings, LevelContent.FromFiles, new SystemRandom(seed), LevelSceneBuilder.GemRushScene);
-    }
-
-    private static MantoLevel Start(MemorySettings settings, LevelContent content, IRandom? random = null, string scene = "CoreManto")
-    {
-        var host = new HeadlessHost(settings, random: random ?? new LevelTestRandom(), registerScenes: s => LevelSceneBuilder.Register(s, content))
+    public static MantoLevel GemRush(int level, int highest, Action<MemorySettings>? setup = null, int seed = 1) =>
+        new(new LevelOptions
         {
-            FrameStep = LevelTestHost.Step,
-        };
-        host.Load(scene);
-        return new MantoLevel(host, settings);
-    }
+            Setup = Stored(highest, s =>
+            {
+                s.SetInt("GemRushLvlNumber", level);
+                setup?.Invoke(s);
+            }),
+            Random = new SystemRandom(seed),
+        }, LevelSceneBuilder.GemRushScene);
+
+    // The shop and its highest level are stored before the test's own settings.
+    private static Action<MemorySettings> Stored(int highest, Action<MemorySettings>? setup) => s =>
+    {
+        s.SetInt("CategoryNameId", 0);
+        s.SetInt("MantoMaxLvlNumber", highest);
+        setup?.Invoke(s);
+    };
 
     /// <summary>The Manto level already loaded in <paramref name="host"/> (a host built elsewhere, on the game's own scenes).</summary>
-    public static MantoLevel Of(HeadlessHost host) => new(host, host.Settings as MemorySettings);
+    public static MantoLevel Of(HeadlessHost host) => new(host);
 
-    /// <summary>A row object: the arrival second and the named columns set to 1.</summary>
-    public static string Row(int time, params string[] columns) =>
-        "{ \"time\": " + time + string.Concat(columns.Select(c => ", \"" + c + "\": 1")) + " }";
-
-    public Scene Scene => Host.Scene!;
-    public MainClass Hub => Scene.FindComponent<MainClass>()!;
-    public Customer Customers => Hub.customerRef;
-    public Manager Manager => Hub.managerRef;
-    public Coin Coin => Hub.coinRef;
     public ToolsOfManto Tools => Hub.toolRef.mantoTools!;
     public OrderCreateManto Bench => Hub.orderRef.orderCreateManto!;
     public OrderDeliverManto Delivery => Hub.orderRef.orderDeliverManto!;
     public DragManto Drag => Scene.FindComponent<DragManto>()!;
     public TrashBin Trash => Scene.FindComponent<TrashBin>()!;
-
-    public float Now => (float)Host.Time.Time;
-
-    public void Run(float seconds) => Host.RunScaled(seconds);
-
-    /// <summary>Runs past the intro: the clock and the machines have started.</summary>
-    public void PastIntro() => Host.RunScaled(Manager.IntroSeconds + 0.2f - Now);
 
     // ----- the player's hands -----
 
@@ -124,14 +91,9 @@ internal sealed class MantoLevel
 
     public void TapSteamer() => Host.Tap(HeadlessHost.CenterOf(Tools.tapOtoShaal!.GameObject));
 
-    /// <summary>Drags <paramref name="item"/> by its centre and lets go with the pointer on <paramref name="target"/>.</summary>
-    public void DragTo(GameObject item, Vector2 target) => Host.Drag(HeadlessHost.CenterOf(item), target);
-
     public Vector2 PlaceAt(int p) => HeadlessHost.CenterOf(Tools.mankanDeliverPlace[p]);
 
     public Vector2 FittingAt(int j) => HeadlessHost.CenterOf(Tools.mankanWaitToDeliverPlace[j].GameObject);
-
-    public Vector2 CustomerAt(int k) => HeadlessHost.CenterOf(Customers.tempCustomers[k]);
 
     public Vector2 TrashPoint => HeadlessHost.CenterOf(Trash.GameObject);
 
@@ -152,9 +114,4 @@ internal sealed class MantoLevel
 
     /// <summary>Which parts (plain, formal, sardooshi, golSine, belt) the garment on place <paramref name="p"/> shows.</summary>
     public bool[] PartsOn(int p) => Enumerable.Range(0, OrderCreateManto.Parts).Select(k => Garment(p).GetChild(k).ActiveSelf).ToArray();
-
-    /// <summary>Customer <paramref name="k"/> is seated and can take deliveries.</summary>
-    public bool Seated(int k) => Customers.tempCustomersColider[k].Enabled && Customers.tempCustomers[k].ActiveSelf;
-
-    public void AssertNoErrors() => Assert.DoesNotContain(Host.Log.Lines, l => l.Level == LogLevel.Error);
 }

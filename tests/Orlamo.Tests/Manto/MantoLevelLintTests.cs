@@ -1,19 +1,21 @@
 using Orlamo.Game;
+using Orlamo.Game.Progression;
 
 namespace Orlamo.Tests.Manto;
 
 /// <summary>
-/// The Manto level lint, run over every shipped level (the forty levels and the four gem-rush
-/// levels), one row of each theory per level: what the rows order, when they come, what the stars
-/// ask and whether a simulated player can win. A designer who edits the level files sees here
-/// which level breaks which rule.
+/// The level lint, run over every shipped level of every shop with level files (today the forty
+/// Manto levels and the four gem-rush levels), one row of each theory per level: what the rows
+/// order, when they come, what the stars ask and whether a simulated player can win. A designer
+/// who edits the level files sees here which level breaks which rule; a shop whose files are added
+/// is linted with them, and its rows fail clearly until the lint has a model of its workshop.
 /// </summary>
 public class MantoLevelLintTests
 {
     // A regular customer must be servable this long before the clock ends, beyond its quickest serve.
     private const float ServeMargin = 5f;
 
-    public static TheoryData<string> Levels => ShippedMantoLevels.Names();
+    public static TheoryData<string> Levels => ShippedLevels.Names();
 
     [Fact]
     public void The_shop_ships_forty_levels_and_four_gem_rush_levels()
@@ -28,6 +30,39 @@ public class MantoLevelLintTests
         // the stars decide which machines a gem-rush level can count on.
         Assert.Equal(stars.Order().Distinct(), stars);
         Assert.InRange(stars[^1], 1, 3 * ShippedMantoLevels.Levels);
+    }
+
+    [Fact]
+    public void A_shop_of_the_shop_table_is_linted_once_its_level_files_are_there()
+    {
+        using var folder = new TempFolder();
+        // Top's hub tables (copied from Manto's) and one level of Top rows; no Manto files.
+        File.Copy(LevelTables.PathOf("Manto"), folder.File("top.json"));
+        File.WriteAllText(folder.File("top-customers.json"), "{ \"levels\": [ { \"rows\": [ { \"time\": 0, \"top1\": 1 } ] } ] }");
+        // A file of no shop in the table is not a shop's levels.
+        File.Copy(LevelTables.PathOf("Manto"), folder.File("nosuchshop.json"));
+
+        var levels = ShippedLevels.In(folder.Path);
+
+        Assert.Equal(["Top level 1"], levels.Select(l => l.name));
+        Assert.Equal(1, levels[0].order.rowCount);
+        Assert.Contains("Manto level 40", ShippedLevels.All.Select(l => l.name));
+    }
+
+    [Fact]
+    public void What_the_lint_expects_the_workshop_to_make_follows_the_workshop_table()
+    {
+        using var folder = new TempFolder();
+        var shipped = File.ReadAllText(BalanceFile.PathOf(WorkshopTable.FileName("Manto")));
+        // The formal manto's range moved from level 4 to level 6.
+        File.WriteAllText(folder.File("workshop.json"), shipped.Replace("\"maxLvlArray\": [1, 4, 8,", "\"maxLvlArray\": [1, 6, 8,"));
+        var log = new Orlamo.Engine.MemoryLog();
+        var moved = MantoShop.FirstLevels(WorkshopTable.Load(folder.File("workshop.json"), log));
+
+        Assert.DoesNotContain(log.Lines, l => l.Level != Orlamo.Engine.LogLevel.Info);
+        Assert.Equal(6, moved["mantoRasmi"]);
+        Assert.Equal(MantoShop.FirstLevelOf.Where(f => f.Key != "mantoRasmi"), moved.Where(f => f.Key != "mantoRasmi"));
+        Assert.Equal(4, MantoShop.FirstLevelOf["mantoRasmi"]);
     }
 
     [Fact]
@@ -49,7 +84,7 @@ public class MantoLevelLintTests
     [MemberData(nameof(Levels))]
     public void Each_row_orders_what_the_workshop_makes_at_that_level_as_a_bubble_can_show_it(string name)
     {
-        var level = ShippedMantoLevels.Named(name);
+        var level = ShippedLevels.Named(name);
         Assert.True(level.order.rowCount == level.rowCount,
             $"{name} has {level.order.rowCount} customer rows, its hub table says {level.rowCount}");
         Assert.True(level.customers >= 1, $"{name} has {level.rowCount} rows; the last three are the bought customers");
@@ -69,7 +104,7 @@ public class MantoLevelLintTests
     [MemberData(nameof(Levels))]
     public void Customers_come_in_row_order_and_leave_time_to_serve_the_last_of_them(string name)
     {
-        var level = ShippedMantoLevels.Named(name);
+        var level = ShippedLevels.Named(name);
         var rows = level.rows;
         for (var r = 1; r < rows.Length; r++)
             Assert.True(rows[r].arrival >= rows[r - 1].arrival, $"{name} row {r + 1} comes before row {r}");
@@ -88,7 +123,7 @@ public class MantoLevelLintTests
     [MemberData(nameof(Levels))]
     public void The_first_star_needs_about_seventy_percent_served_and_the_third_everyone(string name)
     {
-        var level = ShippedMantoLevels.Named(name);
+        var level = ShippedLevels.Named(name);
         var prices = MantoScenePricing.PricesOf(level);
         Assert.Equal(level.rows.Take(level.customers).Select(r => r.Price(MantoPrices.Default)), prices);
         var seventyPercent = prices.Order().Take((int)Math.Ceiling(0.7 * prices.Length)).Sum();
@@ -103,7 +138,7 @@ public class MantoLevelLintTests
     [MemberData(nameof(Levels))]
     public void A_practised_player_serves_everyone_and_a_slower_one_still_wins(string name)
     {
-        var level = ShippedMantoLevels.Named(name);
+        var level = ShippedLevels.Named(name);
         var practised = MantoPlayerSimulation.Play(level.Sim, PlayerHand.Efficient);
         Assert.True(practised.served == level.customers && practised.income >= level.third,
             $"{name}, practised player: {practised}; third star {level.third}");

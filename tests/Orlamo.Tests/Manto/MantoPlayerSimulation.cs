@@ -239,7 +239,7 @@ internal sealed class MantoPlayerSimulation
             var demand = outstanding.Count(o => o.g.order.copies[o.copy].formal == m.formal);
             if (demand > Supply(m.formal))
             {
-                Do(_hand.tap, () => m.sewUntil = _t + MantoShop.SewSeconds);
+                Do(_hand.tap, () => m.sewUntil = _t + (m.formal ? MantoShop.FormalSewSeconds : MantoShop.SewSeconds));
                 return;
             }
         }

@@ -1,5 +1,4 @@
-using Orlamo.Engine.Hosting;
-using Orlamo.Engine.Storage;
+using Orlamo.Engine;
 using Orlamo.Game;
 using Orlamo.Tests.Level;
 
@@ -16,19 +15,21 @@ internal static class MantoScenePricing
     public static int[] PricesOf(ShippedLevel level)
     {
         var stem = level.gemRush ? "MantoGemRush" : "Manto";
-        var content = new LevelContent
+        var host = LevelTestHost.Create(new LevelOptions
         {
-            Tables = (_, log) => LevelTables.Load(LevelTables.PathOf(stem), log),
-            Customers = (_, _, log) => MantoData.Load(LevelAssetReader.PathOf(stem.ToLowerInvariant() + "-customers"), log),
-            PlayerXp = _ => [30, 48, 70, 98, 130],
-        };
-        var settings = new MemorySettings();
-        settings.SetInt("CategoryNameId", 0);
-        settings.SetInt("MantoLvlNumber", level.number);
-        settings.SetInt("MantoMaxLvlNumber", level.shop.highestLevel);
-        var host = new HeadlessHost(settings, registerScenes: s => LevelSceneBuilder.Register(s, content)) { FrameStep = LevelTestHost.Step };
-        host.Load("CoreManto");
-        var manager = host.Scene!.FindComponent<Manager>()!;
+            Tables = LevelTables.Load(LevelTables.PathOf(stem), new MemoryLog()),
+            RowsFile = LevelAssetReader.PathOf(stem.ToLowerInvariant() + "-customers"),
+            RowsForEveryShop = true,
+            Setup = s =>
+            {
+                s.SetInt("CategoryNameId", 0);
+                s.SetInt("MantoLvlNumber", level.number);
+                s.SetInt("MantoMaxLvlNumber", level.shop.highestLevel);
+            },
+            Random = new SystemRandom(1234),
+        });
+        host.Load();
+        var manager = host.Manager;
         Assert.Equal(level.customers, manager.totalIncome.Length);
         return manager.totalIncome.Select((total, i) => total - manager.incomeOfAccessory[i]).ToArray();
     }

@@ -6,38 +6,58 @@ namespace Orlamo.Tests.Manto;
 
 /// <summary>
 /// What the Manto workshop can make for a highest unlocked level, with every element at its
-/// default level and count (nothing bought): the desk shows the formal machine and the fitting
-/// mannequin from 4, the belt from 8, the sardooshi from 11, the golSine from 12, a working shawl
-/// steamer from 18 and the accessory shelf from 21. The mannequins are the workshop's own
-/// starting counts: only buying them in the workshop adds more.
+/// default level and count (nothing bought), read from the shop's workshop table (the one the
+/// upgrade screen reads): the element that makes each item column opens at the first highest level
+/// whose opening range takes it in, and the machines run their default times. With the shipped
+/// table the desk shows the formal machine and the fitting mannequin from 4, the belt from 8, the
+/// sardooshi from 11, the golSine from 12, a working shawl steamer from 18 and the accessory shelf
+/// from 21. The mannequins are the workshop's own starting counts: only buying them adds more.
 /// </summary>
 internal sealed class MantoShop(int highestLevel)
 {
-    public const float SewSeconds = 10f;
-    public const float SpoilSeconds = 10f;
+    private static WorkshopTable Table => WorkshopTable.Shipped(ElementKeys.Manto.Shop, new Orlamo.Engine.MemoryLog());
 
-    // The press works 13 s, then the door opens and the trousers can be taken a second later.
-    public const float PressSeconds = 13f + 1f;
-    public const float SteamSeconds = 13f;
+    public static float SewSeconds => DefaultTime(ElementKeys.Manto.TimeOfPlainMachine);
+    public static float FormalSewSeconds => DefaultTime(ElementKeys.Manto.TimeOfFormalMachine);
+    public static float SpoilSeconds => Table.spoilSeconds;
+
+    // The press works its time, then the door opens and the trousers can be taken a second later.
+    public static float PressSeconds => DefaultTime(ElementKeys.Manto.TimeOfPress) + 1f;
+    public static float SteamSeconds => DefaultTime(ElementKeys.Manto.TimeOfSteamer);
 
     public const int Seats = Customer.SeatCount;
 
-    /// <summary>The first highest level at which each item column stem can be made.</summary>
-    public static readonly IReadOnlyDictionary<string, int> FirstLevelOf = new Dictionary<string, int>
+    // The element whose opening lets the desk offer each item column stem.
+    private static readonly IReadOnlyDictionary<string, MantoEleman> MadeBy = new Dictionary<string, MantoEleman>
     {
-        ["mantoSade"] = 1,
-        ["shalvar"] = 1,
-        ["mantoRasmi"] = 4,
-        ["kamarband"] = 8,
-        ["sardooshi"] = 11,
-        ["golsine"] = 12,
-        ["shal"] = 18,
-        ["eynak"] = 21,
+        ["mantoSade"] = MantoEleman.mantoSade,
+        ["shalvar"] = MantoEleman.shalvar,
+        ["mantoRasmi"] = MantoEleman.mantoRasmi,
+        ["kamarband"] = MantoEleman.kamarband,
+        ["sardooshi"] = MantoEleman.sardooshi,
+        ["golsine"] = MantoEleman.golSine,
+        ["shal"] = MantoEleman.shaal,
+        ["eynak"] = MantoEleman.zivaralat,
     };
+
+    /// <summary>The first highest level at which each item column stem can be made.</summary>
+    public static IReadOnlyDictionary<string, int> FirstLevelOf { get; } = FirstLevels(Table);
+
+    public static Dictionary<string, int> FirstLevels(WorkshopTable table) => MadeBy.ToDictionary(m => m.Key, m => OpensAt(table, m.Value));
+
+    /// <summary>The lowest highest level at which workshop <paramref name="t"/> opens element <paramref name="e"/>.</summary>
+    private static int OpensAt(WorkshopTable t, MantoEleman e)
+    {
+        for (var k = 0; k < Math.Min(t.maxLvlArray.Count, t.numberOfElemanLimitArray.Count); k++)
+            if (t.numberOfElemanLimitArray[k] > (int)e) return t.maxLvlArray[k];
+        throw new InvalidOperationException($"The Manto workshop never opens {e}");
+    }
 
     public int highestLevel { get; } = highestLevel;
 
     public bool formal => highestLevel >= FirstLevelOf["mantoRasmi"];
+
+    // The steamer works only once the shawl itself is on the desk.
     public bool shawls => highestLevel >= FirstLevelOf["shal"];
     public bool accessoryOnSale => highestLevel >= FirstLevelOf["eynak"];
     public int mannequins => StartingCount(ElementKeys.Manto.CountOfMannequins);
@@ -45,8 +65,9 @@ internal sealed class MantoShop(int highestLevel)
     // The fitting mannequins stand beside the formal machine and come with it.
     public int fittingMannequins => formal ? StartingCount(ElementKeys.Manto.CountOfFittingMannequins) : 0;
 
-    private static int StartingCount(string countKey) =>
-        WorkshopTable.Shipped(ElementKeys.Manto.Shop, new Orlamo.Engine.MemoryLog()).elements.Single(e => e.countKey == countKey).countDefault;
+    private static int StartingCount(string countKey) => Table.elements.Single(e => e.countKey == countKey).countDefault;
+
+    private static float DefaultTime(string timeKey) => Table.elements.Single(e => e.timeKey == timeKey).timeDefault;
 
     public bool CanMake(string columnName) => highestLevel >= FirstLevelOf[Stem(columnName)];
 
@@ -127,7 +148,7 @@ internal sealed class MantoOrder
         {
             var plain = copies.Count(c => !c.formal);
             var formal = copies.Count - plain;
-            var machines = Math.Max(MantoShop.SewSeconds * Math.Max(plain, formal),
+            var machines = Math.Max(Math.Max(MantoShop.SewSeconds * plain, MantoShop.FormalSewSeconds * formal),
                 Math.Max(MantoShop.PressSeconds * Math.Max(0, trousers - 1), MantoShop.SteamSeconds * shawls));
             return machines + PlayerHand.Efficient.drag * (items + copies.Count + copies.Sum(c => c.addOns));
         }

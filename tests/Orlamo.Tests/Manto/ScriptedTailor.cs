@@ -2,104 +2,37 @@ using System.Numerics;
 using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Game;
+using Orlamo.Tests.Level;
 
 namespace Orlamo.Tests.Manto;
 
 /// <summary>
-/// A scripted player for Manto levels. It looks at the screen as a player does (the seated
-/// customers' orders, what lies on the machines, places and shelves) and plays with the real
-/// pointer: it taps machines and coin piles and drags the real items onto places, fitting
-/// mannequins, customers and the bin. It takes one action at a time and pauses after each, like a
-/// person would, so a level it wins is one a person can win.
+/// The scripted player's Manto hands: it taps the sewing machines and the shawl steamer, puts the
+/// mantos and their add-ons together on the places, parks a manto about to spoil on a fitting
+/// mannequin, bins what spoiled, and hands the finished garments, trousers, shawls and jewels to
+/// the customers by dragging the real items.
 /// </summary>
-internal sealed class ScriptedTailor
+internal sealed class ScriptedTailor : ScriptedPlayer
 {
     private readonly MantoLevel _level;
 
-    /// <summary>Scaled seconds the player waits after each action (reading the screen, moving the hand).</summary>
-    public float thinkSeconds = 0.45f;
-
-    public int actions;
-
-    public ScriptedTailor(MantoLevel level) => _level = level;
+    public ScriptedTailor(MantoLevel level) : base(level, OrderLayout.Manto) => _level = level;
 
     private ToolsOfManto Tools => _level.Tools;
     private OrderCreateManto Bench => _level.Bench;
-    private Customer Customers => _level.Customers;
-    private Order Order => _level.Hub.orderRef;
-    private HeadlessHost Host => _level.Host;
 
-    /// <summary>Plays until the level has ended (or <paramref name="maxSeconds"/> of level time).</summary>
-    public void PlayLevel(float maxSeconds = 600f)
-    {
-        _level.PastIntro();
-        var end = _level.Now + maxSeconds;
-        while (!_level.Manager.isFinishGame && _level.Now < end)
-        {
-            if (Act())
-            {
-                actions++;
-                _level.Run(thinkSeconds);
-            }
-            else
-            {
-                _level.Run(0.25f);
-            }
-        }
-        // The piles left on the counter are still the player's to collect while the level closes.
-        var closing = _level.Now + Manager.EndDelay - 0.5f;
-        while (_level.Now < closing)
-        {
-            if (!CollectCoins()) _level.Run(0.25f);
-        }
-    }
+    protected override IEnumerable<Func<bool>> ShopActions() => [ThrowAwaySpoiled, Deliver, Assemble, Produce, Park];
 
-    /// <summary>One action, the most useful first; false when there is nothing to do right now.</summary>
-    public bool Act() =>
-        ClosePanels() || CollectCoins() || ThrowAwaySpoiled() || Deliver() || Assemble() || Produce() || Park();
+    protected override GameObject? ReadyAccessory =>
+        Tools.accessoryDrag!.GameObject.ActiveInHierarchy ? Tools.accessoryDrag.GameObject : null;
 
-    // A panel over the level (a player level-up) is closed first: it keeps the hands off the shop.
-    private bool ClosePanels()
-    {
-        var close = _level.Scene.Find("btnCloseLvlUp");
-        if (close == null) return false;
-        Host.Tap(HeadlessHost.CenterOf(close));
-        return true;
-    }
+    protected override GameObject? ReadyAutoItem => FirstShown(Tools.shalvarReady.Select(r => r.GameObject));
 
-    // ----- what the player sees -----
+    protected override GameObject? ReadySideItem => FirstShown(Tools.shaalReadyDrag.Select(r => r.GameObject));
 
-    private sealed record Need(int Customer, int Slot, bool[] Parts)
-    {
-        public bool Plain => Parts[OrderCreateManto.PartPlain];
-    }
+    private static bool Plain(Need need) => need.Parts[OrderCreateManto.PartPlain];
 
-    private IEnumerable<int> SeatedCustomers()
-    {
-        var list = new List<int>();
-        for (var k = 0; k < Customer.countOfCustomerInEachLvl; k++)
-            if (_level.Seated(k) && !Order.isCustomerGone[k]) list.Add(k);
-        // The least patient first.
-        return list.OrderBy(k => Customers.customerWaitingTime[k]);
-    }
-
-    private bool Delivered(int k, int slot) => Order.isCustomerDeliverOrder[k, slot];
-
-    private bool Ordered(int k, int slot) => Customers.customerTypeOrderData[k, slot];
-
-    private List<Need> Needs()
-    {
-        var needs = new List<Need>();
-        foreach (var k in SeatedCustomers())
-            for (var slot = 0; slot < OrderLayout.Manto.copies; slot++)
-            {
-                if (!Ordered(k, slot) || Delivered(k, slot)) continue;
-                var parts = new bool[OrderCreateManto.Parts];
-                for (var p = 0; p < parts.Length; p++) parts[p] = Customers.customerAllOrderData[k, OrderLayout.Manto.MainColumn(slot, p)];
-                needs.Add(new Need(k, slot, parts));
-            }
-        return needs;
-    }
+    private List<Need> Needs() => Needs(OrderCreateManto.Parts);
 
     private List<int> Places() =>
         Enumerable.Range(0, OrderCreateManto.Places).Where(p => Tools.mankanDeliverPlace[p].ActiveInHierarchy).ToList();
@@ -112,21 +45,7 @@ internal sealed class ScriptedTailor
 
     private static bool Same(bool[] a, bool[] b) => a.SequenceEqual(b);
 
-    private static GameObject? FirstShown(IEnumerable<GameObject> items) => items.FirstOrDefault(i => i.ActiveInHierarchy);
-
     // ----- actions -----
-
-    private bool CollectCoins()
-    {
-        var coin = _level.Coin;
-        foreach (var pile in coin.coin.Concat(coin.tipCoin).Concat(coin.gem))
-        {
-            if (!pile.ActiveInHierarchy) continue;
-            Host.Tap(HeadlessHost.CenterOf(pile));
-            return true;
-        }
-        return false;
-    }
 
     private bool ThrowAwaySpoiled()
     {
@@ -138,27 +57,7 @@ internal sealed class ScriptedTailor
 
     private bool Deliver()
     {
-        var layout = OrderLayout.Manto;
-        foreach (var k in SeatedCustomers())
-        {
-            var at = _level.CustomerAt(k);
-            if (Customers.hasAccessory[k] && !Delivered(k, layout.accessorySlot) && !Order.isAccessoryTimeDeliverFinish[k]
-                && Tools.accessoryDrag!.GameObject.ActiveInHierarchy)
-            {
-                _level.DragTo(Tools.accessoryDrag.GameObject, at);
-                return true;
-            }
-            if (layout.autoSlots.Any(s => Ordered(k, s) && !Delivered(k, s)) && FirstShown(Tools.shalvarReady.Select(r => r.GameObject)) is { } trousers)
-            {
-                _level.DragTo(trousers, at);
-                return true;
-            }
-            if (layout.sideSlots.Any(s => Ordered(k, s) && !Delivered(k, s)) && FirstShown(Tools.shaalReadyDrag.Select(r => r.GameObject)) is { } shawl)
-            {
-                _level.DragTo(shawl, at);
-                return true;
-            }
-        }
+        if (DeliverSideItems()) return true;
         foreach (var need in Needs())
             foreach (var p in Places())
             {
@@ -195,7 +94,7 @@ internal sealed class ScriptedTailor
             var target = _level.PlaceAt(p);
             if (!on[OrderCreateManto.PartPlain] && !on[OrderCreateManto.PartFormal])
             {
-                var manto = BaseSource(need.Plain);
+                var manto = BaseSource(Plain(need));
                 if (manto == null) continue;
                 _level.DragTo(manto, target);
                 return true;
@@ -231,7 +130,7 @@ internal sealed class ScriptedTailor
         var plan = Plan();
         foreach (var plain in new[] { true, false })
         {
-            var wanted = needs.Count(n => n.Plain == plain && !plan.Any(x => x.Need == n && HasBase(PartsOn(x.Place))));
+            var wanted = needs.Count(n => Plain(n) == plain && !plan.Any(x => x.Need == n && HasBase(PartsOn(x.Place))));
             var ready = (plain ? Tools.mantoReadyDragSade : Tools.mantoReadyDragRasmi).Count(d => d.ActiveInHierarchy)
                         + Tools.mantoReadyDragInMankanPorov.Count(d => d.ActiveInHierarchy && d.Tag == (plain ? OrderCreateManto.FittingPlainTag : OrderCreateManto.FittingFormalTag));
             var sewing = (plain ? Tools.mantoClothSadeAnim : Tools.mantoClothRasmiAnim).Count(c => c.GameObject.ActiveInHierarchy);
@@ -240,8 +139,7 @@ internal sealed class ScriptedTailor
             else _level.TapFormalMachine();
             return true;
         }
-        var layout = OrderLayout.Manto;
-        var shawls = SeatedCustomers().Sum(k => layout.sideSlots.Count(s => Ordered(k, s) && !Delivered(k, s)));
+        var shawls = SeatedCustomers().Sum(k => Layout.sideSlots.Count(s => Ordered(k, s) && !Delivered(k, s)));
         var readyShawls = Tools.shaalReadyDrag.Count(s => s.GameObject.ActiveInHierarchy);
         if (shawls > readyShawls && Tools.btnOtoSaal!.ActiveInHierarchy)
         {

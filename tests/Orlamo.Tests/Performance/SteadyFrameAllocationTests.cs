@@ -51,4 +51,35 @@ public class SteadyFrameAllocationTests
         Assert.Contains(patienceBefore.Select((w, i) => (w, i)),
             p => p.w > 0 && customers.tempCustomers[p.i].ActiveSelf && customers.customerWaitingTime[p.i] <= p.w - 8);
     }
+
+    [Fact]
+    public void Every_frame_of_ninety_seconds_of_arrivals_voice_lines_and_angry_departures_allocates_nothing()
+    {
+        var host = FrameHost.Create();
+        host.Load("CoreManto");
+        host.RunScaled(20.5f);
+        var customers = host.Scene!.FindComponent<Customer>()!;
+        var bubbles = host.Scene.AllObjects.Select(o => o.GetComponent<SpeechBubble>()).OfType<SpeechBubble>().ToArray();
+        var arrivedBefore = customers.j;
+        var saidBefore = bubbles.Count(b => b.GameObject.ActiveSelf);
+
+        // Nobody is served: customers walk in, sit, sour, speak now and then, and walk out
+        // angry; the window ends before the last one leaves and the level ends.
+        var worst = 0L;
+        var worstSecond = 0.0;
+        var spoken = new HashSet<SpeechBubble>();
+        for (var f = 0; f < 60 * 94; f++)
+        {
+            var bytes = AllocatedOver(host, 1);
+            if (bytes > worst) (worst, worstSecond) = (bytes, host.Time.Time);
+            foreach (var b in bubbles) if (b.GameObject.ActiveInHierarchy) spoken.Add(b);
+        }
+        Assert.True(worst == 0, $"the frame at {worstSecond:F2} s allocated {worst} B");
+
+        // The window really held arrivals, lines said in bubbles with words, and departures.
+        Assert.True(customers.j - arrivedBefore >= 2, $"arrivals {arrivedBefore} -> {customers.j}");
+        Assert.True(spoken.Count >= 2, $"{spoken.Count} bubbles spoke (were {saidBefore})");
+        Assert.True(customers.isGoneOutStarted.Count(x => x) >= 3, "fewer than three customers left");
+        Assert.False(host.Scene.FindComponent<Manager>()!.isFinishGame);
+    }
 }

@@ -46,3 +46,23 @@ public class ShapeLinesTests
         Assert.Equal(["\uFEED\uFEA9", ".abc"], lines);
     }
 }
+
+public class WrappedLinesCacheTests
+{
+    // Asked one after another for the same text: a kept wrap must never answer for another width or size.
+    [Fact]
+    public void A_kept_wrap_answers_only_for_its_own_width_and_size()
+    {
+        var renderer = new Orlamo.Engine.NullRenderer();
+        const string text = "aaa bbb ccc ddd";
+        (float Width, float Size)[] cases = [(40f, 10f), (80f, 10f), (40f, 5f), (200f, 10f), (40f, 10f)];
+        foreach (var (width, size) in cases)
+        {
+            var fresh = PersianText.ShapeLines(text, width, s => renderer.MeasureText(s, size).X, true);
+            var kept = ShapedTextCache.WrappedLines(text, width, size, Orlamo.Engine.FontWeight.Regular, true, renderer);
+            Assert.Equal(fresh, kept);
+        }
+        Assert.NotEqual(ShapedTextCache.WrappedLines(text, 40f, 10f, default, true, renderer).Length,
+            ShapedTextCache.WrappedLines(text, 200f, 10f, default, true, renderer).Length);
+    }
+}
