@@ -139,17 +139,8 @@ public sealed class TaskManager : Component
     }
 
     /// <summary>The progress counters of a shop's tasks.</summary>
-    public List<TaskCategory> CountersOf(int categoryId) => categoryId switch
-    {
-        0 => tasksManto,
-        1 => tasksMajlesi,
-        2 => tasksTop,
-        3 => tasksZemestani,
-        4 => tasksChap,
-        6 => tasksDastband,
-        7 => tasksVarzeshi,
-        _ => [],
-    };
+    public List<TaskCategory> CountersOf(int categoryId) =>
+        CategoryTable.Pick(categoryId, tasksManto, tasksMajlesi, tasksTop, tasksZemestani, tasksChap, tasksDastband, tasksVarzeshi, []);
 
     // ---- Counting and completing ----
 
