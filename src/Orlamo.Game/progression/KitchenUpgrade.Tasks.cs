@@ -54,8 +54,8 @@ public sealed partial class KitchenUpgrade
     }
 
     // Which bought steps complete the tasks on an element's level: every step in Manto and in
-    // Majlesi, but for its bag rack and collar (elements 2 and 9), whose tasks count gem steps only, as every
-    // task of the later shops does (their level tasks are the gem column's).
+    // Majlesi, but for its bag rack and collar (elements 2 and 9), whose tasks count gem steps
+    // only, as every level task of the later shops does (theirs are the gem column's).
     private bool StepCountsForLevelTasks(int e, bool gems) => gems || category == 0 || (category == 1 && e is not (2 or 9));
 
     /// <summary>The shop's whole-workshop goals, after every press of an upgrade button (bought or not).</summary>
