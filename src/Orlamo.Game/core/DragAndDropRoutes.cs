@@ -50,17 +50,8 @@ public static class DragAndDropRoutes
     private static readonly DropRouteRange[] Varzeshi = [new(DropRoute.Workbench, 0, 22), new(DropRoute.Delivery, 9, 22)];
 
     /// <summary>The routes of a played category id; none for an id without a workbench.</summary>
-    public static IReadOnlyList<DropRouteRange> For(int categoryId) => categoryId switch
-    {
-        0 => Manto,
-        1 => Majlesi,
-        2 => Top,
-        3 => Zemestani,
-        4 => Chap,
-        6 => Dastband,
-        7 => Varzeshi,
-        _ => [],
-    };
+    public static IReadOnlyList<DropRouteRange> For(int categoryId) =>
+        CategoryTable.Pick<IReadOnlyList<DropRouteRange>>(categoryId, Manto, Majlesi, Top, Zemestani, Chap, Dastband, Varzeshi, []);
 
     /// <summary>The fewest entries a category's drop lists must hold for its routes.</summary>
     public static int MinimumListLength(int categoryId)

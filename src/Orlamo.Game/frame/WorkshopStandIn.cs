@@ -64,14 +64,7 @@ public sealed class WorkshopStandIn : Component
         Ui.TextButton(scene, "debugMaxLvl", null, new Vector2(140, 112), new Vector2(200, 56), "تا مرحله ۱۷", FrameStyle.Secondary, list.maxLvlSet, 20);
 #endif
 
-        var rating = scene.Create("cafeIntent").AddComponent<CafeIntent>();
-        rating.panelNazar = Ui.Modal(scene, "panelNazar", null, FrameStyle.SmallModal, out var box, title: "نظر شما");
-        Ui.Picture(scene, "nazarIcon", box, new Vector2(180, -40), new Vector2(96, 96), "thumbs_up");
-        Ui.Body(scene, "nazarTxt", box, new Vector2(-60, -40), new Vector2(300, 120), "از بازی راضی هستی؟ با امتیاز دادنت به ما کمک کن!");
-        Ui.TextButton(scene, "btnHatman", box, new Vector2(170, 110), new Vector2(160, FrameStyle.ButtonHeight), "حتما", FrameStyle.Primary, rating.btnHatman);
-        Ui.TextButton(scene, "btnBadan", box, new Vector2(0, 110), new Vector2(160, FrameStyle.ButtonHeight), "بعدا", FrameStyle.Secondary, rating.btnBadan);
-        Ui.TextButton(scene, "btnHichvaght", box, new Vector2(-170, 110), new Vector2(160, FrameStyle.ButtonHeight), "هیچ‌وقت", FrameStyle.Disabled,
-            rating.btnHichvaght);
+        var rating = RatingPanel.Build(scene);
 
         // A level-up reached in the level just left shows its panel here.
         LevelUpPanelHost.Add(scene);

@@ -41,15 +41,10 @@ public static class LevelDatabaseReader
             error = $"Table {table}: the columns to read must be plain names.";
             return null;
         }
-        if (!File.Exists(file))
-        {
-            error = $"The level database '{file}' does not exist.";
-            return null;
-        }
         try
         {
-            using var connection = new SqliteConnection(ReadOnlyConnection(file));
-            connection.Open();
+            using var connection = OpenReadOnly(file, out error);
+            if (connection == null) return null;
             if (!IsPlainTable(connection, table, out error)) return null;
             var missing = MissingColumns(connection, table, columns);
             if (missing.Count > 0)
@@ -95,6 +90,29 @@ public static class LevelDatabaseReader
         }
     }
 
+    // The file opened read-only, or null (and the reason) when there is no such file. A file that
+    // is there but cannot be opened throws, for the caller's own message.
+    private static SqliteConnection? OpenReadOnly(string file, out string error)
+    {
+        error = "";
+        if (!File.Exists(file))
+        {
+            error = $"The level database '{file}' does not exist.";
+            return null;
+        }
+        var connection = new SqliteConnection(ReadOnlyConnection(file));
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
     // What the schema says the name is: a level is a stored table, never a view (whose rows are
     // computed, possibly without end) nor a virtual table (whose rows come from a module).
     private static bool IsPlainTable(SqliteConnection connection, string table, out string error)
@@ -133,16 +151,10 @@ public static class LevelDatabaseReader
     /// <summary>The level numbers of the tables named <paramref name="prefix"/> + number in the file, ascending.</summary>
     public static List<int>? LevelsOf(string file, string prefix, out string error)
     {
-        error = "";
-        if (!File.Exists(file))
-        {
-            error = $"The level database '{file}' does not exist.";
-            return null;
-        }
         try
         {
-            using var connection = new SqliteConnection(ReadOnlyConnection(file));
-            connection.Open();
+            using var connection = OpenReadOnly(file, out error);
+            if (connection == null) return null;
             using var command = connection.CreateCommand();
             command.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table'";
             using var reader = command.ExecuteReader();

@@ -157,17 +157,7 @@ public sealed class OrderLayout
         ["short"], ["dastkesh", "ghomghome", "saak", "vazne"], "mat");
 
     /// <summary>The layout of a played category id (0..4, 6, 7), or null for any other value.</summary>
-    public static OrderLayout? For(int categoryId) => categoryId switch
-    {
-        0 => Manto,
-        1 => Majlesi,
-        2 => Top,
-        3 => Zemestani,
-        4 => Chap,
-        6 => Dastband,
-        7 => Varzeshi,
-        _ => null,
-    };
+    public static OrderLayout? For(int categoryId) => CategoryTable.Pick(categoryId, Manto, Majlesi, Top, Zemestani, Chap, Dastband, Varzeshi, null);
 
     public static int SlotsOf(int categoryId) => For(categoryId)?.orderSlots ?? UnknownSlots;
 

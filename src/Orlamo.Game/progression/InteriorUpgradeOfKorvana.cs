@@ -189,66 +189,54 @@ public sealed class InteriorUpgradeOfKorvana : Component
     // ---- Interior tasks and achievements ----
 
     /// <summary>
-    /// The interior tasks of the shop in play and the "all decorations" goal: element checks,
-    /// then the completion count, which at its target counts achievement 38 (unless the task is
-    /// waiting for its claim), completes the task and marks the shop's interior goal. Asking again
-    /// for a completed task changes nothing.
+    /// The interior tasks of the shop in play and the "all decorations" goal: every task showing a
+    /// decoration's level or a bonus the decorations add, then the shop's own counts, and the
+    /// completion count, which at its task's goal counts achievement 38 (unless the task is
+    /// waiting for its claim), completes the task and marks the shop's interior goal. Goals come
+    /// from the task list; asking again for a completed task changes nothing.
     /// </summary>
     public void CheckAllTask()
     {
+        foreach (var key in lvlNameOfElemanForUpgrade) task?.CompleteReached(key);
         switch (category)
         {
             case 0:
-                if (LevelOf(7) >= 1) Done(7);
-                if (LevelOf(1) >= 1) Done(8);
-                if (LevelOf(2) >= 1) Done(17);
-                if (LevelOf(4) >= 1) Done(20);
-                if (LevelOf(5) == 3) Done(24);
-                if (LevelOf(6) == 3) Done(25);
-                if (Settings.GetInt("customerWaitingTimeManto", 0) >= 10) Done(20);
-                if (Settings.GetInt("tipAmountManto", 0) >= 5) Done(18);
-                Row("allInteriorManto", CountAtLeast(3), 8, "questGetManto13", 13, "interiorMantoAchiv37");
+                task?.CompleteReached("tipAmountManto");
+                Row("allInteriorManto", CountAtLeast(3), "interiorMantoAchiv37");
                 break;
             case 1:
-                if (LevelOf(3) >= 1 || LevelOf(4) >= 1) Done(8);
-                Row("allInteriorMajlesi", CountAtLeast(3), 10, "questGetMajlesi16", 16, "interiorMajlesiAchiv37");
+                Row("allInteriorMajlesi", CountAtLeast(3), "interiorMajlesiAchiv37");
                 break;
             case 2:
-                if (LevelOf(0) == 3) Done(8);
-                Row("allInteriorTop", CountAtLeast(3), 8, "questGetTop16", 16, "interiorTopAchiv37");
+                Row("allInteriorTop", CountAtLeast(3), "interiorTopAchiv37");
                 break;
             case 3:
-                var tip = LevelOf(5) + LevelOf(6) + LevelOf(7);
-                Settings.SetInt("tipAmount7Upgrade", tip);
-                if (tip >= 7) Done(8);
-                Row("allInteriorZemestani", CountAtLeast(3), 9, "questGetZemestani16", 16, "interiorZemestaniAchiv37");
+                Count("tipAmount7Upgrade", LevelOf(5) + LevelOf(6) + LevelOf(7));
+                Row("allInteriorZemestani", CountAtLeast(3), "interiorZemestaniAchiv37");
                 break;
             case 4:
-                var full = (LevelOf(0) == 3 ? 1 : 0) + (LevelOf(1) == 3 ? 1 : 0) + (LevelOf(2) == 3 ? 1 : 0);
-                Settings.SetInt("waitingTimeCompleteUpgardeChap", full);
-                if (full == 3) Done(8);
-                Row("allInteriorChap", CountAtLeast(3), 8, "questGetChap16", 16, "interiorChapAchiv37");
+                Count("waitingTimeCompleteUpgardeChap", (LevelOf(0) == 3 ? 1 : 0) + (LevelOf(1) == 3 ? 1 : 0) + (LevelOf(2) == 3 ? 1 : 0));
+                Row("allInteriorChap", CountAtLeast(3), "interiorChapAchiv37");
                 break;
             case 6:
-                // The row completes task 4, so task 4's state is what guards the count.
-                Row("allInteriorDastband", CountAtLeast(1), 8, "questGetDastband4", 4, null);
+                Row("allInteriorDastband", CountAtLeast(1), null);
                 break;
             case 7:
-                if (LevelOf(2) >= 1) Done(16);
+                // Stored once either of the two is full, so the bar shows 0 until then.
                 if (LevelOf(5) == 3 || LevelOf(7) == 3)
-                {
-                    var both = (LevelOf(5) == 3 ? 1 : 0) + (LevelOf(7) == 3 ? 1 : 0);
-                    Settings.SetInt("taskVitrinLebasAndVazneFullUpgardeVarzeshi", both);
-                    if (both == 2 && Settings.GetInt("questGetVarzeshi18", 0) != 1) Done(18);
-                }
-                Row("taskInteriorFullUpgardeVarzeshi", CountAtLeast(3), 8, "questGetVarzeshi17", 17, null);
+                    Count("taskVitrinLebasAndVazneFullUpgardeVarzeshi", (LevelOf(5) == 3 ? 1 : 0) + (LevelOf(7) == 3 ? 1 : 0));
+                Row("taskInteriorFullUpgardeVarzeshi", CountAtLeast(3), null);
                 break;
         }
         checkAchiv28();
         Settings.Save();
     }
 
-    private void Done(int taskNumber) => task?.TaskIsDone(taskNumber);
+    private void Count(string counterKey, int count)
+    {
+        Settings.SetInt(counterKey, count);
+        task?.TaskIsDone(counterKey);
+    }
 
     private int CountAtLeast(int level)
     {
@@ -258,12 +246,14 @@ public sealed class InteriorUpgradeOfKorvana : Component
         return n;
     }
 
-    private void Row(string countKey, int count, int needed, string guardKey, int taskNumber, string? flagKey)
+    // The "all decorations" count: at the goal of the task that shows it, achievement 38 counts
+    // (unless that task waits for its claim), the task completes and the shop's goal is marked.
+    private void Row(string countKey, int count, string? flagKey)
     {
         Settings.SetInt(countKey, count);
-        if (count != needed) return;
-        if (Settings.GetInt(guardKey, 0) != 1) AchievementKeys.Counter(38).Add(Settings, 1);
-        Done(taskNumber);
+        if (TaskTables.Shipped(Log).Showing(categoryName, countKey) is not { } row || count < row.goal) return;
+        if (Settings.GetInt("questGet" + categoryName + row.id, 0) != 1) AchievementKeys.Counter(38).Add(Settings, 1);
+        task?.TaskIsDone(countKey);
         if (flagKey != null) Settings.SetInt(flagKey, 1);
     }
 

@@ -1,42 +1,12 @@
 namespace Orlamo.Game.Progression;
 
 // The tasks a bought step completes, the counters it moves, and the completion check after every
-// press of an upgrade button. Tasks are completed through the scene's task list, which acts only on
-// a listed task that is still running, so asking again for a completed task changes nothing.
+// press of an upgrade button. Tasks are named by the stored value they show (an element's level
+// key, a whole-workshop count), and their goals are the task list's: the scene's task list
+// completes a listed task that is still running once that value has reached its goal, so asking
+// again for a completed task changes nothing.
 public sealed partial class KitchenUpgrade
 {
-    /// <summary>
-    /// The tasks a bought step completes, by shop, the level it was bought from and whether it cost
-    /// gems too: pairs of element → task, asked in this order.
-    /// </summary>
-    public static readonly IReadOnlyDictionary<(int Shop, int From, bool Gems), (int Element, int Task)[]> StepTasks =
-        new Dictionary<(int, int, bool), (int, int)[]>
-        {
-            [(0, 1, false)] = [(4, 1), (2, 3), (6, 4), (1, 6)],
-            [(0, 1, true)] = [(4, 1), (2, 3), (6, 4), (1, 6)],
-            [(0, 2, false)] = [(2, 15), (6, 16)],
-            [(0, 2, true)] = [(2, 15), (6, 16)],
-            [(0, 3, false)] = [(4, 14)],
-            [(0, 3, true)] = [(4, 14)],
-            [(1, 1, false)] = [(0, 3), (5, 4)],
-            [(1, 1, true)] = [(2, 2), (0, 3), (5, 4), (9, 6)],
-            [(1, 3, false)] = [(2, 15), (5, 10)],
-            [(1, 3, true)] = [(2, 15), (5, 10)],
-            [(2, 1, true)] = [(4, 2)],
-            [(2, 2, true)] = [(7, 4), (0, 6)],
-            [(2, 3, true)] = [(5, 3), (9, 9)],
-            [(3, 1, true)] = [(3, 2)],
-            [(3, 2, true)] = [(0, 1), (4, 4), (6, 6)],
-            [(3, 3, true)] = [(10, 9), (12, 14)],
-            [(4, 2, true)] = [(3, 4), (13, 6)],
-            [(4, 3, true)] = [(4, 4), (9, 11)],
-            [(6, 1, true)] = [(0, 12), (3, 3), (7, 7), (9, 17)],
-            [(6, 2, true)] = [(6, 25)],
-            [(7, 1, true)] = [(0, 4)],
-            [(7, 2, true)] = [(3, 4), (13, 6)],
-            [(7, 3, true)] = [(5, 12)],
-        };
-
     /// <summary>Varzeshi's main garments: the three T-shirts and the three tops.</summary>
     public static readonly int[] VarzeshiMains = [3, 4, 6, 8, 14, 15];
 
@@ -45,9 +15,8 @@ public sealed partial class KitchenUpgrade
 
     private void StepTasksAndCounters(int e, int from, bool gems, int gemPrice)
     {
-        if (StepTasks.TryGetValue((category, from, gems), out var pairs))
-            foreach (var (element, number) in pairs)
-                if (element == e) task?.TaskIsDone(number);
+        // Any task showing the element's level: "upgrade the mannequin to level 2" and the like.
+        if (e < elemanLvlName.Count && StepCountsForLevelTasks(e, gems)) task?.CompleteReached(elemanLvlName[e]);
 
         // The Dastband rack ends at level 3: its button and prices go at once.
         if (isCategoryDastband && e == 6 && from == 2 && gems)
@@ -84,68 +53,59 @@ public sealed partial class KitchenUpgrade
         }
     }
 
+    // Which bought steps complete the tasks on an element's level: every step in Manto and in
+    // Majlesi, but for its bag rack and collar (elements 2 and 9), whose tasks count gem steps
+    // only, as every level task of the later shops does (theirs are the gem column's).
+    private bool StepCountsForLevelTasks(int e, bool gems) => gems || category == 0 || (category == 1 && e is not (2 or 9));
+
     /// <summary>The shop's whole-workshop goals, after every press of an upgrade button (bought or not).</summary>
     public void CompletionCheck()
     {
         switch (category)
         {
             case 0:
-                var upgraded = CountWritten(above: 1);
-                Settings.SetInt("allKitchenManto", upgraded);
-                if (upgraded == 13)
-                {
-                    task?.TaskIsDone(12);
-                    Settings.SetInt("workshopMantoAchiv37", 1);
-                }
+                if (Goal("allKitchenManto", CountWritten(above: 1))) Settings.SetInt("workshopMantoAchiv37", 1);
                 break;
             case 1:
-                if (Settings.GetInt("isUpgradeUpto10Majlesi", 0) >= 10) task?.TaskIsDone(12);
-                var majlesi = CountWritten(above: 0);
-                Settings.SetInt("allWorkShopMajlesi", majlesi);
-                if (majlesi == 13) task?.TaskIsDone(5);
-                var adornments = CountOf([8, 10, 12], above: 0);
-                Settings.SetInt("allWorkShopTazeini", adornments);
-                if (adornments >= 3)
-                {
-                    task?.TaskIsDone(9);
-                    Settings.SetInt("workshopMajlesiAchiv37", 1);
-                }
+                task?.TaskIsDone("isUpgradeUpto10Majlesi");
+                Goal("allWorkShopMajlesi", CountWritten(above: 0));
+                if (Goal("allWorkShopTazeini", CountOf([8, 10, 12], above: 0))) Settings.SetInt("workshopMajlesiAchiv37", 1);
                 break;
             case 2:
-                if (Settings.GetInt("isUpgradeUpto10Top", 0) >= 10) task?.TaskIsDone(12);
-                WholeWorkshop("allWorkShopTop", 15, "workshopTopAchiv37");
+                task?.TaskIsDone("isUpgradeUpto10Top");
+                if (Goal("allWorkShopTop", CountWritten(above: 0))) Settings.SetInt("workshopTopAchiv37", 1);
                 break;
             case 3:
-                if (Settings.GetInt("isUpgradeUpto15Zemestani", 0) >= 15) task?.TaskIsDone(12);
-                WholeWorkshop("allWorkShopZemestani", 14, "workshopZemestaniAchiv37");
+                task?.TaskIsDone("isUpgradeUpto15Zemestani");
+                if (Goal("allWorkShopZemestani", CountWritten(above: 0))) Settings.SetInt("workshopZemestaniAchiv37", 1);
                 break;
             case 4:
-                if (Settings.GetInt("isUpgradeUpto15Chap", 0) >= 15) task?.TaskIsDone(12);
-                WholeWorkshop("allWorkShopChap", 15, "workshopChapAchiv37");
-                var printers = CountOf([2, 7, 11], above: 2);
-                Settings.SetInt("allDastgahChap2Upgarde", printers);
-                if (printers == 3) task?.TaskIsDone(9);
+                task?.TaskIsDone("isUpgradeUpto15Chap");
+                if (Goal("allWorkShopChap", CountWritten(above: 0))) Settings.SetInt("workshopChapAchiv37", 1);
+                Goal("allDastgahChap2Upgarde", CountOf([2, 7, 11], above: 2));
                 break;
             case 6:
+                // Like a delivery count, the gems spent complete their task only on landing exactly on its goal.
                 var spent = Wallet.Add(Settings, "task500GemSpendDastband", _gemsOfCall);
                 _gemsOfCall = 0;
-                if (spent == 500) task?.TaskIsDone(23);
-                var bracelets = CountOf([4, 9, 11, 14, 15], above: 1);
-                Settings.SetInt("AllDastbandTaziniUpgradeDastband", bracelets);
-                if (bracelets == 5) task?.TaskIsDone(16);
+                if (spent == GoalOf("task500GemSpendDastband")) task?.TaskIsDone("task500GemSpendDastband");
+                Goal("AllDastbandTaziniUpgradeDastband", CountOf([4, 9, 11, 14, 15], above: 1));
                 break;
         }
         Settings.Save();
     }
 
-    private void WholeWorkshop(string countKey, int needed, string flagKey)
+    // Stores a whole-workshop count and completes the task that shows it; true once the count has
+    // reached that task's goal in the task list (which also marks the shop's workshop goal).
+    private bool Goal(string counterKey, int count)
     {
-        var n = CountWritten(above: 0);
-        Settings.SetInt(countKey, n);
-        if (n != needed) return;
-        task?.TaskIsDone(5);
-        Settings.SetInt(flagKey, 1);
+        Settings.SetInt(counterKey, count);
+        task?.TaskIsDone(counterKey);
+        return count >= GoalOf(counterKey);
     }
+
+    // The goal of the shop's task that shows the counter; a counter no task shows is never reached.
+    private int GoalOf(string counterKey) => TaskTables.Shipped(Log).Showing(CategoryName, counterKey)?.goal ?? int.MaxValue;
 
     // Elements whose level key, read with default 0, is above the given level: above 0 means
     // "bought at least once" (the key is only written by a purchase or a lesson).

@@ -139,17 +139,8 @@ public sealed class TaskManager : Component
     }
 
     /// <summary>The progress counters of a shop's tasks.</summary>
-    public List<TaskCategory> CountersOf(int categoryId) => categoryId switch
-    {
-        0 => tasksManto,
-        1 => tasksMajlesi,
-        2 => tasksTop,
-        3 => tasksZemestani,
-        4 => tasksChap,
-        6 => tasksDastband,
-        7 => tasksVarzeshi,
-        _ => [],
-    };
+    public List<TaskCategory> CountersOf(int categoryId) =>
+        CategoryTable.Pick(categoryId, tasksManto, tasksMajlesi, tasksTop, tasksZemestani, tasksChap, tasksDastband, tasksVarzeshi, []);
 
     // ---- Counting and completing ----
 
@@ -174,6 +165,16 @@ public sealed class TaskManager : Component
     /// <summary>Completes the tasks of this scene's list that show <paramref name="counterKey"/> and whose goal it has reached.</summary>
     public void TaskIsDone(string counterKey)
     {
+        if (!CompleteReached(counterKey)) ReportUnlisted(counterKey);
+    }
+
+    /// <summary>
+    /// As <see cref="TaskIsDone(string)"/>, for a value that may or may not be a task's progress
+    /// (an element's level key after any upgrade): true when this scene's list shows it, and
+    /// nothing is reported when it does not.
+    /// </summary>
+    public bool CompleteReached(string counterKey)
+    {
         var counters = CountersOf(category);
         var listed = false;
         for (var k = 0; k < counters.Count; k++)
@@ -182,7 +183,7 @@ public sealed class TaskManager : Component
             listed = true;
             if (Settings.GetInt(counterKey, counters[k].Default) >= counters[k].Goal) TaskIsDone(k + 1);
         }
-        if (!listed) ReportUnlisted(counterKey);
+        return listed;
     }
 
     // Every task, in any shop's list, whose progress is the counter: its state prefix, number and goal.

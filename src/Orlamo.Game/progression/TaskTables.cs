@@ -38,6 +38,14 @@ public sealed class TaskTables
 
     public IReadOnlyList<TaskRow> Of(string category) => _lists.TryGetValue(category, out var l) ? l : [];
 
+    /// <summary>The first task of the shop's list whose progress is <paramref name="counter"/>, or null when none shows it.</summary>
+    public TaskRow? Showing(string category, string counter)
+    {
+        foreach (var row in Of(category))
+            if (row.counter == counter) return row;
+        return null;
+    }
+
     /// <summary>The shipped tables, read once per run.</summary>
     public static TaskTables Shipped(ILog log) => Cache.Get(FileName, () => Load(BalanceFile.PathOf(FileName), log));
 

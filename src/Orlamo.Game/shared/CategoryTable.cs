@@ -55,6 +55,22 @@ public static class CategoryTable
     public static ArgumentOutOfRangeException UnknownShop(int id) =>
         new(nameof(id), id, $"No shop has the id {id}.");
 
+    /// <summary>
+    /// One value per shop, picked by category id: the shops' ids in one place for every table
+    /// kept per shop; <paramref name="none"/> for an id that names no shop.
+    /// </summary>
+    public static T Pick<T>(int id, T manto, T majlesi, T top, T zemestani, T chap, T dastband, T varzeshi, T none) => id switch
+    {
+        0 => manto,
+        1 => majlesi,
+        2 => top,
+        3 => zemestani,
+        4 => chap,
+        6 => dastband,
+        7 => varzeshi,
+        _ => none,
+    };
+
     /// <summary>The row of a category name ("Manto"), or <see cref="None"/>.</summary>
     public static CategoryInfo ByName(string name)
     {

@@ -135,15 +135,33 @@ public class ProgressionDataLintTests
     [Fact]
     public void Every_task_number_the_game_completes_is_on_its_shops_list()
     {
+        // The screens complete a task by the value it shows, at the goal in the file: a task on a
+        // workshop element's level or a decoration's level has to have a goal that level reaches,
+        // or it could never be paid.
         var tables = TaskTables.Load(BalanceFile.PathOf(TaskTables.FileName), Log);
-        foreach (var ((shop, _, _), pairs) in KitchenUpgrade.StepTasks)
+        foreach (var shop in PlayedWrites.ShopsWithData)
         {
-            var count = tables.Of(CategoryTable.Get(shop).Name).Count;
-            Assert.All(pairs, p => Assert.InRange(p.Task, 1, count));
+            var workshop = WorkshopTable.Load(BalanceFile.PathOf(WorkshopTable.FileName(shop)), Log).elements
+                .ToDictionary(e => e.levelKey, e => e.steps.Count + 1);
+            var interior = InteriorTable.Load(BalanceFile.PathOf(InteriorTable.FileName(shop)), Log).elements
+                .ToDictionary(e => e.lvlNameOfElemanForUpgrade, e => e.timeOfEachUpgrade.Count);
+            foreach (var row in tables.Of(shop))
+            {
+                var what = $"{shop} task {row.id} (\"{row.counter}\" to {row.goal})";
+                if (workshop.TryGetValue(row.counter, out var top))
+                {
+                    Assert.True(row.@default == 1, what + ": a workshop element starts at level 1");
+                    Assert.InRange(row.goal, 2, top);
+                }
+                else if (interior.TryGetValue(row.counter, out var highest))
+                {
+                    Assert.True(row.@default == 0, what + ": a decoration starts unbought");
+                    Assert.InRange(row.goal, 1, highest);
+                }
+            }
+            Assert.Contains(tables.Of(shop), r => workshop.ContainsKey(r.counter));
+            Assert.Contains(tables.Of(shop), r => interior.ContainsKey(r.counter));
         }
-        // The largest numbers the level, the workshop and the interior ask for.
-        var largest = new Dictionary<string, int> { ["Manto"] = 25, ["Majlesi"] = 16, ["Top"] = 16, ["Zemestani"] = 16, ["Chap"] = 16, ["Dastband"] = 25, ["Varzeshi"] = 21 };
-        foreach (var (shop, n) in largest) Assert.True(tables.Of(shop).Count >= n, $"{shop} has {tables.Of(shop).Count} tasks, the game asks for task {n}.");
     }
 
     [Fact]

@@ -11,15 +11,14 @@ namespace Orlamo.Tests.Progression;
 /// </summary>
 public class TaskDataFollowTests
 {
-    private const string PlainMantoRow = "\"counter\": \"task15MantoSadeManto\", \"default\": 0, \"goal\": 15";
-
-    // The shipped tasks.json with the plain-manto task's goal set to 20, read through the loader from a copy.
-    private static TaskTables WithPlainMantoGoal20()
+    // The shipped tasks.json with one task's goal changed, read through the loader from a copy.
+    private static TaskTables WithGoal(string counter, int @default, int goal, int newGoal)
     {
+        var row = $"\"counter\": \"{counter}\", \"default\": {@default}, \"goal\": {goal}";
         var text = File.ReadAllText(BalanceFile.PathOf(TaskTables.FileName));
-        Assert.Contains(PlainMantoRow, text);
+        Assert.Contains(row, text);
         var path = Path.Combine(Path.GetTempPath(), $"orlamo-tasks-{Guid.NewGuid():N}.json");
-        File.WriteAllText(path, text.Replace(PlainMantoRow, PlainMantoRow.Replace("\"goal\": 15", "\"goal\": 20")));
+        File.WriteAllText(path, text.Replace(row, row.Replace($"\"goal\": {goal}", $"\"goal\": {newGoal}")));
         try
         {
             return TaskTables.Load(path, new MemoryLog());
@@ -29,6 +28,8 @@ public class TaskDataFollowTests
             File.Delete(path);
         }
     }
+
+    private static TaskTables WithPlainMantoGoal20() => WithGoal("task15MantoSadeManto", 0, 15, 20);
 
     [Theory]
     [InlineData(false, 14, 1)]   // the shipped goal: the 15th plain manto completes the task
@@ -51,6 +52,50 @@ public class TaskDataFollowTests
 
         Assert.Equal(deliveredBefore + 1, level.Settings.GetInt("task15MantoSadeManto"));
         Assert.Equal(state, level.Settings.GetInt("questGetManto2"));
+    }
+
+    [Theory]
+    [InlineData(false, 1, 1)]   // the shipped goal, level 2: the first step completes "upgrade the plain sewing machine"
+    [InlineData(true, 1, 0)]    // goal 3 in the file: the first step does not
+    [InlineData(true, 2, 1)]    // ... and the second does
+    public void An_upgrade_completes_the_workshop_task_at_the_level_of_the_file(bool edited, int steps, int state)
+    {
+        using var tables = edited ? TaskTables.Use(WithGoal("lvlOfCharkhKhayatiMantoSadeManto", 1, 2, 3)) : null;
+        var s = ProgressionHost.Manto(coins: 5000);
+        var k = ProgressionHost.Create(s).Workshop();
+        for (var i = 0; i < steps; i++) k.Buy(2);   // the plain sewing machine
+
+        Assert.Equal(1 + steps, s.GetInt("lvlOfCharkhKhayatiMantoSadeManto"));
+        Assert.Equal(state, s.GetInt("questGetManto3"));
+    }
+
+    [Theory]
+    [InlineData(false, 0)]   // twelve raised elements fall short of the shipped thirteen
+    [InlineData(true, 1)]    // the file asks for twelve: the task and the workshop goal are reached
+    public void The_whole_workshop_task_and_goal_follow_the_count_of_the_file(bool edited, int state)
+    {
+        using var tables = edited ? TaskTables.Use(WithGoal("allKitchenManto", 0, 13, 12)) : null;
+        var s = ProgressionHost.Manto(coins: 0);
+        for (var e = 0; e < 12; e++) s.SetInt(ElementKeys.LevelKey(0, e), 2);
+        var k = ProgressionHost.Create(s).Workshop();
+        k.Buy(2);   // no coins: a press that buys nothing still runs the whole-workshop check
+
+        Assert.Equal(12, s.GetInt("allKitchenManto"));
+        Assert.Equal(state, s.GetInt("questGetManto12"));
+        Assert.Equal(state, s.GetInt("workshopMantoAchiv37"));
+    }
+
+    [Theory]
+    [InlineData(false, 1)]   // the shipped goal: buying the wall clock completes its task
+    [InlineData(true, 0)]    // the file asks for level 2: one purchase does not
+    public void Buying_a_decoration_completes_its_task_at_the_level_of_the_file(bool edited, int state)
+    {
+        using var tables = edited ? TaskTables.Use(WithGoal("lvlOfSaatManto", 0, 1, 2)) : null;
+        var s = ProgressionHost.Manto(coins: 5000);
+        s.SetInt("lvlOfSaatManto", 1);
+        ProgressionHost.Create(s).Interior().CheckAllTask();
+
+        Assert.Equal(state, s.GetInt("questGetManto7"));
     }
 
     [Fact]

@@ -277,7 +277,7 @@ public class WorkshopTests
         s.SetInt("CoinTotal", 1000);
         var k = TestWorkshop(s, gemPrice: 20);
         k.Buy(0);
-        Assert.Equal(1, s.GetInt("lvlOfTest0"));
+        Assert.Equal(1, s.GetInt(ElementKeys.LevelKey(6, 0)));
         Assert.Equal(1000, s.GetInt("CoinTotal"));
         Assert.Equal(0, s.GetInt("GemTotal"));
     }
@@ -301,12 +301,15 @@ public class WorkshopTests
     // A shop's workshop with every element priced at 10 coins (and gemPrice gems when above 0).
     private static KitchenUpgrade TestWorkshop(MemorySettings s, int gemPrice, int elements = 18, int firstLevel = 1)
     {
+        // The shop's own level keys, which its task list names; prices under test keys.
         var rows = new List<WorkshopElementRow>();
+        var shop = s.GetInt("CategoryNameId");
         for (var e = 0; e < elements; e++)
         {
-            s.SetInt("lvlOfTest" + e, firstLevel);
+            var level = ElementKeys.LevelKey(shop, e);
+            s.SetInt(level, firstLevel);
             var steps = Enumerable.Range(0, 3).Select(_ => new WorkshopStepRow { coin = 10, gem = gemPrice, needsGem = gemPrice > 0, price = 5 }).ToList();
-            rows.Add(new WorkshopElementRow { button = e.ToString(), levelKey = "lvlOfTest" + e, priceKey = "priceOfTest" + e, steps = steps });
+            rows.Add(new WorkshopElementRow { button = e.ToString(), levelKey = level, priceKey = "priceOfTest" + e, steps = steps });
         }
         var table = new WorkshopTable { maxLvlArray = [1, 41], numberOfElemanLimitArray = [elements], gemCostToRefill = [1, 1, 1, 1], elements = rows };
         var host = new HeadlessHost(s, ProgressionHost.Start, registerScenes: scenes => scenes.Register("TestWorkshop", scene =>
