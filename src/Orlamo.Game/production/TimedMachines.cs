@@ -74,8 +74,10 @@ public sealed class SpoilRule
     /// <summary>A counter a spoiled item puts back to 0 (a streak of nothing spoiled).</summary>
     public string? resetsCounter;
 
-    /// <summary>Shows the spoiled-item hint on a slot, until the player has seen it once.</summary>
+    /// <summary>Shows the spoiled-item hint on a slot while <see cref="hintLesson"/> is unseen.</summary>
     public Action<int>? hint;
+
+    public string? hintLesson;
 }
 
 /// <summary>
@@ -253,7 +255,8 @@ public sealed class TimedMachine
                 if (rule.task != null) _owner.mainRef?.orderRef?.task?.doTaskFunction(rule.task);
                 if (rule.resetsCounter != null) settings.SetInt(rule.resetsCounter, 0);
             }
-            if (rule.hint != null && !LessonFlags.IsSeen(settings, "isSeenHelpBurned") && rule.spoiled.ShownSelf(slot)) rule.hint(slot);
+            if (rule is { hint: { } hint, hintLesson: { } hintLesson } && !LessonFlags.IsSeen(settings, hintLesson) && rule.spoiled.ShownSelf(slot))
+                hint(slot);
             yield break;
         }
     }

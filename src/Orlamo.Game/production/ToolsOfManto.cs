@@ -406,6 +406,7 @@ public sealed class ToolsOfManto : Tools
                 task = "taskMantoDestroyManto",
                 resetsCounter = "achivmentMain19",
                 hint = formal ? i => helpRef?.DestroyMantoRasmiHelp(i) : i => helpRef?.DestroyMantoSadeHelp(i),
+                hintLesson = "isSeenHelpBurned",
             },
         };
     }
