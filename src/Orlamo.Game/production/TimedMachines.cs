@@ -187,24 +187,19 @@ public sealed class TimedMachine
             if (look.Resting != null) At(look.Looks, slot)?.SetAnimation(look.Resting, true);
         making.Show(slot, false);
         hiddenWhileWorking.Show(slot, true);
-        if (settling.Count > 0 || afterglow.Count > 0)
-        {
-            settling.Show(slot, true);
-            afterglow.Show(slot, true);
-            yield return Wait.Seconds(settleSeconds);
-            settling.Show(slot, false);
-        }
+        settling.Show(slot, true);
+        afterglow.Show(slot, true);
+        if (settleSeconds > 0) yield return Wait.Seconds(settleSeconds);
+        settling.Show(slot, false);
 
         foreach (var list in runSounds) At(list, slot)?.Stop(audio);
         foreach (var list in readySounds) At(list, slot)?.Play(audio);
         if (fillsEveryFreeSlot) FillShelf();
         else HandOver(slot);
 
-        if (afterglow.Count > 0)
-        {
-            yield return Wait.Seconds(afterglowSeconds);
-            afterglow.Show(slot, false);
-        }
+        if (afterglow[slot] == null) yield break;
+        if (afterglowSeconds > 0) yield return Wait.Seconds(afterglowSeconds);
+        afterglow.Show(slot, false);
     }
 
     private void FillShelf()
@@ -227,6 +222,12 @@ public sealed class TimedMachine
         if (spoil == null) return;
 
         var timer = spoil.timerOffset + slot;
+        if ((uint)timer >= Tools.TimerSlots)
+        {
+            // A machine described with more slots than there are timers: its items simply do not spoil.
+            _owner.Log.Warn($"Machine slot {slot} has no timer slot (offset {spoil.timerOffset}); its item does not spoil.");
+            return;
+        }
         _owner.remainTimeToDestroy[timer] = spoil.seconds();
         _owner.startChorno(timer);
         // One watcher per slot: a newer item in the slot replaces the watcher of the one that left it.
@@ -242,6 +243,7 @@ public sealed class TimedMachine
         if (rule == null) yield break;
         var settings = _owner.Settings;
         var timer = rule.timerOffset + slot;
+        if ((uint)timer >= Tools.TimerSlots) yield break;
         while (true)
         {
             if (!LessonFlags.IsSeen(settings, rule.lesson)) yield break;

@@ -28,7 +28,7 @@ public class TimedMachineTests
         public bool Shows(List<SpriteRenderer> part, int slot) => part[slot].GameObject.ActiveSelf;
     }
 
-    private static StandIn Machine()
+    private static StandIn Machine(int timerOffset = TimerOffset)
     {
         StandIn m = null!;
         var host = new HeadlessHost(registerScenes: s => s.Register("Machine", scene =>
@@ -63,7 +63,7 @@ public class TimedMachineTests
             readyCounter = "madeCount",
             spoil = new SpoilRule
             {
-                timerOffset = TimerOffset,
+                timerOffset = timerOffset,
                 seconds = () => SpoilSeconds,
                 lesson = "seenSpoilLesson",
                 spoiled = SlotObjects.Of(m.Spoiled),
@@ -165,5 +165,17 @@ public class TimedMachineTests
         m.Host.RunFor(1.5f);
         Assert.True(m.Shows(m.Spoiled, 0));
         Assert.Equal(1, m.Hints);
+    }
+
+    [Fact]
+    public void A_slot_described_past_the_last_timer_slot_is_warned_about_and_its_item_never_spoils()
+    {
+        var m = Machine(timerOffset: Tools.TimerSlots - 1);
+        m.Ready[0].GameObject.SetActive(true);
+        m.Run();
+        m.Host.RunFor(RunSeconds + SpoilSeconds + 2f);
+
+        Assert.Equal((true, false), (m.Shows(m.Ready, 1), m.Shows(m.Spoiled, 1)));
+        Assert.Contains(m.Host.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("no timer slot"));
     }
 }
