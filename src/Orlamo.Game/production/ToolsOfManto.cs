@@ -160,8 +160,6 @@ public sealed class ToolsOfManto : Tools
     /// <summary>Set once the level has ended: every machine sequence is stopped and taps do nothing.</summary>
     public bool isStopped { get; private set; }
 
-    private readonly SequenceHandle[] _spoilWatchers = new SequenceHandle[TimerSlots];
-
     /// <summary>
     /// The shop's workshop table, the one its upgrade screen reads: which elements the highest
     /// level has opened and the values an element has before its first upgrade. The level scene
@@ -369,105 +367,86 @@ public sealed class ToolsOfManto : Tools
         return tapOtoShaal is { IsLive: true } s && s.OverlapPoint(p) ? s.Tag : null;
     }
 
-    // ----- sewing -----
+    // ----- the machines, described once and run by the shared machine code -----
 
-    /// <summary>One sewing run on the first free slot of the plain or the formal machines.</summary>
-    public IEnumerator mainOrderCreationIE(bool formal)
+    private TimedMachine? _plain, _formal, _presses, _steamer;
+
+    private TimedMachine Plain => _plain ??= SewingMachines(false);
+
+    private TimedMachine Formal => _formal ??= SewingMachines(true);
+
+    private TimedMachine SewingMachines(bool formal)
     {
         var machine = formal ? MantoEleman.charkhKhayatiMantoRasmi : MantoEleman.charkhKhayatiMantoSade;
-        var count = Count(machine);
-        var time = Seconds(machine);
+        var manto = formal ? MantoEleman.mantoRasmi : MantoEleman.mantoSade;
         var cloth = formal ? mantoClothRasmiAnim : mantoClothSadeAnim;
-        var ready = formal ? mantoReadyRasmi : mantoReadySade;
-        var spoiled = formal ? mantoDestoryRasmi : mantoDestorySade;
-        var drag = formal ? mantoReadyDragRasmi : mantoReadyDragSade;
-
-        var slot = -1;
-        for (var i = 0; i < count && i < cloth.Count && i < ready.Count && i < spoiled.Count; i++)
+        var clothLook = formal ? "rasmi" : "rahati";
+        return new TimedMachine(this, () => Count(machine), () => Seconds(machine))
         {
-            if (cloth[i].GameObject.ActiveInHierarchy || ready[i].GameObject.ActiveInHierarchy || spoiled[i].GameObject.ActiveInHierarchy)
-                continue;
-            slot = i;
-            break;
-        }
-        if (slot < 0) yield break;
-
-        var audio = SoundEffects.Device(this);
-        var needle = formal ? sozanRasmiAnim : sozanSadeAnim;
-        var bobbin = formal ? ghergherRasmiAnim : ghergherSadeAnim;
-        var comes = formal ? charkhKhayatiRasmiComeClothAudio : charkhKhayatiSadeComeClothAudio;
-        var sewing = formal ? charkhKhayatiRasmiPreparingAudio : charkhKhayatiSadePreparingAudio;
-        var done = formal ? charkhKhayatiRasmiPreparedAudio : charkhKhayatiSadePreparedAudio;
-
-        cloth[slot].GameObject.SetActive(true);
-        cloth[slot].SetAnimation((formal ? "rasmi" : "rahati") + Level(formal ? MantoEleman.mantoRasmi : MantoEleman.mantoSade), true);
-        At(needle, slot)?.SetAnimation("dokht", true);
-        At(bobbin, slot)?.SetAnimation("dokht", true);
-        At(comes, slot)?.Play(audio);
-        At(sewing, slot)?.Play(audio);
-        yield return Wait.Seconds(time);
-
-        At(sewing, slot)?.Stop(audio);
-        At(done, slot)?.Play(audio);
-        At(needle, slot)?.SetAnimation("idle", true);
-        At(bobbin, slot)?.SetAnimation("idle", true);
-        cloth[slot].GameObject.SetActive(false);
-        ready[slot].GameObject.SetActive(true);
-        if (slot < drag.Count) drag[slot].SetActive(true);
-        AchievementKeys.Counter(8).Add(Settings, 1);
-
-        var timer = (formal ? FormalTimerOffset : 0) + slot;
-        remainTimeToDestroy[timer] = Table.spoilSeconds;
-        startChorno(timer);
-
-        // Each manto is watched on its own slot; a formal one spoils only once its lesson has been seen.
-        if (!formal) StartWatcher(timer, MainOrderDestroyIE(slot));
-        else if (LessonFlags.MantoLevel4.IsSet(Settings)) StartWatcher(timer, MainOrderDestroyRasmiIE(slot));
+            making = SlotObjects.Of(cloth),
+            // The cloth shows its manto's level as it runs under the needle.
+            looks =
+            [
+                new MachineLook(cloth, () => clothLook + Level(manto), null),
+                new MachineLook(formal ? sozanRasmiAnim : sozanSadeAnim, static () => "dokht", "idle"),
+                new MachineLook(formal ? ghergherRasmiAnim : ghergherSadeAnim, static () => "dokht", "idle"),
+            ],
+            startSounds = [formal ? charkhKhayatiRasmiComeClothAudio : charkhKhayatiSadeComeClothAudio],
+            runSounds = [formal ? charkhKhayatiRasmiPreparingAudio : charkhKhayatiSadePreparingAudio],
+            readySounds = [formal ? charkhKhayatiRasmiPreparedAudio : charkhKhayatiSadePreparedAudio],
+            ready = SlotObjects.Of(formal ? mantoReadyRasmi : mantoReadySade),
+            readyDrag = SlotObjects.Of(formal ? mantoReadyDragRasmi : mantoReadyDragSade),
+            readyCounter = AchievementKeys.Counter(8),
+            // A manto spoils once its lesson has been seen; the formal one has a lesson of its own.
+            spoil = new SpoilRule
+            {
+                timerOffset = formal ? FormalTimerOffset : 0,
+                seconds = () => Table.spoilSeconds,
+                lesson = formal ? LessonFlags.MantoLevel4 : LessonFlags.CoreManto,
+                spoiled = SlotObjects.Of(formal ? mantoDestoryRasmi : mantoDestorySade),
+                task = "taskMantoDestroyManto",
+                resetsCounter = AchievementKeys.Counter(19),
+                hint = formal ? i => helpRef?.DestroyMantoRasmiHelp(i) : i => helpRef?.DestroyMantoSadeHelp(i),
+                hintLesson = LessonFlags.Spoiled,
+            },
+        };
     }
 
-    // One watcher per timer slot: a newer manto in the slot replaces the watcher of a manto that left it.
-    private void StartWatcher(int timer, IEnumerator watcher)
+    // The pressed trousers rest a moment in the open press before they can be taken; the steam lingers after.
+    private TimedMachine Presses => _presses ??= new TimedMachine(this, () => Count(MantoEleman.otoPeresShalvar),
+        () => Seconds(MantoEleman.otoPeresShalvar))
     {
-        StopSequence(_spoilWatchers[timer]);
-        _spoilWatchers[timer] = StartSequence(watcher, "spoilWatcher");
-    }
+        making = SlotObjects.Of(shalvarChorok),
+        looks = [new MachineLook(otoBokharDoorAnim, static () => "Close", "Open")],
+        runSounds = [otoPeresAudio],
+        settling = SlotObjects.Of(shalvarOtoShode),
+        settleSeconds = 0.5f,
+        afterglow = SlotObjects.Of(particleOtoShalvar),
+        afterglowSeconds = 0.5f,
+        ready = SlotObjects.Of(shalvarReady),
+    };
+
+    // The steamer steams the shawl shown in it, then hangs a shawl on every empty hook in use.
+    private TimedMachine Steamer => _steamer ??= new TimedMachine(this, () => Count(MantoEleman.otoShaal), () => Seconds(MantoEleman.otoShaal))
+    {
+        fillsEveryFreeSlot = true,
+        making = SlotObjects.Of(toolSpriteInDesk, (int)MantoEleman.shaal),
+        hiddenWhileWorking = SlotObjects.One(btnOtoSaal),
+        looks = otoShaalAnim == null ? [] : [new MachineLook([otoShaalAnim], static () => "oto", "")],
+        runSounds = [[otoBokharShaalAudio]],
+        readySounds = [[otoBokharShaalPreparedAudio]],
+        ready = SlotObjects.Of(shaalReady),
+        readyDrag = SlotObjects.Of(shaalReadyDrag),
+    };
+
+    /// <summary>One sewing run on the first free slot of the plain or the formal machines.</summary>
+    public IEnumerator mainOrderCreationIE(bool formal) => (formal ? Formal : Plain).Run();
 
     /// <summary>Watches a ready plain manto of slot <paramref name="i"/>; it spoils when its countdown has run out on the machine.</summary>
-    public IEnumerator MainOrderDestroyIE(int i) => SpoilWatch(i, false);
+    public IEnumerator MainOrderDestroyIE(int i) => Plain.SpoilWatch(i);
 
     /// <summary>Watches a ready formal manto of slot <paramref name="i"/>.</summary>
-    public IEnumerator MainOrderDestroyRasmiIE(int i) => SpoilWatch(i, true);
-
-    private IEnumerator SpoilWatch(int i, bool formal)
-    {
-        var gate = formal ? LessonFlags.MantoLevel4 : LessonFlags.CoreManto;
-        var timer = (formal ? FormalTimerOffset : 0) + i;
-        var ready = formal ? mantoReadyRasmi : mantoReadySade;
-        var spoiled = formal ? mantoDestoryRasmi : mantoDestorySade;
-        var drag = formal ? mantoReadyDragRasmi : mantoReadyDragSade;
-        while (true)
-        {
-            if (!gate.IsSet(Settings)) yield break;
-            yield return oneSecond;
-            if (remainTimeToDestroy[timer] > 0) continue;
-            if (i < ready.Count && ready[i].GameObject.ActiveSelf)
-            {
-                ready[i].GameObject.SetActive(false);
-                if (i < drag.Count) drag[i].SetActive(false);
-                if (i < spoiled.Count) spoiled[i].GameObject.SetActive(true);
-                mainRef?.orderRef?.task?.doTaskFunction("taskMantoDestroyManto");
-                AchievementKeys.Counter(19).Set(Settings, 0);
-            }
-            if (!LessonFlags.Spoiled.IsSet(Settings) && i < spoiled.Count && spoiled[i].GameObject.ActiveSelf)
-            {
-                if (formal) helpRef?.DestroyMantoRasmiHelp(i);
-                else helpRef?.DestroyMantoSadeHelp(i);
-            }
-            yield break;
-        }
-    }
-
-    // ----- trouser presses -----
+    public IEnumerator MainOrderDestroyRasmiIE(int i) => Formal.SpoilWatch(i);
 
     /// <summary>Starts every trouser press in use that is idle and has no trousers waiting.</summary>
     public override void autoCreation()
@@ -479,60 +458,14 @@ public sealed class ToolsOfManto : Tools
         if (count >= 3) StartSequence(OtoPeresShalvar3(), nameof(OtoPeresShalvar3));
     }
 
-    public IEnumerator OtoPeresShalvar1() => PressRun(0);
+    public IEnumerator OtoPeresShalvar1() => Presses.RunAt(0);
 
-    public IEnumerator OtoPeresShalvar2() => PressRun(1);
+    public IEnumerator OtoPeresShalvar2() => Presses.RunAt(1);
 
-    public IEnumerator OtoPeresShalvar3() => PressRun(2);
-
-    private IEnumerator PressRun(int k)
-    {
-        if (k >= shalvarReady.Count || k >= shalvarChorok.Count) yield break;
-        if (shalvarReady[k].GameObject.ActiveSelf || shalvarChorok[k].GameObject.ActiveInHierarchy) yield break;
-        var audio = SoundEffects.Device(this);
-        shalvarChorok[k].GameObject.SetActive(true);
-        At(otoBokharDoorAnim, k)?.SetAnimation("Close", true);
-        At(otoPeresAudio, k)?.Play(audio);
-        yield return Wait.Seconds(Seconds(MantoEleman.otoPeresShalvar));
-
-        shalvarChorok[k].GameObject.SetActive(false);
-        At(shalvarOtoShode, k)?.GameObject.SetActive(true);
-        At(otoBokharDoorAnim, k)?.SetAnimation("Open", true);
-        At(particleOtoShalvar, k)?.SetActive(true);
-        yield return Wait.Seconds(0.5f);
-
-        At(shalvarOtoShode, k)?.GameObject.SetActive(false);
-        shalvarReady[k].GameObject.SetActive(true);
-        At(otoPeresAudio, k)?.Stop(audio);
-        yield return Wait.Seconds(0.5f);
-        At(particleOtoShalvar, k)?.SetActive(false);
-    }
-
-    // ----- the shawl steamer -----
+    public IEnumerator OtoPeresShalvar3() => Presses.RunAt(2);
 
     /// <summary>One steaming run: afterwards every empty shawl slot in use holds a shawl.</summary>
-    public IEnumerator shaalCreationIE()
-    {
-        var audio = SoundEffects.Device(this);
-        var steam = DeskSprite(12);
-        btnOtoSaal?.SetActive(false);
-        steam?.GameObject.SetActive(true);
-        otoShaalAnim?.SetAnimation("oto", true);
-        otoBokharShaalAudio.Play(audio);
-        yield return Wait.Seconds(Seconds(MantoEleman.otoShaal));
-
-        otoBokharShaalAudio.Stop(audio);
-        otoBokharShaalPreparedAudio.Play(audio);
-        btnOtoSaal?.SetActive(true);
-        steam?.GameObject.SetActive(false);
-        otoShaalAnim?.SetAnimation("", true);
-        for (var i = 0; i < Count(MantoEleman.otoShaal) && i < shaalReady.Count; i++)
-        {
-            if (shaalReady[i].GameObject.ActiveSelf) continue;
-            shaalReady[i].GameObject.SetActive(true);
-            if (i < shaalReadyDrag.Count) shaalReadyDrag[i].GameObject.SetActive(true);
-        }
-    }
+    public IEnumerator shaalCreationIE() => Steamer.Run();
 
     // ----- the desk -----
 
@@ -591,6 +524,4 @@ public sealed class ToolsOfManto : Tools
         otoBokharShaalAudio.Stop(audio);
         otoBokharShaalPreparedAudio.Stop(audio);
     }
-
-    private static T? At<T>(List<T> list, int i) where T : class => i >= 0 && i < list.Count ? list[i] : null;
 }
