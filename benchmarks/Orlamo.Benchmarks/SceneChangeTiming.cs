@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Orlamo.Engine;
-using Orlamo.Game;
 using Orlamo.Game.Frame;
 
 namespace Orlamo.Benchmarks;

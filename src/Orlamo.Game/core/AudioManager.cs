@@ -1,9 +1,9 @@
 using System.Collections;
-using Orlamo.Engine;
 using Orlamo.Engine.Audio;
 using Orlamo.Engine.Sequences;
+using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>Customer voice events: the index into a character's list of voice lines.</summary>
 public enum audioEnum

@@ -1,7 +1,7 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Audio;
+using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The background music on the object "BackGroundMusic", which lives across scene changes. It

@@ -1,9 +1,9 @@
 using System.Text.Json;
-using Orlamo.Engine;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Storage;
+using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>One customer figure's voice: its lines by voice event (index = <see cref="audioEnum"/>).</summary>
 public sealed class CharacterAudio

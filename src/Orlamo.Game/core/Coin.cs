@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Orlamo.Engine;
 using Orlamo.Engine.Audio;
 using Orlamo.Engine.Sequences;
 using Orlamo.Engine.Services;
+using Orlamo.Engine;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The level's money and stars. A finished customer leaves a pile at its seat (a plain coin, a tip

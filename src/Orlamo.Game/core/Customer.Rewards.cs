@@ -1,7 +1,7 @@
-using Orlamo.Engine;
+using Orlamo.Game.Orders;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// What a finished customer leaves on the counter besides its order price: experience from the

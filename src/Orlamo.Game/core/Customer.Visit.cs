@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
 using Orlamo.Engine.Text;
+using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The sequences of one customer's visit, made with the customer when the level is built. Each

@@ -1,10 +1,11 @@
 using System.Collections;
-using Orlamo.Engine;
 using Orlamo.Engine.Animation;
 using Orlamo.Engine.Sequences;
+using Orlamo.Engine;
+using Orlamo.Game.Orders;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The level's customers. When the level scene is created it works out how many customers the

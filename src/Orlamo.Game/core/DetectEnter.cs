@@ -1,6 +1,7 @@
 using Orlamo.Engine;
+using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The drop-zone flags that every draggable item carries: which workbench places ("place" + n,

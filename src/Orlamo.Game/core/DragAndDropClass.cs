@@ -1,7 +1,9 @@
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Game.Production;
+using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The drag controller of a level: picks an item up on the first frame of a press, lets it follow

@@ -1,4 +1,5 @@
-namespace Orlamo.Game;
+using Orlamo.Game.Shared;
+namespace Orlamo.Game.Core;
 
 /// <summary>Where a dropped item can be sent.</summary>
 public enum DropRoute

@@ -1,6 +1,8 @@
 using Orlamo.Engine;
+using Orlamo.Game.Orders;
+using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// Order pricing, shared by the seven shops: prices one customer's order once, when the level

@@ -1,4 +1,4 @@
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 // The seven shops price their orders with the one rule of EachCustomerIncome; each class binds it to its category.
 

@@ -1,11 +1,11 @@
 using System.Collections;
-using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
 using Orlamo.Engine.Services;
+using Orlamo.Engine;
 using Orlamo.Game.Services;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The level's advert component: the forced video after a won level and the rewarded video of the

@@ -1,8 +1,9 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Storage;
+using Orlamo.Engine;
+using Orlamo.Game.Progression;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The level's balance tables from content/balance: the experience table, the tip bases, the

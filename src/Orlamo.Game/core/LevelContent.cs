@@ -1,7 +1,10 @@
 using Orlamo.Engine;
+using Orlamo.Game.Orders;
+using Orlamo.Game.Production;
 using Orlamo.Game.Progression;
+using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// Where a level scene gets its data when it is built: the shop's level tables and its customer

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Orlamo.Engine;
+using Orlamo.Game.Orders;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The level core's side of a delivery, the same in every shop: booking one ordered item of a

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Orlamo.Engine;
-using static Orlamo.Game.LevelSceneBuilder;
+using static Orlamo.Game.Core.LevelSceneBuilder;
 using Orlamo.Game.Frame;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// Builds the level scene's reward side once the shop floor, the top bar and the workshop stand:

@@ -1,6 +1,6 @@
 using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The one owner of a level's time scale. Every panel that stops the level holds a pause while it

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Orlamo.Engine;
 using Orlamo.Engine.Animation;
 using Orlamo.Engine.Storage;
+using Orlamo.Engine;
+using Orlamo.Game.Production;
+using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// Builds the level scene of a shop in code, laid out as the art direction's level screen: the

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Game.Orders;
+using Orlamo.Game.Production;
 using Orlamo.Game.Progression;
+using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// What the level scene builder hands to the workshop side of the scene while it builds a level:

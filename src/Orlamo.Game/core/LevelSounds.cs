@@ -1,4 +1,4 @@
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// Gives a built level scene its sound effects: the coin and star sounds of the coin piles, the

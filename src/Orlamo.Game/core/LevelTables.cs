@@ -1,7 +1,8 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Storage;
+using Orlamo.Engine;
+using Orlamo.Game.Progression;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// A shop's per-level balance tables (index level − 1): base level time, base patience, customer

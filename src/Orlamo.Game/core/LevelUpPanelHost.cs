@@ -1,7 +1,7 @@
 using Orlamo.Engine;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The level-up panel of the screens outside the levels (workshop, interior, city): a

@@ -1,9 +1,10 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Services;
+using Orlamo.Engine;
+using Orlamo.Game.Progression;
 using Orlamo.Game.Services;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The level hub: one per level scene. Its creation step runs before every other level component:

@@ -1,10 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The level intro (three seconds with the level's targets, taps and drags off), the

@@ -1,13 +1,15 @@
 using System.Collections;
-using Orlamo.Engine;
 using Orlamo.Engine.Audio;
 using Orlamo.Engine.Sequences;
 using Orlamo.Engine.Services;
+using Orlamo.Engine;
 using Orlamo.Game.Frame;
+using Orlamo.Game.Production;
+using Orlamo.Game.Progression;
 using Orlamo.Game.Services;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The level end: <see cref="finishGame"/> ends the level once, 3.5 s later collects the piles

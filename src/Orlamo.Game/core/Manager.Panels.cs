@@ -1,10 +1,10 @@
 using System.Collections;
-using Orlamo.Engine;
 using Orlamo.Engine.Animation;
 using Orlamo.Engine.Sequences;
+using Orlamo.Engine;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The level's panels: opening and closing pausing panels with their half-second animations, the

@@ -1,8 +1,9 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Animation;
+using Orlamo.Engine;
 using Orlamo.Game.Shared;
+using Orlamo.Game.Tutorials;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The level manager: the customers' order prices, the counts of served and unserved customers,

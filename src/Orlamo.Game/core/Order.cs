@@ -1,7 +1,11 @@
 using Orlamo.Engine;
+using Orlamo.Game.Delivery;
+using Orlamo.Game.Production;
+using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;
+using Orlamo.Game.Tutorials;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The order hub: base of the seven workbench classes. In a level the played category's workbench

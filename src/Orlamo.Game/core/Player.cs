@@ -1,10 +1,10 @@
 using System.Numerics;
-using Orlamo.Engine;
 using Orlamo.Engine.Services;
+using Orlamo.Engine;
 using Orlamo.Game.Services;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The player's experience and level. Every gain is first added to the stored "XpTotal" by its

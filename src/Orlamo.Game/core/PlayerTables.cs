@@ -1,7 +1,7 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Storage;
+using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>The player-level balance table (content/balance/player.json): experience and rewards per player level.</summary>
 public sealed class PlayerTables

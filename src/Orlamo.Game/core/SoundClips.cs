@@ -1,4 +1,4 @@
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// Every sound effect the game plays, by what it marks. Each names a clip under content/audio

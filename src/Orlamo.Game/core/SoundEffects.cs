@@ -1,8 +1,8 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Audio;
 using Orlamo.Engine.Storage;
+using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// Plays the game's sound effects (<see cref="SoundClips"/>) unless the player has switched them

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// A customer's speech bubble: a rounded box around the line being said, sized to it when it is

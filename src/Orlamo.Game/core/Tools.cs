@@ -1,8 +1,10 @@
 using System.Collections;
-using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
+using Orlamo.Engine;
+using Orlamo.Game.Production;
+using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// Base of the seven machine classes and, as the hub's <c>toolRef</c>, the holder of their

@@ -1,8 +1,8 @@
 using System.Collections;
-using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
+using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// The trash bin: its lid opens while a dragged item is over it. At the release the drag handler

@@ -1,4 +1,4 @@
-namespace Orlamo.Game;
+namespace Orlamo.Game.Core;
 
 /// <summary>
 /// One row of the experience table: the experience a customer of shop <see cref="categoryId"/>

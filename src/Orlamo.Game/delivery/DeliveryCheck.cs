@@ -1,8 +1,11 @@
 using System.Collections;
 using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Orders;
+using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Delivery;
 
 /// <summary>
 /// What a shop's delivery check needs to know beyond the order layout: the item kind tags of its

@@ -1,6 +1,8 @@
 using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Orders;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Delivery;
 
 /// <summary>
 /// What every shop's delivery does until the shop's own delivery is built: it is reached by the

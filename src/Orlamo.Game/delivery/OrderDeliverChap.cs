@@ -1,6 +1,7 @@
 using Orlamo.Engine;
+using Orlamo.Game.Core;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Delivery;
 
 /// <summary>The Chap delivery: matching an item dropped on a customer with the order comes with the Chap delivery.</summary>
 public sealed class OrderDeliverChap : Component

@@ -1,6 +1,7 @@
 using Orlamo.Engine;
+using Orlamo.Game.Core;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Delivery;
 
 /// <summary>The Majlesi delivery: matching an item dropped on a customer with the order comes with the Majlesi delivery.</summary>
 public sealed class OrderDeliverMajlesi : Component

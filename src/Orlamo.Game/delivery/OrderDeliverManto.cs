@@ -1,9 +1,12 @@
 using System.Collections;
-using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Production;
+using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Delivery;
 
 /// <summary>
 /// The Manto delivery: the shared delivery check with the Manto order layout, and what a booked

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Orlamo.Engine;
 using Orlamo.Engine.Services;
+using Orlamo.Engine;
 using Orlamo.Game.Services;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Frame;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
-using Orlamo.Engine;
 using Orlamo.Engine.Storage;
+using Orlamo.Engine;
 using Orlamo.Game.Services;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Frame;
 

@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
-using Orlamo.Engine;
 using Orlamo.Engine.Content;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Game.Online;
 using Orlamo.Game.Progression;
 using Orlamo.Game.Services;

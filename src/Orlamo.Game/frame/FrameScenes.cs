@@ -1,4 +1,5 @@
 using Orlamo.Engine;
+using Orlamo.Game.Core;
 
 namespace Orlamo.Game.Frame;
 

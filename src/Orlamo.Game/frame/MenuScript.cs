@@ -1,6 +1,7 @@
 using System.Numerics;
-using Orlamo.Engine;
 using Orlamo.Engine.Animation;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Frame;

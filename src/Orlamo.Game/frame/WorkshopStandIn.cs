@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Game.Services;
 
 namespace Orlamo.Game.Frame;

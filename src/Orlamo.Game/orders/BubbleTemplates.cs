@@ -1,7 +1,10 @@
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Production;
+using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Orders;
 
 /// <summary>
 /// The scene data of a shop's order bubble builder: one object template per order slot (a main

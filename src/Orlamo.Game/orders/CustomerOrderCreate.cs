@@ -1,7 +1,10 @@
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Production;
+using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Orders;
 
 /// <summary>A picture list of the shop's machine class and the workshop element whose level picks the entry.</summary>
 public sealed record PictureRef(Func<Tools, List<Sprite>> List, int Element);

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Orlamo.Game.Core;
+using Orlamo.Game.Production;
+using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Orders;
 
 // Each shop's order bubble builder: the shared build bound to the shop's layout and picture lists
 // (list of the shop's machine class, and the workshop element whose level picks the entry).

@@ -1,6 +1,8 @@
 using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Orders;
 
 /// <summary>
 /// The level-order loader shared by the seven shops: copies the rows of the level being played

@@ -1,4 +1,4 @@
-namespace Orlamo.Game;
+namespace Orlamo.Game.Orders;
 
 // Each shop's level-order loader: the shared copy rule bound to the shop's level asset.
 

@@ -1,9 +1,9 @@
 using System.Text.Json;
-using Orlamo.Engine;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Storage;
+using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Orders;
 
 /// <summary>
 /// Reads a category's level asset from its file under content/levels. The file lists levels in

@@ -1,4 +1,4 @@
-namespace Orlamo.Game;
+namespace Orlamo.Game.Orders;
 
 /// <summary>
 /// The customer rows of one level: the arrival second of each row and one flag byte per item column

@@ -1,7 +1,7 @@
-using System.Text;
 using System.Text.Json;
+using System.Text;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Orders;
 
 /// <summary>
 /// Writes a level asset file in the form <see cref="LevelAssetReader"/> reads: one level after the

@@ -1,4 +1,5 @@
-namespace Orlamo.Game;
+using Orlamo.Game.Core;
+namespace Orlamo.Game.Orders;
 
 /// <summary>
 /// The other way round, for the designers: the level tables that hold a level asset's rows, one

@@ -1,8 +1,7 @@
 using System.Text.RegularExpressions;
-using Orlamo.Engine;
 using Orlamo.Engine.Storage;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Orders;
 
 /// <summary>
 /// The files of the level database: the working copies in the persistent data folder and how

@@ -1,6 +1,6 @@
 using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Orders;
 
 /// <summary>What one import run did: the levels it rebuilt and the ones it left as they were, with why.</summary>
 public sealed class LevelImportReport

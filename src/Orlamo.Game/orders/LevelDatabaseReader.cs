@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
+using Orlamo.Game.Core;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Orders;
 
 /// <summary>
 /// Reads level tables out of a level database file, opened read-only. Only plain tables are read

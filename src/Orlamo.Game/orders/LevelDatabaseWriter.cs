@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Orders;
 
 /// <summary>One level table to write: its name, column names in cell order and rows of cells.</summary>
 public sealed record LevelTable(string name, IReadOnlyList<string> columns, IReadOnlyList<int[]> rows);

@@ -1,4 +1,4 @@
-namespace Orlamo.Game;
+namespace Orlamo.Game.Orders;
 
 /// <summary>The Manto level asset (read from content/levels by <see cref="LevelAssetReader"/>).</summary>
 public sealed class MantoData() : LevelData(OrderLayout.Manto)

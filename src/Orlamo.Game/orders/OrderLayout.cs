@@ -1,4 +1,5 @@
-namespace Orlamo.Game;
+using Orlamo.Game.Shared;
+namespace Orlamo.Game.Orders;
 
 /// <summary>What an order slot stands for.</summary>
 public enum SlotKind { None, Main, Side, Auto, Accessory }

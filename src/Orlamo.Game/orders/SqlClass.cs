@@ -1,6 +1,6 @@
 using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Orders;
 
 /// <summary>A row record of a level table: its cells by position, cell 0 the arrival second.</summary>
 public interface ISqlRow<TSelf> where TSelf : struct, ISqlRow<TSelf>

@@ -1,4 +1,4 @@
-namespace Orlamo.Game;
+namespace Orlamo.Game.Orders;
 
 // The level readers of the seven shops. Each knows its stored level key, its table prefixes and
 // the name of its row list; the rest is shared.

@@ -4,7 +4,7 @@
 // the same (for Varzeshi the auto-made items go kind by kind, which is not their order in the
 // level asset; the import matches fields by name).
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Orders;
 
 /// <summary>One customer row of a Manto level table: the arrival second, then one cell per item.</summary>
 public struct MantoStruct : ISqlRow<MantoStruct>

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Orlamo.Engine.Storage;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Orders;
 
 /// <summary>
 /// Names of the level tables: a fixed prefix followed by the level number in decimal digits, no

@@ -1,4 +1,4 @@
-namespace Orlamo.Game;
+namespace Orlamo.Game.Orders;
 
 /// <summary>The Top level asset (read from content/levels by <see cref="LevelAssetReader"/>).</summary>
 public sealed class TopData() : LevelData(OrderLayout.Top)

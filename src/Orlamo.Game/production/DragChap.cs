@@ -1,4 +1,5 @@
-namespace Orlamo.Game;
+using Orlamo.Game.Core;
+namespace Orlamo.Game.Production;
 
 /// <summary>
 /// The Chap drag handler, and the level's drag controller in a Chap level. Picking an item up off its

@@ -1,4 +1,5 @@
-namespace Orlamo.Game;
+using Orlamo.Game.Core;
+namespace Orlamo.Game.Production;
 
 /// <summary>
 /// The Dastband drag handler, and the level's drag controller in a Dastband level. Picking an item up off its

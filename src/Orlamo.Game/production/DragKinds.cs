@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Reflection;
 using Orlamo.Engine;
+using Orlamo.Game.Core;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>
 /// A shop's drag kinds bound to its scene: for each kind of item, by its tag, what picking it up

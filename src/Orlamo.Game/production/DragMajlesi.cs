@@ -1,4 +1,5 @@
-namespace Orlamo.Game;
+using Orlamo.Game.Core;
+namespace Orlamo.Game.Production;
 
 /// <summary>
 /// The Majlesi drag handler, and the level's drag controller in a Majlesi level. Picking an item up off its

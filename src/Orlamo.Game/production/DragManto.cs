@@ -1,7 +1,10 @@
 using System.Collections;
 using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Shared;
+using Orlamo.Game.Tutorials;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>
 /// The Manto drag handler, and the level's drag controller in a Manto level. When an item is

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>
 /// The pieces every shop floor is made of, each placed by a <see cref="ShopFloor.Part"/> at an

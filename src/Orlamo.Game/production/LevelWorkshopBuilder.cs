@@ -1,7 +1,13 @@
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Delivery;
+using Orlamo.Game.Orders;
+using Orlamo.Game.Progression;
+using Orlamo.Game.Shared;
+using Orlamo.Game.Tutorials;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>
 /// Builds the workshop side of a level scene: the shop's machine object, workbench (the order

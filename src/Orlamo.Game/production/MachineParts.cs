@@ -1,7 +1,7 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Audio;
+using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>A machine's sound: a clip that plays on the level's audio device and can be stopped.</summary>
 public sealed class SoundSource

@@ -1,7 +1,9 @@
 using Orlamo.Engine.Storage;
+using Orlamo.Game.Core;
 using Orlamo.Game.Progression;
+using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>A stored element price key and the price used while the workshop has not written it.</summary>
 public readonly record struct PriceKey(string Key, int Default)

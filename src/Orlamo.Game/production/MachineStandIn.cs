@@ -1,6 +1,8 @@
 using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>
 /// What every shop's machine class does when the level scene is created, until the shop's own

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>
 /// The Manto shop's pictures (content/art). Upgradeable things have one picture per element level:

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Orlamo.Engine;
 using Orlamo.Engine.Animation;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>
 /// Builds the Manto shop's workshop in a level scene: the sewing machines on the left, the

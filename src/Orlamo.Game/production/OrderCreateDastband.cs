@@ -1,6 +1,7 @@
 using Orlamo.Engine;
+using Orlamo.Game.Core;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>The Dastband workbench: its 4 places and drop lists. Garments are assembled here once the Dastband workbench is built.</summary>
 public sealed class OrderCreateDastband : Order

@@ -1,6 +1,7 @@
 using Orlamo.Engine;
+using Orlamo.Game.Core;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>The Majlesi workbench: its 4 places and drop lists. Garments are assembled here once the Majlesi workbench is built.</summary>
 public sealed class OrderCreateMajlesi : Order

@@ -1,7 +1,8 @@
 using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>
 /// The Manto workbench, and the level's order hub in a Manto level: four workbench places on

@@ -1,6 +1,7 @@
 using Orlamo.Engine;
+using Orlamo.Game.Core;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>The Top workbench: its 6 places and drop lists. Garments are assembled here once the Top workbench is built.</summary>
 public sealed class OrderCreateTop : Order

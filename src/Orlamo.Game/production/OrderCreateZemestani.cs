@@ -1,6 +1,7 @@
 using Orlamo.Engine;
+using Orlamo.Game.Core;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>The Zemestani workbench: its 6 places and drop lists. Garments are assembled here once the Zemestani workbench is built.</summary>
 public sealed class OrderCreateZemestani : Order

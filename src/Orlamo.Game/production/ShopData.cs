@@ -1,9 +1,10 @@
 using System.Runtime.CompilerServices;
-using Orlamo.Engine;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Storage;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>One garment part of a shop's workbench rules, as its data file gives it.</summary>
 public sealed record WorkbenchPart(string Name, bool Base, IReadOnlyList<string> Excludes, IReadOnlyList<string> NeedsOneOf);

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Orlamo.Engine;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Storage;
+using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>
 /// A shop's floor layout from content/shops/&lt;shop&gt;-floor.json: named anchors (lists of canvas

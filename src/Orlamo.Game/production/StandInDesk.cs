@@ -1,7 +1,10 @@
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Orders;
+using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>One draggable item of a shop's drop list: its index-prefixed name, its kind tag and its picture.</summary>
 public sealed record DeskItem(string Name, string Tag, string Picture);

@@ -1,10 +1,11 @@
 using System.Collections;
-using Orlamo.Engine;
 using Orlamo.Engine.Animation;
 using Orlamo.Engine.Sequences;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>
 /// The scene objects of one part of a machine, one per slot: a live view over the machine class's

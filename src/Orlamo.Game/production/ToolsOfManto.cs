@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Orlamo.Engine;
 using Orlamo.Engine.Animation;
-using Orlamo.Engine.Sequences;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;
+using Orlamo.Game.Tutorials;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>
 /// The Manto machines: up to three plain and three formal manto sewing machines (a ready manto

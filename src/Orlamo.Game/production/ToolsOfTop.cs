@@ -1,6 +1,7 @@
 using Orlamo.Engine;
+using Orlamo.Game.Core;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>The Top machines: prices, element keys and pictures for the level (production comes with the Top machines).</summary>
 public sealed class ToolsOfTop : Tools

@@ -1,6 +1,7 @@
 using Orlamo.Engine;
+using Orlamo.Game.Core;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>The Varzeshi machines: prices, element keys and pictures for the level (production comes with the Varzeshi machines).</summary>
 public sealed class ToolsOfVarzeshi : Tools

@@ -1,7 +1,8 @@
 using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>The Zemestani machines: prices, element keys and pictures for the level (production comes with the Zemestani machines).</summary>
 public sealed class ToolsOfZemestani : Tools

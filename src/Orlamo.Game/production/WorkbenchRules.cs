@@ -1,6 +1,6 @@
 using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>
 /// Which part may go onto a workbench garment, for any shop: the shop's part rules (its data file)

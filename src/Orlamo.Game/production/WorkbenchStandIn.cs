@@ -1,6 +1,7 @@
 using Orlamo.Engine;
+using Orlamo.Game.Core;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Production;
 
 /// <summary>
 /// What every shop's workbench does until the shop's own workbench is built: its places and drop

@@ -1,4 +1,5 @@
 using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Progression;

@@ -1,4 +1,4 @@
-namespace Orlamo.Game;
+namespace Orlamo.Game.Progression;
 
 /// <summary>A gift that a rewarded video can pay: coins or gems, an amount and its chance in percent.</summary>
 public sealed class Gift

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Orlamo.Engine;
 using Orlamo.Engine.Animation;
 using Orlamo.Engine.Audio;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Game.Frame;
-using Orlamo.Game.Services;
 
 namespace Orlamo.Game.Progression;
 

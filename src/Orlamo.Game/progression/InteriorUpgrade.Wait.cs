@@ -1,6 +1,7 @@
 using System.Collections;
-using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Progression;

@@ -1,6 +1,6 @@
-using Orlamo.Engine;
 using System.Collections;
 using Orlamo.Engine.Sequences;
+using Orlamo.Game.Core;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Progression;

@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Orlamo.Engine;
 using Orlamo.Engine.Audio;
-using Orlamo.Engine.Sequences;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Game.Frame;
 using Orlamo.Game.Services;
 using Orlamo.Game.Shared;
+using Orlamo.Game.Tutorials;
 
 namespace Orlamo.Game.Progression;
 

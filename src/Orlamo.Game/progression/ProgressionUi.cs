@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orlamo.Engine;
 using Orlamo.Game.Frame;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Progression;
 

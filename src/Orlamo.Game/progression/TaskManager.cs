@@ -1,10 +1,10 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Audio;
-using Orlamo.Game.Progression;
+using Orlamo.Engine;
 using TaskRecord = Orlamo.Game.Progression.Task;
+using Orlamo.Game.Core;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Progression;
 
 /// <summary>
 /// A shop's task list. Gameplay counts events into stored counters and completes tasks through

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Orlamo.Engine;
-using Orlamo.Engine.Animation;
+using Orlamo.Game.Core;
 using Orlamo.Game.Frame;
-using Orlamo.Game.Services;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Progression;

@@ -1,6 +1,6 @@
 using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Shared;
 
 /// <summary>
 /// A fill bar that eases toward its target every frame (the star bar, the experience bars, the

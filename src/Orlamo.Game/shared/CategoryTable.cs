@@ -1,4 +1,5 @@
-namespace Orlamo.Game;
+using Orlamo.Game.Orders;
+namespace Orlamo.Game.Shared;
 
 /// <summary>
 /// The values the level hub fills per garment category. The seven shops share one implementation

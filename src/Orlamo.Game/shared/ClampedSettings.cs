@@ -1,7 +1,7 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Storage;
+using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Shared;
 
 /// <summary>
 /// The one reader for stored values that the game uses as an index or a loop bound (category id,

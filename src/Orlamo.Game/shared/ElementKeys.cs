@@ -1,4 +1,4 @@
-namespace Orlamo.Game;
+namespace Orlamo.Game.Shared;
 
 /// <summary>
 /// The stored keys of one workshop element: its upgrade level, and where it has them its count

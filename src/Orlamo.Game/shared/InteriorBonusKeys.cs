@@ -1,4 +1,4 @@
-namespace Orlamo.Game;
+namespace Orlamo.Game.Shared;
 
 /// <summary>
 /// The stored keys through which the shop interior hands its bonuses to the levels: the interior

@@ -1,4 +1,4 @@
-namespace Orlamo.Game;
+namespace Orlamo.Game.Shared;
 
 /// <summary>
 /// The stored category id ("CategoryNameId"): one shop per garment category, and 5 for an online

@@ -1,6 +1,6 @@
 using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Shared;
 
 /// <summary>
 /// A recipe for a scene object and its children (what an editor would keep as a prefab). Each

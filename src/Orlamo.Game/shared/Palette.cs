@@ -1,9 +1,8 @@
-using System.Text.Json;
-using Orlamo.Engine;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Storage;
+using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Shared;
 
 /// <summary>
 /// The interface colours of the art direction, read by name from content/art/palette.json (the

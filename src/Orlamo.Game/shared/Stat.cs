@@ -1,4 +1,4 @@
-namespace Orlamo.Game;
+namespace Orlamo.Game.Shared;
 
 /// <summary>A value held to 0..<see cref="MaxVal"/> and shown on a <see cref="BarScript"/>.</summary>
 public sealed class Stat

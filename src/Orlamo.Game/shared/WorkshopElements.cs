@@ -1,4 +1,4 @@
-namespace Orlamo.Game;
+namespace Orlamo.Game.Shared;
 
 // The workshop elements of each shop, by index (the accessory is last). The same index picks the
 // element's level key in Tools.elemanLvlName, its tag in Tools.tagName and its desk pictures.

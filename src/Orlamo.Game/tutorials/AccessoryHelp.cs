@@ -1,7 +1,8 @@
 using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Tutorials;
 
 /// <summary>
 /// The in-level accessory lesson. Until it is built it goes straight to its last step: the lesson

@@ -2,7 +2,7 @@ using System.Collections;
 using Orlamo.Engine;
 using Orlamo.Game.Shared;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Tutorials;
 
 /// <summary>The Manto first-level lesson. Until it is built its steps do nothing (its seen flag reads as seen).</summary>
 public sealed class CoreHelp : Component

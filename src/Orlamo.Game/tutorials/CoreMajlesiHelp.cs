@@ -1,6 +1,6 @@
 using Orlamo.Engine;
 
-namespace Orlamo.Game;
+namespace Orlamo.Game.Tutorials;
 
 /// <summary>The Majlesi level lessons. Until they are built their steps do nothing (their seen flags read as seen).</summary>
 public sealed class CoreMajlesiHelp : Component

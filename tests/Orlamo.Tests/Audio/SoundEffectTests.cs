@@ -1,4 +1,5 @@
 using Orlamo.Engine.Hosting;
+using Orlamo.Game.Core;
 using Orlamo.Game;
 using Orlamo.Tests.EngineUI;
 using Orlamo.Tests.Frame;

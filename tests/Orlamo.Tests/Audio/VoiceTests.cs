@@ -1,8 +1,8 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Audio;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Hosting;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
 
 namespace Orlamo.Tests.Audio;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlamo.Engine;
 using Orlamo.Engine.Animation;
 
 namespace Orlamo.Tests.EngineUI;

@@ -1,6 +1,6 @@
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
-using Orlamo.Game;
+using Orlamo.Game.Core;
 using Orlamo.Game.Frame;
 using Orlamo.Tests.Level;
 using Orlamo.Tests.Progression;

@@ -1,6 +1,5 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Storage;
-using Orlamo.Game.Frame;
+using Orlamo.Engine;
 
 namespace Orlamo.Tests.Frame;
 
@@ -44,7 +43,7 @@ public class FrameFlowTests
         Assert.Equal(1, settings.GetInt("MantoCategoryUnlock", 0));
         Assert.Equal(1, settings.GetInt("isFirstTimeEnterMantoCategory", 0));
 
-        Assert.NotNull(host.Scene!.FindComponent<Orlamo.Game.MainClass>());
+        Assert.NotNull(host.Scene!.FindComponent<Orlamo.Game.Core.MainClass>());
         EndLevelThroughLevelButton(host);
         host.WaitFor("WorkshopManto");
         Assert.True(host.IsShown("PanelLvls"));

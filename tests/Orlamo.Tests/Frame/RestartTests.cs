@@ -1,6 +1,6 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
+using Orlamo.Engine;
 using Orlamo.Game.Frame;
 using Orlamo.Tests.Manto;
 
@@ -37,7 +37,7 @@ public sealed class RestartTests : IDisposable
         first.Tap("mantoPlayBtn");
         first.WaitFor("CoreManto");
         new ScriptedTailor(MantoLevel.Of(first)).PlayLevel();
-        var manager = first.Scene!.FindComponent<Orlamo.Game.Manager>()!;
+        var manager = first.Scene!.FindComponent<Orlamo.Game.Core.Manager>()!;
         Assert.True(first.RunUntil(() => manager.finishPanel!.ActiveSelf, 10f));
         var coins = first.Settings.GetInt("CoinTotal");
         var gems = first.Settings.GetInt("GemTotal");
@@ -53,7 +53,7 @@ public sealed class RestartTests : IDisposable
         second.Load("CoreManto");
         var tailor = new ScriptedTailor(MantoLevel.Of(second));
         var level = MantoLevel.Of(second);
-        level.Run(Orlamo.Game.Manager.IntroSeconds + 0.2f);
+        level.Run(Orlamo.Game.Core.Manager.IntroSeconds + 0.2f);
         var until = level.Now + 40f;
         while (level.Now < until) level.Run(tailor.Act() ? tailor.thinkSeconds : 0.25f);
         Assert.False(level.Manager.isFinishGame);

@@ -1,6 +1,6 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
 
 namespace Orlamo.Tests.Level;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Orlamo.Engine;
-using Orlamo.Game;
+using Orlamo.Game.Core;
+using Orlamo.Game.Orders;
+using Orlamo.Game.Production;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Tests.Level;
 

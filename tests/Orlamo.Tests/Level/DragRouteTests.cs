@@ -1,7 +1,8 @@
 using System.Numerics;
-using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Orders;
 
 namespace Orlamo.Tests.Level;
 

@@ -1,6 +1,8 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Storage;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Orders;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Tests.Level;
 

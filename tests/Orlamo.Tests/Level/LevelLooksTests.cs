@@ -1,7 +1,7 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Text;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Tests.EngineUI;
 
 namespace Orlamo.Tests.Level;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using System.Text.Json;
-using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Orders;
 
 namespace Orlamo.Tests.Level;
 

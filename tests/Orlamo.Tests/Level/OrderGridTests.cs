@@ -1,5 +1,6 @@
 using Orlamo.Engine;
-using Orlamo.Game;
+using Orlamo.Game.Core;
+using Orlamo.Game.Orders;
 
 namespace Orlamo.Tests.Level;
 

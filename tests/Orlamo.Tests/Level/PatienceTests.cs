@@ -1,5 +1,6 @@
 using Orlamo.Engine;
-using Orlamo.Game;
+using Orlamo.Game.Core;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Tests.Level;
 

@@ -1,4 +1,5 @@
-using Orlamo.Game;
+using Orlamo.Game.Core;
+using Orlamo.Game.Orders;
 
 namespace Orlamo.Tests.Level;
 

@@ -1,6 +1,7 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Orders;
 
 namespace Orlamo.Tests.Level;
 

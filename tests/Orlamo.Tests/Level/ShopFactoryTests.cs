@@ -1,7 +1,10 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Orders;
+using Orlamo.Game.Production;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Tests.Level;
 

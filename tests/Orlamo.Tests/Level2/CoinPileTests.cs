@@ -1,5 +1,5 @@
 using Orlamo.Engine.Hosting;
-using Orlamo.Game;
+using Orlamo.Game.Core;
 
 namespace Orlamo.Tests.Level2;
 

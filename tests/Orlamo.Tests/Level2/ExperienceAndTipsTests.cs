@@ -1,4 +1,4 @@
-using Orlamo.Game;
+using Orlamo.Game.Core;
 
 namespace Orlamo.Tests.Level2;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Orlamo.Engine;
 using Orlamo.Engine.Services;
 using Orlamo.Engine.Storage;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
 
 namespace Orlamo.Tests.Level2;
 

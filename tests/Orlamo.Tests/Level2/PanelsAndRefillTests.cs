@@ -1,6 +1,5 @@
 using Orlamo.Engine;
-using Orlamo.Engine.Hosting;
-using Orlamo.Game;
+using Orlamo.Game.Core;
 
 namespace Orlamo.Tests.Level2;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
-using Orlamo.Game;
+using Orlamo.Game.Core;
 
 namespace Orlamo.Tests.Level2;
 

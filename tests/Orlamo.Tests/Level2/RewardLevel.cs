@@ -1,6 +1,7 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Storage;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Progression;
 using Orlamo.Tests.Level;
 
 namespace Orlamo.Tests.Level2;

@@ -1,7 +1,7 @@
 using Microsoft.Data.Sqlite;
-using Orlamo.Engine;
 using Orlamo.Engine.Storage;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Orders;
 
 namespace Orlamo.Tests.Levels;
 

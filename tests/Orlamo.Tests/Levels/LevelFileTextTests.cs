@@ -1,5 +1,5 @@
 using Orlamo.Engine;
-using Orlamo.Game;
+using Orlamo.Game.Orders;
 
 namespace Orlamo.Tests.Levels;
 

@@ -1,7 +1,7 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Storage;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Orders;
 
 namespace Orlamo.Tests.Levels;
 

@@ -1,4 +1,4 @@
-using Orlamo.Game;
+using Orlamo.Game.Orders;
 
 namespace Orlamo.Tests.Levels;
 

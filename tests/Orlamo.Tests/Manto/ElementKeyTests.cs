@@ -1,4 +1,4 @@
-using Orlamo.Game;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Tests.Manto;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Production;
+using Orlamo.Game.Shared;
 using Orlamo.Tests.Level;
 
 namespace Orlamo.Tests.Manto;

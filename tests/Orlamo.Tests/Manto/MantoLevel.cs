@@ -1,8 +1,10 @@
 using System.Numerics;
-using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Delivery;
+using Orlamo.Game.Production;
 using Orlamo.Tests.Level;
 
 namespace Orlamo.Tests.Manto;

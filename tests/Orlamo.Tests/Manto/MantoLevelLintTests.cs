@@ -1,4 +1,4 @@
-using Orlamo.Game;
+using Orlamo.Game.Core;
 using Orlamo.Game.Progression;
 
 namespace Orlamo.Tests.Manto;

@@ -1,5 +1,4 @@
-using Orlamo.Engine;
-using Orlamo.Game;
+using Orlamo.Game.Core;
 
 namespace Orlamo.Tests.Manto;
 

@@ -147,7 +147,7 @@ internal sealed class MantoPlayerSimulation
 
     private void Guests()
     {
-        var window = Orlamo.Game.Customer.AccessoryWindowSeconds;
+        var window = Orlamo.Game.Core.Customer.AccessoryWindowSeconds;
         foreach (var g in _guests.Where(g => g.seated && !g.done && _t >= g.readyAt))
         {
             g.patience -= Dt;
@@ -175,7 +175,7 @@ internal sealed class MantoPlayerSimulation
         if (_t < _seatAt) return;
         var g = _guests[_next++];
         g.seated = true;
-        g.readyAt = _t + Orlamo.Game.Customer.WalkInSeconds;
+        g.readyAt = _t + Orlamo.Game.Core.Customer.WalkInSeconds;
         g.patience = _level.patience;
         _seatAt = -1;
         _nextSeatAllowed = _t + 1f;
@@ -189,7 +189,7 @@ internal sealed class MantoPlayerSimulation
         {
             g.allDelivered = true;
             // An ordered accessory on sale keeps its slot open for a while; the sim never sells it.
-            if (!g.order.accessory || !_level.shop.accessoryOnSale || _t >= g.readyAt + Orlamo.Game.Customer.AccessoryWindowSeconds)
+            if (!g.order.accessory || !_level.shop.accessoryOnSale || _t >= g.readyAt + Orlamo.Game.Core.Customer.AccessoryWindowSeconds)
                 Serve(g);
         }
     }

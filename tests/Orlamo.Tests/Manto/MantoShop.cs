@@ -1,6 +1,9 @@
 using Orlamo.Engine;
-using Orlamo.Game;
+using Orlamo.Game.Core;
+using Orlamo.Game.Orders;
+using Orlamo.Game.Production;
 using Orlamo.Game.Progression;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Tests.Manto;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orlamo.Engine;
-using Orlamo.Game;
+using Orlamo.Game.Core;
+using Orlamo.Game.Production;
 
 namespace Orlamo.Tests.Manto;
 

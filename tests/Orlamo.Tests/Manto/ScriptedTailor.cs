@@ -1,7 +1,6 @@
-using System.Numerics;
 using Orlamo.Engine;
-using Orlamo.Engine.Hosting;
-using Orlamo.Game;
+using Orlamo.Game.Orders;
+using Orlamo.Game.Production;
 using Orlamo.Tests.Level;
 
 namespace Orlamo.Tests.Manto;

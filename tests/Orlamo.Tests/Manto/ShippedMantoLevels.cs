@@ -1,5 +1,7 @@
 using Orlamo.Engine;
-using Orlamo.Game;
+using Orlamo.Game.Core;
+using Orlamo.Game.Orders;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Tests.Manto;
 

@@ -1,10 +1,11 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
-using Orlamo.Engine;
+using System.Text.Json;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Game.Progression;
+using Orlamo.Game.Shared;
 using Orlamo.Tests.Level;
 using Orlamo.Tests.Progression;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlamo.Engine;
-using Orlamo.Engine.Hosting;
 using Orlamo.Game.Progression;
 
 namespace Orlamo.Tests.Progression;

@@ -1,6 +1,5 @@
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
-using Orlamo.Game;
 using Orlamo.Game.Progression;
 
 namespace Orlamo.Tests.Progression;

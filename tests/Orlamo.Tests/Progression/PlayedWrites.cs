@@ -1,9 +1,11 @@
 using System.Collections.Concurrent;
-using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Game.Frame;
+using Orlamo.Game.Orders;
 using Orlamo.Game.Progression;
+using Orlamo.Game.Shared;
 using Orlamo.Tests.Frame;
 using Orlamo.Tests.Level;
 using Orlamo.Tests.Manto;

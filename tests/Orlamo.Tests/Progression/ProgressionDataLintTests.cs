@@ -1,9 +1,10 @@
-using Orlamo.Engine;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Game.Progression;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Tests.Progression;
 

@@ -1,9 +1,12 @@
 using System.Numerics;
-using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
+using Orlamo.Game.Orders;
+using Orlamo.Game.Production;
 using Orlamo.Game.Progression;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Tests.Progression;
 

@@ -1,6 +1,7 @@
 using Orlamo.Engine;
-using Orlamo.Game;
+using Orlamo.Game.Core;
 using Orlamo.Game.Progression;
+using Orlamo.Game.Shared;
 using Orlamo.Tests.Manto;
 
 namespace Orlamo.Tests.Progression;

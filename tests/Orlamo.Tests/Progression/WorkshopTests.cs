@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Reflection;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
-using Orlamo.Game;
 using Orlamo.Game.Progression;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Tests.Progression;
 

@@ -1,9 +1,11 @@
 using System.Text.RegularExpressions;
-using Orlamo.Engine;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Storage;
-using Orlamo.Game;
+using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Game.Frame;
+using Orlamo.Game.Orders;
+using Orlamo.Game.Production;
 using Orlamo.Game.Progression;
 using Orlamo.Game.Services;
 

@@ -1,5 +1,5 @@
-using Orlamo.Game;
 using Orlamo.Game.Frame;
+using Orlamo.Game.Orders;
 using Orlamo.Game.Services;
 using Orlamo.Tests.Frame;
 
