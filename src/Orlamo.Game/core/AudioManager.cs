@@ -1,7 +1,7 @@
 using System.Collections;
+using Orlamo.Engine;
 using Orlamo.Engine.Audio;
 using Orlamo.Engine.Sequences;
-using Orlamo.Engine;
 
 namespace Orlamo.Game.Core;
 

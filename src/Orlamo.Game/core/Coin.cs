@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Orlamo.Engine;
 using Orlamo.Engine.Audio;
 using Orlamo.Engine.Sequences;
 using Orlamo.Engine.Services;
-using Orlamo.Engine;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Core;

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
 using Orlamo.Engine.Text;
-using Orlamo.Engine;
 
 namespace Orlamo.Game.Core;
 

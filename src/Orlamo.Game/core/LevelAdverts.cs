@@ -1,7 +1,7 @@
 using System.Collections;
+using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
 using Orlamo.Engine.Services;
-using Orlamo.Engine;
 using Orlamo.Game.Services;
 using Orlamo.Game.Shared;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Orlamo.Engine;
 using Orlamo.Engine.Animation;
 using Orlamo.Engine.Storage;
-using Orlamo.Engine;
 using Orlamo.Game.Production;
 using Orlamo.Game.Shared;
 

@@ -1,5 +1,5 @@
-using Orlamo.Engine.Services;
 using Orlamo.Engine;
+using Orlamo.Engine.Services;
 using Orlamo.Game.Progression;
 using Orlamo.Game.Services;
 using Orlamo.Game.Shared;

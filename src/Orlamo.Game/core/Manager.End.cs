@@ -1,8 +1,8 @@
 using System.Collections;
+using Orlamo.Engine;
 using Orlamo.Engine.Audio;
 using Orlamo.Engine.Sequences;
 using Orlamo.Engine.Services;
-using Orlamo.Engine;
 using Orlamo.Game.Frame;
 using Orlamo.Game.Production;
 using Orlamo.Game.Progression;

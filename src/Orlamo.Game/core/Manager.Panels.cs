@@ -1,7 +1,7 @@
 using System.Collections;
+using Orlamo.Engine;
 using Orlamo.Engine.Animation;
 using Orlamo.Engine.Sequences;
-using Orlamo.Engine;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Core;

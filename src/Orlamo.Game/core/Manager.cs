@@ -1,5 +1,5 @@
-using Orlamo.Engine.Animation;
 using Orlamo.Engine;
+using Orlamo.Engine.Animation;
 using Orlamo.Game.Shared;
 using Orlamo.Game.Tutorials;
 

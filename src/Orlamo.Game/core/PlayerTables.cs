@@ -1,5 +1,5 @@
-using Orlamo.Engine.Storage;
 using Orlamo.Engine;
+using Orlamo.Engine.Storage;
 
 namespace Orlamo.Game.Core;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Orlamo.Engine.Services;
 using Orlamo.Engine;
+using Orlamo.Engine.Services;
 using Orlamo.Game.Services;
 using Orlamo.Game.Shared;
 

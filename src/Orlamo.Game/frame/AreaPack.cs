@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
-using Orlamo.Engine.Storage;
 using Orlamo.Engine;
+using Orlamo.Engine.Storage;
 using Orlamo.Game.Services;
 using Orlamo.Game.Shared;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Orlamo.Engine.Content;
 using Orlamo.Engine;
+using Orlamo.Engine.Content;
 using Orlamo.Game.Core;
 using Orlamo.Game.Online;
 using Orlamo.Game.Progression;

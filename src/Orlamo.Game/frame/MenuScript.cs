@@ -1,6 +1,6 @@
 using System.Numerics;
-using Orlamo.Engine.Animation;
 using Orlamo.Engine;
+using Orlamo.Engine.Animation;
 using Orlamo.Game.Core;
 using Orlamo.Game.Shared;
 

@@ -1,5 +1,5 @@
-using Orlamo.Engine.Audio;
 using Orlamo.Engine;
+using Orlamo.Engine.Audio;
 
 namespace Orlamo.Game.Production;
 

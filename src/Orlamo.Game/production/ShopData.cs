@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
+using Orlamo.Engine;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Storage;
-using Orlamo.Engine;
 using Orlamo.Game.Core;
 
 namespace Orlamo.Game.Production;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Orlamo.Engine;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Storage;
-using Orlamo.Engine;
 
 namespace Orlamo.Game.Production;
 

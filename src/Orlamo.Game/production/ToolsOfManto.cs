@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Orlamo.Engine.Animation;
 using Orlamo.Engine;
+using Orlamo.Engine.Animation;
 using Orlamo.Game.Core;
 using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;

@@ -1,6 +1,6 @@
 using System.Collections;
-using Orlamo.Engine.Sequences;
 using Orlamo.Engine;
+using Orlamo.Engine.Sequences;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Progression;

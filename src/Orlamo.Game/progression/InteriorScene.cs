@@ -1,7 +1,7 @@
 using System.Numerics;
+using Orlamo.Engine;
 using Orlamo.Engine.Animation;
 using Orlamo.Engine.Audio;
-using Orlamo.Engine;
 using Orlamo.Game.Core;
 using Orlamo.Game.Frame;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Orlamo.Engine.Audio;
 using Orlamo.Engine;
+using Orlamo.Engine.Audio;
 using Orlamo.Game.Core;
 using Orlamo.Game.Frame;
 using Orlamo.Game.Services;

@@ -1,5 +1,5 @@
-using Orlamo.Engine.Audio;
 using Orlamo.Engine;
+using Orlamo.Engine.Audio;
 using TaskRecord = Orlamo.Game.Progression.Task;
 using Orlamo.Game.Core;
 using Orlamo.Game.Shared;

@@ -1,6 +1,6 @@
+using Orlamo.Engine;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Storage;
-using Orlamo.Engine;
 
 namespace Orlamo.Game.Shared;
 

@@ -1,12 +1,12 @@
 using System.Reflection;
 using System.Text;
+using Orlamo.Engine;
 using Orlamo.Engine.Audio;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Hosting;
-using Orlamo.Engine;
+using Orlamo.Game;
 using Orlamo.Game.Core;
 using Orlamo.Game.Production;
-using Orlamo.Game;
 
 namespace Orlamo.Tests.Audio;
 

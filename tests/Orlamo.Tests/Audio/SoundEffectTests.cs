@@ -1,6 +1,6 @@
 using Orlamo.Engine.Hosting;
-using Orlamo.Game.Core;
 using Orlamo.Game;
+using Orlamo.Game.Core;
 using Orlamo.Tests.EngineUI;
 using Orlamo.Tests.Frame;
 using Orlamo.Tests.Level2;

@@ -1,7 +1,7 @@
+using Orlamo.Engine;
 using Orlamo.Engine.Audio;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Hosting;
-using Orlamo.Engine;
 using Orlamo.Game.Core;
 
 namespace Orlamo.Tests.Audio;

@@ -1,6 +1,6 @@
+using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
-using Orlamo.Engine;
 using Orlamo.Game.Frame;
 using Orlamo.Tests.Manto;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Orlamo.Engine.Hosting;
 using Orlamo.Engine;
+using Orlamo.Engine.Hosting;
 using Orlamo.Game.Core;
 using Orlamo.Game.Orders;
 

@@ -1,5 +1,5 @@
-using Orlamo.Engine.Storage;
 using Orlamo.Engine;
+using Orlamo.Engine.Storage;
 using Orlamo.Game.Core;
 using Orlamo.Game.Orders;
 using Orlamo.Game.Shared;

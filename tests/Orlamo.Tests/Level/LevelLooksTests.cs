@@ -1,6 +1,6 @@
+using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Text;
-using Orlamo.Engine;
 using Orlamo.Game.Core;
 using Orlamo.Tests.EngineUI;
 

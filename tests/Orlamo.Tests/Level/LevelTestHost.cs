@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
+using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
-using Orlamo.Engine;
 using Orlamo.Game.Core;
 using Orlamo.Game.Orders;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Orlamo.Engine.Storage;
 using Orlamo.Engine;
+using Orlamo.Engine.Storage;
 using Orlamo.Game.Core;
 using Orlamo.Game.Orders;
 using Orlamo.Game.Production;

@@ -1,7 +1,7 @@
 using System.Globalization;
+using Orlamo.Engine;
 using Orlamo.Engine.Services;
 using Orlamo.Engine.Storage;
-using Orlamo.Engine;
 using Orlamo.Game.Core;
 
 namespace Orlamo.Tests.Level2;

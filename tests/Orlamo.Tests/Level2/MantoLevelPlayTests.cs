@@ -1,7 +1,7 @@
-using Orlamo.Engine.Hosting;
 using Orlamo.Engine;
-using Orlamo.Game.Core;
+using Orlamo.Engine.Hosting;
 using Orlamo.Game;
+using Orlamo.Game.Core;
 
 namespace Orlamo.Tests.Level2;
 

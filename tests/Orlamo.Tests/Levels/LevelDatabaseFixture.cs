@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
-using Orlamo.Engine.Storage;
 using Orlamo.Engine;
+using Orlamo.Engine.Storage;
 using Orlamo.Game.Orders;
 
 namespace Orlamo.Tests.Levels;

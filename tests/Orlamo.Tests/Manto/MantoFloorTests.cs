@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
-using Orlamo.Engine;
 using Orlamo.Game.Core;
 using Orlamo.Game.Production;
 using Orlamo.Game.Shared;

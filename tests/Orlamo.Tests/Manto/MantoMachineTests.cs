@@ -1,5 +1,5 @@
-using Orlamo.Engine.Hosting;
 using Orlamo.Engine;
+using Orlamo.Engine.Hosting;
 using Orlamo.Game.Core;
 using Orlamo.Game.Production;
 

@@ -1,8 +1,8 @@
-using System.Text.Json.Nodes;
 using System.Text.Json;
+using System.Text.Json.Nodes;
+using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
-using Orlamo.Engine;
 using Orlamo.Game.Core;
 using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;

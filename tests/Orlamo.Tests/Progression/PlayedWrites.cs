@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using Orlamo.Engine.Hosting;
 using Orlamo.Engine;
+using Orlamo.Engine.Hosting;
 using Orlamo.Game.Core;
 using Orlamo.Game.Frame;
 using Orlamo.Game.Orders;

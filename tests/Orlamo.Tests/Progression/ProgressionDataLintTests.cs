@@ -1,7 +1,7 @@
+using Orlamo.Engine;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
-using Orlamo.Engine;
 using Orlamo.Game.Core;
 using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;

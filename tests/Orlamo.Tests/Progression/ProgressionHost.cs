@@ -1,10 +1,10 @@
+using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Services;
 using Orlamo.Engine.Storage;
-using Orlamo.Engine;
+using Orlamo.Game;
 using Orlamo.Game.Core;
 using Orlamo.Game.Progression;
-using Orlamo.Game;
 
 namespace Orlamo.Tests.Progression;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
-using Orlamo.Engine;
 using Orlamo.Game.Core;
 using Orlamo.Game.Orders;
 using Orlamo.Game.Production;

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
+using Orlamo.Engine;
 using Orlamo.Engine.Content;
 using Orlamo.Engine.Storage;
-using Orlamo.Engine;
 using Orlamo.Game.Core;
 using Orlamo.Game.Frame;
 using Orlamo.Game.Orders;

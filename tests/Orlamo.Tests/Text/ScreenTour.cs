@@ -1,9 +1,9 @@
+using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
-using Orlamo.Engine;
+using Orlamo.Game;
 using Orlamo.Game.Core;
 using Orlamo.Game.Progression;
-using Orlamo.Game;
 using Orlamo.Tests.Level2;
 
 namespace Orlamo.Tests.Text;
