@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Game.Frame;
 
 namespace Orlamo.Game.Progression;
@@ -21,6 +22,7 @@ public static class EydeNoroozPanel
         script.mainScript = city;
         script.daysNumber = EydeNoroozDays.Shipped(scene.Runtime.Log);
         script.didaviCollider = didavi;
+        script.auidoEgg = SoundEffects.Source(script.GameObject, "auidoEgg", SoundClips.Coin);
 
         var button = Ui.IconButton(scene, "btnEydi", null, new Vector2(40, 100), 56, "calendar", script.OpenPanel);
         script.btnEydi = button.GameObject;
@@ -31,7 +33,7 @@ public static class EydeNoroozPanel
         var panel = Ui.Modal(scene, "panelEydeNorooz", null, FrameStyle.MediumModal, out var box, title: "عیدی نوروز");
         script.panelEydeNorooz = panel;
         Ui.CloseButton(scene, box, panel).AddListener(script.ClosePanel);
-        Ui.Body(scene, "eydiHint", box, new Vector2(0, -160), new Vector2(700, 50), "یکی از تخم‌مرغ‌ها را بشکن و عیدی امروزت را بگیر.");
+        script.txtHint = Ui.Body(scene, "eydiHint", box, new Vector2(0, -160), new Vector2(700, 50), EydeNoroozScript.PickHint);
         for (var k = 0; k < 3; k++)
         {
             var egg = k;

@@ -1,7 +1,9 @@
 using System.Collections;
 using Orlamo.Engine;
+using Orlamo.Engine.Audio;
 using Orlamo.Engine.Sequences;
 using Orlamo.Engine.Services;
+using Orlamo.Game.Core;
 using Orlamo.Game.Frame;
 using Orlamo.Game.Shared;
 
@@ -19,6 +21,9 @@ public sealed class EydeNoroozScript : Component
 {
     public const string NotStarted = "عيد نوروز هنوز شروع نشده عزيز ";
     public const string TakenToday = "عيدي امروزت رو گرفتي ";
+    public const string PickHint = "یکی از تخم‌مرغ‌ها را بشکن و عیدی امروزت را بگیر.";
+    public const string OfferHint = "با دیدن یک ویدئو، تخم‌مرغ کنار تلویزیون را هم بشکن.";
+    public const string DoneHint = "عیدی امروزت را گرفتی؛ فردا سه تخم‌مرغ تازه منتظرت است.";
     public const string NoVideo = "الان ويدئويي براي نمايش نيست، کمي بعد دوباره امتحان کن";
 
     /// <summary>How long the break plays before the wallet on the top bar shows the prize.</summary>
@@ -39,6 +44,8 @@ public sealed class EydeNoroozScript : Component
     public GameObject?[] prizeShown = new GameObject?[3];
     public GameObject?[] eggMark = new GameObject?[3];
     public PulseAnimation?[] eggShake = new PulseAnimation?[3];
+    public Label? txtHint;
+    public AudioSource? auidoEgg;
     public GameObject? btnEydi;
     public GameObject? countNumber;
     public string gemSp = "gem";
@@ -102,6 +109,7 @@ public sealed class EydeNoroozScript : Component
         else
         {
             offeredEgg = -1;
+            if (txtHint != null) txtHint.Value = PickHint;
             for (var k = 0; k < 3; k++) SetTappable(k, true);
         }
         if (didaviCollider != null) didaviCollider.Interactable = false;
@@ -146,6 +154,7 @@ public sealed class EydeNoroozScript : Component
         if (!allowed) return;
 
         for (var k = 0; k < 3; k++) SetTappable(k, false);
+        SoundEffects.Play(auidoEgg);
         var (gem, amount) = today.Prize(eggIndex);
         isGem = gem;
         if (gem) PlayerKeys.Gems.Add(Settings, amount);
@@ -155,7 +164,11 @@ public sealed class EydeNoroozScript : Component
         SetEgg(eggIndex, broken: true, showPrize: true);
 
         if (!isDoublePrizaActive) StartSequence(SecondChance(eggIndex), "eydiSecondChance");
-        else HideOffers();
+        else
+        {
+            HideOffers();
+            if (txtHint != null) txtHint.Value = DoneHint;
+        }
         if (count > 1) countNumber?.SetActive(false);
         StartSequence(ShowWallet(), "eydiWallet");
     }
@@ -191,6 +204,7 @@ public sealed class EydeNoroozScript : Component
     {
         isDoublePrizaActive = true;
         HideOffers();
+        if (txtHint != null) txtHint.Value = OfferHint;
         for (var k = 0; k < 3; k++) SetTappable(k, false);
         var others = Enumerable.Range(0, 3).Where(k => k != broken).ToArray();
         offeredEgg = others[Runtime.Random.Range(0, 2)];

@@ -80,6 +80,7 @@ public class EydeNoroozTests
         var offered = eyd.offeredEgg;
         Assert.Contains(offered, new[] { 0, 2 });
         Assert.True(host.IsShown("videoOffer" + offered));
+        Assert.Equal(EydeNoroozScript.OfferHint, host.TextOf("eydiHint"));
         var third = 2 - offered;
         host.Tap("egg" + third);
         host.Tap("egg1");
