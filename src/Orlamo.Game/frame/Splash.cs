@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Game.Progression;
 using Orlamo.Game.Services;
 using Orlamo.Game.Shared;
 
@@ -132,12 +133,7 @@ public sealed class Splash : Component
         if (d >= 1)
         {
             if (Settings.GetInt("isFirstTimeEnterGame", 0) == 1) Settings.SetInt("starterPackDay2", 1);
-            if (eyd)
-            {
-                Settings.SetInt("eydeNoroozEachDayPrize", Settings.GetInt("eydeNoroozEachDayPrize", 0) + 1);
-                Settings.SetInt("getEydiToday", 0);
-                Settings.SetInt("whichEggBroken", 0);
-            }
+            if (eyd) EydeNoroozDays.StartNewDay(Settings, nowTime);
         }
 
         Settings.SetString("lastEntry", DateTimeTexts.CommaDate(nowTime));
