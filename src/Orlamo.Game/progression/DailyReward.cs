@@ -34,7 +34,6 @@ public sealed class DailyReward : Component
     public Label?[] coinTxt = new Label?[DailyRewardTable.Days];
     public Image? dailyImage;
     public string[] dailySprite = [];
-    public int[] prize = new int[DailyRewardTable.Days - 1];
 
     public GameObject? panelDailyReward, btnDoublePrize, btnGet, notificationDailyBtn, dailyButton;
     public GameObject? panelMessageDouble;
@@ -121,7 +120,6 @@ public sealed class DailyReward : Component
     private void ShowDays()
     {
         var d = Day;
-        for (var i = 0; i < DailyRewardTable.Days - 1; i++) prize[i] = table!.dailyPrize[i].count;
         for (var i = 0; i < DailyRewardTable.Days; i++)
         {
             var reached = i <= d - 1;
@@ -135,9 +133,9 @@ public sealed class DailyReward : Component
                 Amount(gem[i], gemTxt[i], entry.Day7Gem);
                 continue;
             }
-            var isGem = !entry.isCoin && entry.isGem;
+            // The box shows what the day pays: a day that is not coins pays gems, so it shows gems.
             Amount(coin[i], coinTxt[i], entry.isCoin ? entry.count : null);
-            Amount(gem[i], gemTxt[i], isGem ? entry.count : null);
+            Amount(gem[i], gemTxt[i], entry.isCoin ? null : entry.count);
         }
     }
 
@@ -167,7 +165,7 @@ public sealed class DailyReward : Component
         if (d < DailyRewardTable.Days)
         {
             var entry = table!.Day(d);
-            var amount = prize[d - 1] = entry.count;
+            var amount = entry.count;
             var (key, currency, item, word) = entry.isCoin
                 ? (PlayerKeys.Coins, "Coin", ProgressionRecords.Coin, " سکه مي باشد ")
                 : (PlayerKeys.Gems, "Gem", ProgressionRecords.Gem, " الماس مي باشد ");

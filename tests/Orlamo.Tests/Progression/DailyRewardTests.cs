@@ -217,6 +217,20 @@ public class DailyRewardTests
     }
 
     [Fact]
+    public void A_day_that_is_not_coins_pays_gems_whatever_its_gem_flag_says()
+    {
+        var days = Enumerable.Range(0, DailyRewardTable.Days).Select(_ => new DailyRewardPrize { count = 7 }).ToList();
+        using var _ = DailyRewardTable.Use(new DailyRewardTable(days));
+        var s = Returning();
+        s.SetInt("GemTotal", 3);
+        var (host, daily) = StartAt(s, Monday);
+        Assert.True(host.IsShown("gemTxt1"));
+        Assert.False(host.IsShown("coinTxt1"));
+        daily.getTheReward();
+        Assert.Equal((5000, 10), WalletOf(s));
+    }
+
+    [Fact]
     public void The_shipped_table_has_seven_days_six_single_prizes_and_a_day_seven_of_coins_and_gems()
     {
         var t = Table;
