@@ -25,15 +25,20 @@ SCREENS=(
     "level CoreManto 25"
     # Nobody serves the customers, so the level's clock runs out and the end panel shows.
     "level-end CoreManto 200"
+    # The fourth day of the login streak, today's prize not taken yet: the panel opens by itself.
+    "login-reward MainScene 0"
 )
 
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
-# A player at level 6 with a few Manto levels won, past the social-page invitation.
+# A player at level 6 with a few Manto levels won, past the social-page invitation, with today's
+# login reward taken (only the login-reward screen shows it untaken, on day 4 of the streak).
 seed() {
     mkdir -p "$1"
-    cat >"$1/settings.json" <<'JSON'
+    local taken=1 day=1
+    if [ "${2:-}" = login-reward ]; then taken=0; day=4; fi
+    cat >"$1/settings.json" <<JSON
 {
   "version": 1,
   "ints": {
@@ -47,7 +52,10 @@ seed() {
     "MantoMaxLvlNumber": 3,
     "StarLvlManto1": 3,
     "StarLvlManto2": 2,
-    "countCloseTelegramPanel": 5
+    "countCloseTelegramPanel": 5,
+    "dailyComingToGame": $day,
+    "getDailyReward": $taken,
+    "isDoubleSeen": $taken
   },
   "floats": {},
   "strings": {}
@@ -69,7 +77,7 @@ for entry in "${SCREENS[@]}"; do
     read -r name scene advance <<<"$entry"
     is_wanted "$name" || continue
     data="$work/$name"
-    seed "$data"
+    seed "$data" "$name"
     args=(--frames 30 --screenshot "$OUT/$name.png" --data-dir "$data" --scene "$scene")
     [ "$advance" != 0 ] && args+=(--advance "$advance")
     # No DISPLAY: run.sh opens its own virtual 1280x720 screen, so every machine takes the same picture.

@@ -101,6 +101,7 @@ public static class CityScene
         BuildUnlockPanels(scene, script);
         BuildDownloadPanel(scene, script);
         BuildCityPanels(scene, script);
+        DailyRewardPanel.Build(scene, script, new Vector2(40, 112));
         EydeNoroozPanel.Build(scene, script, advert.videoDidaviBtn?.GetComponent<Button>());
 
 #if DEBUG

@@ -136,7 +136,9 @@ public sealed class Splash : Component
             if (eyd) EydeNoroozDays.StartNewDay(Settings, nowTime);
         }
 
-        Settings.SetString("lastEntry", DateTimeTexts.CommaDate(nowTime));
+        // The last entry never moves back: a clock turned back and then forward again would
+        // otherwise count the same calendar day as new twice and pay its login reward twice.
+        if (nowTime.Date >= last.Date) Settings.SetString("lastEntry", DateTimeTexts.CommaDate(nowTime));
         Settings.SetString("1HourAfterlastEntry", DateTimeTexts.CommaDateTimeOneHourLater(nowTime));
     }
 

@@ -24,7 +24,7 @@ public static class EydeNoroozPanel
         script.didaviCollider = didavi;
         script.auidoEgg = SoundEffects.Source(script.GameObject, "auidoEgg", SoundClips.Coin);
 
-        var button = Ui.IconButton(scene, "btnEydi", null, new Vector2(40, 100), 56, "calendar", script.OpenPanel);
+        var button = Ui.IconButton(scene, "btnEydi", null, new Vector2(40, 192), 56, "calendar", script.OpenPanel);
         script.btnEydi = button.GameObject;
         var badge = Ui.Panel(scene, "countNumber", button.GameObject, new Vector2(20, -20), new Vector2(22, 22), FrameStyle.Bad, 11);
         badge.RaycastTarget = false;

@@ -28,7 +28,16 @@ public class EydeNoroozTests
     {
         host.Load(Splash.SceneName);
         host.WaitFor(MainSceneScript.FirstFloor);
+        CloseDailyReward(host);
         return host.Component<EydeNoroozScript>();
+    }
+
+    // The day's login reward opens by itself over the city; the player closes it first.
+    private static void CloseDailyReward(HeadlessHost host)
+    {
+        if (!host.IsShown(DailyRewardPanel.PanelName)) return;
+        host.Tap("panelDailyRewardBoxClose");
+        host.Step();
     }
 
     private static (int Coins, int Gems) Wallet(IStoredSettings s) => (s.GetInt("CoinTotal", -1), s.GetInt("GemTotal", -1));
@@ -136,6 +145,7 @@ public class EydeNoroozTests
 
         // The city opens again: the first egg stays broken, a second chance is offered again and the first egg cannot pay twice.
         host.Load(MainSceneScript.FirstFloor);
+        CloseDailyReward(host);
         eyd = host.Component<EydeNoroozScript>();
         Assert.True(eyd.isDoublePrizaActive);
         host.Tap("btnEydi");
@@ -162,6 +172,7 @@ public class EydeNoroozTests
         s.SetInt("eydeNoroozEachDayPrize", day);
         var host = FrameHost.Create(s, FirstDay);
         host.OpenCity();
+        CloseDailyReward(host);
         Assert.Equal(shown, host.IsShown("btnEydi"));
         if (!shown) return;
         host.Tap("btnEydi");

@@ -175,6 +175,10 @@ internal static class PlayedWrites
         s.Seed("TimeElapsedDidaviVideo", "4,12,12");
         var city = FrameHost.Create(s, new DateTime(2025, 3, 21, 10, 0, 0));
         city.OpenCity();
+        // Today's login reward, which opened by itself, taken; then the panel closed.
+        city.Tap("btnGet");
+        city.Tap("btnPanelMessageOk");
+        city.Tap("panelDailyRewardBoxClose");
         city.Tap("videoDidaviBtn");
         city.Tap("btnShowDidavi");
         city.RunFor(8f);

@@ -20,7 +20,6 @@ public class ProgressionDataLintTests
     /// <summary>Achievement counters whose writers come with parts of the game not built yet.</summary>
     private static readonly Dictionary<int, string> PendingAchievementWriters = new()
     {
-        [13] = "the seven-day login reward panel",
     };
 
     private static WorkshopTable MantoWorkshop => WorkshopTable.Load(BalanceFile.PathOf(WorkshopTable.FileName("Manto")), Log);

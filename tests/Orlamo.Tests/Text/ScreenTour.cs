@@ -52,7 +52,12 @@ internal static class ScreenTour
             case "city shop offer":
             case "city video offer":
                 host = Frame(Orlamo.Game.Frame.MainSceneScript.FirstFloor);
-                if (name != "city") host.Tap("btnCloseSocial");
+                // The city opens today's login reward over everything; "city" reads it, the others close it.
+                if (name != "city")
+                {
+                    host.Tap("panelDailyRewardBoxClose");
+                    host.Tap("btnCloseSocial");
+                }
                 if (name == "city shop offer")
                 {
                     // The offer as it reads once the shop's levels are built.
