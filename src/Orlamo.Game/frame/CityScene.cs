@@ -101,6 +101,7 @@ public static class CityScene
         BuildUnlockPanels(scene, script);
         BuildDownloadPanel(scene, script);
         BuildCityPanels(scene, script);
+        WheelFortunePanel.Build(scene, script.menuScript, script.notify);
 
 #if DEBUG
         Ui.TextButton(scene, "debugCoins", null, new Vector2(140, 704), new Vector2(240, 32), "+۱۰ ۰۰۰ سکه، +۱۰۰ الماس", FrameStyle.Secondary, () =>
