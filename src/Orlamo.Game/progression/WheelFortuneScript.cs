@@ -66,6 +66,8 @@ public sealed class WheelFortuneScript : Component
         anglePerItem = table.slices.Count > 0 ? 360 / table.slices.Count : 0;
         animationCurves = table.Curves;
         Lock(true);
+        // A day that ran out while the player was away ends now, so a new week can start in this same opening.
+        if (WheelFortuneKeys.Active.IsSet(S) && RemainingSeconds() <= 0) EndPeriod();
         if (WheelFortuneKeys.Active.IsSet(S))
         {
             btnWheelMenu?.SetActive(true);
