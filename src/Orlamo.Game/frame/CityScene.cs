@@ -103,6 +103,7 @@ public static class CityScene
         BuildCityPanels(scene, script);
         DailyRewardPanel.Build(scene, script, new Vector2(40, 112));
         EydeNoroozPanel.Build(scene, script, advert.videoDidaviBtn?.GetComponent<Button>());
+        WheelFortunePanel.Build(scene, script.menuScript, script.notify);
 
 #if DEBUG
         Ui.TextButton(scene, "debugCoins", null, new Vector2(140, 704), new Vector2(240, 32), "+۱۰ ۰۰۰ سکه، +۱۰۰ الماس", FrameStyle.Secondary, () =>
