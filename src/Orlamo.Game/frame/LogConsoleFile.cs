@@ -33,7 +33,7 @@ public sealed class LogConsoleFile
     {
         try
         {
-            var line = text.Replace("\r", "") + Environment.NewLine;
+            var line = text.ReplaceLineEndings() + Environment.NewLine;
             var bytes = System.Text.Encoding.UTF8.GetByteCount(line);
             var info = new FileInfo(_path);
             if (info.Exists && info.Length + bytes > MaxBytes) File.Move(_path, _oldPath, overwrite: true);

@@ -101,7 +101,7 @@ public static class CreditsList
             return ["(" + relativePath + " is missing)"];
         }
         var result = new List<string>();
-        foreach (var raw in text.Replace("\r", "").Split('\n'))
+        foreach (var raw in text.ReplaceLineEndings("\n").Split('\n'))
         {
             var line = raw.TrimEnd();
             while (line.Length > LicenceLineChars)
