@@ -6,8 +6,9 @@ namespace Orlamo.Game.Frame;
 
 /// <summary>
 /// An on-screen console for the game's own log, for developers and testers: a small button in
-/// the bottom corner shows a see-through panel with the latest lines; errors turn the button red
-/// and warnings yellow while the panel is hidden. The shown panel lets presses through to the
+/// the middle of the bottom edge (clear of the level's tiles and the debug buttons) shows a
+/// see-through panel with the latest lines; errors turn the button red and warnings yellow
+/// while the panel is hidden. The shown panel lets presses through to the
 /// game until it is locked; then its zoom and fade buttons work. Every line is cleaned first
 /// (<see cref="LogConsoleMask"/>) and, where there is a data folder, kept in the capped
 /// <see cref="LogConsoleFile"/>. It is there in debug builds, or when the stored "logConsole" is
@@ -188,16 +189,17 @@ public sealed class LogConsole : Component
     private static void Build(Scene scene, GameObject root, LogConsole console)
     {
         const int order = Ui.LoadingOrder + 10;
-        console.logButton = Ui.Panel(scene, "Log Button", root, new Vector2(28, 692), new Vector2(40, 40), FrameStyle.Disabled, 20, order);
+        console.logButton = Ui.Panel(scene, "Log Button", root, new Vector2(640, 701), new Vector2(36, 36), FrameStyle.Disabled, 20, order);
         console.logButton.GameObject.AddComponent<Button>().AddListener(console.ShowLog);
-        Ui.Text(scene, "Log Button Text", console.logButton.GameObject, Vector2.Zero, new Vector2(40, 40), ">_", 16, FrameStyle.TextDark,
+        Ui.Text(scene, "Log Button Text", console.logButton.GameObject, Vector2.Zero, new Vector2(36, 36), ">_", 16, FrameStyle.TextDark,
             FontWeight.Bold).Shaping = TextShaping.None;
 
         var panel = Ui.Panel(scene, "Log Panel", root, new Vector2(400, 380), new Vector2(780, 560), FrameStyle.Shadow, 8, order);
         console.logPanel = panel;
         console.logText = Ui.Text(scene, "Log Text", panel.GameObject, new Vector2(0, 10), new Vector2(760, 520), "", BaseFontSize, Color.White,
             wrap: false, align: TextAlign.Left);
-        console.logText.Shaping = TextShaping.None;
+        // Shaped so Persian messages read right, with the digits of times and ids left Latin.
+        console.logText.Shaping = TextShaping.PersianLatinDigits;
         console.logText.VerticalCenter = false;
 
         console.clearButton = SmallButton(scene, panel.GameObject, "Clear Button", new Vector2(330, -256), "Clear", console.Clear, order, out _);

@@ -64,7 +64,12 @@ public class LogConsoleTests
     {
         var off = FrameHost.Create();
         off.OpenCity();
+        // Debug builds always carry the console; a player's build only when switched on.
+#if DEBUG
+        Assert.NotNull(off.TryObj(LogConsole.ObjectName));
+#else
         Assert.Null(off.TryObj(LogConsole.ObjectName));
+#endif
 
         var settings = new MemorySettings();
         settings.SetInt(LogConsole.EnableKey, 1);
