@@ -45,6 +45,8 @@ public sealed class LogConsole : Component
     private string _log = Header;
     private MemoryLog? _feed;
     private LogConsoleFile? _file;
+    // Where the zoom and fade buttons have got to: each press moves one step and wraps round.
+    private float _zoomStep, _fadeStep = 0.2f;
 
     public static bool IsWanted(Engine.Storage.IStoredSettings settings)
     {
@@ -183,8 +185,6 @@ public sealed class LogConsole : Component
         zoomButton?.SetActive(isLock);
         fadeButton?.SetActive(isLock);
     }
-
-    private float _zoomStep, _fadeStep = 0.2f;
 
     private static void Build(Scene scene, GameObject root, LogConsole console)
     {

@@ -30,7 +30,8 @@ public sealed class SettingManager : Component
     /// </summary>
     public bool playsMusic = true;
 
-    protected override void Start() => ShowFaces();
+    // Shown afresh at each opening: another screen's panel may have changed a switch meanwhile.
+    protected override void OnEnable() => ShowFaces();
 
     public static bool IsOff(Engine.Storage.IStoredSettings settings, string key) => settings.GetInt(key, 0) == 1;
 

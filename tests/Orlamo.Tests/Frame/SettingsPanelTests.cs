@@ -91,6 +91,12 @@ public class SettingsPanelTests
         host.Step();
         Assert.Equal(0, level.Settings.GetInt("MusicMute", 1));
         Assert.False(Music(host).SoundSource.WantsToPlay);
+
+        // The back key closes the settings first and leaves the level paused under them.
+        host.PressBack();
+        host.Step();
+        Assert.False(host.IsShown(SettingsPanel.ObjectName));
+        Assert.True(level.Manager.panelMenu!.ActiveSelf);
     }
 
     [Fact]
