@@ -289,6 +289,13 @@ public static class LevelSceneBuilder
         var resumeText = Text(resume, "btnResumeText", new Vector2(640, rect.Bottom - 84), new Vector2(240, 72), 28, Palette.TextLight, FontWeight.Bold);
         resumeText.Value = "ادامه";
         resume.AddComponent<Button>().AddListener(manager.ClosePanelMenu);
+        // The same settings as the city's, over the pause box; the level rests the music, so switching it on waits for the city.
+        var settings = Frame.SettingsPanel.Build(canvas.Scene!, playsMusic: false);
+        var gear = Panel(box, "btnSetting", new Vector2(640, rect.Y + 150), new Vector2(240, 72), Palette.Accent);
+        gear.GetComponent<Image>()!.CornerRadius = 20;
+        gear.GetComponent<Image>()!.RaycastTarget = true;
+        Text(gear, "btnSettingText", new Vector2(640, rect.Y + 150), new Vector2(240, 72), 28, Palette.TextDark, FontWeight.Bold).Value = "تنظیمات";
+        gear.AddComponent<Button>().AddListener(() => settings.GameObject.SetActive(true));
         Frame.BackPanel.On(overlay, manager.ClosePanelMenu);
         overlay.SetActive(false);
         manager.panelMenu = overlay;

@@ -104,6 +104,7 @@ public static class CityScene
         DailyRewardPanel.Build(scene, script, new Vector2(40, 112));
         EydeNoroozPanel.Build(scene, script, advert.videoDidaviBtn?.GetComponent<Button>());
         WheelFortunePanel.Build(scene, script.menuScript, script.notify);
+        LogConsole.Install(scene);
 
 #if DEBUG
         Ui.TextButton(scene, "debugCoins", null, new Vector2(140, 704), new Vector2(240, 32), "+۱۰ ۰۰۰ سکه، +۱۰۰ الماس", FrameStyle.Secondary, () =>
@@ -170,6 +171,8 @@ public static class CityScene
     private static void BuildTopBarButtons(Scene scene, MainSceneScript script)
     {
         Ui.IconButton(scene, "btnInformation", null, new Vector2(40, 32), 48, "info", script.openPanelInformationKorvana);
+        var settings = SettingsPanel.Build(scene, playsMusic: true);
+        Ui.IconButton(scene, "btnSetting", null, new Vector2(100, 32), 48, "gear", () => settings.GameObject.SetActive(true));
         var offers = Ui.Modal(scene, "panelSpecialOffer", null, FrameStyle.MediumModal, out var box, title: "پیشنهاد ویژه");
         Ui.CloseButton(scene, box, offers);
         string[] icons = ["gift", "money_bag", "shopping_bags"];
