@@ -3,6 +3,7 @@ using Orlamo.Engine.Services;
 using Orlamo.Engine.Storage;
 using Orlamo.Engine.Text;
 using Orlamo.Game;
+using Orlamo.Game.Frame;
 
 namespace Orlamo.Desktop;
 
@@ -44,7 +45,7 @@ public static class Program
                 return ExitFailed;
         }
 
-        var log = new MemoryLog(echo: true);
+        var log = new MemoryLog(echo: true) { EchoScrub = LogConsoleMask.Clean };
         var clock = new SystemClock();
         string dataFolder;
         try { dataFolder = DataFolder.Resolve(options.DataDir); }

@@ -29,6 +29,15 @@ public sealed class MemoryLog : ILog
 
     public bool Echo { get; set; }
 
+    /// <summary>Where echoed lines go (standard error unless set).</summary>
+    public TextWriter? EchoWriter { get; set; }
+
+    /// <summary>
+    /// Cleans an echoed line before it leaves the game (the desktop hands in the game's mask of
+    /// phone numbers, keys and saved records); the kept lines stay as written for the game itself.
+    /// </summary>
+    public Func<string, string>? EchoScrub { get; set; }
+
     public event Action<LogLevel, string>? LineWritten;
 
     public IReadOnlyCollection<(LogLevel Level, string Message)> Lines => _lines;
@@ -41,7 +50,7 @@ public sealed class MemoryLog : ILog
             if (_lines.Count >= _capacity) _lines.Dequeue();
             _lines.Enqueue((level, message));
         }
-        if (Echo) Console.Error.WriteLine($"[{level}] {message}");
+        if (Echo) (EchoWriter ?? Console.Error).WriteLine($"[{level}] {(EchoScrub == null ? message : EchoScrub(message))}");
         LineWritten?.Invoke(level, message);
     }
 

@@ -20,6 +20,13 @@ public class LogConsoleTests
         var clean = LogConsoleMask.Clean(line);
         Assert.DoesNotContain(gone, clean);
         Assert.Contains(kept, clean);
+
+        // Nor the terminal: the desktop's echo of the log goes through the same mask.
+        var terminal = new StringWriter();
+        var log = new Orlamo.Engine.MemoryLog(echo: true) { EchoWriter = terminal, EchoScrub = LogConsoleMask.Clean };
+        log.Info(line);
+        Assert.DoesNotContain(gone, terminal.ToString());
+        Assert.Contains(kept, terminal.ToString());
     }
 
     [Theory]
