@@ -1,0 +1,131 @@
+using System.Net;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Orlamo.LocalServer;
+
+/// <summary>A running server: its loopback address, and a way to stop it.</summary>
+public sealed class LocalServerHandle : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+
+    internal LocalServerHandle(WebApplication app, string address, Store store)
+    {
+        _app = app;
+        Address = address;
+        Store = store;
+    }
+
+    /// <summary>"http://127.0.0.1:PORT/" — the game's server host and the analytics host in one.</summary>
+    public string Address { get; }
+
+    public Store Store { get; }
+
+    public Task StopAsync() => _app.StopAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+    }
+}
+
+/// <summary>
+/// The game server on this machine: the account and save endpoints under "/api/v1/" (form
+/// posts) and the analytics endpoints under "/v1/vantrelycs/" (JSON posts), on loopback only.
+/// </summary>
+public static class LocalServer
+{
+    /// <summary>Starts the server on 127.0.0.1:<paramref name="port"/> (0 picks a free port).</summary>
+    public static async Task<LocalServerHandle> Start(int port, string dbPath, string apiKey, string? analyticsKey = null)
+    {
+        if (string.IsNullOrEmpty(apiKey)) throw new ArgumentException("the api key must be configured", nameof(apiKey));
+        var store = new Store(dbPath);
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, port));
+        var app = builder.Build();
+        Map(app, store, apiKey, analyticsKey ?? apiKey);
+        await app.StartAsync();
+        var address = app.Urls.First(u => u.StartsWith("http://127.0.0.1:", StringComparison.Ordinal));
+        return new LocalServerHandle(app, address.TrimEnd('/') + "/", store);
+    }
+
+    private static void Map(WebApplication app, Store store, string apiKey, string analyticsKey)
+    {
+        var accounts = new AccountEndpoints(store);
+
+        app.MapPost("/api/v1/user", async (HttpRequest req) =>
+        {
+            var form = await ReadForm(req, apiKey);
+            return form is null ? Refused() : accounts.Find(form);
+        });
+        app.MapPost("/api/v1/user/update", async (HttpRequest req) =>
+        {
+            var form = await ReadForm(req, apiKey);
+            return form is null ? Refused() : accounts.Update(form);
+        });
+        app.MapPost("/v1/vantrelycs/actions/add", async (HttpRequest req) =>
+        {
+            var body = await ReadJson(req, analyticsKey);
+            if (body is null) return Refused();
+            if (body["actions"] is not JsonArray list) return Reply(false);
+            var actions = new List<string>();
+            foreach (var item in list)
+            {
+                if (item is not JsonValue v || !v.TryGetValue(out string? text)) return Reply(false);
+                actions.Add(text);
+            }
+            store.AddActions(Text(body["project"]), Text(body["user"]), actions);
+            return Reply(true);
+        });
+        app.MapPost("/v1/vantrelycs/user/update", async (HttpRequest req) =>
+        {
+            var body = await ReadJson(req, analyticsKey);
+            if (body is null) return Refused();
+            var id = Text(body["id"]);
+            if (!DeviceId.IsValid(id)) return Reply(false);
+            store.PutUserRecord(id!, body.ToJsonString());
+            return Reply(true);
+        });
+    }
+
+    /// <summary>The form of a game server request, or null when its "api_key" is wrong.</summary>
+    private static async Task<IFormCollection?> ReadForm(HttpRequest req, string apiKey)
+    {
+        if (!req.HasFormContentType) return null;
+        var form = await req.ReadFormAsync();
+        return KeyMatches(form["api_key"].ToString(), apiKey) ? form : null;
+    }
+
+    /// <summary>The JSON object of an analytics request, or null when its "api_key" header is wrong or the body is not an object.</summary>
+    private static async Task<JsonObject?> ReadJson(HttpRequest req, string key)
+    {
+        if (!KeyMatches(req.Headers["api_key"].ToString(), key)) return null;
+        try { return await JsonNode.ParseAsync(req.Body) as JsonObject; }
+        catch (JsonException) { return null; }
+    }
+
+    private static bool KeyMatches(string given, string expected) =>
+        System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(
+            System.Text.Encoding.UTF8.GetBytes(given), System.Text.Encoding.UTF8.GetBytes(expected));
+
+    private static string? Text(JsonNode? node) =>
+        node is JsonValue v && v.TryGetValue(out string? s) ? s : null;
+
+    internal static IResult Reply(bool success, JsonObject? data = null)
+    {
+        var body = new JsonObject { ["success"] = success };
+        if (data is not null) body["data"] = data;
+        return Results.Text(body.ToJsonString(), "application/json");
+    }
+
+    internal static IResult Refused() =>
+        Results.Text(new JsonObject { ["success"] = false }.ToJsonString(), "application/json", statusCode: 401);
+}

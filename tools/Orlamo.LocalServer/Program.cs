@@ -1,0 +1,31 @@
+using Microsoft.Extensions.Configuration;
+using Orlamo.LocalServer;
+
+// Settings come from appsettings.json beside the program, ORLAMO_SERVER_* environment
+// variables, or "--Server:Port=N"-style arguments; the keys are never written in code.
+var config = new ConfigurationBuilder()
+    .SetBasePath(AppContext.BaseDirectory)
+    .AddJsonFile("appsettings.json", optional: true)
+    .AddEnvironmentVariables("ORLAMO_SERVER_")
+    .AddCommandLine(args)
+    .Build()
+    .GetSection("Server");
+
+var apiKey = config["ApiKey"];
+if (string.IsNullOrEmpty(apiKey))
+{
+    Console.Error.WriteLine("Server:ApiKey is not configured.");
+    return 2;
+}
+var port = int.TryParse(config["Port"], out var p) ? p : 0;
+var db = Path.GetFullPath(config["Database"] ?? "orlamo-server.db");
+
+await using var server = await LocalServer.Start(port, db, apiKey, config["AnalyticsKey"]);
+Console.WriteLine($"Orlamo local server at {server.Address} (database {db})");
+Console.Out.Flush();
+
+var stop = new TaskCompletionSource();
+Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
+AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+await stop.Task;
+return 0;
