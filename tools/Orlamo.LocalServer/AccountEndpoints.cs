@@ -11,6 +11,10 @@ namespace Orlamo.LocalServer;
 /// </summary>
 public sealed class AccountEndpoints(Store store)
 {
+    // Checking a phone and claiming it must be one step, or two devices registering the same
+    // phone at once would both pass the check.
+    private readonly object _writeGate = new();
+
     public IResult Find(IFormCollection form)
     {
         var device = form["uniq_id"].ToString();
@@ -29,6 +33,11 @@ public sealed class AccountEndpoints(Store store)
     }
 
     public IResult Update(IFormCollection form)
+    {
+        lock (_writeGate) return UpdateLocked(form);
+    }
+
+    private IResult UpdateLocked(IFormCollection form)
     {
         var device = form["uniq_id"].ToString();
         if (!DeviceId.IsValid(device)) return BadDevice();
@@ -80,6 +89,5 @@ public sealed class AccountEndpoints(Store store)
     private static bool TryInt(Microsoft.Extensions.Primitives.StringValues value, out int result) =>
         int.TryParse(value.ToString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out result);
 
-    private static IResult BadDevice() =>
-        Results.Text(new JsonObject { ["success"] = false }.ToJsonString(), "application/json", statusCode: 400);
+    private static IResult BadDevice() => LocalServer.BadRequest();
 }

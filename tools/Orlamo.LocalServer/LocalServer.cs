@@ -63,13 +63,13 @@ public static class LocalServer
 
         app.MapPost("/api/v1/user", async (HttpRequest req) =>
         {
-            var form = await ReadForm(req, apiKey);
-            return form is null ? Refused() : accounts.Find(form);
+            var (form, refusal) = await ReadForm(req, apiKey);
+            return form is null ? refusal! : accounts.Find(form);
         });
         app.MapPost("/api/v1/user/update", async (HttpRequest req) =>
         {
-            var form = await ReadForm(req, apiKey);
-            return form is null ? Refused() : accounts.Update(form);
+            var (form, refusal) = await ReadForm(req, apiKey);
+            return form is null ? refusal! : accounts.Update(form);
         });
         app.MapPost("/v1/vantrelycs/actions/add", async (HttpRequest req) =>
         {
@@ -96,12 +96,17 @@ public static class LocalServer
         });
     }
 
-    /// <summary>The form of a game server request, or null when its "api_key" is wrong.</summary>
-    private static async Task<IFormCollection?> ReadForm(HttpRequest req, string apiKey)
+    /// <summary>
+    /// The form of a game server request; otherwise the reply that refuses it: 400 for a body
+    /// that is not a readable form, 401 for a wrong "api_key".
+    /// </summary>
+    private static async Task<(IFormCollection? Form, IResult? Refusal)> ReadForm(HttpRequest req, string apiKey)
     {
-        if (!req.HasFormContentType) return null;
-        var form = await req.ReadFormAsync();
-        return KeyMatches(form["api_key"].ToString(), apiKey) ? form : null;
+        if (!req.HasFormContentType) return (null, BadRequest());
+        IFormCollection form;
+        try { form = await req.ReadFormAsync(); }
+        catch (InvalidDataException) { return (null, BadRequest()); }
+        return KeyMatches(form["api_key"].ToString(), apiKey) ? (form, null) : (null, Refused());
     }
 
     /// <summary>The JSON object of an analytics request, or null when its "api_key" header is wrong or the body is not an object.</summary>
@@ -126,6 +131,10 @@ public static class LocalServer
         return Results.Text(body.ToJsonString(), "application/json");
     }
 
-    internal static IResult Refused() =>
-        Results.Text(new JsonObject { ["success"] = false }.ToJsonString(), "application/json", statusCode: 401);
+    internal static IResult Refused() => Failure(401);
+
+    internal static IResult BadRequest() => Failure(400);
+
+    private static IResult Failure(int status) =>
+        Results.Text(new JsonObject { ["success"] = false }.ToJsonString(), "application/json", statusCode: status);
 }

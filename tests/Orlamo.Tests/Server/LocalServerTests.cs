@@ -54,7 +54,7 @@ public sealed class LocalServerTests : IAsyncLifetime
         using var form = new FormUrlEncodedContent(fields.Select(f => new KeyValuePair<string, string>(f.Item1, f.Item2)));
         using var reply = await _http.PostAsync(_server.Address + path, form);
         var text = await reply.Content.ReadAsStringAsync();
-        _replies.Add(text);
+        lock (_replies) _replies.Add(text);
         return (reply.StatusCode, JsonNode.Parse(text) as JsonObject);
     }
 
@@ -67,7 +67,7 @@ public sealed class LocalServerTests : IAsyncLifetime
         request.Headers.Add("api_key", key);
         using var reply = await _http.SendAsync(request);
         var text = await reply.Content.ReadAsStringAsync();
-        _replies.Add(text);
+        lock (_replies) _replies.Add(text);
         return (reply.StatusCode, JsonNode.Parse(text) as JsonObject);
     }
 
@@ -150,6 +150,18 @@ public sealed class LocalServerTests : IAsyncLifetime
         Assert.Contains(Phone, Encoding.UTF8.GetString(bytes));
     }
 
+    [Fact]
+    public async Task Devices_registering_one_phone_at_once_get_exactly_one_account()
+    {
+        var devices = Enumerable.Range(0, 8).Select(i => $"{i:x2}" + new string('a', 30) + "03").ToArray();
+        var replies = await Task.WhenAll(devices.Select(d => Profile(d, Phone, "pw-of-" + d)));
+
+        Assert.All(replies, r => Assert.Equal(HttpStatusCode.OK, r.Status));
+        var winners = devices.Where((_, i) => Success(replies[i].Body)).ToArray();
+        Assert.Single(winners);
+        Assert.Equal(winners[0], _server.Store.ByPhone(Phone)!.DeviceId);
+    }
+
     public static TheoryData<string> WrongKeys => new() { "", "testkey0123abcde", Key + "x", StatsKey };
 
     [Theory]
@@ -193,6 +205,18 @@ public sealed class LocalServerTests : IAsyncLifetime
             Assert.False(Success(r.Body));
         });
         Assert.Null(_server.Store.ByDevice(device));
+    }
+
+    [Theory]
+    [InlineData("text/plain", "api_key=" + Key)]
+    [InlineData("application/json", "{\"api_key\":\"" + Key + "\"}")]
+    public async Task A_body_that_is_not_a_form_is_a_bad_request(string type, string body)
+    {
+        foreach (var path in new[] { "api/v1/user", "api/v1/user/update" })
+        {
+            using var reply = await _http.PostAsync(_server.Address + path, new StringContent(body, Encoding.UTF8, type));
+            Assert.Equal(HttpStatusCode.BadRequest, reply.StatusCode);
+        }
     }
 
     [Fact]
