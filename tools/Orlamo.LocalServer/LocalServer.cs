@@ -29,6 +29,9 @@ public sealed class LocalServerHandle : IAsyncDisposable
 
     public Task StopAsync() => _app.StopAsync();
 
+    /// <summary>Ends when the server has been stopped: by <see cref="StopAsync"/>, Ctrl-C or SIGTERM.</summary>
+    public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
+
     public async ValueTask DisposeAsync()
     {
         await _app.StopAsync();

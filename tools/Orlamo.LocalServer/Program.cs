@@ -24,8 +24,6 @@ await using var server = await LocalServer.Start(port, db, apiKey, config["Analy
 Console.WriteLine($"Orlamo local server at {server.Address} (database {db})");
 Console.Out.Flush();
 
-var stop = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
-await stop.Task;
+// The host's console lifetime turns Ctrl-C and SIGTERM into a clean stop.
+await server.WaitForShutdownAsync();
 return 0;
