@@ -1,3 +1,5 @@
+using Orlamo.Game.Shared;
+
 namespace Orlamo.Game.Online;
 
 /// <summary>
@@ -20,7 +22,7 @@ public static class CloudSaveKeys
     public static readonly IReadOnlyList<string> Ints =
     [
         // 0-3: the wallet and the player level
-        "CoinTotal", "GemTotal", "XpTotal", "playerLvl",
+        PlayerKeys.Coins.Key, PlayerKeys.Gems.Key, PlayerKeys.Xp.Key, PlayerKeys.Level.Key,
         // 4-6: the account's profile answers
         "gender", "age", "province",
         // 7-27: per shop (Manto, Majlesi, Top, Zemestani, Chap, Dastband, Varzeshi): current level, highest level, unlocked
@@ -46,7 +48,7 @@ public static class CloudSaveKeys
         "timeOfCharkheKhayatiMantoRasmiManto", "timeOfCharkheKhayatiMantoSadeManto",
         "timeOfOtoPressShalvarManto", "timeOfOtoShaalManto",
         // 59-60: shops bought with money
-        "VarzeshiCategoryPaid", "StarterPackUpgarde",
+        Frame.MainSceneScript.VarzeshiPaidKey, Progression.KitchenUpgrade.StarterPackKey,
     ];
 
     /// <summary>Float settings, in record order (none stored by the game yet).</summary>

@@ -65,7 +65,7 @@ public sealed partial class GameServerRequest
             form.Add(("uniq_id", deviceId));
         }
         form.AddRange(fields);
-        var url = baseAddress + "/api/v1/" + endpoint;
+        var url = Address(baseAddress, endpoint);
         var request = refusal.Length == 0 ? WebRequest.PostForm(url, form, headers: null) : null;
         return new GameServerRequest(request, endpoint, timeout ?? DefaultTimeout, log, refusal) { Fields = form };
     }
@@ -101,6 +101,9 @@ public sealed partial class GameServerRequest
         Reply = GameServerReply.Read(op.Text);
         if (!Reply.IsJson) _log.Warn($"Game server '{_endpoint}': the reply is not JSON; ignored.");
     }
+
+    /// <summary>The endpoint's address: the base address + "/api/v1/" + the endpoint, joined as they are.</summary>
+    public static string Address(string baseAddress, string endpoint) => baseAddress + "/api/v1/" + endpoint;
 
     /// <summary>A device id as this game makes it: 32 or 40 lowercase hex digits and "03".</summary>
     public static bool IsDeviceId(string? id) => id != null && DeviceIdForm().IsMatch(id);
