@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Orlamo.Engine.Storage;
@@ -37,10 +36,10 @@ public static class CloudSaveRecord
     {
         if (!SafeJson.TryParse(record?.Trim(), default, out var root, out _) || root.ValueKind != JsonValueKind.Array)
             return false;
-        var texts = Part(root, 0);
-        var ints = Part(root, 1);
-        var floats = Part(root, 2);
-        var blocks = Part(root, 3);
+        var texts = Section(root, 0);
+        var ints = Section(root, 1);
+        var floats = Section(root, 2);
+        var blocks = Section(root, 3);
 
         for (int i = 0; i < CloudSaveKeys.Strings.Count; i++)
             if (Item(texts, i) is { ValueKind: JsonValueKind.String } v && SafeJson.Text(v) is { Length: > 0 } text)
@@ -68,7 +67,7 @@ public static class CloudSaveRecord
         set(settings);
     }
 
-    private static JsonElement? Part(JsonElement root, int index) =>
+    private static JsonElement? Section(JsonElement root, int index) =>
         index < root.GetArrayLength() && root[index].ValueKind == JsonValueKind.Array ? root[index] : null;
 
     private static JsonElement? Item(JsonElement? array, int index) =>

@@ -58,6 +58,7 @@ public sealed partial class GameServerRequest
         var form = new List<(string, string)> { ("api_key", apiKey) };
         string refusal = "";
         if (baseAddress.Length == 0) refusal = "no game server is configured";
+        else if (!IsSafeBase(baseAddress)) refusal = "the game server address is not https (plain http is for loopback only)";
         else if (apiKey.Length == 0) refusal = "no game server key is configured";
         if (deviceId != null)
         {
@@ -104,6 +105,11 @@ public sealed partial class GameServerRequest
 
     /// <summary>The endpoint's address: the base address + "/api/v1/" + the endpoint, joined as they are.</summary>
     public static string Address(string baseAddress, string endpoint) => baseAddress + "/api/v1/" + endpoint;
+
+    /// <summary>https anywhere, plain http only to this machine: the form carries the key and the password.</summary>
+    public static bool IsSafeBase(string baseAddress) =>
+        Uri.TryCreate(baseAddress, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
 
     /// <summary>A device id as this game makes it: 32 or 40 lowercase hex digits and "03".</summary>
     public static bool IsDeviceId(string? id) => id != null && DeviceIdForm().IsMatch(id);

@@ -122,6 +122,32 @@ public class GameServerRequestTests
     }
 
     [Theory]
+    [InlineData("https://game.example.org", true)]
+    [InlineData("http://127.0.0.1:8080", true)]
+    [InlineData("http://game.example.org", false)]
+    [InlineData("ftp://127.0.0.1", false)]
+    [InlineData("", false)]
+    public void Plain_http_is_accepted_for_loopback_only(string baseAddress, bool sent)
+    {
+        var request = GameServerRequest.Build(baseAddress, Key, "data", null, [], new MemoryLog());
+        Assert.Equal(sent, request.Refusal.Length == 0);
+    }
+
+    [Fact]
+    public async Task A_refused_request_sends_nothing_and_reads_as_failed()
+    {
+        var transport = new FakeWebTransport();
+        using var web = new WebClient(transport);
+        var log = new MemoryLog();
+        var request = GameServerRequest.Build("https://game.example.org", "", "data", null, [], log);
+        await Run(request, web);
+        Assert.False(request.Reply.Answered);
+        Assert.False(request.Reply.Success);
+        Assert.True(log.Contains("no game server key"));
+        Assert.Empty(transport.Requests);
+    }
+
+    [Theory]
     [InlineData("{\"success\":true,\"data\":{\"a\":1}}", true, true)]
     [InlineData("  {\"success\":true}\n", true, false)]
     [InlineData("{\"success\":\"true\",\"data\":{}}", false, true)]
