@@ -14,7 +14,7 @@ public sealed class CommonScript(Component owner)
     public string getUrl(string func)
     {
         var server = GameServers.Of(owner.Runtime).GameServer;
-        return server.Length == 0 ? "" : server + "/api/v1/" + func;
+        return server.Length == 0 ? "" : Online.GameServerRequest.Address(server, func);
     }
 
     public void openPanel(GameObject panel) => panel.SetActive(true);

@@ -19,6 +19,9 @@ public sealed record ServerSettings
     /// <summary>The game server's base address, e.g. "https://game.example.org" (areas, account, events).</summary>
     public string GameServer { get; init; } = "";
 
+    /// <summary>The 16-character key the game server checks in the "api_key" form field; never logged.</summary>
+    public string GameServerApiKey { get; init; } = "";
+
     /// <summary>The analytics server's base address with its port, e.g. "https://stats.example.org:2000".</summary>
     public string AnalyticsServer { get; init; } = "";
 
@@ -62,6 +65,7 @@ public sealed record ServerSettings
                 return new ServerSettings
                 {
                     GameServer = CheckedBase(JsonDataExtensions.GetString(root, "gameServer", ""), "gameServer", log),
+                    GameServerApiKey = JsonDataExtensions.GetString(root, "gameServerApiKey", ""),
                     AnalyticsServer = CheckedBase(JsonDataExtensions.GetString(root, "analyticsServer", ""), "analyticsServer", log),
                     AnalyticsApiKey = JsonDataExtensions.GetString(root, "analyticsApiKey", ""),
                     FirstStorePackage = JsonDataExtensions.GetString(root, "firstStorePackage", ""),
