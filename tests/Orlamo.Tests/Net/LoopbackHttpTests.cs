@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Orlamo.Engine.Net;
 using WebClient = Orlamo.Engine.Net.WebClient;
@@ -9,15 +8,6 @@ namespace Orlamo.Tests.Net;
 
 public class LoopbackHttpTests
 {
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
-
     private static async Task Answer(HttpListenerContext ctx, CancellationToken stop)
     {
         string path = ctx.Request.Url!.AbsolutePath;
@@ -41,7 +31,7 @@ public class LoopbackHttpTests
     [Fact]
     public async Task A_real_server_on_loopback_gets_the_form_and_headers_and_its_failures_are_reported()
     {
-        int port = FreePort();
+        int port = Loopback.FreePort();
         string root = $"http://127.0.0.1:{port}/";
         using var listener = new HttpListener();
         listener.Prefixes.Add(root);

@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Orlamo.Engine;
 using Orlamo.Engine.Net;
 using Orlamo.Game.Online;
+using Orlamo.Tests.Net;
 using WebClient = Orlamo.Engine.Net.WebClient;
 
 namespace Orlamo.Tests.Online;
@@ -13,15 +13,6 @@ public class GameServerRequestTests
 {
     private const string Device = "0123456789abcdef0123456789abcdef03";
     private const string Key = "Ab3dEf6hIj9kLm2n";
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 
     /// <summary>Runs a request's sequence to its end, waiting on the request in flight.</summary>
     private static async Task Run(GameServerRequest request, WebClient web)
@@ -34,7 +25,7 @@ public class GameServerRequestTests
     [Fact]
     public async Task Requests_reach_a_loopback_server_with_the_shared_fields_first_and_a_silent_server_times_out()
     {
-        int port = FreePort();
+        int port = Loopback.FreePort();
         string root = $"http://127.0.0.1:{port}";
         using var listener = new HttpListener();
         listener.Prefixes.Add(root + "/");
