@@ -55,20 +55,11 @@ public sealed class LevelAdverts : Component
     {
         prizeValue = v;
         prizeIsCoin = iscoin;
-        var analytics = Runtime.Services.Analytics;
-        if (!Adverts.IsRewardedReady)
+        RewardedVideo.Show(this, "lvlPrize", "lvlPrize", () =>
         {
-            noVideoPanel?.SetActive(true);
-            analytics.AdEvent(AdAction.FailedShow, "RewardedVideo", "local", "lvlPrize", "NoFill");
-            return;
-        }
-        analytics.AdEvent(AdAction.Show, "RewardedVideo", "local", "lvlPrize");
-        Adverts.ShowRewarded(result =>
-        {
-            if (result != AdResult.Watched || GameObject.IsDestroyed) return;
-            analytics.AdEvent(AdAction.RewardReceived, "RewardedVideo", "local", "lvlPrize");
+            Runtime.Services.Analytics.AdEvent(AdAction.RewardReceived, "RewardedVideo", "local", "lvlPrize");
             PayPrize(v, iscoin);
-        }, "lvlPrize");
+        }, noVideo: () => noVideoPanel?.SetActive(true), asked: AdAction.Show);
     }
 
     private void PayPrize(int v, bool iscoin)

@@ -1,6 +1,7 @@
 using Orlamo.Engine;
 using Orlamo.Engine.Services;
 using Orlamo.Game.Frame;
+using Orlamo.Game.Services;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Progression;
@@ -98,23 +99,13 @@ public sealed class DailyReward : Component
     public void showDoubleDailyRewardAD()
     {
         if (!Taken.IsSet(Settings) || Doubled.IsSet(Settings)) return;
-        var adverts = Runtime.Services.Adverts;
-        var analytics = Runtime.Services.Analytics;
-        if (!adverts.IsRewardedReady)
+        RewardedVideo.Show(this, "dailyReward", PlacementId, () =>
         {
-            analytics.AdEvent(AdAction.FailedShow, "RewardedVideo", "local", "dailyReward", "NoFill");
-            mainScript?.ShowMessage(mainScript.PanelMessage, MainSceneScript.Attention, NoVideoText);
-            return;
-        }
-        analytics.AdEvent(AdAction.Request, "RewardedVideo", "local", "dailyReward");
-        adverts.ShowRewarded(result =>
-        {
-            if (result != AdResult.Watched || GameObject.IsDestroyed) return;
             getDoubleReward();
             ProgressionRecords.Design(this, "videoMain:wheelOfFortuneVideoAd");
-            analytics.AdEvent(AdAction.RewardReceived, "RewardedVideo", "local", "dailyReward");
+            Runtime.Services.Analytics.AdEvent(AdAction.RewardReceived, "RewardedVideo", "local", "dailyReward");
             panelMessageDouble?.SetActive(true);
-        }, PlacementId);
+        }, noVideo: () => mainScript?.ShowMessage(mainScript.PanelMessage, MainSceneScript.Attention, NoVideoText));
     }
 
     private void ShowDays()

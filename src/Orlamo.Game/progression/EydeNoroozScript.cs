@@ -5,6 +5,7 @@ using Orlamo.Engine.Sequences;
 using Orlamo.Engine.Services;
 using Orlamo.Game.Core;
 using Orlamo.Game.Frame;
+using Orlamo.Game.Services;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Progression;
@@ -182,21 +183,10 @@ public sealed class EydeNoroozScript : Component
 
     private void ShowSecondChanceVideo()
     {
-        var adverts = Runtime.Services.Adverts;
-        if (!adverts.IsRewardedReady)
-        {
-            Runtime.Services.Analytics.AdEvent(AdAction.FailedShow, "RewardedVideo", "local", "Eydi", "NoFill");
-            mainScript?.ShowMessage(mainScript.PanelMessage, MainSceneScript.Attention, NoVideo);
-            return;
-        }
-        Runtime.Services.Analytics.AdEvent(AdAction.Request, "RewardedVideo", "local", "Eydi");
-        _videoShowing = true;
-        adverts.ShowRewarded(result =>
-        {
-            _videoShowing = false;
-            if (GameObject.IsDestroyed) return;
-            if (result == AdResult.Watched) OnRewardedAdRewardedEydi();
-        }, eydiVideo);
+        if (Runtime.Services.Adverts.IsRewardedReady) _videoShowing = true;
+        RewardedVideo.Show(this, "Eydi", eydiVideo, OnRewardedAdRewardedEydi,
+            noVideo: () => mainScript?.ShowMessage(mainScript.PanelMessage, MainSceneScript.Attention, NoVideo),
+            ended: () => _videoShowing = false);
     }
 
     // The egg broken first today stays broken; one of the other two, chosen at random, is offered.

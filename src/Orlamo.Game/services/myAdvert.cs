@@ -68,16 +68,8 @@ public sealed class myAdvert : Component
     /// <summary>The character's button: plays the hourly rewarded video and pays its gems when watched to the end.</summary>
     public void showDidaviAD()
     {
-        var adverts = Runtime.Services.Adverts;
-        if (!adverts.IsRewardedReady)
+        RewardedVideo.Show(this, "AghaDidavi", "hourlyreward", () =>
         {
-            Runtime.Services.Analytics.AdEvent(AdAction.FailedShow, "RewardedVideo", "local", "AghaDidavi", "NoFill");
-            return;
-        }
-        Runtime.Services.Analytics.AdEvent(AdAction.Request, "RewardedVideo", "local", "AghaDidavi");
-        adverts.ShowRewarded(result =>
-        {
-            if (result != AdResult.Watched || GameObject.IsDestroyed) return;
             var gems = Math.Max(0, Settings.GetInt("hrlyRewCntGA", 3));
             PlayerKeys.Gems.Add(Settings, gems);
             AchievementKeys.Counter(12).Add(Settings, gems);
@@ -88,6 +80,6 @@ public sealed class myAdvert : Component
             Settings.Save();
             videoDidaviBtn?.SetActive(false);
             HourlyVideoPaid?.Invoke();
-        }, "hourlyreward");
+        });
     }
 }
