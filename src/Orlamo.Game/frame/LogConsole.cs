@@ -42,7 +42,8 @@ public sealed class LogConsole : Component
 
     private readonly ConcurrentQueue<(LogLevel Level, string Message)> _incoming = new();
     private readonly List<string> _shown = [];
-    private string _log = Header;
+    // Grows by one line at a time up to the cap, so it is built in place rather than copied whole per line.
+    private readonly System.Text.StringBuilder _log = new(Header);
     private MemoryLog? _feed;
     private LogConsoleFile? _file;
     // Where the zoom and fade buttons have got to: each press moves one step and wraps round.
@@ -60,7 +61,7 @@ public sealed class LogConsole : Component
     /// <summary>The console text, with the cap: a text already too long starts over from the header.</summary>
     public string log
     {
-        get => _log;
+        get => _log.ToString();
         set
         {
             if (_log.Length > MaxChars)
@@ -68,8 +69,19 @@ public sealed class LogConsole : Component
                 value = Header;
                 _shown.Clear();
             }
-            _log = value;
+            _log.Clear().Append(value);
         }
+    }
+
+    // As `log += text`, without copying the whole text: past the cap the text starts over from the header.
+    private void Append(string text)
+    {
+        if (_log.Length > MaxChars)
+        {
+            _log.Clear().Append(Header);
+            _shown.Clear();
+        }
+        else _log.Append(text);
     }
 
     /// <summary>Puts the console up unless it is off or already running (it then lives across scene changes).</summary>
@@ -94,7 +106,7 @@ public sealed class LogConsole : Component
         _feed = Runtime.Log as MemoryLog;
         if (_feed != null) _feed.LineWritten += Receive;
         if (SavelogInFile && Runtime.Services.DataFolder is { } folder) _file = new LogConsoleFile(folder);
-        log += "Log=>(Scene:" + (Scene?.Name ?? "") + ")\n";
+        Append("Log=>(Scene:" + (Scene?.Name ?? "") + ")\n");
         Refresh();
     }
 
@@ -126,7 +138,7 @@ public sealed class LogConsole : Component
             LogLevel.Warning => ("Warning->", Shared.Palette.Warning),
             _ => ("Log->", FrameStyle.Disabled),
         };
-        log += "- " + clean + "\n";
+        Append("- " + clean + "\n");
         _shown.Add("- " + clean);
         if (_shown.Count > ShownLines) _shown.RemoveRange(0, _shown.Count - ShownLines);
         _file?.LogToFile(prefix + clean);
