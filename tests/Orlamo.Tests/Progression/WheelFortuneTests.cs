@@ -40,6 +40,17 @@ public class WheelFortuneTests
         return host.Component<WheelFortuneScript>();
     }
 
+    // The wheel's day started at one visit, five stars won since, and the wheel open at the next visit.
+    private static WheelFortuneScript OpenWithFiveNewStars(HeadlessHost host, IStoredSettings s)
+    {
+        Open(host);
+        WinStars(s, 5);
+        var w = Open(host);
+        host.RunFor(1.2f);
+        w.panelWheel!.SetActive(true);
+        return w;
+    }
+
     // Stars won in a Manto level since the last visit, as the level's coin pile writes them.
     private static void WinStars(IStoredSettings s, int stars, int newInLastLevel = 0)
     {
@@ -153,11 +164,7 @@ public class WheelFortuneTests
         using var _ = WheelFortuneTable.Use(Certain());
         var s = Player();
         var host = new HeadlessHost(s, Start, registerScenes: Orlamo.Game.GameScenes.Register);
-        Open(host);
-        WinStars(s, 5);
-        var w = Open(host);
-        host.RunFor(1.2f);
-        w.panelWheel!.SetActive(true);
+        var w = OpenWithFiveNewStars(host, s);
         SpinToEnd(host, w);
         Assert.Equal(5, s.GetInt("GemTotal"));
 
@@ -176,11 +183,7 @@ public class WheelFortuneTests
             default:
                 // A week on is a new period, paid once; the clock put back finds that period's step taken.
                 host.Clock.Now = Start.AddDays(7);
-                Open(host);
-                WinStars(s, 5);
-                w = Open(host);
-                host.RunFor(1.2f);
-                w.panelWheel!.SetActive(true);
+                w = OpenWithFiveNewStars(host, s);
                 SpinToEnd(host, w);
                 gems = 10;
                 Assert.Equal(gems, s.GetInt("GemTotal"));
@@ -248,11 +251,7 @@ public class WheelFortuneTests
         using var _ = WheelFortuneTable.Use(Certain());
         var s = Player();
         var host = new HeadlessHost(s, Start, registerScenes: Orlamo.Game.GameScenes.Register);
-        Open(host);
-        WinStars(s, 5);
-        var w = Open(host);
-        host.RunFor(1.2f);
-        w.panelWheel!.SetActive(true);
+        var w = OpenWithFiveNewStars(host, s);
         w.btnWheel!.Click();
         host.RunFor(1f);
         Assert.True(w.spinning);
