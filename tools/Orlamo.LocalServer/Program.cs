@@ -24,6 +24,7 @@ var db = Path.GetFullPath(config["Database"] ?? "orlamo-server.db");
 var bundles = config["Bundles"] is { Length: > 0 } folder ? Path.GetFullPath(folder) : null;
 await using var server = await LocalServer.Start(port, db, apiKey, config["AnalyticsKey"], bundles);
 Console.WriteLine($"Orlamo local server at {server.Address} (database {db})");
+Console.WriteLine($"Play against it: scripts/run.sh --server {server.Address.TrimEnd('/')}");
 Console.Out.Flush();
 
 // The host's console lifetime turns Ctrl-C and SIGTERM into a clean stop.

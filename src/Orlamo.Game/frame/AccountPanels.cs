@@ -77,8 +77,8 @@ public sealed class AccountPanels : Component
         }
         if (!internetStorageSpace.RestoreOfferPending) yield break;
         HelpPanel?.SetActive(false);
-        if (gameInfoCoin != null) gameInfoCoin.Value = Settings.GetString("gameinfoCoin", "");
-        if (gameInfoGem != null) gameInfoGem.Value = Settings.GetString("gameinfoGem", "");
+        if (gameInfoCoin != null) gameInfoCoin.Value = Grouped(Settings.GetString("gameinfoCoin", ""));
+        if (gameInfoGem != null) gameInfoGem.Value = Grouped(Settings.GetString("gameinfoGem", ""));
         if (gameInfoPlayerLevel != null) gameInfoPlayerLevel.Value = Settings.GetString("gameinfoplayerLvl", "");
         panelAutoRetrieve?.SetActive(true);
     }
@@ -223,8 +223,8 @@ public sealed class AccountPanels : Component
             Message(WrongLogin);
             yield break;
         }
-        if (txtInfoRetriveCoin != null) txtInfoRetriveCoin.Value = Settings.GetString("gameinfoRetriveCoin", "");
-        if (txtInfoRetriveGem != null) txtInfoRetriveGem.Value = Settings.GetString("gameinfoRetriveGem", "");
+        if (txtInfoRetriveCoin != null) txtInfoRetriveCoin.Value = Grouped(Settings.GetString("gameinfoRetriveCoin", ""));
+        if (txtInfoRetriveGem != null) txtInfoRetriveGem.Value = Grouped(Settings.GetString("gameinfoRetriveGem", ""));
         if (txtInfoRetrivePlayerLevel != null) txtInfoRetrivePlayerLevel.Value = Settings.GetString("gameinfoRetriveplayerLvl", "");
         Interactable(btnInfoRetriveYes, true);
         PanelInfoRetrieve?.SetActive(true);
@@ -261,9 +261,14 @@ public sealed class AccountPanels : Component
         Interactable(btnInfoRetriveYes, true);
     }
 
-    /// <summary>When the city starts: a player of level 10 or more without an account is asked to save it.</summary>
+    /// <summary>
+    /// When the city starts: a player of level 10 or more without an account is asked to save it,
+    /// once the game server has answered an account check (a game without a server, or whose
+    /// server never answered, has nowhere to save it yet).
+    /// </summary>
     public void checkSaveAccount()
     {
+        if (GameServers.Of(Runtime).GameServer.Length == 0 || Settings.GetInt("isCheckDataOkFirstTime", 0) != 1) return;
         if (Settings.GetString(InternetStorageSpace.PhoneKey, "").Length == 0 && PlayerKeys.Level.Get(Settings) >= 10)
             panelWarningSave?.SetActive(true);
     }
@@ -290,12 +295,15 @@ public sealed class AccountPanels : Component
     {
         var chars = (text ?? "").Trim().ToCharArray();
         for (var i = 0; i < chars.Length; i++)
-        {
-            if (chars[i] is >= '۰' and <= '۹') chars[i] = (char)('0' + (chars[i] - '۰'));
-            else if (chars[i] is >= '٠' and <= '٩') chars[i] = (char)('0' + (chars[i] - '٠'));
-        }
+            if (char.IsDigit(chars[i])) chars[i] = (char)('0' + (int)char.GetNumericValue(chars[i]));
         return new string(chars);
     }
+
+    // Amounts read as the wallet shows them (digit groups); a found save without one shows nothing.
+    private static string Grouped(string amount) =>
+        int.TryParse(amount, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var n)
+            ? n < 0 ? "" : DigitSpace.Group(n)
+            : "";
 
     private static void Interactable(Button? button, bool on)
     {

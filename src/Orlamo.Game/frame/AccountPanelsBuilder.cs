@@ -61,13 +61,13 @@ public static class AccountPanelsBuilder
             new Vector2(240, FrameStyle.ButtonHeight), "ثبت حساب", FrameStyle.Primary, panels.SetUserAndPassword);
         panels.txtConfirmSaveInformation = panels.btnConfirmSaveInformation.GameObject.FindPath("face/btnConfirmSaveInformationTxt")!.GetComponent<Label>();
         Ui.TextButton(scene, "btnOpenRetrieve", box, new Vector2(-20, 190), new Vector2(220, FrameStyle.ButtonHeight), "بازیابی حساب",
-            FrameStyle.Secondary, () =>
+            FrameStyle.Accent, () =>
             {
                 panel.SetActive(false);
                 panels.panelRetrieve!.SetActive(true);
             }, 26);
         Ui.TextButton(scene, "btnOpenReset", box, new Vector2(-255, 190), new Vector2(210, FrameStyle.ButtonHeight), "شروع دوباره",
-            FrameStyle.Accent, () => panels.panelReset!.SetActive(true), 26);
+            FrameStyle.Secondary, () => panels.panelReset!.SetActive(true), 26);
     }
 
     private static void BuildRetrieve(Scene scene, AccountPanels panels)
@@ -87,7 +87,7 @@ public static class AccountPanelsBuilder
         panels.btnRetrieve = Ui.TextButton(scene, "btnRetrieve", box, new Vector2(230, 190), new Vector2(240, FrameStyle.ButtonHeight), "بازیابی",
             FrameStyle.Primary, panels.Retrive);
         Ui.TextButton(scene, "btnUseProfile", box, new Vector2(-120, 190), new Vector2(300, FrameStyle.ButtonHeight), "حساب همین دستگاه",
-            FrameStyle.Secondary, panels.useProfileUserPass, 26);
+            FrameStyle.Accent, panels.useProfileUserPass, 26);
     }
 
     private static void BuildConfirmation(Scene scene, AccountPanels panels)

@@ -162,4 +162,21 @@ public sealed class AccountRepliesTests : IDisposable
         Assert.Equal(AccountPanels.ServerNotSet, device.Message);
         Assert.Equal("", device.Settings.GetString("profilePhoneNumber", ""));
     }
+
+    [Theory]
+    [InlineData(true, 1, 12, "", true)]
+    [InlineData(true, 1, 9, "", false)]
+    [InlineData(true, 1, 12, "09120000001", false)]
+    [InlineData(true, 0, 12, "", false)]
+    [InlineData(false, 1, 12, "", false)]
+    public void The_save_your_account_warning_asks_only_a_player_who_can_save(bool server, int answered, int level, string phone, bool shown)
+    {
+        var device = Device(server ? Canned("{\"success\":false}") : "");
+        if (!server) Orlamo.Game.Services.GameServers.Use(device.Runtime, Orlamo.Game.Services.ServerSettings.Offline);
+        device.Settings.SetInt("isCheckDataOkFirstTime", answered);
+        device.Settings.SetInt("playerLvl", level);
+        device.Settings.SetString("profilePhoneNumber", phone);
+        var panels = device.OpenCity();
+        Assert.Equal(shown, panels.panelWarningSave!.ActiveSelf);
+    }
 }

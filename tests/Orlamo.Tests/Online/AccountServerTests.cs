@@ -218,7 +218,7 @@ public sealed class AccountServerTests : IAsyncLifetime
         var panels = fresh.OpenCity();
         Assert.Equal(device, fresh.Settings.GetString(InternetStorageSpace.DeviceIdKey, ""));
         Assert.True(panels.panelAutoRetrieve!.ActiveSelf);
-        Assert.Equal("3100", panels.gameInfoCoin!.Value);
+        Assert.Equal(Orlamo.Game.Shared.DigitSpace.Group(3100), panels.gameInfoCoin!.Value);
 
         fresh.Client.SaveData();
         fresh.Settle();
@@ -230,5 +230,26 @@ public sealed class AccountServerTests : IAsyncLifetime
         Assert.Equal(6, fresh.Settings.GetInt("playerLvl", 0));
         Assert.Equal(1, fresh.Settings.GetInt("isDontRetrieveAndAutoRetrieve", 0));
         Assert.Equal(device, fresh.Settings.GetString(InternetStorageSpace.DeviceIdKey, ""));
+    }
+
+    [Fact]
+    public void The_action_queue_and_the_user_record_reach_the_server_and_a_sent_batch_leaves_the_queue()
+    {
+        var a = Device("A");
+        a.OpenCity();
+        var device = a.Settings.GetString(InternetStorageSpace.DeviceIdKey, "");
+        a.Settings.SetString("profilePhoneNumber", Phone);
+        AccountPassword.Write(a.Runtime, Password);
+        for (var i = 0; i < 12; i++)
+            Orlamo.Game.Services.Analytic.SaveData(a.Runtime, "a4", new Orlamo.Game.Services.ActionAnalytic.playDetails("v31", true, i + 1, 3));
+
+        var uploader = Orlamo.Game.Services.Analytic.EnsureUploader(a.Runtime);
+        a.RunUntil(() => uploader.BatchFinished && uploader.UserRecordFinished, "the analytics upload");
+
+        Assert.Equal(12, _server.Store.ActionCount(device));
+        Assert.Equal(0, Orlamo.Game.Services.Analytic.QueuedCount(a.Settings));
+        var record = _server.Store.UserRecord(device)!;
+        Assert.Contains(Phone, record);
+        Assert.DoesNotContain(Password, record);
     }
 }

@@ -131,3 +131,15 @@ public sealed class LocalServerContentTests : IAsyncLifetime
         Assert.InRange(parts[1], 1, 366);
     }
 }
+
+public class SaveRecordTests
+{
+    [Theory]
+    [InlineData("[[\"\",\"09121234567\",\"secret-1\"],[5],[],[]]", "secret-1", "[[\"\",\"09121234567\",\"\"],[5],[],[]]")]
+    [InlineData("[[\"a\"],[1],[[\"xsecret-1x\"]],[]]", "secret-1", "[[\"a\"],[1],[[\"\"]],[]]")]
+    [InlineData("[[\"a\"],[1],[],[]]", "secret-1", "[[\"a\"],[1],[],[]]")]
+    [InlineData("[[\"secret-1\"],[1],[],[]]", "", "[[\"secret-1\"],[1],[],[]]")]
+    [InlineData("not json secret-1", "secret-1", "not json ")]
+    public void Any_text_holding_the_uploaded_password_is_blanked_wherever_it_sits(string record, string password, string stored) =>
+        Assert.Equal(stored, SaveRecord.WithoutPassword(record, password));
+}
