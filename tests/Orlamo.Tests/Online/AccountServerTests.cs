@@ -252,4 +252,68 @@ public sealed class AccountServerTests : IAsyncLifetime
         Assert.Contains(Phone, record);
         Assert.DoesNotContain(Password, record);
     }
+
+    [Fact]
+    public void Declining_the_offer_lets_the_new_game_replace_the_old_save_and_a_reset_keeps_the_account()
+    {
+        var first = Device("first");
+        first.Settings.SetInt("CoinTotal", 3100);
+        first.Settings.SetInt("playerLvl", 4);
+        first.Settings.SetInt("gender", 2);
+        first.Settings.SetInt("age", 30);
+        first.Settings.SetInt("province", 8);
+        first.Settings.Save();
+        first.OpenCity();
+        first.Client.SaveData();
+        first.Settle();
+        var device = first.Settings.GetString(InternetStorageSpace.DeviceIdKey, "");
+
+        var folder = Path.Combine(_root, "again");
+        Directory.CreateDirectory(folder);
+        File.Copy(Path.Combine(first.Folder, Orlamo.Engine.Services.DesktopDeviceInfo.FileName),
+            Path.Combine(folder, Orlamo.Engine.Services.DesktopDeviceInfo.FileName));
+        var fresh = Device("again");
+        fresh.Settings.SetInt("CoinTotal", 40);
+        var panels = fresh.OpenCity();
+        Assert.True(panels.panelAutoRetrieve!.ActiveSelf);
+
+        // Declined: the profile answers come from the old save, and the next upload goes through.
+        panels.AutoRetrieveNo();
+        fresh.Settle();
+        Assert.False(panels.panelAutoRetrieve.ActiveSelf);
+        Assert.Equal((2, 30, 8, 1), (fresh.Settings.GetInt("gender", 0), fresh.Settings.GetInt("age", 0), fresh.Settings.GetInt("province", 0),
+            fresh.Settings.GetInt("GemSetUserInfo", 0)));
+        fresh.Client.SaveData();
+        fresh.Settle();
+        Assert.Equal(40, CloudSaveRecord.Preview(_server.Store.ByDevice(device)!.GameData)!.Coins);
+
+        // A reset starts a new game and keeps the account, the profile and this device's id.
+        Register(fresh, panels, Phone, Password);
+        Assert.Equal(AccountPanels.Saved, fresh.Message);
+        panels.resetGame();
+        Assert.Equal(Splash.SceneName, fresh.Runtime.Scenes.Current!.FindComponent<GoToScene>()!.Requested);
+        Assert.False(fresh.Settings.HasKey("CoinTotal"));
+        Assert.Equal(Phone, fresh.Settings.GetString("profilePhoneNumber", ""));
+        Assert.Equal(Password, AccountPassword.Read(fresh.Runtime));
+        Assert.Equal(30, fresh.Settings.GetInt("age", 0));
+        Assert.Equal(device, fresh.Settings.GetString(InternetStorageSpace.DeviceIdKey, ""));
+        Assert.False(fresh.Settings.HasKey("isFirstSave"));
+    }
+
+    [Fact]
+    public void A_password_an_older_build_kept_in_the_settings_moves_to_the_owner_only_file()
+    {
+        var a = Device("A");
+        a.Settings.SetString(AccountPassword.OldSettingKey, Password);
+        a.Settings.Save();
+        Assert.Equal(Password, AccountPassword.Read(a.Runtime));
+        Assert.False(a.Settings.HasKey(AccountPassword.OldSettingKey));
+        Assert.DoesNotContain(Password, a.SettingsText);
+        var file = Path.Combine(a.Folder, AccountPassword.FileName);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        AccountPassword.Write(a.Runtime, "");
+        Assert.False(File.Exists(file));
+        Assert.Equal("", AccountPassword.Read(a.Runtime));
+    }
 }
