@@ -3,7 +3,7 @@
 # its window. With no display (no DISPLAY and no WAYLAND_DISPLAY) it runs on a virtual X screen,
 # installing the X server and the OpenGL/X libraries the window needs when they are missing.
 #
-#   scripts/run.sh [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--advance SECONDS]
+#   scripts/run.sh [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--advance SECONDS] [--server URL]
 set -euo pipefail
 
 ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"

@@ -62,6 +62,7 @@ public static class Program
         if (window == null) return ExitFailed;
         var runtime = new GameRuntime(services.Settings, log, clock, new SystemRandom(), services: services);
         GameScenes.Register(runtime.Scenes);
+        if (options.Server is { } server) UseServer(runtime, server, log);
         var sceneName = options.Scene ?? GameScenes.FirstScene;
         if (!runtime.Scenes.Has(sceneName))
         {
@@ -87,6 +88,15 @@ public static class Program
             // The player's progress is kept whatever ended the session.
             runtime.Settings.Save();
         }
+    }
+
+    /// <summary>Points the game server and the analytics at one address, keeping the configured keys.</summary>
+    private static void UseServer(GameRuntime runtime, string address, ILog log)
+    {
+        var configured = Orlamo.Game.Services.GameServers.Of(runtime);
+        var checkedAddress = Orlamo.Game.Services.ServerSettings.CheckedBase(address, "--server", log);
+        Orlamo.Game.Services.GameServers.Use(runtime, configured with { GameServer = checkedAddress, AnalyticsServer = checkedAddress });
+        log.Info($"Game server: {checkedAddress}.");
     }
 
     private static int Run(GameRuntime runtime, GameWindow window, RaylibRenderer renderer, ShellOptions options,

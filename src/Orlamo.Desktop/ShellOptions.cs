@@ -20,15 +20,19 @@ public sealed class ShellOptions
     /// <summary>Game seconds played at once, unseen, before the first frame is shown (screenshots of later moments).</summary>
     public float Advance { get; private set; }
 
+    /// <summary>The game server (and analytics) address to use instead of the configured one.</summary>
+    public string? Server { get; private set; }
+
     public bool ShowHelp { get; private set; }
 
     public const string Usage =
-        "Usage: Orlamo [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--advance SECONDS]\n" +
+        "Usage: Orlamo [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--advance SECONDS] [--server URL]\n" +
         "  --frames N         quit after N frames\n" +
         "  --screenshot FILE  write a PNG of the last frame to FILE\n" +
         "  --data-dir DIR     keep the saved game in DIR\n" +
         "  --scene NAME       open the scene NAME instead of the first one\n" +
-        "  --advance SECONDS  play that much game time unseen before the first frame";
+        "  --advance SECONDS  play that much game time unseen before the first frame\n" +
+        "  --server URL       talk to the game server at URL (https, or http on this machine only)";
 
     /// <summary>The longest --advance: an hour of game time, far past any level's end.</summary>
     public const float MaxAdvance = 3600f;
@@ -86,6 +90,16 @@ public sealed class ShellOptions
                         return null;
                     }
                     o.Advance = seconds;
+                    continue;
+                case "--server":
+                    if (!TakeValue(args, ref i, arg, out var server, out error)) return null;
+                    if (!Uri.TryCreate(server, UriKind.Absolute, out var uri)
+                        || !(uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)))
+                    {
+                        error = $"--server needs an https address, or plain http to this machine, not '{server}'.";
+                        return null;
+                    }
+                    o.Server = server;
                     continue;
                 default:
                     error = $"Unknown argument '{arg}'.";

@@ -68,7 +68,7 @@ public sealed class AccountEndpoints(Store store)
 
         if (form.ContainsKey("game_data"))
         {
-            store.SetGameData(target.Id, SaveRecord.WithoutPassword(form["game_data"].ToString()));
+            store.SetGameData(target.Id, SaveRecord.WithoutPassword(form["game_data"].ToString(), password));
             return LocalServer.Reply(true);
         }
         if (form.ContainsKey("gender") || form.ContainsKey("age") || form.ContainsKey("province"))

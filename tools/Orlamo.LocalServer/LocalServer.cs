@@ -29,6 +29,9 @@ public sealed class LocalServerHandle : IAsyncDisposable
 
     public Task StopAsync() => _app.StopAsync();
 
+    /// <summary>Stops at once, cutting off requests still being answered (a server that dies mid-request).</summary>
+    public Task StopNowAsync() => _app.StopAsync(new CancellationToken(canceled: true));
+
     /// <summary>Ends when the server has been stopped: by <see cref="StopAsync"/>, Ctrl-C or SIGTERM.</summary>
     public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
 
@@ -45,8 +48,13 @@ public sealed class LocalServerHandle : IAsyncDisposable
 /// </summary>
 public static class LocalServer
 {
-    /// <summary>Starts the server on 127.0.0.1:<paramref name="port"/> (0 picks a free port).</summary>
-    public static async Task<LocalServerHandle> Start(int port, string dbPath, string apiKey, string? analyticsKey = null)
+    /// <summary>
+    /// Starts the server on 127.0.0.1:<paramref name="port"/> (0 picks a free port). Bundles are
+    /// served from <paramref name="bundleFolder"/> when given; <paramref name="beforeRequest"/>,
+    /// when given, runs before every request is answered (tests hold a request there).
+    /// </summary>
+    public static async Task<LocalServerHandle> Start(int port, string dbPath, string apiKey, string? analyticsKey = null,
+        string? bundleFolder = null, Func<HttpContext, Task>? beforeRequest = null)
     {
         if (string.IsNullOrEmpty(apiKey)) throw new ArgumentException("the api key must be configured", nameof(apiKey));
         var store = new Store(dbPath);
@@ -54,7 +62,14 @@ public static class LocalServer
         builder.Logging.ClearProviders();
         builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, port));
         var app = builder.Build();
+        if (beforeRequest != null)
+            app.Use(async (context, next) =>
+            {
+                await beforeRequest(context);
+                await next(context);
+            });
         Map(app, store, apiKey, analyticsKey ?? apiKey);
+        ContentEndpoints.Map(app, store, apiKey, bundleFolder);
         await app.StartAsync();
         var address = app.Urls.First(u => u.StartsWith("http://127.0.0.1:", StringComparison.Ordinal));
         return new LocalServerHandle(app, address.TrimEnd('/') + "/", store);
@@ -103,7 +118,7 @@ public static class LocalServer
     /// The form of a game server request; otherwise the reply that refuses it: 400 for a body
     /// that is not a readable form, 401 for a wrong "api_key".
     /// </summary>
-    private static async Task<(IFormCollection? Form, IResult? Refusal)> ReadForm(HttpRequest req, string apiKey)
+    internal static async Task<(IFormCollection? Form, IResult? Refusal)> ReadForm(HttpRequest req, string apiKey)
     {
         if (!req.HasFormContentType) return (null, BadRequest());
         IFormCollection form;

@@ -20,8 +20,11 @@ if (string.IsNullOrEmpty(apiKey))
 var port = int.TryParse(config["Port"], out var p) ? p : 0;
 var db = Path.GetFullPath(config["Database"] ?? "orlamo-server.db");
 
-await using var server = await LocalServer.Start(port, db, apiKey, config["AnalyticsKey"]);
+// Area and event bundles: the folder set, else none (the game then uses the packs it ships).
+var bundles = config["Bundles"] is { Length: > 0 } folder ? Path.GetFullPath(folder) : null;
+await using var server = await LocalServer.Start(port, db, apiKey, config["AnalyticsKey"], bundles);
 Console.WriteLine($"Orlamo local server at {server.Address} (database {db})");
+Console.WriteLine($"Play against it: scripts/run.sh --server {server.Address.TrimEnd('/')}");
 Console.Out.Flush();
 
 // The host's console lifetime turns Ctrl-C and SIGTERM into a clean stop.

@@ -9,7 +9,7 @@ public sealed record Account(long Id, string DeviceId, string? Phone, byte[]? Sa
 /// The server's SQLite file: accounts with their saves, the analytics actions received and the
 /// analytics user records. Every statement is parameterised; a lock keeps writes in order.
 /// </summary>
-public sealed class Store
+public sealed partial class Store
 {
     private readonly string _connectionString;
     private readonly object _gate = new();
@@ -34,6 +34,7 @@ public sealed class Store
             CREATE TABLE IF NOT EXISTS user_records (
                 user_id TEXT PRIMARY KEY, record TEXT NOT NULL, received_utc TEXT NOT NULL);
             """));
+        CreateContentTables();
     }
 
     public Account? ByDevice(string deviceId) => Run(c => One(c, "SELECT * FROM accounts WHERE device_id = $v", deviceId));
@@ -93,7 +94,7 @@ public sealed class Store
         return cmd.ExecuteScalar() as string;
     });
 
-    private T Run<T>(Func<SqliteConnection, T> work)
+    internal T Run<T>(Func<SqliteConnection, T> work)
     {
         lock (_gate)
         {
@@ -103,7 +104,7 @@ public sealed class Store
         }
     }
 
-    private static int Exec(SqliteConnection c, string sql, params (string Name, object? Value)[] args)
+    internal static int Exec(SqliteConnection c, string sql, params (string Name, object? Value)[] args)
     {
         using var cmd = c.CreateCommand();
         cmd.CommandText = sql;

@@ -25,7 +25,28 @@ public sealed class InputField : Component, IPointerTarget
     private string? _caretBase;
     private string _withCaret = "";
 
+    /// <summary>What a password field shows in place of each character.</summary>
+    public const char MaskChar = '*';
+
+    private bool _password;
+    private string? _maskBase;
+    private string _masked = "";
+
     public Label? TextLabel { get; set; }
+
+    /// <summary>
+    /// Password input: the label shows one <see cref="MaskChar"/> per character instead of the
+    /// text; <see cref="Text"/> still holds what was typed. Switching it keeps the text and focus.
+    /// </summary>
+    public bool Password
+    {
+        get => _password;
+        set
+        {
+            _password = value;
+            Show();
+        }
+    }
     public GameObject? Placeholder { get; set; }
     public bool Interactable { get; set; } = true;
 
@@ -140,14 +161,27 @@ public sealed class InputField : Component, IPointerTarget
         if (TextLabel != null)
         {
             var caretOn = IsFocused && _blink % 1f < 0.5f;
-            if (caretOn && !ReferenceEquals(_caretBase, _text))
+            var shown = Shown();
+            if (caretOn && !ReferenceEquals(_caretBase, shown))
             {
-                _caretBase = _text;
-                _withCaret = _text + Caret;
+                _caretBase = shown;
+                _withCaret = shown + Caret;
             }
-            TextLabel.Value = caretOn ? _withCaret : _text;
+            TextLabel.Value = caretOn ? _withCaret : shown;
         }
         Placeholder?.SetActive(_text.Length == 0 && !IsFocused);
+    }
+
+    // The text as the label shows it; the mask is made again only when the text changed.
+    private string Shown()
+    {
+        if (!_password) return _text;
+        if (!ReferenceEquals(_maskBase, _text))
+        {
+            _maskBase = _text;
+            _masked = new string(MaskChar, RuneCount(_text));
+        }
+        return _masked;
     }
 
     private void Raise(Action<string>? handler, string what)

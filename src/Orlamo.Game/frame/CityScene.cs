@@ -101,6 +101,8 @@ public static class CityScene
         BuildUnlockPanels(scene, script);
         BuildDownloadPanel(scene, script);
         BuildCityPanels(scene, script);
+        script.accountPanels = AccountPanelsBuilder.Build(scene, script);
+        script.panelWarningSave = script.accountPanels.panelWarningSave;
         DailyRewardPanel.Build(scene, script, new Vector2(40, 112));
         EydeNoroozPanel.Build(scene, script, advert.videoDidaviBtn?.GetComponent<Button>());
         WheelFortunePanel.Build(scene, script.menuScript, script.notify);

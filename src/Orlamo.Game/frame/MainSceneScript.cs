@@ -194,20 +194,16 @@ public sealed partial class MainSceneScript : Component
     /// <summary>Leaves the game (the exit panel's button).</summary>
     public void exit() => Runtime.QuitRequested = true;
 
-    // ---- Account panels (stand-in until the account screens land) ----
+    // ---- Account panels (frame/AccountPanels.cs) ----
 
-    /// <summary>Fills the account form from the stored profile; the form itself comes with the account screens.</summary>
-    public void loadUserInfo() { }
+    public AccountPanels? accountPanels;
 
-    /// <summary>Checks the connection, then the account when none is known yet.</summary>
+    public void loadUserInfo() => accountPanels?.loadUserInfo();
+
     public IEnumerator IEStartCheckAccount()
     {
-        if (internetStorageSpace == null) yield break;
-        yield return internetStorageSpace.checkNet();
-        if (!internetStorageSpace.isNetConnect) yield break;
-        if (Settings.GetInt("isAccount", -1) == -1) yield return internetStorageSpace.IEcheckAccount();
+        if (accountPanels != null) yield return accountPanels.IEStartCheckAccount();
     }
 
-    /// <summary>The "save your account" warning; it leads to the registration form, which comes with the account screens.</summary>
-    public void checkSaveAccount() { }
+    public void checkSaveAccount() => accountPanels?.checkSaveAccount();
 }

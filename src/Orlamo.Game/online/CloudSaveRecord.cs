@@ -62,9 +62,35 @@ public static class CloudSaveRecord
 
     private static void Store(IStoredSettings settings, string key, Action<IStoredSettings> set)
     {
-        // The device id names this player's account; a record from elsewhere must not move it.
-        if (key == InternetStorageSpace.DeviceIdKey) return;
+        // An unused place has no key; the device id names this player's account, and a record
+        // from elsewhere must not move it.
+        if (key.Length == 0 || key == InternetStorageSpace.DeviceIdKey) return;
         set(settings);
+    }
+
+    /// <summary>
+    /// The coins, gems, experience and player level a record holds, for the restore offer and the
+    /// retrieve confirmation; null when the text is not a record. A value the record lacks reads -1.
+    /// </summary>
+    public static RecordPreview? Preview(string? record)
+    {
+        if (!SafeJson.TryParse(record?.Trim(), default, out var root, out _) || root.ValueKind != JsonValueKind.Array)
+            return null;
+        var ints = Section(root, 1);
+        int At(string key)
+        {
+            var i = IndexOf(CloudSaveKeys.Ints, key);
+            return i < 0 ? -1 : Int(Item(ints, i)) ?? -1;
+        }
+        return new RecordPreview(At(Shared.PlayerKeys.Coins.Key), At(Shared.PlayerKeys.Gems.Key), At(Shared.PlayerKeys.Xp.Key),
+            At(Shared.PlayerKeys.Level.Key));
+    }
+
+    private static int IndexOf(IReadOnlyList<string> list, string key)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] == key) return i;
+        return -1;
     }
 
     private static JsonElement? Section(JsonElement root, int index) =>
@@ -76,4 +102,11 @@ public static class CloudSaveRecord
     /// <summary>A 32-bit integer other than the missing mark -1, else null.</summary>
     private static int? Int(JsonElement? value) =>
         value is { ValueKind: JsonValueKind.Number } v && v.TryGetInt32(out var n) && n != -1 ? n : null;
+}
+
+/// <summary>What a cloud save holds of the wallet and the player's level (-1 where it holds nothing).</summary>
+public sealed record RecordPreview(int Coins, int Gems, int Xp, int Level)
+{
+    /// <summary>The player level to show: 1 when the record has none.</summary>
+    public int ShownLevel => Level == -1 ? 1 : Level;
 }

@@ -81,6 +81,27 @@ public class ControlTests
     }
 
     [Fact]
+    public void A_password_field_shows_one_mask_per_character_and_keeps_the_text_and_focus_when_switched()
+    {
+        var (host, field, _) = FieldScene(limit: 0);
+        field.Password = true;
+        host.Tap("nameField");
+        host.Runtime.Keyboard.Feed("pa\U0001F600ss");
+        host.Step();
+        Assert.Equal("pa\U0001F600ss", field.Text);
+        Assert.DoesNotContain("pa", field.TextLabel!.Value);
+        Assert.Equal(new string(InputField.MaskChar, 5), field.TextLabel.Value.TrimEnd(InputField.Caret));
+
+        field.Password = false;
+        Assert.True(field.IsFocused);
+        Assert.Equal("pa\U0001F600ss", field.TextLabel.Value.TrimEnd(InputField.Caret));
+        field.Password = true;
+        host.Runtime.Keyboard.FeedBackspace();
+        host.Step();
+        Assert.Equal(new string(InputField.MaskChar, 4), field.TextLabel.Value.TrimEnd(InputField.Caret));
+    }
+
+    [Fact]
     public void Input_field_takes_typing_only_while_focused_and_ends_on_enter()
     {
         var (host, field, ended) = FieldScene(limit: 0);

@@ -60,8 +60,8 @@ public class CloudSaveRecordTests
         { "[[42], [\"100\", 1.5, 99999999999, null, true], [\"x\"], [\"3\", -1, 1.0e3]]", true },
         // The missing marks are never stored over a key.
         { "[[\"\"], [-1, -1, -1, -1], [0.0], [-1]]", true },
-        // A record that tries to set this device's id, in any array, changes nothing.
-        { "[[\"\", \"ffffffffffffffffffffffffffffffff03\"], [], [], []]", true },
+        // A record that puts another device's id in every place that has no key changes nothing.
+        { $"[[{string.Join(",", CloudSaveKeys.Strings.Select(k => k.Length == 0 ? "\"ffffffffffffffffffffffffffffffff03\"" : "\"\""))}], [], [], []]", true },
     };
 
     [Theory]
@@ -88,7 +88,8 @@ public class CloudSaveRecordTests
         int n = CloudSaveKeys.Ints.Count;
         var ints = string.Join(",", Enumerable.Range(0, n + 3).Select(i => i == 0 ? "900" : "-1"));
         var target = new MemorySettings();
-        Assert.True(CloudSaveRecord.Apply(target, $"[[\"\", \"extra\"], [{ints}], [1.5, 2.5], [2], [\"fifth array\"]]"));
+        var texts = string.Join(",", Enumerable.Repeat("\"\"", CloudSaveKeys.Strings.Count).Append("\"extra\""));
+        Assert.True(CloudSaveRecord.Apply(target, $"[[{texts}], [{ints}], [1.5, 2.5], [2], [\"fifth array\"]]"));
         Assert.Equal(900, target.GetInt("CoinTotal", 0));
         Assert.Equal(2, target.GetInt("StarLvlManto1", 0));
         Assert.Equal(1, target.SaveCount);
