@@ -17,6 +17,7 @@ public static class ChapArt
     public const string BeltBag = "chap_belt_bag";
     public const string ZipTrousers = "chap_zip_trousers";
     public const string PlainTrousers = "chap_trousers_plain";
+    public const string PlainShirt = "chap_tshirt_blank";
     public const string Shoes = "chap_shoes";
     public const string Headband = "chap_headband";
     public const string WhitePress = "chap_press_white";

@@ -192,8 +192,8 @@ public static class ChapWorkshopBuilder
         var shirt = ChapArt.AtLevel(ChapArt.Shirts[kind], 1);
         var body = FloorPieces.Picture(group, "dastgahChapTshirt" + k + i, ChapArt.AtLevel(ChapArt.Presses[kind], 1), at, f["printerBody"]);
         var head = Look(body.GameObject, "head" + k + i, Looks.PrintHead, at, f["printerHead"]);
-        var blank = FloorPieces.Picture(body.GameObject, "blank" + k + i, ChapArt.AtLevel(ChapArt.WhiteShirt, 1), at, f["printerBlank"]);
-        blank.Color = Color.White.WithAlpha((byte)170);
+        // The blank shirt under the press while it prints.
+        var blank = FloorPieces.Picture(body.GameObject, "blank" + k + i, ChapArt.PlainShirt, at, f["printerBlank"]);
         blank.GameObject.SetActive(false);
         var ready = FloorPieces.Picture(body.GameObject, "ready" + k + i, shirt, at, f["printerShirt"]);
         ready.GameObject.SetActive(false);
