@@ -50,6 +50,23 @@ public class ChapDeliveryTests
         level.AssertNoErrors();
     }
 
+    [Theory]
+    [InlineData(38, 0)]
+    [InlineData(39, 1)]
+    public void The_white_shirt_task_completes_with_the_fortieth_white_shirt(int before, int done)
+    {
+        var level = ChapLevel.Load([ChapLevel.Row(0, "tshirtSefid1")], highest: 1, s => s.SetInt(White, before));
+        level.PastIntro();
+        level.WaitSeated(0);
+        level.TapPrinter(0);
+        level.Run(13.2f);
+        level.DragTo(level.Shirt(0), level.PlaceAt(0));
+        level.DragTo(level.Garment(0), level.CustomerAt(0));
+
+        Assert.Equal(before + 1, level.Settings.GetInt(White, 0));
+        Assert.Equal(done, level.Settings.GetInt("questGetChap1", 0));
+    }
+
     [Fact]
     public void Delivered_shoes_start_the_shoe_machine_again_and_delivered_trousers_free_their_hanger()
     {

@@ -1,6 +1,7 @@
 using Orlamo.Engine;
 using Orlamo.Game.Core;
 using Orlamo.Game.Orders;
+using Orlamo.Game.Progression;
 using Orlamo.Tests.Level;
 using Orlamo.Tests.Manto;
 
@@ -30,6 +31,21 @@ public class ChapLevelLintTests
         Assert.Equal(levels.Select(l => l.levelTime).Order(), levels.Select(l => l.levelTime));
         Assert.True(levels[^1].customers > levels[0].customers && levels[^1].patience < levels[0].patience
             && levels[^1].third > levels[0].third);
+    }
+
+    [Fact]
+    public void What_the_lint_expects_the_desk_to_offer_follows_the_workshop_table()
+    {
+        using var folder = new TempFolder();
+        var shipped = File.ReadAllText(BalanceFile.PathOf(WorkshopTable.FileName("Chap")));
+        // The lemon print machine's range moved from level 4 to level 8.
+        File.WriteAllText(folder.File("workshop.json"), shipped.Replace("\"maxLvlArray\": [1, 4, 6,", "\"maxLvlArray\": [1, 8, 9,"));
+        var log = new MemoryLog();
+        var moved = ChapShop.FirstLevels(WorkshopTable.Load(folder.File("workshop.json"), log));
+
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+        Assert.Equal((8, 9), (moved["tshirtLimoei"], moved["shalvar"]));
+        Assert.Equal((4, 6, 26), (ChapShop.FirstLevelOf["tshirtLimoei"], ChapShop.FirstLevelOf["shalvar"], ChapShop.FirstLevelOf["jelighe"]));
     }
 
     [Fact]

@@ -37,7 +37,9 @@ internal sealed class ChapShop(int highestLevel)
     };
 
     /// <summary>The first highest level at which each item column stem can be made.</summary>
-    public static IReadOnlyDictionary<string, int> FirstLevelOf { get; } = MadeBy.ToDictionary(m => m.Key, m => Table.FirstLevelOpening((int)m.Value));
+    public static IReadOnlyDictionary<string, int> FirstLevelOf { get; } = FirstLevels(Table);
+
+    public static Dictionary<string, int> FirstLevels(WorkshopTable table) => MadeBy.ToDictionary(m => m.Key, m => table.FirstLevelOpening((int)m.Value));
 
     private static float DefaultTime(ChapEleman e) => Table.Row((int)e)!.timeDefault;
 
