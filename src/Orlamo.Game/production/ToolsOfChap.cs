@@ -146,7 +146,6 @@ public sealed class ToolsOfChap : Tools
     public List<Sprite> tshirtSefidDestroyInCharkhEachLvl = ChapArt.Levels(ChapArt.Spoiled(ChapArt.WhiteShirt));
     public List<Sprite> tshirtLimoeiDestroyInCharkhEachLvl = ChapArt.Levels(ChapArt.Spoiled(ChapArt.LemonShirt));
     public List<Sprite> tshirtSoratiDestroyInCharkhEachLvl = ChapArt.Levels(ChapArt.Spoiled(ChapArt.PictureShirt));
-    public List<Sprite> tabloEachLvl = ChapArt.Levels(ChapArt.WhitePress);
     public List<Sprite> jeligheInMankanEachLvl = ChapArt.Levels(ChapArt.Vest);
     public List<Sprite> pinDragEachLvl = ChapArt.Levels(ChapArt.Pin);
     public List<Sprite> kifKamariInMankanEachLvl = ChapArt.Levels(ChapArt.BeltBag);
