@@ -1,15 +1,101 @@
+using System.Collections;
+using Orlamo.Engine;
 using Orlamo.Game.Core;
+using Orlamo.Game.Shared;
+
 namespace Orlamo.Game.Production;
 
 /// <summary>
-/// The Chap drag handler, and the level's drag controller in a Chap level. Picking an item up off its
-/// machine and putting it back come with the Chap machines; the trash rule is here already.
+/// The Chap drag handler, and the level's drag controller in a Chap level. Picking an item up stops
+/// a printed shirt's spoil countdown and gives the item its dragged look; letting it go puts that
+/// back, and a finished garment or a spoiled shirt let go over the trash bin is thrown away under
+/// the shared <see cref="TrashRule"/>. What each kind changes is the shop data's drag kinds table;
+/// what stays here is the Chap's own: a dragged garment's shirt shows the print machine's look, and
+/// what the bin empties.
 /// </summary>
 public sealed class DragChap : DragAndDropClass
 {
-    /// <summary>Right after a pick-up.</summary>
-    public void dragingItem() { }
+    /// <summary>The digit that begins the name of the item last handled (its unit, hanger or place).</summary>
+    public int orderIndex;
 
-    /// <summary>First at every release, before the drop routes run.</summary>
-    public void dropItem() => DragStandIn.Drop(this, 4);
+    // Scene data: the pick-up colliders of the nine printed shirts (white units 0..2, lemon 3..5,
+    // pictured 6..8) and of the three dispensers.
+    public List<Collider2D> mainFoodIndex = new();
+    public Collider2D? jeligheCollider;
+    public Collider2D? pinCollider;
+    public Collider2D? kifKamariCollider;
+
+    private ToolsOfChap? Tools => mainRef?.toolRef?.chapTools;
+
+    private const string ShopName = nameof(MainEnumCategoryName.Chap);
+    private DragKinds? _kinds;
+
+    private DragKinds Kinds(ToolsOfChap tools) =>
+        _kinds ??= DragKinds.Bind(ShopData.Of(Runtime, ShopName), tools, this, Enum.GetNames<ChapEleman>(), Log);
+
+    /// <summary>Right after a pick-up: the item's countdown stops and it takes its dragged look.</summary>
+    public void dragingItem()
+    {
+        if (Tools is not { } tools || mainRef?.orderRef?.draggedObject is not { } item) return;
+        var kinds = Kinds(tools);
+        if (kinds.Of(item.Tag) is not { } kind) return;
+        if (kind.Data is { Indexed: true, BinOnly: false }) orderIndex = DigitOf(item);
+        if (kinds.PickUp(kind, item) && kind.Data.Look == GarmentLookName) GarmentLook(tools, item, dragged: true);
+    }
+
+    /// <summary>At every release, before the drop routes: the put-back, then the trash.</summary>
+    public void dropItem()
+    {
+        if (Tools is { } tools && mainRef?.orderRef is { } order && order.draggedObject is { } item && Kinds(tools).Of(item.Tag) is { } kind)
+        {
+            if (Kinds(tools).PutBack(kind, item, tools.isStopped) && kind.Data.Look == GarmentLookName) GarmentLook(tools, item, dragged: false);
+            TrashRule.TryThrow(this, item, kind.Bin, (take, slot) => ThrowAway(tools, order, item, take, slot));
+        }
+        Settings.Save();
+    }
+
+    private const string GarmentLookName = "garment";
+
+    // While a garment is dragged its shirt (the mannequin's shirt sprite of its place) shows the
+    // printed shirt's look of the machine; put back, the mannequin's look of its level.
+    private static void GarmentLook(ToolsOfChap tools, GameObject garment, bool dragged)
+    {
+        var p = DigitOf(garment);
+        for (var kind = 0; kind < ToolsOfChap.Kinds; kind++)
+        {
+            if (kind >= garment.Transform.ChildCount || !garment.GetChild(kind).ActiveSelf) continue;
+            var pictures = dragged ? MachineLook(tools, kind) : MannequinLook(tools, kind);
+            var picture = tools.levelPicture(pictures, (int)ToolsOfChap.ShirtOf[kind]);
+            var onMannequin = MannequinSprites(tools, kind);
+            if (picture != null && p >= 0 && p < onMannequin.Count) onMannequin[p].Sprite = picture;
+        }
+    }
+
+    private static List<Sprite> MachineLook(ToolsOfChap t, int kind) =>
+        kind switch { 0 => t.tshirtSefidReadyDragInCharkhEachLvl, 1 => t.tshirtLimoeiReadyDragInCharkhEachLvl, _ => t.tshirtSoratiReadyDragInCharkhEachLvl };
+
+    private static List<Sprite> MannequinLook(ToolsOfChap t, int kind) =>
+        kind switch { 0 => t.tshirtSefidInMankanEachLvl, 1 => t.tshirtLimoeiInMankanEachLvl, _ => t.tshirtSoratiInMankanEachLvl };
+
+    private static List<SpriteRenderer> MannequinSprites(ToolsOfChap t, int kind) =>
+        kind switch { 0 => t.tshirtSefidInMankan, 1 => t.tshirtLimoeiInMankan, _ => t.tshirtSoratiInMankan };
+
+    // What the bin empties: a spoiled shirt frees its print unit; a garment empties its place. A
+    // spoiled shirt's digit is its timer slot, which only the nine print units have: any other digit
+    // frees nothing.
+    private void ThrowAway(ToolsOfChap tools, Order order, GameObject item, TrashTake take, int d)
+    {
+        orderIndex = d;
+        if (take == TrashTake.Spoiled)
+        {
+            if (d >= 0 && d < tools.destroyLebas.Count && d < ToolsOfChap.Kinds * ToolsOfChap.UnitsPerKind) tools.destroyLebas[d].SetActive(false);
+        }
+        else
+        {
+            order.orderCreateChap?.setFirstStustsOrder(d, item);
+        }
+    }
+
+    /// <summary>Hides the penalty text after a moment.</summary>
+    public IEnumerator waitForTxt() => TrashRule.HidePenaltyText(mainRef?.orderRef?.incomeDecreseTxt);
 }

@@ -60,6 +60,11 @@ public static class LevelWorkshopBuilder
             ((ToolsOfManto)tools).workshop = ctx.Upgrades.Value;
             MantoWorkshopBuilder.Build(ctx, root, ctx.Floor(MantoWorkshopBuilder.FloorNeeds), (ToolsOfManto)tools, (OrderCreateManto)order, (DragManto)drag, trash);
         }
+        else if (id == (int)MainEnumCategoryName.Chap)
+        {
+            ((ToolsOfChap)tools).workshop = ctx.Upgrades.Value;
+            ChapWorkshopBuilder.Build(ctx, root, ctx.Floor(ChapWorkshopBuilder.FloorNeeds), (ToolsOfChap)tools, (OrderCreateChap)order, (DragChap)drag, trash);
+        }
         else
         {
             BuildZones(root, id);

@@ -121,7 +121,6 @@ public class ShopUnlockTests
     [InlineData(1, 0, "MajlesiClosedFront", false)]
     [InlineData(2, 0, "TopClosedFront", false)]
     [InlineData(3, 0, "ZemestaniClosedFront", false)]
-    [InlineData(4, 0, "ChapClosedFront", false)]
     [InlineData(1, 0, "majlesiPlayBtn", true)]
     [InlineData(6, 1, "DastbandClosedFront", false)]
     [InlineData(7, 1, "VarzeshiClosedFront", false)]

@@ -8,6 +8,7 @@ using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;
 using Orlamo.Tests.Frame;
 using Orlamo.Tests.Level;
+using Orlamo.Tests.Chap;
 using Orlamo.Tests.Manto;
 
 namespace Orlamo.Tests.Progression;
@@ -27,6 +28,7 @@ internal static class PlayedWrites
     private static readonly Dictionary<string, Action<RecordingSettings>> LevelPlayers = new()
     {
         ["Manto"] = PlayMantoLevels,
+        ["Chap"] = PlayChapLevels,
     };
 
     // The first shipped level (its lessons) and the last (every garment, part and machine open).
@@ -86,6 +88,22 @@ internal static class PlayedWrites
         idle.TapPlainMachine();
         idle.Run(30f);
         idle.Run(idle.Manager.timeOfEachLvl + Manager.EndDelay);
+    }
+
+    private static void PlayChapLevels(RecordingSettings s)
+    {
+        // The first level and the last (every shirt, part and machine open), then a shirt left to spoil.
+        foreach (var number in new[] { 1, 40 })
+        {
+            s.Seed("ChapLvlNumber", number);
+            s.Seed("ChapMaxLvlNumber", Math.Max(number, s.GetInt("ChapMaxLvlNumber", 1)));
+            s.Seed("CategoryNameId", ChapLevel.Shop);
+            var host = new HeadlessHost(s, random: new SystemRandom(number),
+                registerScenes: scenes => LevelSceneBuilder.Register(scenes, LevelContent.FromFiles)) { FrameStep = LevelTestHost.Step };
+            host.Load("CoreChap");
+            var level = ChapLevel.Of(host);
+            new ScriptedPrinter(level).PlayLevel();
+        }
     }
 
     private static MantoLevel OpenMantoLevel(RecordingSettings s, int number)

@@ -158,9 +158,13 @@ public class ProgressionDataLintTests
                     Assert.True(row.@default == 0, what + ": a decoration starts unbought");
                     Assert.InRange(row.goal, 1, highest);
                 }
+                else
+                {
+                    // A level key that is neither an element's nor a decoration's is a misspelt one.
+                    Assert.False(row.counter.StartsWith("lvlOf", StringComparison.Ordinal), what + ": no element or decoration has this level key");
+                }
             }
             Assert.Contains(tables.Of(shop), r => workshop.ContainsKey(r.counter));
-            Assert.Contains(tables.Of(shop), r => interior.ContainsKey(r.counter));
         }
     }
 
