@@ -60,6 +60,12 @@ public static class LevelWorkshopBuilder
             ((ToolsOfManto)tools).workshop = ctx.Upgrades.Value;
             MantoWorkshopBuilder.Build(ctx, root, ctx.Floor(MantoWorkshopBuilder.FloorNeeds), (ToolsOfManto)tools, (OrderCreateManto)order, (DragManto)drag, trash);
         }
+        else if (id == (int)MainEnumCategoryName.Varzeshi)
+        {
+            ((ToolsOfVarzeshi)tools).workshop = ctx.Upgrades.Value;
+            VarzeshiWorkshopBuilder.Build(ctx, root, ctx.Floor(VarzeshiWorkshopBuilder.FloorNeeds), (ToolsOfVarzeshi)tools,
+                (OrderCreateVarzeshi)order, (DragVarzeshi)drag, trash);
+        }
         else
         {
             BuildZones(root, id);

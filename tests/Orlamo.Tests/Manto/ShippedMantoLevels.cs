@@ -41,6 +41,9 @@ internal sealed record ShippedLevel(CategoryInfo shopInfo, string name, int numb
 /// </summary>
 internal static class ShippedLevels
 {
+    /// <summary>Shops whose levels are linted by a lint of their own, on a model of their own workshop; the Manto model lints the others.</summary>
+    public static readonly IReadOnlySet<string> OwnLint = new HashSet<string>(StringComparer.Ordinal) { "Varzeshi" };
+
     public static IReadOnlyList<ShippedLevel> All { get; } = In(Orlamo.Engine.Content.ContentPaths.Combine("levels"));
 
     /// <summary>The levels of every shop of the shop table that has level files in <paramref name="folder"/>.</summary>

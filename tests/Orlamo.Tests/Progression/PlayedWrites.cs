@@ -9,6 +9,7 @@ using Orlamo.Game.Shared;
 using Orlamo.Tests.Frame;
 using Orlamo.Tests.Level;
 using Orlamo.Tests.Manto;
+using Orlamo.Tests.Varzeshi;
 
 namespace Orlamo.Tests.Progression;
 
@@ -27,6 +28,7 @@ internal static class PlayedWrites
     private static readonly Dictionary<string, Action<RecordingSettings>> LevelPlayers = new()
     {
         ["Manto"] = PlayMantoLevels,
+        ["Varzeshi"] = PlayVarzeshiLevels,
     };
 
     // The first shipped level (its lessons) and the last (every garment, part and machine open).
@@ -86,6 +88,25 @@ internal static class PlayedWrites
         idle.TapPlainMachine();
         idle.Run(30f);
         idle.Run(idle.Manager.timeOfEachLvl + Manager.EndDelay);
+    }
+
+    // The first shipped Varzeshi level and the last (every garment, part, shelf item and the mats open).
+    private static readonly int[] VarzeshiLevels = [1, 40];
+
+    private static void PlayVarzeshiLevels(RecordingSettings s)
+    {
+        foreach (var number in VarzeshiLevels)
+        {
+            s.Seed("VarzeshiLvlNumber", number);
+            s.Seed("VarzeshiMaxLvlNumber", Math.Max(number, s.GetInt("VarzeshiMaxLvlNumber", 1)));
+            s.Seed("CategoryNameId", 7);
+            var host = new HeadlessHost(s, random: new SystemRandom(number), registerScenes: scenes => LevelSceneBuilder.Register(scenes, LevelContent.FromFiles))
+            {
+                FrameStep = LevelTestHost.Step,
+            };
+            host.Load("CoreVarzeshi");
+            new ScriptedSportsTailor(VarzeshiLevel.Of(host)).PlayLevel();
+        }
     }
 
     private static MantoLevel OpenMantoLevel(RecordingSettings s, int number)
