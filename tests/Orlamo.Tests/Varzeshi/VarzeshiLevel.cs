@@ -24,7 +24,7 @@ internal sealed class VarzeshiLevel : LevelTestHost
 
     /// <summary>A Varzeshi level made of <paramref name="rows"/>, played as level 1 while the shop's highest level is <paramref name="highest"/>.</summary>
     public static VarzeshiLevel Load(string[] rows, int highest = 1, Action<MemorySettings>? setup = null, float levelTime = 400f,
-        float patience = 300f)
+        float patience = 300f, IRandom? random = null)
     {
         return new VarzeshiLevel(new LevelOptions
         {
@@ -33,6 +33,7 @@ internal sealed class VarzeshiLevel : LevelTestHost
             LevelsJson = LevelsOf([rows.Concat(Enumerable.Repeat(Row(255), Customer.ExtraRows))]),
             Tables = LevelTables.FromArrays([levelTime], [patience], [rows.Length + Customer.ExtraRows], [40], [80], [120], new MemoryLog()),
             Setup = Stored(highest, setup),
+            Random = random,
         });
     }
 
