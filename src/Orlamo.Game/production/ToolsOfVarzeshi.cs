@@ -486,17 +486,25 @@ public sealed class ToolsOfVarzeshi : Tools
         if (!unlocked) Settings.SetInt(unlockKey, 1);
     }
 
-    /// <summary>One mat sold: the stock drops by one, never below 0. Gives the stock left.</summary>
+    /// <summary>
+    /// One mat sold: the stock drops by one, never below 0, and the draggable mat goes with the
+    /// last one. From a stock of six or less left a mat leaves the shelf, so a shelf of six starts
+    /// emptying with the sale that leaves six. Gives the stock left.
+    /// </summary>
     public int TakeMat()
     {
         var key = ElementKeys.AccessoryCount(Shop);
-        if (Settings.GetInt(key, ElementKeys.AccessoryStockDefault) <= 0)
+        var stock = Math.Max(0, Settings.GetInt(key, ElementKeys.AccessoryStockDefault) - 1);
+        Settings.SetInt(key, stock);
+        if (stock == 0) accessoryDrag?.GameObject.SetActive(false);
+        if (stock > ElementKeys.AccessoryStockDefault) return stock;
+        foreach (var mat in accessory)
         {
-            Settings.SetInt(key, 0);
-            accessoryDrag?.GameObject.SetActive(false);
-            return 0;
+            if (!mat.GameObject.ActiveSelf) continue;
+            mat.GameObject.SetActive(false);
+            break;
         }
-        return takeAccessory(Shop);
+        return stock;
     }
 
     // The machines' sounds hang on no scene object, so a level left mid-run would keep them sounding.

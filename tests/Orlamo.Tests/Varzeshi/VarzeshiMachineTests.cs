@@ -173,14 +173,19 @@ public class VarzeshiMachineTests
         Assert.Equal(1, level.Settings.GetInt("isAccessoryUnlockVarzeshi"));
     }
 
-    [Fact]
-    public void A_mat_sold_from_an_empty_stock_never_stores_it_below_zero()
+    [Theory]
+    // stock before, sales, stock after, mats left on the shelf, the draggable mat shown
+    [InlineData(8, 1, 7, 6, true)]    // more than six left: the shelf stays full
+    [InlineData(8, 2, 6, 5, true)]    // the sale that leaves six takes a mat off
+    [InlineData(1, 1, 0, 0, false)]
+    [InlineData(1, 3, 0, 0, false)]   // sold from an empty stock, it is never stored below 0
+    public void Each_mat_sold_lowers_the_stock_and_from_six_left_takes_one_off_the_shelf(int stock, int sales, int left, int mats, bool draggable)
     {
-        var level = Open(30, s => s.SetInt("accessoryCountVarzeshi", 1));
-        Assert.Equal(0, level.Tools.TakeMat());
-        Assert.False(level.Mat.ActiveSelf);
-        Assert.Equal(0, level.Tools.TakeMat());
-        Assert.Equal(0, level.Settings.GetInt("accessoryCountVarzeshi"));
+        var level = Open(30, s => s.SetInt("accessoryCountVarzeshi", stock));
+        for (var k = 0; k < sales; k++) level.Tools.TakeMat();
+        Assert.Equal(left, level.Settings.GetInt("accessoryCountVarzeshi"));
+        Assert.Equal(mats, level.Tools.accessory.Count(m => m.GameObject.ActiveSelf));
+        Assert.Equal(draggable, level.Mat.ActiveSelf);
     }
 
     [Fact]
