@@ -196,7 +196,7 @@ public sealed class ToolsOfVarzeshi : Tools
     {
         elemanLvlName = ElementKeys.LevelKeys((int)MainEnumCategoryName.Varzeshi);
         tagName = Tags.ToList();
-        MachinePrices.Varzeshi.Load(this, Settings);
+        MachinePrices.Varzeshi(Table).Load(this, Settings);
         var highest = HighestLevel;
 
         SpritesByLevel(highest);
@@ -362,6 +362,14 @@ public sealed class ToolsOfVarzeshi : Tools
         if (MachineBusy(k)) yield break;
         var run = Machine(k).Run();
         while (run.MoveNext()) yield return run.Current;
+        // The first lesson waits at its sewing step for a garment on its table.
+        LessonStep(2);
+    }
+
+    // Advances the shop's first lesson while it is unseen and shows step <paramref name="step"/>.
+    private void LessonStep(int step)
+    {
+        if (helpRef is { } help && help.step == step && !LessonFlags.CoreVarzeshi.IsSet(Settings)) help.nextStep();
     }
 
     // ----- the print machine, run while it is held -----
@@ -394,6 +402,7 @@ public sealed class ToolsOfVarzeshi : Tools
             var s = FreePrintSlot();
             if (s < 0) yield break;
             yield return Wait.Seconds(Math.Max(0f, Seconds(VarzeshiEleman.dastgahChap) - CloseSeconds));
+            if (s == 0) LessonStep(5);
             chapCreated[s].GameObject.SetActive(true);
             if (s < chapDragObj.Count) chapDragObj[s].SetActive(true);
         }

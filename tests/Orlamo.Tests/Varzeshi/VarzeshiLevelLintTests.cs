@@ -164,7 +164,7 @@ public class VarzeshiLevelLintTests
         return faults;
     }
 
-    private static readonly MachinePrices Prices = MachinePrices.Varzeshi;
+    private static MachinePrices Prices => MachinePrices.Varzeshi(Table);
 
     // What a row pays with every item delivered at the default prices, the mat left out (its stock is bought with gems).
     private static int Price(CoustomerOrder order, int row)
