@@ -204,4 +204,19 @@ public class VarzeshiMachineTests
         Assert.False(level.Sewn(0).ActiveSelf);
         Assert.Equal(0, level.Tools.chapDragObj.Count(p => p.ActiveSelf));
     }
+
+    [Theory]
+    // stored level of T-shirt A, the level its pictures are drawn at
+    [InlineData(2, 2)]
+    [InlineData(9, 4)]
+    [InlineData(0, 1)]
+    [InlineData(-3, 1)]
+    public void An_element_level_out_of_range_is_drawn_at_the_nearest_level_there_is(int stored, int drawn)
+    {
+        var level = Open(setup: s => s.SetInt("lvlOfTshirtAVarzeshi", stored));
+        var picture = Orlamo.Game.Production.VarzeshiArt.AtLevel(Orlamo.Game.Production.VarzeshiArt.Garments[0], drawn);
+        Assert.Equal(picture, level.Tools.lebasReadyDrag[0].Sprite?.Texture);
+        Assert.Equal(picture, level.Tools.tabloHa[0].Sprite?.Texture);
+        Assert.All(level.Tools.baseReadyRooMankan[0], r => Assert.Equal(picture, r.Sprite?.Texture));
+    }
 }
