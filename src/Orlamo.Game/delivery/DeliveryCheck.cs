@@ -25,6 +25,13 @@ public sealed record DeliveryTable(
         mainTags: ["OrderPrepared1", "OrderPrepared2", "OrderPrepared3", "OrderPrepared4"],
         sideTags: ["sideOrder"], sideFoodType: [1],
         autoTags: ["autoCreate"], autoFoodType: [0]);
+
+    // The shorts are kind 5 of the Varzeshi side effects; the four shelf items kinds 1..4, in the
+    // order of the layout's auto-made kinds (gloves, water bottle, bag, small weights).
+    public static readonly DeliveryTable Varzeshi = new(OrderLayout.Varzeshi,
+        mainTags: ["OrderPrepared1", "OrderPrepared2", "OrderPrepared3", "OrderPrepared4"],
+        sideTags: ["sideOrder"], sideFoodType: [5],
+        autoTags: ["autoCreate", "autoCreate2", "autoCreate3", "autoCreate4"], autoFoodType: [1, 2, 3, 4]);
 }
 
 /// <summary>

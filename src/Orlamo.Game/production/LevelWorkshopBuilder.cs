@@ -65,6 +65,12 @@ public static class LevelWorkshopBuilder
             ((ToolsOfChap)tools).workshop = ctx.Upgrades.Value;
             ChapWorkshopBuilder.Build(ctx, root, ctx.Floor(ChapWorkshopBuilder.FloorNeeds), (ToolsOfChap)tools, (OrderCreateChap)order, (DragChap)drag, trash);
         }
+        else if (id == (int)MainEnumCategoryName.Varzeshi)
+        {
+            ((ToolsOfVarzeshi)tools).workshop = ctx.Upgrades.Value;
+            VarzeshiWorkshopBuilder.Build(ctx, root, ctx.Floor(VarzeshiWorkshopBuilder.FloorNeeds), (ToolsOfVarzeshi)tools,
+                (OrderCreateVarzeshi)order, (DragVarzeshi)drag, trash);
+        }
         else
         {
             BuildZones(root, id);

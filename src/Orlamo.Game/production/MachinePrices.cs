@@ -86,12 +86,20 @@ public sealed record MachinePrices(
         Side1: [new("incomeOfGoshvareNafisDastband", 15), new("incomeOfGoshvareMitraDastband", 20),
                 new("incomeOfGoshvareAtlasiDastband", 25)]);
 
-    public static readonly MachinePrices Varzeshi = new(
-        [new("incomeOfTshirtAVarzeshi", 12), new("incomeOfTshirtBVarzeshi", 12), new("incomeOfTshirtCVarzeshi", 13),
-         new("incomeOfTopDVarzeshi", 13), new("incomeOfTopEVarzeshi", 14), new("incomeOfTopFVarzeshi", 14),
-         new("incomeOfLogoVarzeshi", 5), new("incomeOfChapVarzeshi", 0), new("incomeOfKolahVarzeshi", 6)],
-        SideOrder: new("incomeOfShortVarzeshi", 15),
-        Accessory: new("incomeOfMatVarzeshi", 30),
-        OtherOrder: [new("incomeOfDastkeshVarzeshi", 12), new("incomeOfGhomghomeVarzeshi", 12),
-                     new("incomeOfSaakVarzeshi", 12), new("incomeOfVazneVarzeshi", 13)]);
+    /// <summary>
+    /// The Varzeshi prices: the nine parts of a garment (the six bases, logo, print, cap), the
+    /// shorts, the four shelf items and the mat, each read under its workshop element's price key
+    /// with the price the workshop table gives before any upgrade.
+    /// </summary>
+    public static MachinePrices Varzeshi(WorkshopTable table)
+    {
+        PriceKey Of(VarzeshiEleman e) => new(table.Row((int)e)?.priceKey ?? "", table.Row((int)e)?.priceDefault ?? 0);
+        return new(
+            [Of(VarzeshiEleman.tshirtA), Of(VarzeshiEleman.tshirtB), Of(VarzeshiEleman.tshirtC), Of(VarzeshiEleman.topD), Of(VarzeshiEleman.topE),
+             Of(VarzeshiEleman.topF), Of(VarzeshiEleman.logo), Of(VarzeshiEleman.dastgahChap), Of(VarzeshiEleman.kolahVarzeshi)],
+            SideOrder: Of(VarzeshiEleman.shortVarzeshi),
+            Accessory: Of(VarzeshiEleman.mat),
+            OtherOrder: [Of(VarzeshiEleman.dastkeshVarzeshi), Of(VarzeshiEleman.ghomghomeVarzeshi), Of(VarzeshiEleman.saakVarzeshi),
+                         Of(VarzeshiEleman.vazneKhochakVarzeshi)]);
+    }
 }

@@ -9,9 +9,9 @@ namespace Orlamo.Tests.Level;
 /// <summary>Items dragged with the headless host's pointer in the real level scene, and where the drop route table sends them.</summary>
 public class DragRouteTests
 {
-    // The shops whose desks are still stand-ins; the Manto shop's real machines, workbench and delivery
-    // are driven through the same routes in the Manto tests.
-    public static TheoryData<int> Shops => new() { 1, 2, 3, 6, 7 };
+    // The shops whose desks are still stand-ins; the built shops' real machines, workbench and delivery
+    // are driven through the same routes in their own tests.
+    public static TheoryData<int> Shops => new() { 1, 2, 3, 6 };
 
     // The shop whose stand-in desk the level core's own drag behaviour is shown with.
     private const int Shop = 1;

@@ -10,6 +10,7 @@ using Orlamo.Tests.Frame;
 using Orlamo.Tests.Level;
 using Orlamo.Tests.Chap;
 using Orlamo.Tests.Manto;
+using Orlamo.Tests.Varzeshi;
 
 namespace Orlamo.Tests.Progression;
 
@@ -29,6 +30,7 @@ internal static class PlayedWrites
     {
         ["Manto"] = PlayMantoLevels,
         ["Chap"] = PlayChapLevels,
+        ["Varzeshi"] = PlayVarzeshiLevels,
     };
 
     // The first shipped level (its lessons) and the last (every garment, part and machine open).
@@ -103,6 +105,25 @@ internal static class PlayedWrites
             host.Load("CoreChap");
             var level = ChapLevel.Of(host);
             new ScriptedPrinter(level).PlayLevel();
+        }
+    }
+
+    // The first shipped Varzeshi level and the last (every garment, part, shelf item and the mats open).
+    private static readonly int[] VarzeshiLevels = [1, 40];
+
+    private static void PlayVarzeshiLevels(RecordingSettings s)
+    {
+        foreach (var number in VarzeshiLevels)
+        {
+            s.Seed("VarzeshiLvlNumber", number);
+            s.Seed("VarzeshiMaxLvlNumber", Math.Max(number, s.GetInt("VarzeshiMaxLvlNumber", 1)));
+            s.Seed("CategoryNameId", 7);
+            var host = new HeadlessHost(s, random: new SystemRandom(number), registerScenes: scenes => LevelSceneBuilder.Register(scenes, LevelContent.FromFiles))
+            {
+                FrameStep = LevelTestHost.Step,
+            };
+            host.Load("CoreVarzeshi");
+            new ScriptedSportsTailor(VarzeshiLevel.Of(host)).PlayLevel();
         }
     }
 
