@@ -60,6 +60,12 @@ public static class LevelWorkshopBuilder
             ((ToolsOfManto)tools).workshop = ctx.Upgrades.Value;
             MantoWorkshopBuilder.Build(ctx, root, ctx.Floor(MantoWorkshopBuilder.FloorNeeds), (ToolsOfManto)tools, (OrderCreateManto)order, (DragManto)drag, trash);
         }
+        else if (id == (int)MainEnumCategoryName.Zemestani)
+        {
+            ((ToolsOfZemestani)tools).workshop = ctx.Upgrades.Value;
+            ZemestaniWorkshopBuilder.Build(ctx, root, ctx.Floor(ZemestaniWorkshopBuilder.FloorNeeds), (ToolsOfZemestani)tools,
+                (OrderCreateZemestani)order, (DragZemestani)drag, trash);
+        }
         else
         {
             BuildZones(root, id);

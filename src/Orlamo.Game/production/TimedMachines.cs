@@ -143,6 +143,9 @@ public sealed class TimedMachine
     /// <summary>An achievement counter each ready item moves up by one (none when null).</summary>
     public StoredInt? readyCounter;
 
+    /// <summary>A task counter each ready item moves up by one (none when null).</summary>
+    public string? readyTask;
+
     /// <summary>Set when ready items spoil on the machine.</summary>
     public SpoilRule? spoil;
 
@@ -221,6 +224,7 @@ public sealed class TimedMachine
         readyDrag.Show(slot, true);
         var settings = _owner.Settings;
         readyCounter?.Add(settings, 1);
+        if (readyTask != null) _owner.mainRef?.orderRef?.task?.doTaskFunction(readyTask);
         if (spoil == null) return;
 
         var timer = spoil.timerOffset + slot;

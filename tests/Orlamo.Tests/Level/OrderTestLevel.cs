@@ -61,7 +61,6 @@ internal sealed class OrderTestLevel : LevelTestHost
     {
         OrderCreateMajlesi o => o.handedOver,
         OrderCreateTop o => o.handedOver,
-        OrderCreateZemestani o => o.handedOver,
         OrderCreateChap o => o.handedOver,
         OrderCreateDastband o => o.handedOver,
         OrderCreateVarzeshi o => o.handedOver,
@@ -70,6 +69,6 @@ internal sealed class OrderTestLevel : LevelTestHost
 
     public IReadOnlyList<string> DeliveryCalls =>
         (IReadOnlyList<string>?)Order.orderDeliverMajlesi?.handedOver
-        ?? Order.orderDeliverTop?.handedOver ?? Order.orderDeliverZemestani?.handedOver ?? Order.orderDeliverChap?.handedOver
+        ?? Order.orderDeliverTop?.handedOver ?? Order.orderDeliverChap?.handedOver
         ?? Order.orderDeliverDastband?.handedOver ?? Order.orderDeliverVarzeshi?.handedOver ?? [];
 }

@@ -43,6 +43,9 @@ internal static class ShippedLevels
 {
     public static IReadOnlyList<ShippedLevel> All { get; } = In(Orlamo.Engine.Content.ContentPaths.Combine("levels"));
 
+    /// <summary>Shops whose levels a lint of their own checks, with a model of their workshop (Zemestani/ZemestaniLevelLintTests.cs).</summary>
+    public static readonly HashSet<string> WithOwnLint = ["Zemestani"];
+
     /// <summary>The levels of every shop of the shop table that has level files in <paramref name="folder"/>.</summary>
     public static List<ShippedLevel> In(string folder)
     {

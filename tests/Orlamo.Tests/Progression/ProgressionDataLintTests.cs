@@ -159,8 +159,8 @@ public class ProgressionDataLintTests
                     Assert.InRange(row.goal, 1, highest);
                 }
             }
+            // Every shop has element-level tasks; not every shop has one on a single decoration's level.
             Assert.Contains(tables.Of(shop), r => workshop.ContainsKey(r.counter));
-            Assert.Contains(tables.Of(shop), r => interior.ContainsKey(r.counter));
         }
     }
 
