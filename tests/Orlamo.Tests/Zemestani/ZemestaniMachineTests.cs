@@ -203,4 +203,13 @@ public class ZemestaniMachineTests
         Assert.Equal(pieces, level.Tools.accessory.Count(a => a.GameObject.ActiveInHierarchy));
         Assert.Equal(drag, level.Earmuffs.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void An_upgraded_hat_price_reaches_the_sixth_garment_part_price_and_nothing_else()
+    {
+        var level = Level(setup: s => s.SetInt("incomeOfKolahZemestani", 9));
+        var t = level.Tools;
+        Assert.Equal([18, 18, 18, 3, 3, 9], t.incomeOfMainOrder1);
+        Assert.Equal((8, 7, 25), (t.incomeOfSideOrder, t.incomeOfAutoCreate, t.incomeOfAccessory));
+    }
 }
