@@ -45,7 +45,8 @@ public sealed class ToolsOfZemestani : Tools
     // ----- the garment machines, per kind (coat, knitwear, jacket) and unit -----
     public readonly List<SpriteRenderer>[] machineGO = [new(), new(), new()];
     public readonly List<SkeletonLook>[] machineSkeleton = [new(), new(), new()];
-    public readonly List<SpriteRenderer>[] clothInMachine = [new(), new(), new()];
+    /// <summary>The cloth or knitting in each unit while it works: a moving look, shown only then.</summary>
+    public readonly List<SkeletonLook>[] clothInMachine = [new(), new(), new()];
     public readonly List<SpriteRenderer>[] readyInMachine = [new(), new(), new()];
     public readonly List<GameObject>[] readyDragGO = [new(), new(), new()];
     public readonly List<SpriteRenderer>[] readyDragInMachine = [new(), new(), new()];
@@ -340,6 +341,8 @@ public sealed class ToolsOfZemestani : Tools
             making = SlotObjects.Of(clothInMachine[kind]),
             looks =
             [
+                // The coat's cloth runs as "on" + the coat's level; the knitting shows the machine's and the garment's levels ("23").
+                new MachineLook(clothInMachine[kind], kind == Coat ? () => "on" + Level(garment) : () => $"{Level(machine)}{Level(garment)}", null),
                 new MachineLook(machineSkeleton[kind], () => "on" + Level(garment), "off"),
                 new MachineLook(dasteCharkh[kind], static () => "on1", "off"),
             ],

@@ -191,8 +191,10 @@ public static class ZemestaniWorkshopBuilder
             var handle = Look(body.GameObject, "handle" + i, Looks.Handle, at, f["machineHandle"]);
             tools.dasteCharkh[kind].Add(handle);
         }
-        var cloth = FloorPieces.Picture(body.GameObject, "cloth" + i, ZemestaniArt.AtLevel(itemStem, 1), at, f["machineCloth"]);
-        cloth.Color = Color.White.WithAlpha((byte)170);
+        var cloth = Look(body.GameObject, "cloth" + i, Looks.Cloth[kind], at, f["machineCloth"]);
+        // Half see-through: a garment still in the making, not yet one to take.
+        var clothPicture = cloth.GameObject.GetChild(0).GetComponent<SpriteRenderer>();
+        if (clothPicture != null) clothPicture.Color = Color.White.WithAlpha((byte)170);
         cloth.GameObject.SetActive(false);
 
         var picture = ZemestaniArt.AtLevel(itemStem, 1);
@@ -370,6 +372,29 @@ public static class ZemestaniWorkshopBuilder
             MachineLook("zemestaniKnitMachine", ZemestaniArt.KnitMachine),
             MachineLook("zemestaniJacketMachine", ZemestaniArt.JacketMachine),
         ];
+
+        // The cloth under the needle ("on" + the coat's level) or the knitting ("23": machine level 2,
+        // garment level 3), each drawn as the garment of its level, swelling as it grows.
+        public static readonly LookDefinition[] Cloth =
+        [
+            ClothLook("zemestaniCoatCloth", ZemestaniArt.Coat, coat: true),
+            ClothLook("zemestaniKnitting", ZemestaniArt.Knit, coat: false),
+            ClothLook("zemestaniJacketKnitting", ZemestaniArt.Jacket, coat: false),
+        ];
+
+        private static LookDefinition ClothLook(string name, string stem, bool coat)
+        {
+            var look = new LookDefinition(name);
+            var pictures = new List<(string, Sprite)>();
+            for (var machine = 1; machine <= (coat ? 1 : ElementKeys.MaxLevel); machine++)
+                for (var n = 1; n <= ElementKeys.MaxLevel; n++)
+                {
+                    var animation = coat ? "on" + n : $"{machine}{n}";
+                    pictures.Add((animation, new Sprite(ZemestaniArt.AtLevel(stem, n))));
+                    look.AddAnimation(animation, LookMotion.Pulse, 1.2f);
+                }
+            return look.AddSkin("cloth", null, pictures.ToArray());
+        }
 
         // The knitting machines' crank turns while they knit.
         public static readonly LookDefinition Handle = new LookDefinition("zemestaniHandle")
