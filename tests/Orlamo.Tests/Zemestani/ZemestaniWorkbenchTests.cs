@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Game.Core;
 using Orlamo.Game.Production;
 
 namespace Orlamo.Tests.Zemestani;
@@ -93,6 +94,25 @@ public class ZemestaniWorkbenchTests
         Assert.DoesNotContain(true, level.PartsOn(other));
         level.DragTo(Made(level, Knit), level.PlaceAt(other));
         Assert.True(level.PartsOn(other)[OrderCreateZemestani.PartBaft]);
+    }
+
+    [Fact]
+    public void The_workbench_puts_an_item_that_feels_two_mannequins_only_on_the_one_it_was_handed_for()
+    {
+        var level = Bench(mannequins: 2);
+        var coat = Made(level, Coat);
+        var bench = level.Bench;
+        var flags = coat.GetComponent<DetectEnter>()!;
+        flags.isInPlace[0] = true;
+        flags.isInPlace[1] = true;
+        bench.draggedObject = coat;
+        bench.placeOfSiniArrayWait1 = 1;
+        bench.SiniArrayWait1[0] = coat;
+        bench.checkDetectEnterIsOrderTrueZemestani(flags, bench.SiniArrayWait1);
+
+        Assert.True(level.PartsOn(1)[OrderCreateZemestani.PartPalto]);
+        Assert.DoesNotContain(true, level.PartsOn(0));
+        Assert.True(flags.isInPlace[0]);
     }
 
     [Fact]
