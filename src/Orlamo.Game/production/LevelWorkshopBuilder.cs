@@ -71,6 +71,12 @@ public static class LevelWorkshopBuilder
             VarzeshiWorkshopBuilder.Build(ctx, root, ctx.Floor(VarzeshiWorkshopBuilder.FloorNeeds), (ToolsOfVarzeshi)tools,
                 (OrderCreateVarzeshi)order, (DragVarzeshi)drag, trash);
         }
+        else if (id == (int)MainEnumCategoryName.Zemestani)
+        {
+            ((ToolsOfZemestani)tools).workshop = ctx.Upgrades.Value;
+            ZemestaniWorkshopBuilder.Build(ctx, root, ctx.Floor(ZemestaniWorkshopBuilder.FloorNeeds), (ToolsOfZemestani)tools,
+                (OrderCreateZemestani)order, (DragZemestani)drag, trash);
+        }
         else
         {
             BuildZones(root, id);

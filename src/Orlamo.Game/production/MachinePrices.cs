@@ -60,13 +60,6 @@ public sealed record MachinePrices(
         AutoCreate: new("incomeOfKafshTop", 3),
         Accessory: new("incomeOfEynakTop", 60));
 
-    public static readonly MachinePrices Zemestani = new(
-        [new("incomeOfPaltoZemestani", 18), new("incomeOfBaftZemestani", 18), new("incomeOfJakatZemestani", 18),
-         new("incomeOfShalGardanZemestani", 3), new("incomeOfDastkashZemestani", 3), new("incomeOfKolahZemestani", 3)],
-        SideOrder: new("incomeOfSaportZemestani", 8),
-        AutoCreate: new("incomeOfBootZemestani", 7),
-        Accessory: new("incomeOfGooshgirZemestani", 25));
-
     // Positions 3 and 5 are priced as drawn: the vest at 3, the belt bag at 5.
     public static readonly MachinePrices Chap = new(
         [new("incomeOfTshirtSefidChap", 23), new("incomeOfTshirtLimoeiChap", 23), new("incomeOfTshirtSoratiChap", 23),

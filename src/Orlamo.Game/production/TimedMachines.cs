@@ -143,7 +143,7 @@ public sealed class TimedMachine
     /// <summary>An achievement counter each ready item moves up by one (none when null).</summary>
     public StoredInt? readyCounter;
 
-    /// <summary>A task counter each ready item moves (none when null).</summary>
+    /// <summary>A task counter each ready item moves up by one (none when null).</summary>
     public string? readyTask;
 
     /// <summary>Set when ready items spoil on the machine.</summary>

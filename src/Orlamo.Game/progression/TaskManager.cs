@@ -134,7 +134,11 @@ public sealed class TaskManager : Component
             var list = CountersOf(shop.Id);
             if (list.Count > 0) continue;
             foreach (var row in tables.Of(shop.Name))
-                list.Add(new TaskCategory { playerprefsName = [row.counter], defaultValue = [row.@default], maxValue = [row.goal] });
+            {
+                var counter = new TaskCategory { playerprefsName = [row.counter], defaultValue = [row.@default], maxValue = [row.goal] };
+                if (!string.IsNullOrEmpty(row.orCounter)) counter.playerprefsName.Add(row.orCounter);
+                list.Add(counter);
+            }
         }
     }
 
@@ -194,7 +198,7 @@ public sealed class TaskManager : Component
         {
             var counters = CountersOf(shop.Id);
             for (var k = 0; k < counters.Count; k++)
-                if (counters[k].Key == counterKey) found.Add(("questGet" + shop.Name, k + 1, (int)counters[k].Goal));
+                if (counters[k].playerprefsName.Contains(counterKey)) found.Add(("questGet" + shop.Name, k + 1, (int)counters[k].Goal));
         }
         return found;
     }

@@ -17,6 +17,12 @@ public sealed record TaskRow
 
     public int @default { get; init; }
     public int goal { get; init; } = 1;
+
+    /// <summary>
+    /// A second counter of the same task, for a task of two kinds of delivery ("gloves or hats"):
+    /// whichever of the two lands on the goal first completes it. The bar shows <see cref="counter"/>.
+    /// </summary>
+    public string? orCounter { get; init; }
 }
 
 /// <summary>

@@ -11,7 +11,7 @@ public class DragRouteTests
 {
     // The shops whose desks are still stand-ins; the built shops' real machines, workbench and delivery
     // are driven through the same routes in their own tests.
-    public static TheoryData<int> Shops => new() { 1, 2, 3, 6 };
+    public static TheoryData<int> Shops => new() { 1, 2, 6 };
 
     // The shop whose stand-in desk the level core's own drag behaviour is shown with.
     private const int Shop = 1;

@@ -156,11 +156,14 @@ public class OrderHubTests
             s.SetInt("CategoryNameId", 5);
             s.SetInt("EventCategory", 3);
         });
-        var flags = level.DeskItem(4).GetComponent<DetectEnter>()!;
-        flags.isInPlace[5] = true;
+        // The scarf, dropped on the first mannequin once the desk is laid out, goes onto the Zemestani garment there.
+        level.PastIntro();
+        var flags = level.DeskItem(0).GetComponent<DetectEnter>()!;
+        flags.isInPlace[0] = true;
         level.Order.draggedObject = flags.GameObject;
         level.Order.checkDetectEnter(flags);
-        Assert.Equal(["checkDetectEnterIsOrderTrueZemestani " + flags.Name + " place 5"], level.WorkbenchCalls);
+        var bench = Assert.IsType<Orlamo.Game.Production.OrderCreateZemestani>(level.Order);
+        Assert.True(bench.placeOfOrder[0].GetChild(Orlamo.Game.Production.OrderCreateZemestani.PartShalgardan).ActiveSelf);
         Assert.DoesNotContain(level.Host.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }

@@ -61,13 +61,12 @@ internal sealed class OrderTestLevel : LevelTestHost
     {
         OrderCreateMajlesi o => o.handedOver,
         OrderCreateTop o => o.handedOver,
-        OrderCreateZemestani o => o.handedOver,
         OrderCreateDastband o => o.handedOver,
         _ => [],
     };
 
     public IReadOnlyList<string> DeliveryCalls =>
         (IReadOnlyList<string>?)Order.orderDeliverMajlesi?.handedOver
-        ?? Order.orderDeliverTop?.handedOver ?? Order.orderDeliverZemestani?.handedOver
+        ?? Order.orderDeliverTop?.handedOver
         ?? Order.orderDeliverDastband?.handedOver ?? [];
 }

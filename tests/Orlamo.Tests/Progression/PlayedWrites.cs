@@ -5,12 +5,14 @@ using Orlamo.Game.Core;
 using Orlamo.Game.Frame;
 using Orlamo.Game.Orders;
 using Orlamo.Game.Progression;
+using Orlamo.Game.Production;
 using Orlamo.Game.Shared;
 using Orlamo.Tests.Frame;
 using Orlamo.Tests.Level;
 using Orlamo.Tests.Chap;
 using Orlamo.Tests.Manto;
 using Orlamo.Tests.Varzeshi;
+using Orlamo.Tests.Zemestani;
 
 namespace Orlamo.Tests.Progression;
 
@@ -31,6 +33,7 @@ internal static class PlayedWrites
         ["Manto"] = PlayMantoLevels,
         ["Chap"] = PlayChapLevels,
         ["Varzeshi"] = PlayVarzeshiLevels,
+        ["Zemestani"] = PlayZemestaniLevels,
     };
 
     // The first shipped level (its lessons) and the last (every garment, part and machine open).
@@ -163,6 +166,30 @@ internal static class PlayedWrites
         };
         host.Load("CoreManto");
         return MantoLevel.Of(host);
+    }
+
+    // The first level and the last (every machine, garment and part open), then a coat left to spoil.
+    private static void PlayZemestaniLevels(RecordingSettings s)
+    {
+        foreach (var number in new[] { 1, 40 })
+            new ScriptedWinterTailor(OpenZemestaniLevel(s, number)).PlayLevel();
+        var idle = OpenZemestaniLevel(s, 1);
+        idle.PastIntro();
+        idle.TapMachine(ToolsOfZemestani.Coat);
+        idle.Run(idle.Manager.timeOfEachLvl + Manager.EndDelay);
+    }
+
+    private static ZemestaniLevel OpenZemestaniLevel(RecordingSettings s, int number)
+    {
+        s.Seed("CategoryNameId", 3);
+        s.Seed("ZemestaniLvlNumber", number);
+        s.Seed("ZemestaniMaxLvlNumber", Math.Max(number, s.GetInt("ZemestaniMaxLvlNumber", 1)));
+        var host = new HeadlessHost(s, random: new SystemRandom(number), registerScenes: scenes => LevelSceneBuilder.Register(scenes, LevelContent.FromFiles))
+        {
+            FrameStep = LevelTestHost.Step,
+        };
+        host.Load(ZemestaniLevel.SceneName);
+        return ZemestaniLevel.Of(host);
     }
 
     private static void PlayShopScreens(RecordingSettings s, string shop)

@@ -164,6 +164,7 @@ public class ProgressionDataLintTests
                     Assert.False(row.counter.StartsWith("lvlOf", StringComparison.Ordinal), what + ": no element or decoration has this level key");
                 }
             }
+            // Every shop has element-level tasks; not every shop has one on a single decoration's level.
             Assert.Contains(tables.Of(shop), r => workshop.ContainsKey(r.counter));
         }
     }

@@ -1,0 +1,126 @@
+using Orlamo.Engine;
+using Orlamo.Game.Orders;
+using Orlamo.Game.Production;
+using Orlamo.Tests.Level;
+
+namespace Orlamo.Tests.Zemestani;
+
+/// <summary>
+/// The scripted player's Zemestani hands: it taps the coat and knitting machines and the leggings
+/// press, puts the garments together on the mannequins from a machine garment and the scarf, gloves
+/// and hat, bins what spoiled, and hands the finished garments, boots, leggings and earmuffs to the
+/// customers by dragging the real items.
+/// </summary>
+internal sealed class ScriptedWinterTailor : ScriptedPlayer
+{
+    private readonly ZemestaniLevel _level;
+
+    public ScriptedWinterTailor(ZemestaniLevel level) : base(level, OrderLayout.Zemestani) => _level = level;
+
+    private ToolsOfZemestani Tools => _level.Tools;
+
+    protected override IEnumerable<Func<bool>> ShopActions() => [ThrowAwaySpoiled, Deliver, Assemble, Produce];
+
+    protected override GameObject? ReadyAccessory =>
+        Tools.accessoryDrag!.GameObject.ActiveInHierarchy ? Tools.accessoryDrag.GameObject : null;
+
+    protected override GameObject? ReadyAutoItem => FirstShown(Tools.bootReadyDrag.Select(r => r.GameObject));
+
+    protected override GameObject? ReadySideItem => FirstShown(Tools.saportDrag.Select(r => r.GameObject));
+
+    private List<Need> Needs() => Needs(OrderCreateZemestani.Parts);
+
+    private List<int> Places() =>
+        Enumerable.Range(0, OrderCreateZemestani.Places).Where(p => Tools.lebasInMankan[p].ActiveInHierarchy).ToList();
+
+    private static int BaseOf(bool[] parts) => Array.FindIndex(parts, 0, 3, x => x);
+
+    private static bool Subset(bool[] a, bool[] b) => a.Zip(b).All(x => !x.First || x.Second);
+
+    // ----- actions -----
+
+    private bool ThrowAwaySpoiled()
+    {
+        var spoiled = FirstShown(Tools.destroyLebas);
+        if (spoiled == null) return false;
+        _level.DragTo(spoiled, _level.TrashPoint);
+        return true;
+    }
+
+    private bool Deliver()
+    {
+        if (DeliverSideItems()) return true;
+        foreach (var need in Needs())
+            foreach (var p in Places())
+            {
+                if (!_level.PartsOn(p).SequenceEqual(need.Parts)) continue;
+                _level.DragTo(_level.Garment(p), _level.CustomerAt(need.Customer));
+                return true;
+            }
+        return false;
+    }
+
+    /// <summary>The mannequin each wanted garment is being made on (one whose parts so far belong to it), or an empty one.</summary>
+    private List<(Need Need, int Place)> Plan()
+    {
+        var plan = new List<(Need, int)>();
+        var used = new HashSet<int>();
+        var places = Places();
+        foreach (var need in Needs())
+        {
+            var p = places.Where(q => !used.Contains(q) && _level.PartsOn(q).Contains(true) && Subset(_level.PartsOn(q), need.Parts))
+                .OrderByDescending(q => _level.PartsOn(q).Count(x => x)).Cast<int?>().FirstOrDefault();
+            p ??= places.Where(q => !used.Contains(q) && !_level.PartsOn(q).Contains(true)).Cast<int?>().FirstOrDefault();
+            if (p == null) continue;
+            used.Add(p.Value);
+            plan.Add((need, p.Value));
+        }
+        return plan;
+    }
+
+    // The machine garment first (it may spoil), then the parts.
+    private bool Assemble()
+    {
+        foreach (var (need, p) in Plan())
+        {
+            var on = _level.PartsOn(p);
+            var kind = BaseOf(need.Parts);
+            if (kind >= 0 && !on[kind] && FirstShown(Tools.readyDragGO[kind]) is { } garment)
+            {
+                _level.DragTo(garment, _level.PlaceAt(p));
+                return true;
+            }
+            if (kind >= 0 && !on[kind]) continue;
+            for (var part = OrderCreateZemestani.PartShalgardan; part < OrderCreateZemestani.Parts; part++)
+            {
+                if (!need.Parts[part] || on[part] || !_level.Part(part).ActiveInHierarchy) continue;
+                _level.DragTo(_level.Part(part), _level.PlaceAt(p));
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool Produce()
+    {
+        var needs = Needs();
+        var plan = Plan();
+        for (var kind = 0; kind < 3; kind++)
+        {
+            var wanted = needs.Count(n => BaseOf(n.Parts) == kind && !plan.Any(x => x.Need == n && _level.PartsOn(x.Place)[kind]));
+            var ready = Tools.readyDragGO[kind].Count(d => d.ActiveInHierarchy);
+            var making = Tools.clothInMachine[kind].Count(c => c.GameObject.ActiveInHierarchy);
+            if (wanted <= ready + making || Tools.GarmentMachine(kind).FreeSlot() < 0 || !Tools.tapMachine[kind][0].GameObject.ActiveInHierarchy) continue;
+            _level.TapMachine(kind);
+            return true;
+        }
+        var leggings = SeatedCustomers().Sum(k => Layout.sideSlots.Count(s => Ordered(k, s) && !Delivered(k, s)));
+        var hanging = Tools.saportDrag.Count(s => s.GameObject.ActiveInHierarchy);
+        if (leggings > hanging && Tools.btnOtoSaport!.ActiveInHierarchy)
+        {
+            _level.TapPress();
+            return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Orlamo.Engine;
+using Orlamo.Engine.Hosting;
+using Orlamo.Engine.Storage;
+using Orlamo.Game.Core;
+using Orlamo.Game.Delivery;
+using Orlamo.Game.Production;
+using Orlamo.Tests.Level;
+
+namespace Orlamo.Tests.Zemestani;
+
+/// <summary>
+/// A real Zemestani level scene, headless: customer rows written in the test (or the shipped level
+/// files), a stored highest level and upgrades, and the player's hands: taps on the machines and
+/// drags of the real items onto mannequins, customers and the bin with the host's pointer.
+/// </summary>
+internal sealed class ZemestaniLevel : LevelTestHost
+{
+    public const string SceneName = "CoreZemestani";
+
+    private ZemestaniLevel(LevelOptions options) : base(options) => Load(SceneName);
+
+    private ZemestaniLevel(HeadlessHost host) : base(host)
+    {
+    }
+
+    /// <summary>
+    /// A Zemestani level made of <paramref name="rows"/> (JSON row objects), played as level 1 while
+    /// the shop's highest level is <paramref name="highest"/>. Every row is a customer (no extra rows).
+    /// </summary>
+    public static ZemestaniLevel Load(string[] rows, int highest = 1, Action<MemorySettings>? setup = null,
+        float levelTime = 400f, float patience = 300f)
+    {
+        return new ZemestaniLevel(new LevelOptions
+        {
+            Shop = 3,
+            RowsForEveryShop = true,
+            LevelsJson = LevelsOf([rows.Concat(Enumerable.Repeat(Row(255), Customer.ExtraRows))]),
+            Tables = LevelTables.FromArrays([levelTime], [patience], [rows.Length + Customer.ExtraRows], [40], [80], [120], new MemoryLog()),
+            Setup = Stored(highest, setup),
+        });
+    }
+
+    /// <summary>A shipped Zemestani level (content/levels), with the stored settings of <paramref name="setup"/>.</summary>
+    public static ZemestaniLevel Shipped(int level, int? highest = null, Action<MemorySettings>? setup = null, int seed = 1) =>
+        new(new LevelOptions
+        {
+            Shop = 3,
+            Setup = Stored(highest ?? level, s =>
+            {
+                s.SetInt("ZemestaniLvlNumber", level);
+                setup?.Invoke(s);
+            }),
+            Random = new SystemRandom(seed),
+        });
+
+    // The shop and its highest level are stored before the test's own settings.
+    private static Action<MemorySettings> Stored(int highest, Action<MemorySettings>? setup) => s =>
+    {
+        s.SetInt("CategoryNameId", 3);
+        s.SetInt("ZemestaniMaxLvlNumber", highest);
+        setup?.Invoke(s);
+    };
+
+    /// <summary>The Zemestani level already loaded in <paramref name="host"/> (a host built on the game's own scenes).</summary>
+    public static ZemestaniLevel Of(HeadlessHost host) => new(host);
+
+    public ToolsOfZemestani Tools => Hub.toolRef.zemestaniTools!;
+    public OrderCreateZemestani Bench => Hub.orderRef.orderCreateZemestani!;
+    public OrderDeliverZemestani Delivery => Hub.orderRef.orderDeliverZemestani!;
+    public DragZemestani Drag => Scene.FindComponent<DragZemestani>()!;
+    public TrashBin Trash => Scene.FindComponent<TrashBin>()!;
+
+    // ----- the player's hands -----
+
+    /// <summary>Taps a garment machine (<see cref="ToolsOfZemestani.Coat"/>, Knit, Jacket).</summary>
+    public void TapMachine(int kind, int unit = 0) => Host.Tap(HeadlessHost.CenterOf(Tools.tapMachine[kind][unit].GameObject));
+
+    public void TapPress() => Host.Tap(HeadlessHost.CenterOf(Tools.tapOtoSaport!.GameObject));
+
+    public Vector2 PlaceAt(int p) => HeadlessHost.CenterOf(Tools.lebasInMankan[p]);
+
+    public Vector2 TrashPoint => HeadlessHost.CenterOf(Trash.GameObject);
+
+    public GameObject Ready(int kind, int unit = 0) => Tools.readyDragGO[kind][unit];
+
+    public GameObject Garment(int p) => Bench.placeOfOrder[p];
+
+    public GameObject Leggings(int i = 0) => Tools.saportDrag[i].GameObject;
+
+    public GameObject Boots(int k = 0) => Tools.bootReadyDrag[k].GameObject;
+
+    public GameObject Scarf => Bench.shalgardanDrag!;
+    public GameObject Gloves => Bench.dastkeshDrag!;
+    public GameObject Hat => Bench.kolahDrag!;
+    public GameObject Earmuffs => Tools.accessoryDrag!.GameObject;
+
+    /// <summary>The piece of the garment part (scarf, gloves, hat) by child index.</summary>
+    public GameObject Part(int part) => part switch
+    {
+        OrderCreateZemestani.PartShalgardan => Scarf,
+        OrderCreateZemestani.PartDastkesh => Gloves,
+        _ => Hat,
+    };
+
+    /// <summary>Which parts (coat, knitwear, jacket, scarf, gloves, hat) the garment on place <paramref name="p"/> shows.</summary>
+    public bool[] PartsOn(int p) => Enumerable.Range(0, OrderCreateZemestani.Parts).Select(k => Garment(p).GetChild(k).ActiveSelf).ToArray();
+}
