@@ -60,6 +60,12 @@ public static class LevelWorkshopBuilder
             ((ToolsOfManto)tools).workshop = ctx.Upgrades.Value;
             MantoWorkshopBuilder.Build(ctx, root, ctx.Floor(MantoWorkshopBuilder.FloorNeeds), (ToolsOfManto)tools, (OrderCreateManto)order, (DragManto)drag, trash);
         }
+        else if (id == (int)MainEnumCategoryName.Majlesi)
+        {
+            ((ToolsOfMajlesi)tools).workshop = ctx.Upgrades.Value;
+            MajlesiWorkshopBuilder.Build(ctx, root, ctx.Floor(MajlesiWorkshopBuilder.FloorNeeds), (ToolsOfMajlesi)tools, (OrderCreateMajlesi)order,
+                (DragMajlesi)drag, trash);
+        }
         else
         {
             BuildZones(root, id);

@@ -80,6 +80,9 @@ public sealed class SpoilRule
     public Action<int>? hint;
 
     public StoredFlag? hintLesson;
+
+    /// <summary>Whether the ready item of a slot is in the player's hand; a held item waits and never spoils there (none when null).</summary>
+    public Func<int, bool>? held;
 }
 
 /// <summary>
@@ -142,6 +145,9 @@ public sealed class TimedMachine
 
     /// <summary>An achievement counter each ready item moves up by one (none when null).</summary>
     public StoredInt? readyCounter;
+
+    /// <summary>What else a hand-over counts, given the slot (none when null).</summary>
+    public Action<int>? onReady;
 
     /// <summary>Set when ready items spoil on the machine.</summary>
     public SpoilRule? spoil;
@@ -221,6 +227,7 @@ public sealed class TimedMachine
         readyDrag.Show(slot, true);
         var settings = _owner.Settings;
         readyCounter?.Add(settings, 1);
+        onReady?.Invoke(slot);
         if (spoil == null) return;
 
         var timer = spoil.timerOffset + slot;
@@ -250,7 +257,7 @@ public sealed class TimedMachine
         {
             if (!rule.lesson.IsSet(settings)) yield break;
             yield return OneSecond;
-            if (_owner.remainTimeToDestroy[timer] > 0) continue;
+            if (_owner.remainTimeToDestroy[timer] > 0 || rule.held?.Invoke(slot) == true) continue;
             if (ready.ShownSelf(slot))
             {
                 ready.Show(slot, false);

@@ -9,12 +9,12 @@ namespace Orlamo.Tests.Level;
 /// <summary>Items dragged with the headless host's pointer in the real level scene, and where the drop route table sends them.</summary>
 public class DragRouteTests
 {
-    // The shops whose desks are still stand-ins; the Manto shop's real machines, workbench and delivery
-    // are driven through the same routes in the Manto tests.
-    public static TheoryData<int> Shops => new() { 1, 2, 3, 4, 6, 7 };
+    // The shops whose desks are still stand-ins; the Manto and Majlesi shops' real machines, workbench
+    // and delivery are driven through the same routes in their own tests.
+    public static TheoryData<int> Shops => new() { 2, 3, 4, 6, 7 };
 
     // The shop whose stand-in desk the level core's own drag behaviour is shown with.
-    private const int Shop = 1;
+    private const int Shop = 7;
 
     /// <summary>A level whose first customer is seated (walked in, collider on) when it returns.</summary>
     private static OrderTestLevel Seated(int shop, Action<Orlamo.Engine.Storage.MemorySettings>? setup = null)
@@ -26,6 +26,8 @@ public class DragRouteTests
         Assert.True(level.Customers.tempCustomersColider[0].Enabled);
         return level;
     }
+
+    private static int DeliveryStart(int shop) => DragAndDropRoutes.For(shop).First(r => r.Route == DropRoute.Delivery).From;
 
     private static int DeliveryEnd(int shop) => DragAndDropRoutes.For(shop).Last(r => r.Route == DropRoute.Delivery).To;
 
@@ -64,10 +66,11 @@ public class DragRouteTests
     [Fact]
     public void A_drop_across_two_places_is_recorded_on_the_one_it_covers_most_only()
     {
-        var level = Seated(Shop);
+        // Dastband's stand-in zones stand closest together: an item between two places touches both.
+        var level = Seated(6);
         var a = level.ZoneCentre("place1");
         var b = level.ZoneCentre("place2");
-        var item = level.DeskItem(2);
+        var item = level.DeskItem(12);
         // Between the two places, a little nearer the second.
         var gapX = (a.X + b.X) / 2f + 6f;
         level.DragItemTo(item, new Vector2(gapX, a.Y));
@@ -81,7 +84,6 @@ public class DragRouteTests
     }
 
     [Theory]
-    [InlineData(1, 7, "charkh1", "prepareLebas")]
     [InlineData(6, 20, "charkh2", "prepareDastband")]
     [InlineData(6, 5, "warmer3", "waitPlace")]
     public void Extra_routes_reach_the_workbench_targets(int shop, int entry, string zone, string call)
@@ -106,7 +108,7 @@ public class DragRouteTests
         Assert.Equal(start, item.Transform.Position);
         Assert.Equal(saves + 1, level.Settings.SaveCount);
         Assert.Empty(level.WorkbenchCalls);
-        Assert.Equal([$"deliverOrderManto {item.Name} customers []"], level.DeliveryCalls);
+        Assert.Equal([$"deliverOrderVarzeshi {item.Name} customers []"], level.DeliveryCalls);
         Assert.Equal(0, level.Order.countOFsiniArray.Sum());
     }
 
@@ -177,7 +179,7 @@ public class DragRouteTests
     public void A_garment_in_the_trash_costs_ten_coins_and_resets_its_place()
     {
         var level = Seated(Shop);
-        var garment = level.DeskItem(10);
+        var garment = level.DeskItem(DeliveryStart(Shop));
         Assert.Equal("OrderPrepared1", garment.Tag);
         level.Order.countOFsiniArray[0] = 3;
         var bin = level.Scene.FindComponent<TrashBin>()!;

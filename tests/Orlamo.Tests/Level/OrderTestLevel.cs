@@ -56,10 +56,9 @@ internal sealed class OrderTestLevel : LevelTestHost
     /// <summary>Drags a desk item by its centre and lets go with the pointer on <paramref name="target"/> (a canvas point).</summary>
     public void DragItemTo(GameObject item, Vector2 target) => DragTo(item, target);
 
-    /// <summary>The hand-overs noted by a shop's stand-in workbench (the Manto workbench is real: see the Manto tests).</summary>
+    /// <summary>The hand-overs noted by a shop's stand-in workbench (the Manto and Majlesi workbenches are real: see their tests).</summary>
     public IReadOnlyList<string> WorkbenchCalls => Order switch
     {
-        OrderCreateMajlesi o => o.handedOver,
         OrderCreateTop o => o.handedOver,
         OrderCreateZemestani o => o.handedOver,
         OrderCreateChap o => o.handedOver,
@@ -69,7 +68,6 @@ internal sealed class OrderTestLevel : LevelTestHost
     };
 
     public IReadOnlyList<string> DeliveryCalls =>
-        (IReadOnlyList<string>?)Order.orderDeliverMajlesi?.handedOver
-        ?? Order.orderDeliverTop?.handedOver ?? Order.orderDeliverZemestani?.handedOver ?? Order.orderDeliverChap?.handedOver
+        (IReadOnlyList<string>?)Order.orderDeliverTop?.handedOver ?? Order.orderDeliverZemestani?.handedOver ?? Order.orderDeliverChap?.handedOver
         ?? Order.orderDeliverDastband?.handedOver ?? Order.orderDeliverVarzeshi?.handedOver ?? [];
 }

@@ -52,6 +52,9 @@ internal static class ShippedLevels
             .ToList();
     }
 
+    /// <summary>Shops whose levels have a lint of their own (with a model of their workshop); the Manto lint checks the others.</summary>
+    public static readonly IReadOnlySet<string> ShopsWithOwnLint = new HashSet<string>(StringComparer.Ordinal) { "Majlesi" };
+
     public static TheoryData<string> Names(Func<ShippedLevel, bool>? which = null)
     {
         var data = new TheoryData<string>();
