@@ -78,7 +78,8 @@ public sealed class OrderCreateMajlesi : Order
         if (IsCollar(child))
         {
             isYagheCreated[p] = true;
-            if (!LessonFlags.CoreMajlesi.IsSet(Settings)) coreMajlesiHelp?.nextStep();
+            // The first lesson teaches the round collar.
+            if (child == ChildRoundCollar && !LessonFlags.CoreMajlesi.IsSet(Settings)) coreMajlesiHelp?.nextStep();
         }
         else
         {
