@@ -185,4 +185,49 @@ public class MajlesiWorkbenchTests
         level.Baste(0, first, Corsage);
         Assert.Equal(after, level.Settings.GetInt("task4DiffrentLebasCreateMajlesi", 0));
     }
+
+    // What is dropped in the bin → whether it is thrown away (for ten coins) and what is free after.
+    [Theory]
+    [InlineData("basted", true)]
+    [InlineData("sewn", true)]
+    [InlineData("parked", true)]
+    [InlineData("bag", false)]
+    public void The_bin_throws_away_dresses_and_frees_their_mannequin_or_machine_but_takes_no_bag(string what, bool thrown)
+    {
+        var level = Open();
+        level.PastIntro();
+        level.TapBagCage();
+        level.SewOn(0, Round);
+        level.Run(15f);
+        if (what == "parked") level.DragTo(level.Sewn(0), level.MannequinAt(1));
+        level.Baste(0, Round, Waist);
+        var item = what switch
+        {
+            "basted" => level.Basted(0),
+            "sewn" => level.Sewn(0),
+            "parked" => level.Parked(1),
+            _ => level.Bag(),
+        };
+
+        level.DragTo(item, level.TrashPoint);
+
+        Assert.Equal(thrown ? -10 : 0, level.Settings.GetInt("incomeOfDay", 0));
+        Assert.Equal(!thrown, item.ActiveSelf);
+        if (!thrown) return;
+        Assert.All(MajlesiLevel.ChildrenOf(item), shown => Assert.False(shown));
+        switch (what)
+        {
+            case "basted":
+                Assert.False(level.Order.isInPlace[0] || level.Bench.isYagheCreated[0]);
+                level.TapCloth();
+                Assert.True(level.Basted(0).ActiveSelf);
+                break;
+            case "sewn":
+                Assert.True(level.Tools.SewingMachineFree(0));
+                break;
+            default:
+                Assert.False(level.Order.isInPlace[1]);
+                break;
+        }
+    }
 }
