@@ -104,7 +104,7 @@ public static class MajlesiWorkshopBuilder
             Mannequin(desk[(int)MajlesiEleman.mankan]!, f, tools, p, f.Anchors("places")[p], drops);
         desk[(int)MajlesiEleman.parcheLebas] = floor.CreateChild("dressCloth");
         var cloth = FloorPieces.Picture(desk[(int)MajlesiEleman.parcheLebas]!, "parcheLebas", MajlesiArt.AtLevel(MajlesiArt.Cloth, 1), f.At("cloth"), f["cloth"]);
-        tools.toolSpriteInDesk.Add(cloth);
+        tools.parcheLebasSprite = cloth;
         tools.tapParcheLebas = FloorPieces.Tap(cloth.GameObject, "tapParcheLebas", tags[(int)MajlesiEleman.parcheLebas], f.At("cloth"), f["clothTap"]);
         intro.Add(tools.tapParcheLebas.GameObject);
 

@@ -85,12 +85,12 @@ public sealed class ToolsOfMajlesi : Tools
 
     // ----- the dress cloth and the six dress parts on the desk (by dress child 1..6) -----
     public BoxCollider2D? tapParcheLebas;
+    public SpriteRenderer? parcheLebasSprite;
     public readonly SpriteRenderer?[] partDrag = new SpriteRenderer?[DressChildren];
 
     // ----- the desk -----
     /// <summary>The element group of each desk element (index = workshop element 0..12).</summary>
     public List<GameObject> toolColiderInDesk = new();
-    public List<SpriteRenderer> toolSpriteInDesk = new();
 
     // ----- pictures by element level (entry n − 1 for level n) -----
     public List<Sprite> rosariReadyDragEachLvl = MajlesiArt.Levels(MajlesiArt.Headscarf);
@@ -103,6 +103,7 @@ public sealed class ToolsOfMajlesi : Tools
     public List<Sprite> lebasKokZadeInMankanEachLvl = MajlesiArt.Levels(MajlesiArt.DressBasted);
     public List<Sprite> lebasDestroyInCharkhEachLvl = MajlesiArt.Levels(MajlesiArt.DressSpoiled);
     public List<Sprite> accessoryEachLvl = MajlesiArt.Levels(MajlesiArt.Fan);
+    public List<Sprite> parcheLebasEachLvl = MajlesiArt.Levels(MajlesiArt.Cloth);
 
     public List<Sprite> yagheGerdEachLvl = MajlesiArt.Levels(MajlesiArt.CollarRound);
     public List<Sprite> yagheDelbariEachLvl = MajlesiArt.Levels(MajlesiArt.CollarSweetheart);
@@ -214,6 +215,7 @@ public sealed class ToolsOfMajlesi : Tools
         Apply(MajlesiEleman.charkhKhayati, charkhKhayatiZir, charkhKhayatiEachLvl);
         Apply(MajlesiEleman.mankan, mankan, mankanEachLvl);
         Apply(MajlesiEleman.parcheLebas, lebasDestoryInCharkh, lebasDestroyInCharkhEachLvl);
+        Apply(MajlesiEleman.parcheLebas, One(parcheLebasSprite), parcheLebasEachLvl);
         var parts = PartPictures;
         for (var c = 1; c < DressChildren; c++) Apply(ElementOfChild[c], One(partDrag[c]), parts[c]);
         foreach (var dress in lebasInMankanKokzade) DressLook(dress, lebasKokZadeInMankanEachLvl);
