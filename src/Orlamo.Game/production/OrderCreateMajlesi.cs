@@ -31,7 +31,7 @@ public sealed class OrderCreateMajlesi : Order
     public SoundSource putElemanAudio = new(SoundClips.PutPiece);
     public SoundSource putLebasAudio = new(SoundClips.PutGarment);
 
-    // Per mannequin, as the spec names them.
+    // Per mannequin: a part is on the basted dress, a collar is on it, how many decorations.
     public bool[] isOrderPrefabCreated = new bool[Places];
     public bool[] isYagheCreated = new bool[Places];
     public int[] isTazeinCreated = new int[Places];

@@ -339,7 +339,7 @@ public sealed class ToolsOfMajlesi : Tools
     /// <summary>Whether sewing machine <paramref name="i"/> is in use and holds nothing (no dress sewing, sewn or spoiled).</summary>
     public bool SewingMachineFree(int i) => i >= 0 && i < SewingMachineCount && i < lebasReadyDragParentInCharkh.Count && Sewing.IsFree(i);
 
-    /// <summary>Machine i sews, holds its sewn dress or its spoiled dress (the spec's <c>isCharkhFull</c>).</summary>
+    /// <summary>Per machine: it sews, or holds its sewn or spoiled dress (read from what the machine shows).</summary>
     public bool[] isCharkhFull => Enumerable.Range(0, SewingMachines).Select(i => i < lebasReadyDragParentInCharkh.Count && !Sewing.IsFree(i)).ToArray();
 
     /// <summary>Starts sewing on free machine <paramref name="i"/>; the dress's parts must already be on the machine's dress.</summary>
