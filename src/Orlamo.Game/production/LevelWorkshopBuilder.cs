@@ -77,6 +77,12 @@ public static class LevelWorkshopBuilder
             ZemestaniWorkshopBuilder.Build(ctx, root, ctx.Floor(ZemestaniWorkshopBuilder.FloorNeeds), (ToolsOfZemestani)tools,
                 (OrderCreateZemestani)order, (DragZemestani)drag, trash);
         }
+        else if (id == (int)MainEnumCategoryName.Majlesi)
+        {
+            ((ToolsOfMajlesi)tools).workshop = ctx.Upgrades.Value;
+            MajlesiWorkshopBuilder.Build(ctx, root, ctx.Floor(MajlesiWorkshopBuilder.FloorNeeds), (ToolsOfMajlesi)tools, (OrderCreateMajlesi)order,
+                (DragMajlesi)drag, trash);
+        }
         else
         {
             BuildZones(root, id);

@@ -80,6 +80,9 @@ public sealed class SpoilRule
     public Action<int>? hint;
 
     public StoredFlag? hintLesson;
+
+    /// <summary>Whether the ready item of a slot is in the player's hand; a held item waits and never spoils there (none when null).</summary>
+    public Func<int, bool>? held;
 }
 
 /// <summary>
@@ -145,6 +148,8 @@ public sealed class TimedMachine
 
     /// <summary>A task counter each ready item moves up by one (none when null).</summary>
     public string? readyTask;
+    /// <summary>What else a hand-over counts, given the slot (none when null).</summary>
+    public Action<int>? onReady;
 
     /// <summary>Set when ready items spoil on the machine.</summary>
     public SpoilRule? spoil;
@@ -225,6 +230,7 @@ public sealed class TimedMachine
         var settings = _owner.Settings;
         readyCounter?.Add(settings, 1);
         if (readyTask != null) _owner.mainRef?.orderRef?.task?.doTaskFunction(readyTask);
+        onReady?.Invoke(slot);
         if (spoil == null) return;
 
         var timer = spoil.timerOffset + slot;
@@ -254,7 +260,7 @@ public sealed class TimedMachine
         {
             if (!rule.lesson.IsSet(settings)) yield break;
             yield return OneSecond;
-            if (_owner.remainTimeToDestroy[timer] > 0) continue;
+            if (_owner.remainTimeToDestroy[timer] > 0 || rule.held?.Invoke(slot) == true) continue;
             if (ready.ShownSelf(slot))
             {
                 ready.Show(slot, false);

@@ -80,6 +80,12 @@ public sealed record WorkshopTable
     /// <summary>Seconds a finished item may wait on its machine before it spoils.</summary>
     public float spoilSeconds { get; init; }
 
+    /// <summary>
+    /// The highest level from which the accessory goes on sale by itself, for a shop that opens it
+    /// before its opening ranges reach the last element; 0: when the ranges open it.
+    /// </summary>
+    public int accessoryOpensAt { get; init; }
+
     public static string FileName(string shop) => "workshop-" + shop.ToLowerInvariant() + ".json";
 
     private static readonly ShippedTables<WorkshopTable> Cache = new();

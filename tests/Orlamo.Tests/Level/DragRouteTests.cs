@@ -11,10 +11,10 @@ public class DragRouteTests
 {
     // The shops whose desks are still stand-ins; the built shops' real machines, workbench and delivery
     // are driven through the same routes in their own tests.
-    public static TheoryData<int> Shops => new() { 1, 2, 6 };
+    public static TheoryData<int> Shops => new() { 2, 6 };
 
     // The shop whose stand-in desk the level core's own drag behaviour is shown with.
-    private const int Shop = 1;
+    private const int Shop = 2;
 
     /// <summary>A level whose first customer is seated (walked in, collider on) when it returns.</summary>
     private static OrderTestLevel Seated(int shop, Action<Orlamo.Engine.Storage.MemorySettings>? setup = null)
@@ -26,6 +26,8 @@ public class DragRouteTests
         Assert.True(level.Customers.tempCustomersColider[0].Enabled);
         return level;
     }
+
+    private static int DeliveryStart(int shop) => DragAndDropRoutes.For(shop).First(r => r.Route == DropRoute.Delivery).From;
 
     private static int DeliveryEnd(int shop) => DragAndDropRoutes.For(shop).Last(r => r.Route == DropRoute.Delivery).To;
 
@@ -64,10 +66,11 @@ public class DragRouteTests
     [Fact]
     public void A_drop_across_two_places_is_recorded_on_the_one_it_covers_most_only()
     {
-        var level = Seated(Shop);
+        // Dastband's stand-in zones stand closest together: an item between two places touches both.
+        var level = Seated(6);
         var a = level.ZoneCentre("place1");
         var b = level.ZoneCentre("place2");
-        var item = level.DeskItem(2);
+        var item = level.DeskItem(12);
         // Between the two places, a little nearer the second.
         var gapX = (a.X + b.X) / 2f + 6f;
         level.DragItemTo(item, new Vector2(gapX, a.Y));
@@ -81,7 +84,6 @@ public class DragRouteTests
     }
 
     [Theory]
-    [InlineData(1, 7, "charkh1", "prepareLebas")]
     [InlineData(6, 20, "charkh2", "prepareDastband")]
     [InlineData(6, 5, "warmer3", "waitPlace")]
     public void Extra_routes_reach_the_workbench_targets(int shop, int entry, string zone, string call)
@@ -99,14 +101,14 @@ public class DragRouteTests
     public void A_drop_on_the_floor_puts_the_item_back_and_saves()
     {
         var level = Seated(Shop);
-        var item = level.DeskItem(12);
+        var item = level.DeskItem(DeliveryStart(Shop));
         var start = item.Transform.Position;
         var saves = level.Settings.SaveCount;
         level.DragItemTo(item, new Vector2(640f, 150f));
         Assert.Equal(start, item.Transform.Position);
         Assert.Equal(saves + 1, level.Settings.SaveCount);
         Assert.Empty(level.WorkbenchCalls);
-        Assert.Equal([$"deliverOrderManto {item.Name} customers []"], level.DeliveryCalls);
+        Assert.Equal([$"deliverOrderTop {item.Name} customers []"], level.DeliveryCalls);
         Assert.Equal(0, level.Order.countOFsiniArray.Sum());
     }
 
@@ -114,7 +116,7 @@ public class DragRouteTests
     public void Only_the_first_frame_of_a_press_picks_up()
     {
         var level = Seated(Shop);
-        var item = level.DeskItem(12);
+        var item = level.DeskItem(DeliveryStart(Shop));
         var start = item.Transform.Position;
         var host = level.Host;
 
@@ -158,7 +160,7 @@ public class DragRouteTests
     public void An_item_picked_up_by_the_reach_of_the_cast_beside_it_is_held_centred_on_the_pointer()
     {
         var level = Seated(Shop);
-        var item = level.DeskItem(12);
+        var item = level.DeskItem(DeliveryStart(Shop));
         var start = item.Transform.Position;
         var half = item.Transform.Size / 2f;
         // The cast runs from the press away from the canvas origin: press just short of the item's edge on that line.
@@ -177,7 +179,7 @@ public class DragRouteTests
     public void A_garment_in_the_trash_costs_ten_coins_and_resets_its_place()
     {
         var level = Seated(Shop);
-        var garment = level.DeskItem(10);
+        var garment = level.DeskItem(DeliveryStart(Shop));
         Assert.Equal("OrderPrepared1", garment.Tag);
         level.Order.countOFsiniArray[0] = 3;
         var bin = level.Scene.FindComponent<TrashBin>()!;

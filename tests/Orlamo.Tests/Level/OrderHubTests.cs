@@ -35,7 +35,7 @@ public class OrderHubTests
     [Fact]
     public void Eight_drops_on_one_place_keep_the_first_seven_and_overwrite_the_last_cell()
     {
-        var level = Level(1, 4);
+        var level = Level(2, 4);
         var o = level.Order;
         var items = Enumerable.Range(0, 8).Select(j => level.DeskItem(j)).ToArray();
         foreach (var item in items)

@@ -56,17 +56,15 @@ internal sealed class OrderTestLevel : LevelTestHost
     /// <summary>Drags a desk item by its centre and lets go with the pointer on <paramref name="target"/> (a canvas point).</summary>
     public void DragItemTo(GameObject item, Vector2 target) => DragTo(item, target);
 
-    /// <summary>The hand-overs noted by a shop's stand-in workbench (the Manto and Varzeshi workbenches are real: see their shops' tests).</summary>
+    /// <summary>The hand-overs noted by a shop's stand-in workbench (the built shops' workbenches are real: see their shops' tests).</summary>
     public IReadOnlyList<string> WorkbenchCalls => Order switch
     {
-        OrderCreateMajlesi o => o.handedOver,
         OrderCreateTop o => o.handedOver,
         OrderCreateDastband o => o.handedOver,
         _ => [],
     };
 
     public IReadOnlyList<string> DeliveryCalls =>
-        (IReadOnlyList<string>?)Order.orderDeliverMajlesi?.handedOver
-        ?? Order.orderDeliverTop?.handedOver
+        (IReadOnlyList<string>?)Order.orderDeliverTop?.handedOver
         ?? Order.orderDeliverDastband?.handedOver ?? [];
 }

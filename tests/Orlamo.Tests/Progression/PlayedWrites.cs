@@ -10,6 +10,7 @@ using Orlamo.Game.Shared;
 using Orlamo.Tests.Frame;
 using Orlamo.Tests.Level;
 using Orlamo.Tests.Chap;
+using Orlamo.Tests.Majlesi;
 using Orlamo.Tests.Manto;
 using Orlamo.Tests.Varzeshi;
 using Orlamo.Tests.Zemestani;
@@ -34,6 +35,7 @@ internal static class PlayedWrites
         ["Chap"] = PlayChapLevels,
         ["Varzeshi"] = PlayVarzeshiLevels,
         ["Zemestani"] = PlayZemestaniLevels,
+        ["Majlesi"] = PlayMajlesiLevels,
     };
 
     // The first shipped level (its lessons) and the last (every garment, part and machine open).
@@ -128,6 +130,41 @@ internal static class PlayedWrites
             host.Load("CoreVarzeshi");
             new ScriptedSportsTailor(VarzeshiLevel.Of(host)).PlayLevel();
         }
+    }
+
+    private static void PlayMajlesiLevels(RecordingSettings s)
+    {
+        // The first level and the last (every dress part, the presses and the fan open).
+        foreach (var number in new[] { 1, 40 })
+        {
+            s.Seed("MajlesiLvlNumber", number);
+            s.Seed("MajlesiMaxLvlNumber", Math.Max(number, s.GetInt("MajlesiMaxLvlNumber", 1)));
+            new ScriptedDressmaker(OpenLevel(s, "CoreMajlesi", 1, LevelContent.FromFiles, number, MajlesiLevel.Of)).PlayLevel();
+        }
+        // A player who makes the four kinds of dress that count in order, a corsage first last, and
+        // then leaves a sewn dress to spoil.
+        var idle = OpenLevel(s, "CoreMajlesi", 1, LevelContent.FromFiles, 1, MajlesiLevel.Of);
+        idle.PastIntro();
+        foreach (var first in new[] { 1, 4, 2, 5 })
+        {
+            idle.Baste(0, first);
+            idle.DragTo(idle.Basted(0), idle.TrashPoint);
+            idle.Run(0.5f);
+        }
+        idle.SewOn(0, 1);
+        idle.Run(40f);
+        idle.Run(idle.Manager.timeOfEachLvl + Manager.EndDelay);
+    }
+
+    private static T OpenLevel<T>(RecordingSettings s, string scene, int shop, LevelContent content, int seed, Func<HeadlessHost, T> of)
+    {
+        s.Seed("CategoryNameId", shop);
+        var host = new HeadlessHost(s, random: new SystemRandom(seed), registerScenes: scenes => LevelSceneBuilder.Register(scenes, content))
+        {
+            FrameStep = LevelTestHost.Step,
+        };
+        host.Load(scene);
+        return of(host);
     }
 
     private static MantoLevel OpenMantoLevel(RecordingSettings s, int number)
