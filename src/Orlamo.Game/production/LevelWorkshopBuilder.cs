@@ -60,6 +60,12 @@ public static class LevelWorkshopBuilder
             ((ToolsOfManto)tools).workshop = ctx.Upgrades.Value;
             MantoWorkshopBuilder.Build(ctx, root, ctx.Floor(MantoWorkshopBuilder.FloorNeeds), (ToolsOfManto)tools, (OrderCreateManto)order, (DragManto)drag, trash);
         }
+        else if (id == (int)MainEnumCategoryName.Dastband)
+        {
+            ((ToolsOfDastband)tools).workshop = ctx.Upgrades.Value;
+            DastbandWorkshopBuilder.Build(ctx, root, ctx.Floor(DastbandWorkshopBuilder.FloorNeeds), (ToolsOfDastband)tools, (OrderCreateDastband)order,
+                (DragDastband)drag, trash);
+        }
         else
         {
             BuildZones(root, id);

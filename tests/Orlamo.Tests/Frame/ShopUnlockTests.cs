@@ -123,7 +123,6 @@ public class ShopUnlockTests
     [InlineData(3, 0, "ZemestaniClosedFront", false)]
     [InlineData(4, 0, "ChapClosedFront", false)]
     [InlineData(1, 0, "majlesiPlayBtn", true)]
-    [InlineData(6, 1, "DastbandClosedFront", false)]
     [InlineData(7, 1, "VarzeshiClosedFront", false)]
     public void A_shop_whose_levels_are_not_built_says_it_opens_soon_and_takes_nothing(int id, int floor, string tapped, bool unlocked)
     {

@@ -9,9 +9,9 @@ namespace Orlamo.Tests.Level;
 /// <summary>Items dragged with the headless host's pointer in the real level scene, and where the drop route table sends them.</summary>
 public class DragRouteTests
 {
-    // The shops whose desks are still stand-ins; the Manto shop's real machines, workbench and delivery
-    // are driven through the same routes in the Manto tests.
-    public static TheoryData<int> Shops => new() { 1, 2, 3, 4, 6, 7 };
+    // The shops whose desks are still stand-ins; the Manto and Dastband shops' real machines, workbench
+    // and delivery are driven through the same routes in their own tests.
+    public static TheoryData<int> Shops => new() { 1, 2, 3, 4, 7 };
 
     // The shop whose stand-in desk the level core's own drag behaviour is shown with.
     private const int Shop = 1;
@@ -82,13 +82,10 @@ public class DragRouteTests
 
     [Theory]
     [InlineData(1, 7, "charkh1", "prepareLebas")]
-    [InlineData(6, 20, "charkh2", "prepareDastband")]
-    [InlineData(6, 5, "warmer3", "waitPlace")]
     public void Extra_routes_reach_the_workbench_targets(int shop, int entry, string zone, string call)
     {
         var level = Seated(shop);
         var item = level.DeskItem(entry);
-        if (shop == 6 && entry >= 19) Assert.Equal('K', item.Name[1]);
         level.DragItemTo(item, level.ZoneCentre(zone));
         Assert.Contains(level.WorkbenchCalls, c => c.StartsWith(call + " ", StringComparison.Ordinal));
         Assert.Equal(0, level.Order.countOFsiniArray.Sum());
@@ -132,10 +129,9 @@ public class DragRouteTests
         Assert.Equal(start, item.Transform.Position);
     }
 
-    // A desk item grabbed off its centre, and a Dastband loom spool (a digit of 3 or more, then "K").
+    // A desk item grabbed off its centre.
     [Theory]
     [InlineData(Shop, 12)]
-    [InlineData(6, 20)]
     public void A_held_item_stays_under_the_pointer_at_the_point_where_it_was_grabbed(int shop, int entry)
     {
         var level = Seated(shop);
@@ -212,8 +208,12 @@ public class DragRouteTests
         {
             s.SetInt("CategoryNameId", 5);
             s.SetInt("EventCategory", 6);
+            // Racks stand from the third level; the rack element's level is how many.
+            s.SetInt("DastbandMaxLvlNumber", 3);
+            s.SetInt("lvlOfAvizDastbandAmadeDastband", 2);
         });
-        var item = level.DeskItem(5);
+        // The Mohrei bracelet of its dispenser, on the desk from the first level.
+        var item = level.DeskItem(3);
         var flags = item.GetComponent<DetectEnter>()!;
         var rack = level.ZoneCentre("warmer2");
         var host = level.Host;

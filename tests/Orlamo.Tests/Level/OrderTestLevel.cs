@@ -63,7 +63,6 @@ internal sealed class OrderTestLevel : LevelTestHost
         OrderCreateTop o => o.handedOver,
         OrderCreateZemestani o => o.handedOver,
         OrderCreateChap o => o.handedOver,
-        OrderCreateDastband o => o.handedOver,
         OrderCreateVarzeshi o => o.handedOver,
         _ => [],
     };
@@ -71,5 +70,5 @@ internal sealed class OrderTestLevel : LevelTestHost
     public IReadOnlyList<string> DeliveryCalls =>
         (IReadOnlyList<string>?)Order.orderDeliverMajlesi?.handedOver
         ?? Order.orderDeliverTop?.handedOver ?? Order.orderDeliverZemestani?.handedOver ?? Order.orderDeliverChap?.handedOver
-        ?? Order.orderDeliverDastband?.handedOver ?? Order.orderDeliverVarzeshi?.handedOver ?? [];
+        ?? Order.orderDeliverVarzeshi?.handedOver ?? [];
 }

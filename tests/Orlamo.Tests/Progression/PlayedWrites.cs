@@ -27,6 +27,7 @@ internal static class PlayedWrites
     private static readonly Dictionary<string, Action<RecordingSettings>> LevelPlayers = new()
     {
         ["Manto"] = PlayMantoLevels,
+        ["Dastband"] = Dastband.DastbandPlayedLevels.Play,
     };
 
     // The first shipped level (its lessons) and the last (every garment, part and machine open).

@@ -160,7 +160,8 @@ public class ProgressionDataLintTests
                 }
             }
             Assert.Contains(tables.Of(shop), r => workshop.ContainsKey(r.counter));
-            Assert.Contains(tables.Of(shop), r => interior.ContainsKey(r.counter));
+            // The Dastband interior completes no task on a decoration's level, only its count of decorations bought.
+            if (shop != nameof(MainEnumCategoryName.Dastband)) Assert.Contains(tables.Of(shop), r => interior.ContainsKey(r.counter));
         }
     }
 
