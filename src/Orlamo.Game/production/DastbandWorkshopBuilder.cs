@@ -128,8 +128,9 @@ public static class DastbandWorkshopBuilder
         var sign = FloorPieces.Picture(station, "sign" + n, DastbandArt.AtLevel(woven, 1), at, f["loomSign"]);
         var spool = FloorPieces.Picture(station, "spoolOnLoom" + n, DastbandArt.AtLevel(DastbandArt.Spool, 1), at, f["loomSpool"]);
         spool.GameObject.SetActive(false);
+        // The look keeps moving its picture; the picture shows only while the loom weaves.
         var weaving = FloorPieces.Look(station, "weaving" + n, Looks.Woven[n], at, f["loomWeaving"], out var weavingPicture);
-        weaving.GameObject.SetActive(false);
+        weavingPicture.GameObject.SetActive(false);
         var ready = FloorPieces.Picture(station, "ready" + n, DastbandArt.AtLevel(woven, 1), at, f["loomBracelet"]);
         ready.GameObject.SetActive(false);
         var spoiled = FloorPieces.DragItem(station, n + "spoiled", "destroyOrder", DastbandArt.AtLevel(DastbandArt.Spoiled(woven), 1), at,
