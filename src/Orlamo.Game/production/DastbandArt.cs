@@ -43,15 +43,15 @@ public static class DastbandArt
         return list;
     }
 
-    /// <summary>Every stem drawn at four levels (the art lint checks each has its pictures).</summary>
+    /// <summary>Every stem drawn at four levels (DastbandArtTests checks each has its pictures).</summary>
     public static IEnumerable<string> LevelStems =>
         new[] { Loom, Spool, Winder, Rack, EarringMachine, Watch }.Concat(Parts).Concat(Earrings).Concat(Parts.Take(4).Select(Spoiled));
 
     /// <summary>Where a woven bracelet lies in its box (offset and size as fractions of the box).</summary>
-    public static readonly (Vector2 Offset, Vector2 Size) WovenInBox = (new(0f, 0.12f), new(0.62f, 0.62f));
+    public static readonly (Vector2 Offset, Vector2 Size) WovenInBox = (new(0f, -0.10f), new(0.66f, 0.66f));
 
     /// <summary>The three places of the decoratives in a box or on a rack, as fractions of its size.</summary>
-    public static readonly Vector2[] DecorativePlaces = [new(-0.30f, -0.28f), new(0f, -0.34f), new(0.30f, -0.28f)];
+    public static readonly Vector2[] DecorativePlaces = [new(-0.30f, 0.30f), new(0f, 0.36f), new(0.30f, 0.30f)];
 
     public static readonly Vector2 DecorativeSize = new(0.34f, 0.34f);
 }
