@@ -132,6 +132,35 @@ public class DastbandWorkbenchTests
         Assert.True(level.Tools.dastbandMainInCharkh[0].GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_press_on_a_weaving_loom_let_go_away_from_the_looms_leaves_its_mark_for_the_next_release_over_a_loom()
+    {
+        var level = Desk();
+        level.PastIntro();
+        level.TapWinder();
+        level.Run(level.Tools.WindSeconds + 0.3f);
+        level.DragTo(level.Spool(), level.LoomAt(0));
+        level.TapLoom(0);
+        level.TapWinder();
+        level.Run(level.Tools.WindSeconds + 0.3f);
+        level.DragTo(level.Spool(), level.LoomAt(1));
+        Assert.True(level.Tools.IsWorking(0) && level.Tools.IsLoaded(1));
+
+        // Pressed on the weaving loom, let go over the floor: nothing happens and the mark stays.
+        level.Host.PointerDown(level.LoomAt(0));
+        level.Host.PointerMove(new Vector2(640f, 180f), 4);
+        level.Host.PointerUp();
+        Assert.True(level.Tools.clickOnDastgah);
+        Assert.True(level.Tools.IsLoaded(1));
+
+        // The next release over a loom is a click on it, wherever its press began.
+        level.Host.PointerDown(new Vector2(640f, 180f));
+        level.Host.PointerMove(level.LoomAt(1), 4);
+        level.Host.PointerUp();
+        Assert.False(level.Tools.clickOnDastgah);
+        Assert.True(level.Tools.IsWorking(1));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
