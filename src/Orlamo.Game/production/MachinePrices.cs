@@ -75,17 +75,6 @@ public sealed record MachinePrices(
         AutoCreate: new("incomeOfKafshChap", 9),
         Accessory: new("incomeOfTelChap", 30));
 
-    // Position 9 is the spool's base price, added once per bracelet.
-    public static readonly MachinePrices Dastband = new(
-        [new("incomeOfDastbandRuredovDastband", 10), new("incomeOfDastbandSonboleDastband", 11),
-         new("incomeOfDastbandNaghshineDastband", 12), new("incomeOfDastbandShamseDastband", 15),
-         new("incomeOfDastbandMohreieDastband", 4), new("incomeOfDastbandCharmiDastband", 6),
-         new("incomeOfDastbandPolakiDastband", 8), new("incomeOfDastbandSadafiDastband", 8),
-         new("incomeOfDastbandAkliliDastband", 8), new("incomeOfKalafDastband", 6)],
-        Accessory: new("incomeOfSaatMochiDastband", 20),
-        Side1: [new("incomeOfGoshvareNafisDastband", 15), new("incomeOfGoshvareMitraDastband", 20),
-                new("incomeOfGoshvareAtlasiDastband", 25)]);
-
     public static readonly MachinePrices Varzeshi = new(
         [new("incomeOfTshirtAVarzeshi", 12), new("incomeOfTshirtBVarzeshi", 12), new("incomeOfTshirtCVarzeshi", 13),
          new("incomeOfTopDVarzeshi", 13), new("incomeOfTopEVarzeshi", 14), new("incomeOfTopFVarzeshi", 14),

@@ -178,7 +178,10 @@ public sealed class ToolsOfDastband : Tools
     public float WindSeconds => Seconds(DastbandEleman.dastgahKalafPich);
     public float EarringSeconds => Seconds(DastbandEleman.dastgahBaftGoshvare);
 
-    /// <summary>The prices of the shop: each box part, the spool once per bracelet, the three earrings and the watch.</summary>
+    /// <summary>
+    /// The prices of the shop, from the keys and first values of its workshop table: the nine box
+    /// parts, then the spool (position 9, paid once per bracelet), the three earrings and the watch.
+    /// </summary>
     public MachinePrices Prices()
     {
         PriceKey Of(DastbandEleman e) => new(Table.Row((int)e)?.priceKey ?? "", Table.Row((int)e)?.priceDefault ?? 0);
