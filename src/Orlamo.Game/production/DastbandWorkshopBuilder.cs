@@ -99,8 +99,21 @@ public static class DastbandWorkshopBuilder
             group.SetActive(false);
             tools.dispenserGO.Add(group);
             tools.dispenserPlace.Add(place);
-            tools.dispenserDrag.Add(piece.GetComponent<SpriteRenderer>()!);
+            var renderer = piece.GetComponent<SpriteRenderer>()!;
+            var pick = piece.GetComponent<ItemColliders>()!.pick;
+            tools.dispenserDrag.Add(renderer);
+            switch (d)
+            {
+                case 0: tools.mohreiDrag = renderer; drag.mohreiCollider = pick; break;
+                case 1: tools.charmiDrag = renderer; drag.charmiCollider = pick; break;
+                case 2: tools.polakiDrag = renderer; drag.polakiCollider = pick; break;
+                case 3: tools.sadafiDrag = renderer; drag.sadafiCollider = pick; break;
+                default: tools.akliliDrag = renderer; drag.akliliCollider = pick; break;
+            }
         }
+        // The spools' pick-up colliders by the digit of their names: the winder's places, then the looms'.
+        foreach (var spool in tools.kalafReadyDrag.Concat(tools.kalafOnDastgahReadyDrag))
+            drag.kalafCollider.Add(spool.GetComponent<ItemColliders>()!.pick);
 
         var bin = f["trash"];
         trash.Transform.Position = f.At("trash") + bin.Offset;

@@ -6,52 +6,54 @@ using Orlamo.Game.Shared;
 namespace Orlamo.Game.Production;
 
 /// <summary>
-/// The Dastband drag handler, and the level's drag controller in a Dastband level. A picked-up
-/// decorative bracelet or watch shows at full strength while it is carried; a spool pulled off a
-/// loom goes back to its loom unless it is released over a loom that takes it; and a spoiled
-/// bracelet, a bracelet box or a rack set released over the trash bin is thrown away under the
-/// shared <see cref="TrashRule"/>, emptying what it came from.
+/// The Dastband drag handler, and the level's drag controller in a Dastband level. What picking an
+/// item up and putting it back changes, and what the bin takes, is the shop data's drag kinds
+/// table (<see cref="DragKinds"/>): a decorative bracelet or the watch shows whole while carried,
+/// a carried spool cannot be picked twice. What stays here is the shop's own: a spool pulled off a
+/// loom goes back to its loom unless it is released over a loom that takes it, and what the bin
+/// empties (a box, a rack set, or the loom of a spoiled bracelet, under the shared <see cref="TrashRule"/>).
 /// </summary>
 public sealed class DragDastband : DragAndDropClass
 {
     /// <summary>The first name digit of a spool pulled off a loom (loom k's spool is k + 3).</summary>
     public const int FirstLoomSpool = 3;
 
+    // Scene data: the pick-up colliders of the seven spools (by their names' digit) and of the five
+    // decorative bracelets of the dispensers.
+    public List<Collider2D> kalafCollider = new();
+    public Collider2D? mohreiCollider, charmiCollider, polakiCollider, sadafiCollider, akliliCollider;
+
     private ToolsOfDastband? Tools => mainRef?.toolRef?.dastbandTools;
 
     private OrderCreateDastband? Bench => mainRef?.orderRef?.orderCreateDastband;
 
-    private bool IsSpool(GameObject item) => item.Tag == ToolsOfDastband.Tags[(int)DastbandEleman.kalafDastband];
+    private const string ShopName = nameof(MainEnumCategoryName.Dastband);
+    private DragKinds? _kinds;
 
-    private bool IsAccessory(GameObject item) => item.Tag == ToolsOfDastband.Tags[(int)DastbandEleman.saatMochi];
+    /// <summary>The Dastband drag kinds of the shop data, bound to this level's machines once they are built.</summary>
+    private DragKinds Kinds(ToolsOfDastband tools) =>
+        _kinds ??= DragKinds.Bind(ShopData.Of(Runtime, ShopName), tools, this, Enum.GetNames<DastbandEleman>(), Log);
 
-    /// <summary>Right after a pick-up: a carried item cannot be picked twice, and a dispenser's bracelet shows whole.</summary>
+    private static bool IsSpool(GameObject item) => item.Tag == ToolsOfDastband.Tags[(int)DastbandEleman.kalafDastband];
+
+    /// <summary>Right after a pick-up: the item takes its held look and its pick-up collider goes off.</summary>
     public void dragingItem()
     {
-        if (mainRef?.orderRef?.draggedObject is not { } item || Bench is not { } bench) return;
-        if (IsSpool(item) || bench.DecorativeOf(item) >= 0) Pick(item, false);
-        if (bench.DecorativeOf(item) >= 0 || IsAccessory(item)) Tint(item, myColorDrag);
+        if (Tools is not { } tools || mainRef?.orderRef?.draggedObject is not { } item) return;
+        if (Kinds(tools).Of(item.Tag) is { } kind) Kinds(tools).PickUp(kind, item);
     }
 
     /// <summary>At every release, before the drop routes: the put-back, then the trash.</summary>
     public void dropItem()
     {
-        if (mainRef?.orderRef is { } order && order.draggedObject is { } item && Bench is { } bench && Tools is { } tools)
+        if (mainRef?.orderRef is { } order && order.draggedObject is { } item && Bench is { } bench && Tools is { } tools &&
+            Kinds(tools).Of(item.Tag) is { } kind)
         {
-            if (IsSpool(item))
-            {
-                Pick(item, true);
-                var d = DigitOf(item);
-                if (d >= FirstLoomSpool && order.detectEnterDraggedObject is { } flags && bench.LoomFor(flags) < 0)
-                    BackToItsLoom(tools, bench, item, flags, d - FirstLoomSpool);
-            }
-            if (bench.DecorativeOf(item) >= 0)
-            {
-                Pick(item, true);
-                Tint(item, myColorNormal);
-            }
-            if (IsAccessory(item)) Tint(item, myColorNormal);
-            TrashRule.TryThrow(this, item, TakeOf(item), (take, slot) => ThrowAway(tools, bench, item, take, slot));
+            Kinds(tools).PutBack(kind, item, tools.isStopped);
+            var d = DigitOf(item);
+            if (IsSpool(item) && d >= FirstLoomSpool && order.detectEnterDraggedObject is { } flags && bench.LoomFor(flags) < 0)
+                BackToItsLoom(tools, bench, item, flags, d - FirstLoomSpool);
+            TrashRule.TryThrow(this, item, kind.Bin, (take, slot) => ThrowAway(tools, bench, item, take, slot));
         }
         Settings.Save();
     }
@@ -65,14 +67,6 @@ public sealed class DragDastband : DragAndDropClass
         bench.isCharkhFull[k] = true;
         spool.SetActive(false);
     }
-
-    private static TrashTake TakeOf(GameObject item) => item.Tag switch
-    {
-        "destroyOrder" => TrashTake.Spoiled,
-        "OrderReady1" => TrashTake.Place,
-        _ when item.Tag.StartsWith("OrderPrepared", StringComparison.Ordinal) => TrashTake.Place,
-        _ => TrashTake.None,
-    };
 
     // What the bin empties: a spoiled bracelet frees its loom; a box or a rack set is emptied.
     private void ThrowAway(ToolsOfDastband tools, OrderCreateDastband bench, GameObject item, TrashTake take, int d)
@@ -104,16 +98,6 @@ public sealed class DragDastband : DragAndDropClass
         firstPosition = item.Transform.Position;
         touchOffset = System.Numerics.Vector2.Zero;
         dragingItem();
-    }
-
-    private static void Pick(GameObject item, bool on)
-    {
-        if (item.GetComponent<ItemColliders>() is { } c) c.pick.Enabled = on;
-    }
-
-    private static void Tint(GameObject item, Color color)
-    {
-        if (item.GetComponent<SpriteRenderer>() is { } r) r.Color = color;
     }
 
     /// <summary>Hides the penalty text after a moment.</summary>

@@ -78,11 +78,8 @@ public sealed class ToolsOfDastband : Tools
     public List<SpriteRenderer> dispenserPlace = new();
     public List<SpriteRenderer> dispenserDrag = new();
 
-    public SpriteRenderer? mohreiDrag => At(dispenserDrag, 0);
-    public SpriteRenderer? charmiDrag => At(dispenserDrag, 1);
-    public SpriteRenderer? polakiDrag => At(dispenserDrag, 2);
-    public SpriteRenderer? sadafiDrag => At(dispenserDrag, 3);
-    public SpriteRenderer? akliliDrag => At(dispenserDrag, 4);
+    // The same draggable bracelets by name, as the shop's drag kinds name their looks.
+    public SpriteRenderer? mohreiDrag, charmiDrag, polakiDrag, sadafiDrag, akliliDrag;
 
     // ----- thread winder -----
     public SkeletonLook? dastgahKalafPichSkeleton;
