@@ -160,7 +160,9 @@ public sealed class OrderCreateDastband : Order
             var set = dastbandInAviz[i];
             if (isBox)
             {
-                if (waitPlaceFull[i] || !HasParts(draggedObject)) continue;
+                // The rack's single decoratives stay; a box whose decoratives would make more than
+                // three there (a rack has three places) waits for another rack.
+                if (waitPlaceFull[i] || !HasParts(draggedObject) || DecorativesAfterMove(set, draggedObject) > MaxDecoratives) continue;
                 set.SetActive(true);
                 for (var c = 0; c < Parts; c++)
                     if (draggedObject.GetChild(c).ActiveSelf) set.GetChild(c).SetActive(true);
@@ -175,6 +177,14 @@ public sealed class OrderCreateDastband : Order
             arrengmentDastband(set, dastbandTaziniPosAviz);
             return;
         }
+    }
+
+    private static int DecorativesAfterMove(GameObject rack, GameObject box)
+    {
+        var count = 0;
+        for (var c = FirstDecorative; c < Parts; c++)
+            if (rack.GetChild(c).ActiveSelf || box.GetChild(c).ActiveSelf) count++;
+        return count;
     }
 
     private static bool HasParts(GameObject set)

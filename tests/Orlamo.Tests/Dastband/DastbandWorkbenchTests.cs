@@ -50,6 +50,29 @@ public class DastbandWorkbenchTests
         level.AssertNoErrors();
     }
 
+    [Theory]
+    // decoratives already on rack 0, decoratives in the box, whether the box becomes the rack's set
+    [InlineData(new[] { 1 }, new[] { 0, 2 }, true)]
+    [InlineData(new[] { 0 }, new[] { 0, 2 }, true)]
+    [InlineData(new[] { 1, 3 }, new[] { 0, 2 }, false)]
+    public void A_box_joins_a_rack_of_single_decoratives_only_while_all_of_them_fit_its_three_places(int[] onRack, int[] inBox, bool moves)
+    {
+        var level = DastbandLevel.Load([LevelTestHost.Row(200, "dastbandtaranom1")], highest: 20,
+            setup: s => s.SetInt("lvlOfAvizDastbandAmadeDastband", 1));
+        level.PastIntro();
+        foreach (var d in onRack) level.DragTo(level.Decorative(d), level.RackAt(0));
+        BraceletInBox(level, 0);
+        foreach (var d in inBox) level.DragTo(level.Decorative(d), level.BoxAt(0));
+
+        level.DragTo(level.Box(0), level.RackAt(0));
+
+        Assert.Equal(moves, level.Bench.waitPlaceFull[0]);
+        Assert.Equal(!moves, level.Tools.BoxHoldsBracelet(0));
+        var rack = DastbandLevel.PartsOf(level.RackSet(0));
+        Assert.Equal(moves, rack[0]);
+        Assert.InRange(rack.Skip(4).Count(p => p), 1, 3);
+    }
+
     [Fact]
     public void A_decorative_dropped_over_two_racks_joins_the_first_only()
     {
