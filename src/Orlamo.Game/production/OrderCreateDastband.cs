@@ -73,27 +73,47 @@ public sealed class OrderCreateDastband : Order
     }
 
     /// <summary>
-    /// A drop over the boxes: a decorative bracelet goes into the box the drop was handed to, when the
-    /// box has room for it and does not hold it yet. A box dropped on a box, or any other item, changes nothing.
+    /// A drop over the boxes: a decorative bracelet goes into the first box, in box order, that it
+    /// lies over and that has room for it and does not hold it yet, and into no other. A box dropped
+    /// on a box, or any other item, changes nothing.
     /// </summary>
     public void checkDetectEnterIsOrderTrueDastband(DetectEnter n, GameObject?[] draggedObjectArray)
     {
         var item = draggedObject;
+        var over = Over(n, item);
+        Array.Clear(n.isInPlace);
         if (item == null || item.Tag.StartsWith("OrderPrepared", StringComparison.Ordinal)) return;
-        for (var p = 0; p < Places && p < n.isInPlace.Length; p++)
-        {
-            if (!n.isInPlace[p]) continue;
-            n.isInPlace[p] = false;
-            AddDecorative(p, item);
-        }
+        var d = DecorativeOf(item);
+        if (d < 0) return;
+        for (var p = 0; p < over.Length; p++)
+            if (over[p] && Takes(p, d))
+            {
+                AddDecorative(p, d);
+                return;
+            }
     }
 
-    private void AddDecorative(int p, GameObject item)
+    // The boxes the item lies over: the level core hands over the one it covers most, and the
+    // others are found by the item's moving collider against each box's drop zone.
+    private bool[] Over(DetectEnter n, GameObject? item)
     {
-        var d = DecorativeOf(item);
-        if (d < 0 || p >= placeOfOrder.Count || decorativeIn[d][p]) return;
+        var over = new bool[Math.Min(Places, placeOfOrder.Count)];
+        var sensor = item?.GetComponent<ItemColliders>()?.sensor;
+        var zones = Tools?.jabe;
+        for (var p = 0; p < over.Length; p++)
+        {
+            over[p] = p < n.isInPlace.Length && n.isInPlace[p];
+            if (over[p] || sensor == null || zones == null || p >= zones.Count || !zones[p].ActiveInHierarchy) continue;
+            if (zones[p].GetComponent<Collider2D>() is { } zone) over[p] = sensor.Bounds.Overlaps(zone.Bounds);
+        }
+        return over;
+    }
+
+    private bool Takes(int p, int d) => !decorativeIn[d][p] && DecorativesShown(placeOfOrder[p]) < MaxDecoratives;
+
+    private void AddDecorative(int p, int d)
+    {
         var box = placeOfOrder[p];
-        if (DecorativesShown(box) >= MaxDecoratives) return;
         if (d == 0 && !isOrderPrefabCreated[p] && !LessonSeen) coreDastbandHelp?.nextStep();
         box.GetChild(FirstDecorative + d).SetActive(true);
         arrengmentDastband(box, dastbandTaziniPosJabe);

@@ -249,6 +249,27 @@ public class DastbandWorkbenchTests
         Assert.Equal(1, level.Settings.GetInt("taskDestroy5DastbandDastband"));
     }
 
+    [Theory]
+    // decoratives already in box 0, the box the Polaki bracelet dropped between boxes 0 and 1 goes into
+    [InlineData(new int[0], 0)]
+    [InlineData(new[] { 0, 1, 3 }, 1)]
+    [InlineData(new[] { 2 }, 1)]
+    public void A_decorative_dropped_over_two_boxes_goes_into_the_first_that_takes_it_only(int[] inBox0, int lands)
+    {
+        var level = DastbandLevel.Load([LevelTestHost.Row(200, "dastbandtaranom1")], highest: 20);
+        level.PastIntro();
+        foreach (var d in inBox0) level.DragTo(level.Decorative(d), level.BoxAt(0));
+        // Just left of the middle: box 0 is the one covered most.
+        var between = Between(level.BoxAt(0), level.BoxAt(1)) - new Vector2(4f, 0f);
+
+        level.DragTo(level.Decorative(2), between);
+
+        Assert.True(DastbandLevel.PartsOf(level.Box(lands))[6]);
+        Assert.Equal(lands == 0 || inBox0.Contains(2), DastbandLevel.PartsOf(level.Box(0))[6]);
+        Assert.Equal(lands == 1, DastbandLevel.PartsOf(level.Box(1))[6]);
+        Assert.Equal(lands == 1, level.Bench.isDastbandPolakiCreated[1]);
+    }
+
     [Fact]
     public void A_box_takes_three_decoratives_once_each_and_refuses_a_box_and_a_fourth()
     {
