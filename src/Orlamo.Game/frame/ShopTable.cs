@@ -56,7 +56,7 @@ public static class ShopTable
         Row(2, "Top", LessonFlags.CoreTop, 7, 5000, 50, "v33", "مزون تيپ تاپ", built: false),
         Row(3, "Zemestani", LessonFlags.CoreManto, 10, 7000, 50, "v34", "مزون ماهوت", built: true),
         Row(4, "Chap", LessonFlags.CoreManto, 13, 10000, 70, "v35", "مزون شکوفه", built: true),
-        Row(6, "Dastband", LessonFlags.CoreDastband, 15, 12000, 80, "v36", "مزون ترنم", built: false),
+        Row(6, "Dastband", LessonFlags.CoreDastband, 15, 12000, 80, "v36", "مزون ترنم", built: true),
         Row(7, "Varzeshi", LessonFlags.CoreVarzeshi, 17, 15000, 100, "v37", "مزون کيميا", built: true),
     ];
 

@@ -16,14 +16,13 @@ public static class DragStandIn
 
     /// <summary>
     /// The item kinds the bin takes in a shop still without its drag kinds data: finished garments
-    /// and spoiled items, and the Majlesi and Dastband ready items. (A shop with data, such as the
+    /// and spoiled items, and the Majlesi ready items. (A shop with data, such as the
     /// Manto, marks them in its drag kinds.)
     /// </summary>
     public static bool BinTakes(int categoryId, string tag) => categoryId switch
     {
         7 => Prepared4.Contains(tag),
         1 => Prepared4.Contains(tag) || tag is "OrderReady1" or "OrderReady2",
-        6 => Prepared4.Contains(tag) || tag == "OrderReady1",
         2 or 3 or 4 => Prepared6.Contains(tag),
         _ => false,
     };
@@ -53,7 +52,6 @@ public static class DragStandIn
             case 2: order.orderCreateTop?.setFirstStustsOrder(place, held); break;
             case 3: order.orderCreateZemestani?.setFirstStustsOrder(place, held); break;
             case 4: order.orderCreateChap?.setFirstStustsOrder(place, held); break;
-            case 6: order.orderCreateDastband?.setFirstStustsOrder(place, held); break;
             case 7: order.orderCreateVarzeshi?.setFirstStustsOrder(place, held); break;
         }
     }

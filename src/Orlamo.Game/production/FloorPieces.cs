@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Engine.Animation;
 using Orlamo.Game.Core;
 using Orlamo.Game.Shared;
 
@@ -74,5 +75,27 @@ public static class FloorPieces
         var collider = tap.AddComponent<BoxCollider2D>();
         collider.Raycastable = false;
         return collider;
+    }
+
+    /// <summary>
+    /// A moving machine part: a look of the animation runtime drawn through its "picture" child, so
+    /// that a machine can also give that picture by element level.
+    /// </summary>
+    public static SkeletonLook Look(GameObject parent, string name, LookDefinition definition, Vector2 anchor, ShopFloor.Part part,
+        out SpriteRenderer picture)
+    {
+        var at = anchor + part.Offset;
+        var obj = parent.CreateChild(name);
+        obj.Transform.Position = at;
+        obj.Transform.Size = part.Size;
+        var child = obj.CreateChild(SkeletonLook.PictureChildName);
+        child.Transform.Position = at;
+        child.Transform.Size = part.Size;
+        picture = child.AddComponent<SpriteRenderer>();
+        picture.SortingOrder = part.Order;
+        var look = obj.AddComponent<SkeletonLook>();
+        look.Look = definition;
+        look.SortingOrder = part.Order;
+        return look;
     }
 }

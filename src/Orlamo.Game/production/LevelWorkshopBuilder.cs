@@ -83,6 +83,12 @@ public static class LevelWorkshopBuilder
             MajlesiWorkshopBuilder.Build(ctx, root, ctx.Floor(MajlesiWorkshopBuilder.FloorNeeds), (ToolsOfMajlesi)tools, (OrderCreateMajlesi)order,
                 (DragMajlesi)drag, trash);
         }
+        else if (id == (int)MainEnumCategoryName.Dastband)
+        {
+            ((ToolsOfDastband)tools).workshop = ctx.Upgrades.Value;
+            DastbandWorkshopBuilder.Build(ctx, root, ctx.Floor(DastbandWorkshopBuilder.FloorNeeds), (ToolsOfDastband)tools, (OrderCreateDastband)order,
+                (DragDastband)drag, trash);
+        }
         else
         {
             BuildZones(root, id);

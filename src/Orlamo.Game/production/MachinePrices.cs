@@ -68,17 +68,6 @@ public sealed record MachinePrices(
         AutoCreate: new("incomeOfKafshChap", 9),
         Accessory: new("incomeOfTelChap", 30));
 
-    // Position 9 is the spool's base price, added once per bracelet.
-    public static readonly MachinePrices Dastband = new(
-        [new("incomeOfDastbandRuredovDastband", 10), new("incomeOfDastbandSonboleDastband", 11),
-         new("incomeOfDastbandNaghshineDastband", 12), new("incomeOfDastbandShamseDastband", 15),
-         new("incomeOfDastbandMohreieDastband", 4), new("incomeOfDastbandCharmiDastband", 6),
-         new("incomeOfDastbandPolakiDastband", 8), new("incomeOfDastbandSadafiDastband", 8),
-         new("incomeOfDastbandAkliliDastband", 8), new("incomeOfKalafDastband", 6)],
-        Accessory: new("incomeOfSaatMochiDastband", 20),
-        Side1: [new("incomeOfGoshvareNafisDastband", 15), new("incomeOfGoshvareMitraDastband", 20),
-                new("incomeOfGoshvareAtlasiDastband", 25)]);
-
     /// <summary>
     /// The Varzeshi prices: the nine parts of a garment (the six bases, logo, print, cap), the
     /// shorts, the four shelf items and the mat, each read under its workshop element's price key

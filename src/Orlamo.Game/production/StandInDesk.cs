@@ -50,16 +50,11 @@ public static class StandInDesk
             var (tag, art) = kinds[d % kinds.Count];
             items.Add(new DeskItem($"{d % 10}{cat}{Capital(tag)}{j:00}", tag, art));
         }
-        // Dastband's loom spools (19..22, after its delivery range) are named by a digit of 3 or more, then "K".
-        if (categoryId == (int)MainEnumCategoryName.Dastband)
-            for (var j = 19; j <= 22 && j < items.Count; j++)
-                items[j] = new DeskItem($"{3 + (j - 19)}K{cat}Spool{j:00}", "", picture);
         return items;
     }
 
     private static List<(string Tag, string Art)> DeliveryKinds(int categoryId) => categoryId switch
     {
-        6 => [("sideOrder", "item_earrings"), ("sideFood", "item_earrings"), ("sideFoodCooking", "item_earrings"), ("dessert", "item_watch")],
         7 => [("sideOrder", "item_shorts"), ("autoCreate", "item_gloves"), ("autoCreate2", "item_medal"), ("autoCreate3", "item_bag"),
               ("autoCreate4", "item_medal"), ("dessert", "item_socks")],
         _ => [("sideOrder", "item_shawl"), ("autoCreate", "item_shalvar"), ("dessert", "item_necklace")],

@@ -120,7 +120,6 @@ public class ShopUnlockTests
     // shop id, floor, what the player taps, already unlocked (a save from a build that sold it)
     [InlineData(2, 0, "TopClosedFront", false)]
     [InlineData(2, 0, "topPlayBtn", true)]
-    [InlineData(6, 1, "DastbandClosedFront", false)]
     public void A_shop_whose_levels_are_not_built_says_it_opens_soon_and_takes_nothing(int id, int floor, string tapped, bool unlocked)
     {
         var row = ShopTable.ById(id)!;

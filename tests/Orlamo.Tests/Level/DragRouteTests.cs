@@ -11,7 +11,7 @@ public class DragRouteTests
 {
     // The shops whose desks are still stand-ins; the built shops' real machines, workbench and delivery
     // are driven through the same routes in their own tests.
-    public static TheoryData<int> Shops => new() { 2, 6 };
+    public static TheoryData<int> Shops => new() { 2 };
 
     // The shop whose stand-in desk the level core's own drag behaviour is shown with.
     private const int Shop = 2;
@@ -64,40 +64,6 @@ public class DragRouteTests
     }
 
     [Fact]
-    public void A_drop_across_two_places_is_recorded_on_the_one_it_covers_most_only()
-    {
-        // Dastband's stand-in zones stand closest together: an item between two places touches both.
-        var level = Seated(6);
-        var a = level.ZoneCentre("place1");
-        var b = level.ZoneCentre("place2");
-        var item = level.DeskItem(12);
-        // Between the two places, a little nearer the second.
-        var gapX = (a.X + b.X) / 2f + 6f;
-        level.DragItemTo(item, new Vector2(gapX, a.Y));
-
-        Assert.Equal(0, level.Order.countOFsiniArray[0]);
-        Assert.Equal(1, level.Order.countOFsiniArray[1]);
-        Assert.Same(item, level.Order.SiniArrayWait[1, 0]);
-        Assert.Null(level.Order.SiniArrayWait[0, 0]);
-        Assert.Single(level.WorkbenchCalls);
-        Assert.EndsWith("place 1", level.WorkbenchCalls[0]);
-    }
-
-    [Theory]
-    [InlineData(6, 20, "charkh2", "prepareDastband")]
-    [InlineData(6, 5, "warmer3", "waitPlace")]
-    public void Extra_routes_reach_the_workbench_targets(int shop, int entry, string zone, string call)
-    {
-        var level = Seated(shop);
-        var item = level.DeskItem(entry);
-        if (shop == 6 && entry >= 19) Assert.Equal('K', item.Name[1]);
-        level.DragItemTo(item, level.ZoneCentre(zone));
-        Assert.Contains(level.WorkbenchCalls, c => c.StartsWith(call + " ", StringComparison.Ordinal));
-        Assert.Equal(0, level.Order.countOFsiniArray.Sum());
-        Assert.Empty(level.DeliveryCalls);
-    }
-
-    [Fact]
     public void A_drop_on_the_floor_puts_the_item_back_and_saves()
     {
         var level = Seated(Shop);
@@ -134,10 +100,9 @@ public class DragRouteTests
         Assert.Equal(start, item.Transform.Position);
     }
 
-    // A desk item grabbed off its centre, and a Dastband loom spool (a digit of 3 or more, then "K").
+    // A desk item grabbed off its centre.
     [Theory]
     [InlineData(Shop, 12)]
-    [InlineData(6, 20)]
     public void A_held_item_stays_under_the_pointer_at_the_point_where_it_was_grabbed(int shop, int entry)
     {
         var level = Seated(shop);
@@ -214,8 +179,12 @@ public class DragRouteTests
         {
             s.SetInt("CategoryNameId", 5);
             s.SetInt("EventCategory", 6);
+            // Racks stand from the third level; the rack element's level is how many.
+            s.SetInt("DastbandMaxLvlNumber", 3);
+            s.SetInt("lvlOfAvizDastbandAmadeDastband", 2);
         });
-        var item = level.DeskItem(5);
+        // The Mohrei bracelet of its dispenser, on the desk from the first level.
+        var item = level.DeskItem(3);
         var flags = item.GetComponent<DetectEnter>()!;
         var rack = level.ZoneCentre("warmer2");
         var host = level.Host;

@@ -60,11 +60,9 @@ internal sealed class OrderTestLevel : LevelTestHost
     public IReadOnlyList<string> WorkbenchCalls => Order switch
     {
         OrderCreateTop o => o.handedOver,
-        OrderCreateDastband o => o.handedOver,
         _ => [],
     };
 
     public IReadOnlyList<string> DeliveryCalls =>
-        (IReadOnlyList<string>?)Order.orderDeliverTop?.handedOver
-        ?? Order.orderDeliverDastband?.handedOver ?? [];
+        (IReadOnlyList<string>?)Order.orderDeliverTop?.handedOver ?? [];
 }

@@ -83,15 +83,17 @@ public class MantoWorkbenchTests
     }
 
     [Fact]
-    public void An_item_dropped_across_two_places_goes_onto_one_of_them_only()
+    public void An_item_dropped_across_two_places_goes_onto_the_one_it_covers_most_only()
     {
         var level = Level();
         SewBoth(level);
-        var between = (level.PlaceAt(0) + level.PlaceAt(1)) / 2f + new Vector2(8f, 0f);
+        // Between the two places, a little nearer the second.
+        var a = level.PlaceAt(0);
+        var b = level.PlaceAt(1);
+        var between = (a + b) / 2f + Vector2.Normalize(b - a) * 8f;
         level.DragTo(level.PlainReady(), between);
-        var on0 = level.PartsOn(0)[OrderCreateManto.PartPlain];
-        var on1 = level.PartsOn(1)[OrderCreateManto.PartPlain];
-        Assert.True(on0 ^ on1);
+        Assert.False(level.PartsOn(0)[OrderCreateManto.PartPlain]);
+        Assert.True(level.PartsOn(1)[OrderCreateManto.PartPlain]);
         Assert.False(level.PlainReady().ActiveSelf);
     }
 

@@ -36,6 +36,7 @@ internal static class PlayedWrites
         ["Varzeshi"] = PlayVarzeshiLevels,
         ["Zemestani"] = PlayZemestaniLevels,
         ["Majlesi"] = PlayMajlesiLevels,
+        ["Dastband"] = Dastband.DastbandPlayedLevels.Play,
     };
 
     // The first shipped level (its lessons) and the last (every garment, part and machine open).
