@@ -15,7 +15,7 @@ internal static class ProgressionHost
 
     public static MemorySettings Manto(int coins = 5000, int gems = 100, int highest = 1)
     {
-        var s = new MemorySettings();
+        var s = Tutorials.LessonsSeen.Mark(new MemorySettings());
         s.SetInt("CategoryNameId", 0);
         s.SetInt("CoinTotal", coins);
         s.SetInt("GemTotal", gems);
