@@ -131,6 +131,9 @@ public sealed class OrderCreateManto : Order
         createManto(p, part);
         PartFlags[part][p] = true;
         mantoCoverTrue[p] = true;
+        // The place's stack holds the manto, so the next piece dropped there is added to it.
+        SiniArrayWait[p, 0] = placeOfOrder[p];
+        countOFsiniArray[p] = 1;
     }
 
     // Where a dropped item comes from: an add-on piece of the desk, a machine slot or a fitting mannequin.

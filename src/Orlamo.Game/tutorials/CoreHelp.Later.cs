@@ -17,8 +17,23 @@ public sealed partial class CoreHelp
     /// <summary>Mannequins the level-4 lesson gives: its level and count become this when lower.</summary>
     public const int GiftedMannequins = 2;
 
-    public const string MannequinLevelKey = "lvlOfMankanManto";
-    public const string MannequinCountKey = "countOfMankanManto";
+    public static readonly string MannequinLevelKey = ElementKeys.LevelKey(0, (int)MantoEleman.mankan);
+    public const string MannequinCountKey = ElementKeys.Manto.CountOfMannequins;
+
+    /// <summary>The level whose lesson gives the second mannequin.</summary>
+    public static int MannequinGiftLevel => LessonHolds.All.Single(h => h.Flag == LessonFlags.MantoLevel4).Level;
+
+    /// <summary>
+    /// The level-4 lesson's gift: the mannequin level and count become <see cref="GiftedMannequins"/>
+    /// while the mannequin is still at its first level. Returns whether anything changed.
+    /// </summary>
+    public static bool GiveMannequins(Orlamo.Engine.Storage.IStoredSettings settings)
+    {
+        if (settings.GetInt(MannequinLevelKey, 1) > 1) return false;
+        settings.SetInt(MannequinLevelKey, GiftedMannequins);
+        settings.SetInt(MannequinCountKey, GiftedMannequins);
+        return true;
+    }
 
     // The add-on lessons: their piece, the card positions of the opening and the wait after the piece is placed.
     private (GameObject? Piece, Vector2 Opening, float Wait, string[] Texts, bool FormalBase) AddOn(StoredFlag flag)
@@ -55,14 +70,21 @@ public sealed partial class CoreHelp
     /// </summary>
     public void showHelpLvl4()
     {
-        if (Settings.GetInt(MannequinLevelKey, 1) <= 1)
-        {
-            Settings.SetInt(MannequinLevelKey, GiftedMannequins);
-            Settings.SetInt(MannequinCountKey, GiftedMannequins);
-            Tools!.ArrangeDeskEleman();
-        }
+        if (GiveMannequins(Settings)) ShowGiftedMannequins(Tools!);
         layer!.Card(new Vector2(245, 16), LessonTexts.MantoLevel4[0]);
         layer.ShowCatcher(true);
+    }
+
+    // The desk was laid out with one mannequin: the gifted ones stand beside it with their places.
+    private static void ShowGiftedMannequins(ToolsOfManto tools)
+    {
+        for (var i = 0; i < GiftedMannequins; i++)
+        {
+            if (i < tools.mankanDeliverPlace.Count) tools.mankanDeliverPlace[i].SetActive(true);
+            if (i >= tools.mankan.Count) continue;
+            if (i > 0) tools.mankan[i].Sprite = tools.mankan[0].Sprite;
+            tools.mankan[i].GameObject.SetActive(true);
+        }
     }
 
     public void showHelpLvl18()

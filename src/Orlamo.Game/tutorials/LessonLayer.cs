@@ -190,15 +190,18 @@ public sealed class LessonLayer
         _dim[i].GameObject.SetActive(!r.IsEmpty);
     }
 
-    /// <summary>The box round an object and its shown parts that have a size, or null when nothing of it shows.</summary>
-    public static RectF? BoundsOf(GameObject obj)
+    /// <summary>
+    /// The box round an object and its shown parts that have a size, or null when nothing of it
+    /// shows; <paramref name="includeHidden"/> counts hidden parts too.
+    /// </summary>
+    public static RectF? BoundsOf(GameObject obj, bool includeHidden = false)
     {
-        if (!obj.ActiveInHierarchy) return null;
+        if (!includeHidden && !obj.ActiveInHierarchy) return null;
         RectF? box = null;
         var r = obj.Transform.WorldRect;
         if (!r.IsEmpty) box = r;
         for (var i = 0; i < obj.Transform.ChildCount; i++)
-            if (BoundsOf(obj.GetChild(i)) is { } c) box = box is { } b ? Union(b, c) : c;
+            if (BoundsOf(obj.GetChild(i), includeHidden) is { } c) box = box is { } b ? Union(b, c) : c;
         return box;
     }
 

@@ -50,7 +50,8 @@ public abstract class LessonMachine : Component
         if (layer.CatcherShown) { Advance(); return; }
         if (!layer.InHole(p)) return;
         foreach (var t in _accepts)
-            if (t != null && LessonLayer.BoundsOf(t) is { } r && r.Contains(p))
+            // The target may have hidden itself in answer to this very press (a machine that starts).
+            if (t != null && LessonLayer.BoundsOf(t, includeHidden: true) is { } r && r.Contains(p))
             {
                 Advance();
                 return;
