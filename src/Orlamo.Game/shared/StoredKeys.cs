@@ -101,6 +101,12 @@ public static class LessonFlags
     /// <summary>The step after the first Manto level that teaches claiming an achievement.</summary>
     public static readonly StoredFlag AchievementStep = Built("IsStepNextFinishHelp");
 
+    /// <summary>The city's lesson on taking the login reward.</summary>
+    public static readonly StoredFlag LoginReward = Built("isSeenDailyRewardHelp");
+
+    /// <summary>The Manto workshop's lesson on the first machine upgrade.</summary>
+    public static readonly StoredFlag Workshop = Built("isSeenWorkshopHelp");
+
     /// <summary>The first lesson of the game is done (the end of the first Manto lesson sets it); it ends the start-up wallet seeding.</summary>
     public static readonly StoredFlag FirstEntry = Built("isFirstTimeEnterGame");
 
@@ -123,6 +129,6 @@ public static class LessonFlags
     [
         CoreManto, CoreMajlesi, CoreTop, CoreZemestani, CoreChap, CoreDastband, CoreVarzeshi,
         MantoLevel4, MantoBelt, MantoSardooshi, MantoGolSine, MantoSteamer, TopLevel3, TopLevel22, DastbandLevel3,
-        Spoiled, Accessory, AchievementStep,
+        Spoiled, Accessory, AchievementStep, LoginReward, Workshop,
     ];
 }

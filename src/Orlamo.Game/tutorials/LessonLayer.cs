@@ -121,12 +121,26 @@ public sealed class LessonLayer
     public void Card(Vector2 at, string text)
     {
         _text.Value = text;
-        var centre = FrameStyle.CanvasCenter + new Vector2(at.X, -at.Y);
-        // The card stays whole on the screen whatever the design's position.
-        var half = CardSize / 2f;
-        centre = Vector2.Clamp(centre, half + new Vector2(8), FrameStyle.CanvasSize - half - new Vector2(8));
-        Box.Transform.Position = centre;
+        _cardAt = FrameStyle.CanvasCenter + new Vector2(at.X, -at.Y);
+        PlaceCard();
         Box.SetActive(true);
+    }
+
+    private Vector2 _cardAt = FrameStyle.CanvasCenter;
+
+    // The card stays whole on the screen, and never covers the cut-out it talks about: it moves
+    // above the cut-out, or below it when there is no room above.
+    private void PlaceCard()
+    {
+        var half = CardSize / 2f;
+        var margin = new Vector2(8);
+        var centre = Vector2.Clamp(_cardAt, half + margin, FrameStyle.CanvasSize - half - margin);
+        if (_hole is { } h && RectF.FromCenter(centre, CardSize).Overlaps(h))
+        {
+            var above = h.Y - half.Y - 16;
+            centre.Y = above >= half.Y + margin.Y ? above : Math.Min(h.Bottom + half.Y + 16, FrameStyle.CanvasSize.Y - half.Y - margin.Y);
+        }
+        Box.Transform.Position = centre;
     }
 
     public void HideCard() => Box.SetActive(false);
@@ -143,6 +157,7 @@ public sealed class LessonLayer
         if (hole is { } found)
             hole = new RectF(found.X - Padding, found.Y - Padding, found.Width + 2 * Padding, found.Height + 2 * Padding);
         _hole = hole;
+        PlaceCard();
         var screen = new RectF(0, 0, FrameStyle.CanvasSize.X, FrameStyle.CanvasSize.Y);
         if (hole is not { } c)
         {

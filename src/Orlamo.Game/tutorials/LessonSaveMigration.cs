@@ -25,6 +25,9 @@ public static class LessonSaveMigration
         Mark(settings, LessonFlags.AchievementStep, played || AchievementKeys.Claimed(1).IsSet(settings));
         var entered = played || settings.GetInt("isFirstTimeEnterMantoCategory", 0) == 1;
         Mark(settings, LessonFlags.FirstEntry, entered);
+        Mark(settings, LessonFlags.LoginReward, entered);
+        // The workshop lesson follows the first level; a player on level 3 has been past it.
+        Mark(settings, LessonFlags.Workshop, highest > 2);
         Mark(settings, LessonFlags.Spoiled, played);
         var anyAccessory = CategoryTable.Real.Any(c => settings.GetInt(ElementKeys.AccessoryUnlock(c.Name), 0) == 1);
         Mark(settings, LessonFlags.Accessory, anyAccessory);

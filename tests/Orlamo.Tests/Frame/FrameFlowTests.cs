@@ -38,7 +38,7 @@ public class FrameFlowTests
         Assert.True(host.IsShown("MantoShop"));
 
         // The first visit goes straight into the first level.
-        host.Tap("mantoPlayBtn");
+        Orlamo.Tests.Tutorials.FirstLessonPlayer.EnterFirstLevel(host);
         host.WaitFor("CoreManto");
         Assert.Equal(1, settings.GetInt("MantoCategoryUnlock", 0));
         // A new player is taught the first level before playing it.

@@ -34,7 +34,7 @@ public sealed class RestartTests : IDisposable
         var first = Start();
         Assert.Equal(5000, first.Settings.GetInt("CoinTotal"));
         Assert.Equal(100, first.Settings.GetInt("GemTotal"));
-        first.Tap("mantoPlayBtn");
+        Orlamo.Tests.Tutorials.FirstLessonPlayer.EnterFirstLevel(first);
         first.WaitFor("CoreManto");
         // A new player is taught the first level before playing it.
         new Orlamo.Tests.Tutorials.FirstLessonPlayer(first).PlayAll();

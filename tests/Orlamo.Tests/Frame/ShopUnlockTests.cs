@@ -162,7 +162,7 @@ public class ShopUnlockTests
         var settings = Orlamo.Tests.Tutorials.LessonsSeen.NewPlayer(new MemorySettings());
         var host = FrameHost.Create(settings);
         host.OpenCity();
-        host.Tap("mantoPlayBtn");
+        Orlamo.Tests.Tutorials.FirstLessonPlayer.EnterFirstLevel(host);
         host.WaitFor("CoreManto");
         // A new player is taught the first level before playing it.
         new Orlamo.Tests.Tutorials.FirstLessonPlayer(host).PlayAll();

@@ -50,6 +50,8 @@ public class StoredKeyTests
         { "isSeenHelpBurned", 0, 0, 1 },
         { "isHelpAccessory", 0, 0, 1 },
         { "IsStepNextFinishHelp", 0, 0, 1 },
+        { "isSeenDailyRewardHelp", 0, 0, 1 },
+        { "isSeenWorkshopHelp", 0, 0, 1 },
     };
 
     [Theory]

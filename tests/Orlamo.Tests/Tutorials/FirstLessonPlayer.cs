@@ -56,6 +56,14 @@ internal sealed class FirstLessonPlayer(HeadlessHost host)
     /// <summary>Waits out the trouser press card, to the last card.</summary>
     public void WatchThePress() => host.RunScaled(Level.Tools.SecondsOf(MantoEleman.otoPeresShalvar) + 1f);
 
+    /// <summary>The city's first-entry lesson in front of the first level: a tap on its card, then the play button it points at.</summary>
+    public static void EnterFirstLevel(HeadlessHost city)
+    {
+        city.RunScaled(MainSceneHelp.FirstCardHold + 0.1f);
+        city.Tap(Anywhere);
+        city.Tap("mantoPlayBtn");
+    }
+
     /// <summary>The whole lesson, start to end.</summary>
     public void PlayAll()
     {

@@ -10,18 +10,27 @@ namespace Orlamo.Tests.Tutorials;
 /// </summary>
 internal static class LessonsSeen
 {
+    private const string DailyRewardTaken = "getDailyReward";
+
     public static T Mark<T>(T settings) where T : IStoredSettings
     {
         // A flag the test stored itself is left as the test wants it.
         foreach (var flag in LessonFlags.All)
             if (!settings.HasKey(flag.Key)) flag.Set(settings);
+        // Past the first lesson; the city offers the login reward then, so this player took today's.
+        if (!settings.HasKey(LessonFlags.FirstEntry.Key)) LessonFlags.FirstEntry.Set(settings);
+        if (!settings.HasKey(DailyRewardTaken)) settings.SetInt(DailyRewardTaken, 1);
         return settings;
     }
 
-    /// <summary>A player who has not played the first Manto level yet: its lesson is still to come (the other lessons as <see cref="Mark"/> leaves them).</summary>
+    /// <summary>
+    /// A player who has not played the first Manto level yet: the first lesson of the game is still
+    /// to come (and the start-up still seeds the wallet); the others as <see cref="Mark"/> leaves them.
+    /// </summary>
     public static T NewPlayer<T>(T settings) where T : IStoredSettings
     {
-        if (!settings.HasKey(LessonFlags.CoreManto.Key)) LessonFlags.CoreManto.Set(settings, false);
+        foreach (var flag in new[] { LessonFlags.CoreManto, LessonFlags.FirstEntry })
+            if (!settings.HasKey(flag.Key)) flag.Set(settings, false);
         return settings;
     }
 }
