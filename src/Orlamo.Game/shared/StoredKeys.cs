@@ -107,6 +107,17 @@ public static class LessonFlags
     /// <summary>The Manto workshop's lesson on the first machine upgrade.</summary>
     public static readonly StoredFlag Workshop = Built("isSeenWorkshopHelp");
 
+    /// <summary>
+    /// The interior lesson: 0 not started, <see cref="InteriorHalfway"/> once its first part ended
+    /// (the workshop points back to the interior), 1 done.
+    /// </summary>
+    public static readonly StoredInt Interior = new("isSeenInteriorHelp", 0, 0, 2);
+
+    public const int InteriorHalfway = 2;
+
+    /// <summary>The highest Manto level when the interior lesson's first part ended.</summary>
+    public static readonly StoredInt InteriorLevel = new("maxLvlInInteriorHelp", 0);
+
     /// <summary>The first lesson of the game is done (the end of the first Manto lesson sets it); it ends the start-up wallet seeding.</summary>
     public static readonly StoredFlag FirstEntry = Built("isFirstTimeEnterGame");
 

@@ -26,6 +26,14 @@ public sealed class AccessoryHelp : LessonMachine
 
     protected override void Awake() => layer ??= LessonLayer.Build(Scene, "panelHelpAccessory");
 
+    /// <summary>Adds the lesson, switched off, to a screen (the workshop), where its end starts nothing.</summary>
+    public static AccessoryHelp AddTo(Scene scene)
+    {
+        var help = scene.Create("AccessoryHelp").AddComponent<AccessoryHelp>();
+        help.Enabled = false;
+        return help;
+    }
+
     /// <summary>Starts the lesson; callers switch the component on first.</summary>
     public void HelpAccessoryWorkshop(bool isFromWorkshop)
     {

@@ -194,6 +194,19 @@ public sealed class LessonLayer
         else _runtime.Tweens.Move(Hand.Transform, to, 0.35f);
     }
 
+    /// <summary>
+    /// Whether a press that lands on <paramref name="top"/> is the lesson's: on the layer itself, or
+    /// through it on the scene below; not on something drawn over the layer.
+    /// </summary>
+    public bool ReachesLesson(GameObject? top)
+    {
+        if (top == null) return true;
+        for (var t = top.Transform; t != null; t = t.Parent)
+            if (t.GameObject == HelpPanel) return true;
+        var g = top.GetComponent<Graphic>();
+        return g == null || g.DrawnSortingOrder < Order;
+    }
+
     /// <summary>Whether a press at <paramref name="p"/> reaches the scene through the cut-out.</summary>
     public bool InHole(Vector2 p) => _hole is { } h && h.Contains(p);
 

@@ -10,8 +10,8 @@ namespace Orlamo.Game.Tutorials;
 /// A step that waits does so in scaled time (the pause menu stops it) and sets the next step only
 /// when its waits are over, so an advance that comes while they run repeats the step's entry.
 /// The tap check runs every frame while the component is switched on: a press on the click
-/// catcher, or inside what the current step accepts, advances the lesson. Presses anywhere else
-/// are swallowed by the lesson layer and never reach the scene.
+/// catcher, or a tap on what the current step accepts (when it is let go), advances the lesson.
+/// Presses anywhere else are swallowed by the lesson layer and never reach the scene.
 /// </summary>
 public abstract class LessonMachine : Component
 {
@@ -43,17 +43,29 @@ public abstract class LessonMachine : Component
     /// <summary>Whether the tap check listens this frame (a lesson may listen only while its flag is unseen).</summary>
     protected virtual bool Listening => layer is { Shown: true };
 
+    // A press on an accepted target advances the lesson when it is let go, so the control under it
+    // (a button clicks on release) still lies in the cut-out when the release comes.
+    private bool _targetPressed;
+
     protected override void Update()
     {
+        if (_targetPressed && Input.WentUp)
+        {
+            _targetPressed = false;
+            Advance();
+            return;
+        }
         if (!Input.WentDown || !Listening || layer == null) return;
         var p = Input.Position;
+        // A panel opened over the lesson (a level-up, the pause menu) takes its own presses.
+        if (!layer.ReachesLesson(Runtime.ObjectAt(p))) return;
         if (layer.CatcherShown) { Advance(); return; }
         if (!layer.InHole(p)) return;
         foreach (var t in _accepts)
             // The target may have hidden itself in answer to this very press (a machine that starts).
             if (t != null && LessonLayer.BoundsOf(t, includeHidden: true) is { } r && r.Contains(p))
             {
-                Advance();
+                _targetPressed = true;
                 return;
             }
     }

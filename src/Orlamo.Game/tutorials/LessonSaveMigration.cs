@@ -29,6 +29,8 @@ public static class LessonSaveMigration
         // The workshop lesson follows the first level; a player on level 3 has been past it.
         Mark(settings, LessonFlags.Workshop, highest > 2);
         Mark(settings, LessonFlags.Spoiled, played);
+        // The interior first opens after level 5.
+        if (highest > 5 && !settings.HasKey(LessonFlags.Interior.Key)) LessonFlags.Interior.Set(settings, 1);
         var anyAccessory = CategoryTable.Real.Any(c => settings.GetInt(ElementKeys.AccessoryUnlock(c.Name), 0) == 1);
         Mark(settings, LessonFlags.Accessory, anyAccessory);
 

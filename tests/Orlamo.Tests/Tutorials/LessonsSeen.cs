@@ -17,6 +17,7 @@ internal static class LessonsSeen
         // A flag the test stored itself is left as the test wants it.
         foreach (var flag in LessonFlags.All)
             if (!settings.HasKey(flag.Key)) flag.Set(settings);
+        if (!settings.HasKey(LessonFlags.Interior.Key)) LessonFlags.Interior.Set(settings, 1);
         // Past the first lesson; the city offers the login reward then, so this player took today's.
         if (!settings.HasKey(LessonFlags.FirstEntry.Key)) LessonFlags.FirstEntry.Set(settings);
         if (!settings.HasKey(DailyRewardTaken)) settings.SetInt(DailyRewardTaken, 1);

@@ -2,6 +2,8 @@ using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
 using Orlamo.Game;
 using Orlamo.Game.Core;
+using Orlamo.Game.Frame;
+using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;
 using Orlamo.Game.Tutorials;
 using Orlamo.Tests.Frame;
@@ -10,17 +12,30 @@ using Orlamo.Tests.Manto;
 namespace Orlamo.Tests.Tutorials;
 
 /// <summary>
-/// A new player from an empty save, led by the lessons' own taps: the first Manto level's lesson
-/// (the machine, the workbench, the customer, the coins), the level won, the lesson after it that
-/// claims the first achievement, the workshop, and level 2 playing without a lesson.
+/// A new player from an empty save, led by the lessons' own taps: the city's welcome, the first
+/// Manto level's lesson (the machine, the workbench, the customer, the coins), the level won, the
+/// lesson after it that claims the first achievement, the workshop's lesson and first upgrade, and
+/// level 2 playing without a lesson.
 /// </summary>
 public class NewPlayerRoadTests
 {
     [Fact]
-    public void A_fresh_save_is_taught_level_one_by_its_own_taps_wins_claims_the_achievement_once_and_plays_level_two()
+    public void A_fresh_save_is_led_from_the_city_through_level_one_the_achievement_and_the_first_upgrade_to_level_two()
     {
         var host = new HeadlessHost(new MemorySettings(), registerScenes: GameScenes.Register) { FrameStep = 1f / 64f };
-        host.Load("CoreManto");
+
+        // The city: a welcome card, then only the first shop's play button takes a press.
+        host.Load(MainSceneScript.FirstFloor);
+        var city = host.Scene!.FindComponent<MainSceneHelp>()!;
+        Assert.True(city.layer!.Shown);
+        Assert.Equal(LessonTexts.CityFirstEntry[0], city.layer.Text);
+        host.RunScaled(MainSceneHelp.FirstCardHold + 0.1f);
+        host.Tap(new System.Numerics.Vector2(640, 360));
+        Assert.Equal(LessonTexts.CityFirstEntry[1], city.layer.Text);
+        host.Tap(DailyRewardPanel.ButtonName);
+        Assert.False(host.IsShown(DailyRewardPanel.PanelName));
+        host.Tap("mantoPlayBtn");
+        host.WaitFor("CoreManto");
         var hands = new FirstLessonPlayer(host);
         var level = hands.Level;
         var help = hands.Help;
@@ -85,12 +100,37 @@ public class NewPlayerRoadTests
         Assert.Equal(1, manager.ClockStarts);
         Assert.Equal(2, s.GetInt("MantoMaxLvlNumber", 1));
 
-        // On to the workshop, then level 2: no lesson holds it and the intro starts the clock once.
+        // On to the workshop: its lesson leads to the first upgrade, of the trouser press, with the real button.
         Assert.True(host.RunUntil(() => manager.finishPanel!.ActiveSelf, 10f));
         host.Tap("btnNext");
-        Assert.True(host.RunUntilReal(() => host.Scene?.Name == "WorkshopManto", 10));
-        s.SetInt("MantoLvlNumber", 2);
-        host.Load("CoreManto");
+        host.WaitFor("WorkshopManto");
+        // The level-up the achievement's experience brought is announced first.
+        if (host.TryObj("panelLvlUp") != null) host.Tap("btnCloseLvlUp");
+        var workshop = host.Scene!.FindComponent<WorkshopHelp>()!;
+        Assert.Equal(LessonTexts.Workshop[0], workshop.layer!.Text);
+        host.Tap(new System.Numerics.Vector2(640, 360));
+        host.RunScaled(WorkshopHelp.CardHold + 0.1f);
+        host.Tap(new System.Numerics.Vector2(640, 360));
+        Assert.Equal(LessonTexts.Workshop[2], workshop.layer.Text);
+        var pressKey = ElementKeys.LevelKey(0, WorkshopHelp.TaughtElement);
+        var pressLevel = s.GetInt(pressKey, 1);
+        host.Tap("btnLevels");
+        Assert.Equal(LessonTexts.Workshop[2], workshop.layer.Text);
+        host.Tap("upgradeBtn" + WorkshopHelp.TaughtElement);
+        Assert.Equal(pressLevel + 1, s.GetInt(pressKey, 1));
+        Assert.Equal(LessonTexts.Workshop[3], workshop.layer.Text);
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            host.RunScaled(WorkshopHelp.CardHold + 0.1f);
+            host.Tap(new System.Numerics.Vector2(640, 360));
+        }
+        Assert.False(workshop.layer.Shown);
+        Assert.True(LessonFlags.Workshop.IsSetInSave(s));
+
+        // Level 2 from the level list: no lesson holds it and the intro starts the clock once.
+        host.Tap("btnLevels");
+        host.Tap("2");
+        host.WaitFor("CoreManto");
         var second = MantoLevel.Of(host);
         Assert.False(second.Order.coreHelpManto!.Enabled);
         host.RunScaled(Manager.IntroSeconds + 0.3f);
