@@ -62,6 +62,8 @@ public sealed partial class CoreHelp : LessonMachine
         Enabled = _hold != null;
         if (_hold == null) return;
         step = 0;
+        // The level intro that would lay the desk out is held back: the desk shows what this level has.
+        Tools?.ArrangeDeskEleman();
         if (_hold.Flag == LessonFlags.CoreManto) StartSequence(showHelpFirstLvlKorvana());
         else ShowLater(_hold.Flag);
     }

@@ -22,6 +22,9 @@ public sealed class LessonLayer
     private const float Padding = 12f;
     private static readonly Vector2 CardSize = new(440, 140);
 
+    // Dark enough that the cut-out is plainly what the card talks about.
+    private static readonly Color Dim = FrameStyle.Overlay.WithAlpha(0.72f);
+
     private readonly GameRuntime _runtime;
     private readonly Image[] _dim = new Image[4];
     private Label _text = null!;
@@ -52,13 +55,13 @@ public sealed class LessonLayer
         var l = new LessonLayer(scene.Runtime);
         l.HelpPanel = Ui.Node(scene, name, null, FrameStyle.CanvasCenter, FrameStyle.CanvasSize);
         for (var i = 0; i < 4; i++)
-            l._dim[i] = Ui.Panel(scene, name + "Dim" + i, l.HelpPanel, Vector2.Zero, Vector2.Zero, FrameStyle.Overlay, 0, order);
+            l._dim[i] = Ui.Panel(scene, name + "Dim" + i, l.HelpPanel, Vector2.Zero, Vector2.Zero, Dim, 0, order);
         var catcher = Ui.Panel(scene, name + "Click", l.HelpPanel, Vector2.Zero, FrameStyle.CanvasSize, Color.Clear, 0, order + 1);
         l.Catcher = catcher.GameObject;
         l.Catcher.Tag = CatcherTag;
         l.Catcher.SetActive(false);
 
-        l._ring = Ui.Panel(scene, name + "Ring", l.HelpPanel, Vector2.Zero, new Vector2(72, 72), FrameStyle.AccentLight.WithAlpha(0.55f), 36, order + 2);
+        l._ring = Ui.Panel(scene, name + "Ring", l.HelpPanel, Vector2.Zero, new Vector2(72, 72), FrameStyle.AccentLight.WithAlpha(0.2f), 36, order + 2);
         l._ring.RaycastTarget = false;
         l._ring.OutlineColor = FrameStyle.Accent;
         l._ring.OutlineThickness = 4;
@@ -187,7 +190,9 @@ public sealed class LessonLayer
         // The arrow stands on the side of the target facing the middle of the screen and points at it.
         var fromLeft = to.X > FrameStyle.CanvasCenter.X;
         _pointer.Sprite = fromLeft ? "arrow_right" : "arrow_left";
-        _pointer.Transform.LocalPosition = new Vector2(fromLeft ? -64 : 64, 0);
+        // Beside the target, not over it: the target's own picture and caption stay readable.
+        var side = r.Width / 2f + 36f;
+        _pointer.Transform.LocalPosition = new Vector2(fromLeft ? -side : side, 0);
         var wasShown = Hand.ActiveSelf;
         Hand.SetActive(true);
         if (!wasShown) Hand.Transform.Position = to;
