@@ -46,9 +46,6 @@ internal sealed record LevelOptions
 
     public Action<MemorySettings>? Setup { get; init; }
 
-    /// <summary>Whether the lessons run as for a new player (by default every lesson is seen).</summary>
-    public bool Lessons { get; init; }
-
     /// <summary>The level's draws; null: a <see cref="LevelTestRandom"/> with nothing queued.</summary>
     public IRandom? Random { get; init; }
 }
@@ -70,7 +67,8 @@ internal class LevelTestHost
     {
         var settings = new MemorySettings();
         options.Setup?.Invoke(settings);
-        if (!options.Lessons) Tutorials.LessonsSeen.Mark(settings);
+        // The levels are played past their lessons; a lesson's test stores its flag unseen in Setup.
+        Tutorials.LessonsSeen.Mark(settings);
         _random = options.Random ?? new LevelTestRandom();
         var content = Content(options);
         Host = new HeadlessHost(settings, random: _random, registerScenes: s =>
