@@ -47,6 +47,7 @@ public sealed partial class CoreHelp
     /// <summary>The first screen of a later lesson, at scene opening.</summary>
     private void ShowLater(StoredFlag flag)
     {
+        StepEvent(EventOf(flag), 1);
         var l = layer!;
         var tools = Tools!;
         tools.ArrangeDeskEleman();
@@ -261,9 +262,21 @@ public sealed partial class CoreHelp
         }
     }
 
+    // Each later lesson's design events: its prefix, then the step number.
+    private static string EventOf(StoredFlag flag) =>
+        flag == LessonFlags.MantoLevel4 ? "helpManto:MantoHelpLvl4:step"
+        : flag == LessonFlags.MantoBelt ? "helpManto:KamarbandHelp:step"
+        : flag == LessonFlags.MantoSardooshi ? "helpManto:SardooshiHelp:step"
+        : flag == LessonFlags.MantoGolSine ? "helpManto:GolTazeiniHelp:step"
+        : "helpManto:OtoShaalHelp:step";
+
+    // The event numbers of the lessons' ends (level 4 sends no 9).
+    private const int Level4EndEvent = 10, AddOnEndEvent = 4;
+
     // The end every later lesson shares: the layer goes, the flag is stored, and the level starts once.
     private void EndLater(StoredFlag flag, float clockStart)
     {
+        StepEvent(EventOf(flag), flag == LessonFlags.MantoLevel4 ? Level4EndEvent : AddOnEndEvent);
         var m = mainRef!;
         layer!.Show(false);
         layer.ShowCatcher(false);

@@ -105,7 +105,12 @@ public sealed partial class CoreHelp : LessonMachine
         yield return Wait.Seconds(IntroWait);
         l.Card(new Vector2(120, 53), LessonTexts.MantoFirstLevel[0]);
         l.ShowCatcher(true);
+        StepEvent(FirstLevelEvent, 1);
+        RecordLesson(LevelSection, LessonStarted);
     }
+
+    private const string FirstLevelEvent = "helpManto:MantoHelp:step";
+    private const string LevelSection = "v53";
 
     /// <summary>The first level's step routine.</summary>
     public IEnumerator nextBtnIE()
@@ -125,6 +130,7 @@ public sealed partial class CoreHelp : LessonMachine
                 l.Focus(machine);
                 Accept(machine);
                 step = 1;
+                StepEvent(FirstLevelEvent, 2);
                 break;
             case 1:
                 l.Card(new Vector2(236.4f, -22.4f), texts[2]);
@@ -134,6 +140,7 @@ public sealed partial class CoreHelp : LessonMachine
                 l.Focus();
                 yield return Wait.Seconds(tools.SecondsOf(MantoEleman.charkhKhayatiMantoSade));
                 step = 2;
+                StepEvent(FirstLevelEvent, 3);
                 Advance();
                 break;
             case 2:
@@ -141,6 +148,7 @@ public sealed partial class CoreHelp : LessonMachine
                 l.Point(tools.mantoReadyDragSade[0]);
                 l.Focus([tools.mantoReadyDragSade[0], .. tools.mankanDeliverPlace]);
                 step = 3;
+                StepEvent(FirstLevelEvent, 4);
                 break;
             case 3:
                 l.Card(new Vector2(168.7f, 48.4f), texts[4]);
@@ -149,12 +157,14 @@ public sealed partial class CoreHelp : LessonMachine
                 l.Focus([customer, .. tools.mankanDeliverPlace]);
                 l.ShowCatcher(false);
                 step = 4;
+                StepEvent(FirstLevelEvent, 5);
                 break;
             case 4:
                 l.Card(new Vector2(72, -2), texts[5]);
                 l.Point(null);
                 l.Focus();
                 step = 5;
+                StepEvent(FirstLevelEvent, 6);
                 // The pile shows once the served customer has left the seat.
                 var coin = mainRef!.coinRef;
                 yield return Wait.Until(() => coin.coin[1].ActiveSelf || coin.tipCoin[1].ActiveSelf);
@@ -171,6 +181,7 @@ public sealed partial class CoreHelp : LessonMachine
                 tools.autoCreation();
                 yield return Wait.Seconds(tools.SecondsOf(MantoEleman.otoPeresShalvar));
                 step = 6;
+                StepEvent(FirstLevelEvent, 7);
                 Advance();
                 break;
             case 6:
@@ -179,6 +190,7 @@ public sealed partial class CoreHelp : LessonMachine
                 l.Focus();
                 l.ShowCatcher(true);
                 step = 7;
+                StepEvent(FirstLevelEvent, 8);
                 break;
             case 7:
                 EndFirstLevel();
@@ -201,6 +213,8 @@ public sealed partial class CoreHelp : LessonMachine
         tools.autoCreation();
         tools.ArrangeDeskEleman();
         Show(m.managerRef.trashBin);
+        RecordLesson(LevelSection, LessonEnded);
+        StepEvent(FirstLevelEvent, 9);
     }
 
     // ----- after a level: claiming an achievement -----
@@ -269,6 +283,7 @@ public sealed partial class CoreHelp : LessonMachine
                 Show(btnAchiv);
                 l.Point(btnAchiv);
                 step = 11;
+                StepEvent(FirstLevelEvent, 10);
                 break;
             case 11:
                 l.Card(new Vector2(-431, 63), texts[1]);
@@ -276,6 +291,7 @@ public sealed partial class CoreHelp : LessonMachine
                 Show(achivmentCard);
                 l.Point(buttonGet);
                 step = 12;
+                StepEvent(FirstLevelEvent, 11);
                 break;
             case 12:
                 l.Card(new Vector2(332, -88), texts[2]);
@@ -283,6 +299,7 @@ public sealed partial class CoreHelp : LessonMachine
                 Show(buttonNext);
                 l.Point(null);
                 step = 13;
+                StepEvent(FirstLevelEvent, 12);
                 LessonFlags.AchievementStep.Set(Settings);
                 break;
             case 13:
@@ -290,6 +307,7 @@ public sealed partial class CoreHelp : LessonMachine
                 l.Show(false);
                 LessonFlags.AchievementStep.Set(Settings);
                 step = 14;
+                StepEvent(FirstLevelEvent, 13);
                 break;
         }
     }

@@ -17,6 +17,8 @@ public sealed class InteriorHelp : LessonMachine
 {
     public const float CardHold = 1f;
 
+    private const string Section = "v52";
+
     // Set by the scene.
     public InteriorUpgradeOfKorvana? interior;
 
@@ -49,6 +51,7 @@ public sealed class InteriorHelp : LessonMachine
             step = 0;
             l.Card(new Vector2(0, 200), LessonTexts.Interior[0]);
             l.ShowCatcher(true);
+            RecordLesson(Section, LessonStarted);
         }
         else
         {
@@ -126,6 +129,7 @@ public sealed class InteriorHelp : LessonMachine
                 LessonFlags.Interior.Set(Settings, 1);
                 Enabled = false;
                 step = 9;
+                RecordLesson(Section, LessonEnded);
                 break;
         }
     }

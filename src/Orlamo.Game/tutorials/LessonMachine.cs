@@ -70,6 +70,18 @@ public abstract class LessonMachine : Component
             }
     }
 
+    /// <summary>Sends the lesson's design event for a step.</summary>
+    protected void StepEvent(string prefix, int n) => Runtime.Services.Analytics.DesignEvent(prefix + n);
+
+    /// <summary>Records a lesson's start ("v561") or end ("v562") as action "a16".</summary>
+    protected void RecordLesson(string section, string status) =>
+        Services.Analytic.SaveData(Runtime, "a16", new Services.ActionAnalytic.helpDetails(section, MantoMarket, status));
+
+    public const string LessonStarted = "v561", LessonEnded = "v562";
+
+    // The lessons that record themselves are all in the Manto shop and its screens.
+    private const string MantoMarket = "v31";
+
     /// <summary>Shows or hides an object that may be missing from the scene.</summary>
     protected static void Show(GameObject? obj, bool on = true) => obj?.SetActive(on);
 }

@@ -17,6 +17,9 @@ public sealed class WorkshopHelp : LessonMachine
 {
     public const float CardHold = 1f;
 
+    private const string Event = "helpManto:helpWorkshop:step";
+    private const string Section = "v51";
+
     /// <summary>The element the lesson upgrades: the automatic trouser press.</summary>
     public const int TaughtElement = (int)MantoEleman.otoPeresShalvar;
 
@@ -55,6 +58,8 @@ public sealed class WorkshopHelp : LessonMachine
             l.Focus();
             l.Card(new Vector2(93, -40), LessonTexts.Workshop[0]);
             l.ShowCatcher(true);
+            StepEvent(Event, 1);
+            RecordLesson(Section, LessonStarted);
             return;
         }
         if (InteriorPointerDue(Settings)) ShowInteriorPointer();
@@ -73,6 +78,7 @@ public sealed class WorkshopHelp : LessonMachine
         Show(btnInterior);
         l.Focus(btnInterior);
         l.Point(btnInterior);
+        StepEvent(Event, 7);
     }
 
     protected override IEnumerator StepRoutine() => nextStep();
@@ -91,6 +97,7 @@ public sealed class WorkshopHelp : LessonMachine
                 yield return Wait.Seconds(CardHold);
                 l.ShowCatcher(true);
                 step = 1;
+                StepEvent(Event, 2);
                 break;
             case 1:
                 // The trouser press's own page, with its real upgrade button in the cut-out.
@@ -102,6 +109,7 @@ public sealed class WorkshopHelp : LessonMachine
                 l.Point(upgrade);
                 Accept(upgrade);
                 step = 2;
+                StepEvent(Event, 3);
                 break;
             case 2:
                 step = -1;
@@ -112,6 +120,7 @@ public sealed class WorkshopHelp : LessonMachine
                 yield return Wait.Seconds(CardHold);
                 l.ShowCatcher(true);
                 step = 3;
+                StepEvent(Event, 4);
                 break;
             case 3:
                 step = -1;
@@ -120,6 +129,7 @@ public sealed class WorkshopHelp : LessonMachine
                 yield return Wait.Seconds(CardHold);
                 l.ShowCatcher(true);
                 step = 4;
+                StepEvent(Event, 5);
                 break;
             case 4:
                 l.ShowCatcher(false);
@@ -127,6 +137,8 @@ public sealed class WorkshopHelp : LessonMachine
                 LessonFlags.Workshop.Set(Settings);
                 Enabled = false;
                 step = 5;
+                StepEvent(Event, 6);
+                RecordLesson(Section, LessonEnded);
                 break;
         }
     }

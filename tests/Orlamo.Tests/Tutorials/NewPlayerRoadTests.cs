@@ -80,6 +80,10 @@ public class NewPlayerRoadTests
         Assert.True(manager.trashBin.ActiveSelf);
         host.RunScaled(1.5f);
         Assert.Equal("00:11", host.TextOf("chornometer"));
+        // The lesson's start and end are recorded, and its steps reported up to the last.
+        foreach (var status in new[] { "v561", "v562" })
+            Assert.True(level.Recorded("a16", d => d.GetProperty("p6").GetString() == "v53" && d.GetProperty("p27").GetString() == status), status);
+        Assert.Contains(host.Log.Lines, l => l.Message.Contains("\"helpManto:MantoHelp:step9\""));
 
         // The player plays on and wins; the achievement lesson follows the level's end.
         new ScriptedTailor(level).PlayLevel();
