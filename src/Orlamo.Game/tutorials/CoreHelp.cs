@@ -33,12 +33,6 @@ public sealed partial class CoreHelp : LessonMachine
     // The post-level lesson's buttons and card, on the lesson layer.
     public GameObject? btnAchiv, buttonGet, buttonNext, achivmentCard;
 
-    /// <summary>The lesson layer's own panel.</summary>
-    public GameObject? HelpPanel => layer?.HelpPanel;
-
-    /// <summary>The input blocker of the post-level lesson: the layer's dimming.</summary>
-    public GameObject? panelLock => layer?.HelpPanel;
-
     private LessonHolds.Hold? _hold;
 
     private ToolsOfManto? Tools => mainRef?.toolRef.mantoTools;
