@@ -32,8 +32,9 @@ SCREENS=(
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
-# A player at level 6 with a few Manto levels won, past the social-page invitation, with today's
-# login reward taken (only the login-reward screen shows it untaken, on day 4 of the streak).
+# A player at level 6 with a few Manto levels won, past the lessons those levels teach and the
+# social-page invitation, with today's login reward taken (only the login-reward screen shows it
+# untaken, on day 4 of the streak).
 seed() {
     mkdir -p "$1"
     local taken=1 day=1
@@ -43,6 +44,11 @@ seed() {
   "version": 1,
   "ints": {
     "isFirstTimeEnterGame": 1,
+    "isSeenCoreHelpManto": 1,
+    "IsStepNextFinishHelp": 1,
+    "isSeenWorkshopHelp": 1,
+    "isSeenDailyRewardHelp": 1,
+    "isSeenHelpBurned": 1,
     "CategoryNameId": 0,
     "CoinTotal": 12480,
     "GemTotal": 1250,

@@ -66,6 +66,12 @@ public sealed class GameRuntime
     /// <summary>The topmost button under a canvas point, if any.</summary>
     public Button? ButtonAt(System.Numerics.Vector2 p) => _pointer.TopButton(this, p, out _);
 
+    /// <summary>
+    /// The object a press at a canvas point lands on: the topmost control or press-catching graphic
+    /// (a button's icon gives its button), or null where nothing of the interface takes it.
+    /// </summary>
+    public GameObject? ObjectAt(System.Numerics.Vector2 p) => _pointer.TopObject(this, p);
+
     /// <summary>The pointer click whose handlers are running now (0 outside a click); buttons note it when shown.</summary>
     internal int ClickInProgress => _pointer.Clicking;
 

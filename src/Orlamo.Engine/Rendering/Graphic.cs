@@ -26,6 +26,9 @@ public abstract class Graphic : Component
 
     internal int EffectiveOrder { get; set; }
 
+    /// <summary>The sorting order it was last drawn with (its own, or its nearest drawn ancestor's).</summary>
+    public int DrawnSortingOrder => EffectiveOrder;
+
     /// <summary>Draws with <paramref name="alpha"/> from the fading groups above it.</summary>
     protected internal abstract void Draw(IRenderer renderer, float alpha);
 

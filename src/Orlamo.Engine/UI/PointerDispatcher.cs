@@ -139,6 +139,12 @@ internal sealed class PointerDispatcher
         return null;
     }
 
+    public GameObject? TopObject(GameRuntime runtime, Vector2 p)
+    {
+        Hit(runtime, p, out var obj, out _, out _, out _);
+        return obj;
+    }
+
     public Button? TopButton(GameRuntime runtime, Vector2 p, out bool overUI)
     {
         Hit(runtime, p, out _, out var button, out _, out overUI);

@@ -238,8 +238,7 @@ public sealed class Coin : Component
         var order = m.orderRef;
         if (m.isCategoryManto)
         {
-            if (!LessonFlags.CoreManto.IsSet(Settings) && order.coreHelpManto != null)
-                order.coreHelpManto.StartSequence(order.coreHelpManto.nextBtnIE());
+            if (!LessonFlags.CoreManto.IsSet(Settings)) order.coreHelpManto?.CoinsTaken();
             customers.come();
         }
         else if (m.isCategoryMajlesi)

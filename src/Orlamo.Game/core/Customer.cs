@@ -112,6 +112,20 @@ public sealed partial class Customer : Component
     public bool[] isCustomerHaveTip = [];
     public float[] customerDeliverTime = [];
     public SequenceHandle[] routineCustomer = [];
+
+    // Customers seated while a lesson held the clock: their patience starts with the clock.
+    private bool[] patienceHeld = [];
+
+    /// <summary>The clock has started: customers seated behind the lesson begin to lose patience.</summary>
+    public void ReleaseHeldPatience()
+    {
+        for (var k = 0; k < patienceHeld.Length; k++)
+        {
+            if (!patienceHeld[k]) continue;
+            patienceHeld[k] = false;
+            if (tempCustomers[k].ActiveSelf && !isGoneOutStarted[k]) routineCustomer[k] = StartSequence(Patience(k));
+        }
+    }
     public SequenceHandle[] sequenceCustomerTimeDecress = [];
     public SequenceHandle[] sequenceCustomerAnim = [];
     public Animator?[] customerGoneAnim = new Animator?[SeatCount];
@@ -196,6 +210,7 @@ public sealed partial class Customer : Component
         sequenceCustomerTimeDecress = new SequenceHandle[n];
         sequenceCustomerAnim = new SequenceHandle[n];
         routineCustomer = new SequenceHandle[n];
+        patienceHeld = new bool[n];
         t = new float[n];
         isGoneOutStarted = new bool[n];
         customerGoneAnim = new Animator?[SeatCount];
@@ -296,22 +311,8 @@ public sealed partial class Customer : Component
     /// <summary>Starts (or restarts) arrivals, or brings the next lesson customer while a lesson runs.</summary>
     public void come()
     {
-        var coreSeen = LessonFlags.IsSeen(Settings, isCoreSeenHelp);
-        bool arrivals;
-        if (mainRef.isCategoryManto)
-            arrivals = coreSeen && (lvlNumber != 18 || LessonFlags.MantoSteamer.IsSet(Settings));
-        else if (mainRef.isCategoryTop)
-        {
-            var topLevel = Settings.GetInt("TopLvlNumber", 0);
-            arrivals = coreSeen
-                && (LessonFlags.TopLevel3.IsSet(Settings) || topLevel != 3)
-                && (LessonFlags.TopLevel22.IsSet(Settings) || topLevel != 22);
-        }
-        else if (mainRef.isCategoryDastband)
-            arrivals = coreSeen && (LessonFlags.DastbandLevel3.IsSet(Settings) || Settings.GetInt("DastbandLvlNumber", 0) != 3);
-        else
-            arrivals = coreSeen;
-
+        // The shared lesson rule: a lesson that holds this level and brings its customers one by one.
+        var arrivals = mainRef.LessonHold is not { LessonArrivals: true };
         if (arrivals)
         {
             StartSequence(comeIE(), ComeIE);
@@ -350,7 +351,11 @@ public sealed partial class Customer : Component
                 customerPlace[j] = s;
                 StartSequence(WalkIn(j));
                 if (LessonFlags.CoreManto.IsSet(Settings))
-                    routineCustomer[j] = StartSequence(Patience(j));
+                {
+                    // Behind a lesson that holds the clock nobody loses patience; it starts with the clock.
+                    if (manager.ClockHeld) patienceHeld[j] = true;
+                    else routineCustomer[j] = StartSequence(Patience(j));
+                }
                 isEmptyPlace[s] = true;
                 j++;
                 yield return Wait.Seconds(1f);

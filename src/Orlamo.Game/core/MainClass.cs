@@ -163,10 +163,20 @@ public sealed class MainClass : Component
         analyticsServiceMarketName = cat;
     }
 
+    /// <summary>
+    /// The lesson that holds this level's start by the shared rule, or null. Event levels and gem
+    /// rushes teach nothing: their level numbers are not the shop's own.
+    /// </summary>
+    public LessonHolds.Hold? LessonHold =>
+        _isEvent || isCoreGemRush ? null : LessonHolds.At(Settings, analyticsServiceMarketName, lvlNumber, maxLvlNumber);
+
+    private bool _isEvent;
+
     private void SetOnlineEvent()
     {
         var real = Settings.EventCategory(Log);
         SetCategory(real);
+        _isEvent = true;
         lvlNumberLocal = Settings.LevelNumber("onlineEventLvlNumber", Math.Min(LevelsPerEvent, levelCount), 1, Log);
         maxLvlNumber = Settings.LevelNumber("onlineEventMaxLvlNumber", LevelsPerEvent, 1, Log);
         starLvlCategory = "StarLvlOnlineEvent";

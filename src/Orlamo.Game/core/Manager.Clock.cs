@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
 using Orlamo.Game.Shared;
 
@@ -40,19 +41,50 @@ public sealed partial class Manager
         var accessoryUnlocked = Settings.GetInt(unlockDessertCategory, 0) == 1;
         if (accessoryUnlocked && !LessonFlags.Accessory.IsSet(Settings))
         {
+            // The accessory lesson starts the clock and the machines when its last card closes.
+            HoldClock();
             if (accessoryHelp != null)
             {
                 accessoryHelp.Enabled = true;
-                accessoryHelp.HelpAccessoryWorkshop(0);
+                accessoryHelp.HelpAccessoryWorkshop(false);
             }
+            else StartClock(0);
         }
         else
         {
-            if (LessonFlags.IsSeen(Settings, isCoreSeenHelp)) StartSequence(chorno(0), "chorno");
+            StartClock(0);
             StartMachines();
         }
         if (gemMenuTxt != null) gemMenuTxt.Value = DigitSpace.Group(PlayerKeys.Gems.Get(Settings));
         if (accessoryUnlocked && Settings.GetInt(dessertCount, 6) <= 0) btnBuyAccessory?.SetActive(true);
+    }
+
+    private bool _clockHeld, _clockStarted;
+
+    /// <summary>How many times the level clock was started (it must be exactly once a level).</summary>
+    public int ClockStarts { get; private set; }
+
+    /// <summary>A lesson holds the clock: seated customers keep their patience until it starts.</summary>
+    public bool ClockHeld => _clockHeld && !_clockStarted;
+
+    private void HoldClock() => _clockHeld = true;
+
+    /// <summary>
+    /// Starts the level clock with <paramref name="spent"/> seconds already gone, once: either the
+    /// intro or the lesson that held it calls this, and a second call is only logged. Customers
+    /// seated while a lesson held the clock begin to lose patience now.
+    /// </summary>
+    public void StartClock(float spent)
+    {
+        ClockStarts++;
+        if (_clockStarted)
+        {
+            Log.Warn($"The level clock was asked to start again (at {spent} s); it runs already.");
+            return;
+        }
+        _clockStarted = true;
+        StartSequence(chorno(spent), "chorno");
+        mainRef.customerRef.ReleaseHeldPatience();
     }
 
     /// <summary>

@@ -97,12 +97,7 @@ public sealed partial class Manager
         if (mainRef.toolRef is ToolsOfManto manto)
             foreach (var k in new[] { 2, 5 })
                 if (k < manto.toolColiderInDesk.Count) manto.toolColiderInDesk[k].SetActive(false);
-        var help = mainRef.orderRef.coreHelpManto;
-        if (help == null) return;
-        help.HelpPanel?.SetActive(true);
-        help.panelLock?.SetActive(true);
-        help.step = 10;
-        help.StartSequence(help.helpStep10Lvl1());
+        mainRef.orderRef.coreHelpManto?.StartAchievementLesson();
     }
 
     /// <summary>Piles still on the counter are collected as a tap would collect them.</summary>

@@ -122,47 +122,18 @@ public sealed partial class Manager : Component
     }
 
     /// <summary>
-    /// Whether the level intro may start now; a pending lesson holds it back and starts the clock,
-    /// the customers and the machines itself at its last step.
+    /// Whether the level intro may start now. A lesson that holds this level (the shared rule of
+    /// <see cref="LessonHolds"/>, which the lessons ask too) keeps the intro back and starts the
+    /// clock, the customers and the machines itself at its last step; meanwhile the bin is hidden.
     /// </summary>
     private bool LessonGate()
     {
-        if (!LessonFlags.IsSeen(Settings, isCoreSeenHelp))
-        {
-            trashBin?.SetActive(false);
-            return false;
-        }
-        var m = mainRef;
-        StoredFlag? lesson = null;
-        var arrangeDesk = false;
-        if (m.isCategoryManto)
-            lesson = lvlNumber switch
-            {
-                4 => LessonFlags.MantoLevel4,
-                8 => LessonFlags.MantoBelt,
-                11 => LessonFlags.MantoSardooshi,
-                12 => LessonFlags.MantoGolSine,
-                18 => LessonFlags.MantoSteamer,
-                _ => null,
-            };
-        else if (m.isCategoryTop)
-        {
-            lesson = lvlNumber switch { 3 => LessonFlags.TopLevel3, 22 => LessonFlags.TopLevel22, _ => null };
-            arrangeDesk = true;
-        }
-        else if (m.isCategoryDastband)
-        {
-            lesson = lvlNumber switch { 1 => LessonFlags.CoreDastband, 3 => LessonFlags.DastbandLevel3, _ => null };
-            arrangeDesk = true;
-        }
-        else if (m.isCategoryVarzeshi)
-        {
-            lesson = lvlNumber == 1 ? LessonFlags.CoreVarzeshi : null;
-            arrangeDesk = true;
-        }
-        if (lesson == null || lesson.IsSet(Settings)) return true;
+        var hold = mainRef.LessonHold;
+        if (hold == null) return true;
+        HoldClock();
         trashBin?.SetActive(false);
-        if (arrangeDesk) ArrangeDesk();
+        // Shops whose lessons point at the desk from the first screen lay it out now.
+        if (mainRef.isCategoryTop || mainRef.isCategoryDastband || mainRef.isCategoryVarzeshi) ArrangeDesk();
         return false;
     }
 

@@ -103,7 +103,8 @@ public static class CityScene
         BuildCityPanels(scene, script);
         script.accountPanels = AccountPanelsBuilder.Build(scene, script);
         script.panelWarningSave = script.accountPanels.panelWarningSave;
-        DailyRewardPanel.Build(scene, script, new Vector2(40, 112));
+        var daily = DailyRewardPanel.Build(scene, script, new Vector2(40, 112));
+        if (floor == 0) Tutorials.MainSceneHelp.Add(scene, script, daily);
         EydeNoroozPanel.Build(scene, script, advert.videoDidaviBtn?.GetComponent<Button>());
         WheelFortunePanel.Build(scene, script.menuScript, script.notify);
         LogConsole.Install(scene);

@@ -44,6 +44,8 @@ public sealed class Splash : Component
 
         // The phone build allows both landscape orientations here; a desktop window has only one.
 
+        // A save from before the lessons keeps the player past the lessons already behind them.
+        Tutorials.LessonSaveMigration.Run(Settings);
         SeedWallet();
         Settings.SetInt("EnterFromSplashEvent", 1);
 

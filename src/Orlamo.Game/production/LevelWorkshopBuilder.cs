@@ -150,7 +150,9 @@ public static class LevelWorkshopBuilder
 
     private static void AddLessons(GameObject obj, Order order, Manager manager, MainClass hub)
     {
-        order.coreHelpManto = obj.AddComponent<CoreHelp>();
+        var manto = obj.AddComponent<CoreHelp>();
+        manto.mainRef = hub;
+        order.coreHelpManto = manto;
         order.coreMajlesiHelp = obj.AddComponent<CoreMajlesiHelp>();
         order.coreTopHelp = obj.AddComponent<CoreTopHelp>();
         order.coreDastbandHelp = obj.AddComponent<CoreDastbandHelp>();

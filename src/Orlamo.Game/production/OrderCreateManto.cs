@@ -119,6 +119,21 @@ public sealed class OrderCreateManto : Order
         if (!Rules.Fits(source.Part, PartsOn(numberOfPlace), started: true)) return;
         ShowPart(foodPtoGCreateOrder, source.Part);
         PutOn(numberOfPlace, source);
+        // An add-on piece is taught on a manto already on the place.
+        if (source.From == From.Piece) FirstStepLesson(source);
+    }
+
+    /// <summary>A lesson lays a ready manto (formal or plain) on empty place <paramref name="p"/>, as if it had been put there.</summary>
+    public void LayMantoForLesson(int p, bool formal)
+    {
+        if (!ValidPlace(p) || isOrderPrefabCreated[p] || p >= placeOfOrder.Count) return;
+        var part = formal ? PartFormal : PartPlain;
+        createManto(p, part);
+        PartFlags[part][p] = true;
+        mantoCoverTrue[p] = true;
+        // The place's stack holds the manto, so the next piece dropped there is added to it.
+        SiniArrayWait[p, 0] = placeOfOrder[p];
+        countOFsiniArray[p] = 1;
     }
 
     // Where a dropped item comes from: an add-on piece of the desk, a machine slot or a fitting mannequin.

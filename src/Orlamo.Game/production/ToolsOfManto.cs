@@ -183,6 +183,9 @@ public sealed class ToolsOfManto : Tools
         return Settings.ReadClamped(keys.Count!, Table.Row((int)e)?.countDefault ?? 1, 1, keys.CountMax, Log);
     }
 
+    /// <summary>The production time of element <paramref name="e"/>'s machine now (the lessons wait for it).</summary>
+    public float SecondsOf(MantoEleman e) => Seconds(e);
+
     /// <summary>A production time in seconds, read at each use; a negative stored time runs as 0.</summary>
     private float Seconds(MantoEleman e)
     {

@@ -45,7 +45,7 @@ public sealed partial class KitchenUpgrade
         if (!LessonFlags.Accessory.IsSet(Settings) && accessoryHelp != null)
         {
             accessoryHelp.Enabled = true;
-            accessoryHelp.HelpAccessoryWorkshop(1);
+            accessoryHelp.HelpAccessoryWorkshop(true);
         }
     }
 

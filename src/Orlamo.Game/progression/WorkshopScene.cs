@@ -57,6 +57,8 @@ public static class WorkshopScene
         var achievements = scene.Create("achivments").AddComponent<AchivmentManger>();
         achievements.playerScript = player;
         scene.Create("interiorWaits").AddComponent<InteriorWaitSettler>();
+        k.accessoryHelp = Tutorials.AccessoryHelp.AddTo(scene);
+        if (row.Id == (int)MainEnumCategoryName.Manto) Tutorials.WorkshopHelp.Add(scene, k);
 
         // Title and the screen's buttons, under the top bar.
         var board = Ui.Backdrop(scene, "titleBoard", null, new Vector2(640, 104), new Vector2(480, 56), accent, FrameStyle.PanelRadius);

@@ -47,19 +47,26 @@ public static class AchievementKeys
 }
 
 /// <summary>
-/// The lessons' seen flags, each 1 once its lesson has ended. The lessons themselves are not built
-/// yet, so a flag the save does not hold reads as seen: a fresh game plays its levels straight away
-/// instead of waiting for a lesson that would never start. The city asks the save itself
-/// (<see cref="StoredFlag.IsSetInSave"/>) to send a shop's first visit into its first level.
+/// The lessons' seen flags, each 1 once its lesson has ended. The Manto lessons, the shared
+/// spoiled-garment and accessory lessons are built: their flags read 0 (unseen) when the save
+/// lacks them, so a fresh game sees every one of them (an older save is brought up to date once
+/// at start-up, by the lessons' save migration). The
+/// other shops' level lessons are not built yet, so their flags still read as seen when missing:
+/// those levels play straight away instead of waiting for a lesson that would never start. The
+/// city asks the save itself (<see cref="StoredFlag.IsSetInSave"/>) to send a shop's first visit
+/// into its first level.
 /// </summary>
 public static class LessonFlags
 {
     private const bool SeenUntilBuilt = true;
     private const string CorePrefix = "isSeenCoreHelp";
 
+    // The shops whose first-level lesson is built; the others read as seen until theirs is.
+    private static readonly HashSet<string> BuiltCoreLessons = ["Manto"];
+
     // Declared before the flags below: static fields start in the order they are written.
     private static readonly Dictionary<string, StoredFlag> CoreFlags =
-        CategoryTable.Real.ToDictionary(c => c.Name, c => new StoredFlag(CorePrefix + c.Name, SeenUntilBuilt));
+        CategoryTable.Real.ToDictionary(c => c.Name, c => new StoredFlag(CorePrefix + c.Name, !BuiltCoreLessons.Contains(c.Name)));
 
     /// <summary>The core lesson of a shop's first level: "isSeenCoreHelp" + the shop's name.</summary>
     public static StoredFlag Core(string shop) =>
@@ -74,25 +81,45 @@ public static class LessonFlags
     public static readonly StoredFlag CoreVarzeshi = Core("Varzeshi");
 
     /// <summary>Manto level 4: the formal manto and the fitting mannequins.</summary>
-    public static readonly StoredFlag MantoLevel4 = Lesson("isSeenCoreHelpLvl4");
-    public static readonly StoredFlag MantoBelt = Lesson("isSeenHelpKamarband");
-    public static readonly StoredFlag MantoSardooshi = Lesson("isSeenHelpSardooshi");
-    public static readonly StoredFlag MantoGolSine = Lesson("isSeenHelpGoltazini");
+    public static readonly StoredFlag MantoLevel4 = Built("isSeenCoreHelpLvl4");
+    public static readonly StoredFlag MantoBelt = Built("isSeenHelpKamarband");
+    public static readonly StoredFlag MantoSardooshi = Built("isSeenHelpSardooshi");
+    public static readonly StoredFlag MantoGolSine = Built("isSeenHelpGoltazini");
 
     /// <summary>Manto level 18: the shawl steamer.</summary>
-    public static readonly StoredFlag MantoSteamer = Lesson("isSeenHelpOto");
+    public static readonly StoredFlag MantoSteamer = Built("isSeenHelpOto");
     public static readonly StoredFlag TopLevel3 = Lesson("isSeenCoreHelpTopLvl3");
     public static readonly StoredFlag TopLevel22 = Lesson("isSeenCoreHelpTopLvl22");
     public static readonly StoredFlag DastbandLevel3 = Lesson("isSeenCoreHelpDastband3");
 
     /// <summary>The spoiled-garment lesson, shared by every shop.</summary>
-    public static readonly StoredFlag Spoiled = Lesson("isSeenHelpBurned");
+    public static readonly StoredFlag Spoiled = Built("isSeenHelpBurned");
 
     /// <summary>The accessory lesson, in a level or right after buying the accessory.</summary>
-    public static readonly StoredFlag Accessory = Lesson("isHelpAccessory");
+    public static readonly StoredFlag Accessory = Built("isHelpAccessory");
 
     /// <summary>The step after the first Manto level that teaches claiming an achievement.</summary>
-    public static readonly StoredFlag AchievementStep = Lesson("IsStepNextFinishHelp");
+    public static readonly StoredFlag AchievementStep = Built("IsStepNextFinishHelp");
+
+    /// <summary>The city's lesson on taking the login reward.</summary>
+    public static readonly StoredFlag LoginReward = Built("isSeenDailyRewardHelp");
+
+    /// <summary>The Manto workshop's lesson on the first machine upgrade.</summary>
+    public static readonly StoredFlag Workshop = Built("isSeenWorkshopHelp");
+
+    /// <summary>
+    /// The interior lesson: 0 not started, <see cref="InteriorHalfway"/> once its first part ended
+    /// (the workshop points back to the interior), 1 done.
+    /// </summary>
+    public static readonly StoredInt Interior = new("isSeenInteriorHelp", 0, 0, 2);
+
+    public const int InteriorHalfway = 2;
+
+    /// <summary>The highest Manto level when the interior lesson's first part ended.</summary>
+    public static readonly StoredInt InteriorLevel = new("maxLvlInInteriorHelp", 0);
+
+    /// <summary>The first lesson of the game is done (the end of the first Manto lesson sets it); it ends the start-up wallet seeding.</summary>
+    public static readonly StoredFlag FirstEntry = Built("isFirstTimeEnterGame");
 
     /// <summary>Whether the lesson whose flag is named <paramref name="key"/> counts as seen (for keys held in a field).</summary>
     public static bool IsSeen(IStoredSettings settings, string key) => Named(key).IsSet(settings);
@@ -107,10 +134,12 @@ public static class LessonFlags
 
     private static StoredFlag Lesson(string key) => new(key, SeenUntilBuilt);
 
+    private static StoredFlag Built(string key) => new(key, false);
+
     public static readonly IReadOnlyList<StoredFlag> All =
     [
         CoreManto, CoreMajlesi, CoreTop, CoreZemestani, CoreChap, CoreDastband, CoreVarzeshi,
         MantoLevel4, MantoBelt, MantoSardooshi, MantoGolSine, MantoSteamer, TopLevel3, TopLevel22, DastbandLevel3,
-        Spoiled, Accessory, AchievementStep,
+        Spoiled, Accessory, AchievementStep, LoginReward, Workshop,
     ];
 }

@@ -30,7 +30,7 @@ public class SoundEffectTests
     public void A_level_played_through_sounds_its_machines_coins_stars_and_win_and_the_effects_setting_mutes_only_those(bool effectsOff)
     {
         var audio = new FakeAudio();
-        var host = new HeadlessHost(registerScenes: GameScenes.Register) { FrameStep = 1f / 64f };
+        var host = new HeadlessHost(Orlamo.Tests.Tutorials.LessonsSeen.Mark(new Orlamo.Engine.Storage.MemorySettings()), registerScenes: GameScenes.Register) { FrameStep = 1f / 64f };
         host.Runtime.Audio = audio;
         if (effectsOff) host.Settings.SetInt(SoundEffects.MuteKey, 1);
         host.Load("CoreManto");

@@ -24,7 +24,7 @@ public class FrameFlowTests
     [Fact]
     public void A_fresh_game_starts_seeds_the_wallet_shows_the_city_and_reaches_the_level_list_after_the_first_level()
     {
-        var settings = new MemorySettings();
+        var settings = Orlamo.Tests.Tutorials.LessonsSeen.NewPlayer(new MemorySettings());
         var host = FrameHost.Create(settings);
 
         host.Load(Game.GameScenes.FirstScene);
@@ -38,9 +38,12 @@ public class FrameFlowTests
         Assert.True(host.IsShown("MantoShop"));
 
         // The first visit goes straight into the first level.
-        host.Tap("mantoPlayBtn");
+        Orlamo.Tests.Tutorials.FirstLessonPlayer.EnterFirstLevel(host);
         host.WaitFor("CoreManto");
         Assert.Equal(1, settings.GetInt("MantoCategoryUnlock", 0));
+        // A new player is taught the first level before playing it.
+        new Orlamo.Tests.Tutorials.FirstLessonPlayer(host).PlayAll();
+
         Assert.Equal(1, settings.GetInt("isFirstTimeEnterMantoCategory", 0));
 
         Assert.NotNull(host.Scene!.FindComponent<Orlamo.Game.Core.MainClass>());

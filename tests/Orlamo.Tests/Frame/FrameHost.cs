@@ -10,7 +10,7 @@ namespace Orlamo.Tests.Frame;
 internal static class FrameHost
 {
     public static HeadlessHost Create(IStoredSettings? settings = null, DateTime? clock = null, Action<SceneManager>? extra = null) =>
-        new(settings, clock, registerScenes: s =>
+        new(Tutorials.LessonsSeen.Mark(settings ?? new MemorySettings()), clock, registerScenes: s =>
         {
             GameScenes.Register(s);
             extra?.Invoke(s);

@@ -21,7 +21,7 @@ public sealed class RestartTests : IDisposable
 
     private HeadlessHost Start()
     {
-        var host = FrameHost.Create(new JsonFileSettings(_folder, new MemoryLog()), new DateTime(2025, 3, 21, 10, 0, 0));
+        var host = FrameHost.Create(Orlamo.Tests.Tutorials.LessonsSeen.NewPlayer(new JsonFileSettings(_folder, new MemoryLog())), new DateTime(2025, 3, 21, 10, 0, 0));
         host.FrameStep = 1f / 64f;
         host.Load(Splash.SceneName);
         host.WaitFor(MainSceneScript.FirstFloor);
@@ -34,8 +34,10 @@ public sealed class RestartTests : IDisposable
         var first = Start();
         Assert.Equal(5000, first.Settings.GetInt("CoinTotal"));
         Assert.Equal(100, first.Settings.GetInt("GemTotal"));
-        first.Tap("mantoPlayBtn");
+        Orlamo.Tests.Tutorials.FirstLessonPlayer.EnterFirstLevel(first);
         first.WaitFor("CoreManto");
+        // A new player is taught the first level before playing it.
+        new Orlamo.Tests.Tutorials.FirstLessonPlayer(first).PlayAll();
         new ScriptedTailor(MantoLevel.Of(first)).PlayLevel();
         var manager = first.Scene!.FindComponent<Orlamo.Game.Core.Manager>()!;
         Assert.True(first.RunUntil(() => manager.finishPanel!.ActiveSelf, 10f));

@@ -154,11 +154,15 @@ public class ShopUnlockTests
     [Fact]
     public void The_first_shop_opens_its_first_level_on_the_first_visit_and_its_workshop_after_it()
     {
-        var settings = new MemorySettings();
+        var settings = Orlamo.Tests.Tutorials.LessonsSeen.NewPlayer(new MemorySettings());
         var host = FrameHost.Create(settings);
         host.OpenCity();
-        host.Tap("mantoPlayBtn");
+        Orlamo.Tests.Tutorials.FirstLessonPlayer.EnterFirstLevel(host);
         host.WaitFor("CoreManto");
+        // A new player is taught the first level before playing it.
+        new Orlamo.Tests.Tutorials.FirstLessonPlayer(host).PlayAll();
+        // The first lesson done, the city offers the day's login reward; this player has taken it.
+        settings.SetInt("getDailyReward", 1);
 
         foreach (var _ in Enumerable.Range(0, 2))
         {

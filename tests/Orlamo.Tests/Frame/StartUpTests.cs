@@ -16,7 +16,7 @@ public class StartUpTests
     [Fact]
     public void The_first_start_seeds_the_wallet_runs_the_missed_day_rules_records_the_start_and_opens_the_first_floor()
     {
-        var settings = new MemorySettings();
+        var settings = Orlamo.Tests.Tutorials.LessonsSeen.NewPlayer(new MemorySettings());
         settings.SetInt("achivmentMain24", 4);
         var host = FrameHost.Create(settings, new DateTime(2025, 3, 21, 9, 5, 7));
         host.Load(Splash.SceneName);
@@ -56,7 +56,7 @@ public class StartUpTests
     public void The_daily_bookkeeping_follows_the_calendar_days_since_the_last_entry(string lastEntry, string now, int streak,
         int streakAfter, int rewardFlagAfter, int achievementAfter)
     {
-        var settings = new MemorySettings();
+        var settings = Orlamo.Tests.Tutorials.LessonsSeen.NewPlayer(new MemorySettings());
         settings.SetInt("isFirstTimeEnterGame", 1);
         settings.SetString("lastEntry", lastEntry);
         if (streak >= 0) settings.SetInt("dailyComingToGame", streak);
@@ -78,7 +78,7 @@ public class StartUpTests
     [Fact]
     public void The_login_achievement_counters_stop_at_11_and_31()
     {
-        var settings = new MemorySettings();
+        var settings = Orlamo.Tests.Tutorials.LessonsSeen.NewPlayer(new MemorySettings());
         settings.SetString("lastEntry", "2025,3,20");
         settings.SetInt("achivmentMain14", 11);
         settings.SetInt("achivmentMain29", 31);
@@ -94,7 +94,7 @@ public class StartUpTests
     [InlineData(0, -1, 7000, 150)]   // a new player gets the starting wallet
     public void Only_a_player_without_a_stored_wallet_gets_the_starting_one(int firstStep, int stored, int coinsAfter, int gemsAfter)
     {
-        var settings = new MemorySettings();
+        var settings = Orlamo.Tests.Tutorials.LessonsSeen.NewPlayer(new MemorySettings());
         settings.SetInt("isFirstTimeEnterGame", firstStep);
         settings.SetInt("firstCoinValue", 7000);
         settings.SetInt("firstGemValue", 150);
@@ -113,7 +113,7 @@ public class StartUpTests
     [InlineData(1, 1)]
     public void The_area_flags_are_cleared_unless_a_cloud_restore_just_ran(int loadDataFromServer, int flagsAfter)
     {
-        var settings = new MemorySettings();
+        var settings = Orlamo.Tests.Tutorials.LessonsSeen.NewPlayer(new MemorySettings());
         settings.SetInt("loadDataFromServer", loadDataFromServer);
         foreach (var k in new[] { "coreEventLoaded", "corevarzeshiLoaded", "mainscene1Loaded" }) settings.SetInt(k, 1);
         Start(settings, new DateTime(2025, 3, 21, 10, 0, 0));
@@ -124,7 +124,7 @@ public class StartUpTests
     [Fact]
     public void A_player_who_left_on_the_second_floor_enters_the_first()
     {
-        var settings = new MemorySettings();
+        var settings = Orlamo.Tests.Tutorials.LessonsSeen.NewPlayer(new MemorySettings());
         settings.SetInt("mapEnterIndex", 1);
         settings.SetInt("CategoryNameId", 6);
         var host = FrameHost.Create(settings);
@@ -142,7 +142,7 @@ public class StartUpTests
     [InlineData("2025,3,21", "bad", true)]
     public void The_hourly_video_count_resets_when_the_stored_day_differs(string today, string stored, bool reset)
     {
-        var settings = new MemorySettings();
+        var settings = Orlamo.Tests.Tutorials.LessonsSeen.NewPlayer(new MemorySettings());
         settings.SetInt("SeenDidaviVideo", 2);
         settings.SetString("todayTime", stored);
         var host = FrameHost.Create(settings);
@@ -164,7 +164,7 @@ public class StartUpTests
     [Fact]
     public void A_new_day_inside_the_holiday_counts_a_gift_day_and_opens_a_new_egg()
     {
-        var settings = new MemorySettings();
+        var settings = Orlamo.Tests.Tutorials.LessonsSeen.NewPlayer(new MemorySettings());
         settings.SetString("lastEntry", "2021,3,19");
         settings.SetInt("eydeNoroozEachDayPrize", 2);
         settings.SetInt("getEydiToday", 1);

@@ -11,7 +11,7 @@ public class LevelLooksTests
 {
     private static HeadlessHost Open(Action<Orlamo.Engine.Storage.IStoredSettings>? setup = null)
     {
-        var host = new HeadlessHost(registerScenes: s => LevelSceneBuilder.Register(s)) { FrameStep = LevelTestHost.Step };
+        var host = new HeadlessHost(Orlamo.Tests.Tutorials.LessonsSeen.Mark(new Orlamo.Engine.Storage.MemorySettings()), registerScenes: s => LevelSceneBuilder.Register(s)) { FrameStep = LevelTestHost.Step };
         setup?.Invoke(host.Settings);
         host.Load("CoreManto");
         return host;

@@ -11,7 +11,7 @@ public class LevelSceneTests
     [Fact]
     public void CoreManto_opens_level_1_and_runs_its_customers_and_clock_to_the_end()
     {
-        var host = new HeadlessHost(registerScenes: s => LevelSceneBuilder.Register(s)) { FrameStep = LevelTestHost.Step };
+        var host = new HeadlessHost(Orlamo.Tests.Tutorials.LessonsSeen.Mark(new Orlamo.Engine.Storage.MemorySettings()), registerScenes: s => LevelSceneBuilder.Register(s)) { FrameStep = LevelTestHost.Step };
         host.Load("CoreManto");
         var scene = host.Scene!;
         var hub = scene.FindComponent<MainClass>()!;
@@ -58,7 +58,7 @@ public class LevelSceneTests
     [InlineData("CoreVarzeshi")]
     public void Every_shop_scene_builds_and_its_clock_runs(string sceneName)
     {
-        var host = new HeadlessHost(registerScenes: s => LevelSceneBuilder.Register(s)) { FrameStep = LevelTestHost.Step };
+        var host = new HeadlessHost(Orlamo.Tests.Tutorials.LessonsSeen.Mark(new Orlamo.Engine.Storage.MemorySettings()), registerScenes: s => LevelSceneBuilder.Register(s)) { FrameStep = LevelTestHost.Step };
         var shop = CategoryTable.ByName(sceneName["Core".Length..]);
         host.Settings.SetInt("CategoryNameId", shop.Id);
         host.Load(sceneName);
@@ -75,7 +75,7 @@ public class LevelSceneTests
     [Fact]
     public void A_stored_shop_that_does_not_match_the_scene_plays_the_scene_shop()
     {
-        var host = new HeadlessHost(registerScenes: s => LevelSceneBuilder.Register(s)) { FrameStep = LevelTestHost.Step };
+        var host = new HeadlessHost(Orlamo.Tests.Tutorials.LessonsSeen.Mark(new Orlamo.Engine.Storage.MemorySettings()), registerScenes: s => LevelSceneBuilder.Register(s)) { FrameStep = LevelTestHost.Step };
         host.Settings.SetInt("CategoryNameId", 2);
         host.Load("CoreManto");
 

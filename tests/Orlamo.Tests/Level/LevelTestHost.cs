@@ -67,6 +67,8 @@ internal class LevelTestHost
     {
         var settings = new MemorySettings();
         options.Setup?.Invoke(settings);
+        // The levels are played past their lessons; a lesson's test stores its flag unseen in Setup.
+        Tutorials.LessonsSeen.Mark(settings);
         _random = options.Random ?? new LevelTestRandom();
         var content = Content(options);
         Host = new HeadlessHost(settings, random: _random, registerScenes: s =>

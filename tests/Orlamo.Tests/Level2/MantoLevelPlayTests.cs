@@ -15,7 +15,7 @@ public class MantoLevelPlayTests
     [Fact]
     public void The_first_Manto_level_plays_to_a_win_and_continues_to_the_workshop()
     {
-        var host = new HeadlessHost(registerScenes: GameScenes.Register) { FrameStep = 1f / 64f };
+        var host = new HeadlessHost(Orlamo.Tests.Tutorials.LessonsSeen.Mark(new Orlamo.Engine.Storage.MemorySettings()), registerScenes: GameScenes.Register) { FrameStep = 1f / 64f };
         host.Load("CoreManto");
         var hub = host.Scene!.FindComponent<MainClass>()!;
         // The player serves every customer with the real machines and workbench, and taps the piles.

@@ -21,7 +21,7 @@ public class MantoFloorTests
 
     private static MantoLevel Open(Func<CategoryInfo, ShopFloor.Needs, ILog, ShopFloor> floor)
     {
-        var settings = new MemorySettings();
+        var settings = Orlamo.Tests.Tutorials.LessonsSeen.Mark(new MemorySettings());
         settings.SetInt("CategoryNameId", 0);
         settings.SetInt("MantoMaxLvlNumber", 1);
         var files = LevelContent.FromFiles;

@@ -73,6 +73,8 @@ internal sealed class MantoLevel : LevelTestHost
     {
         s.SetInt("CategoryNameId", 0);
         s.SetInt("MantoMaxLvlNumber", highest);
+        // A player who has reached level 4 was given the second mannequin by its lesson.
+        if (highest >= Orlamo.Game.Tutorials.CoreHelp.MannequinGiftLevel) Orlamo.Game.Tutorials.CoreHelp.GiveMannequins(s);
         setup?.Invoke(s);
     };
 

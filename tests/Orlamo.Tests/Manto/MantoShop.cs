@@ -63,7 +63,10 @@ internal sealed class MantoShop(int highestLevel)
     // The steamer works only once the shawl itself is on the desk.
     public bool shawls => highestLevel >= FirstLevelOf["shal"];
     public bool accessoryOnSale => highestLevel >= FirstLevelOf["eynak"];
-    public int mannequins => StartingCount(ElementKeys.Manto.CountOfMannequins);
+    // The level-4 lesson gives a second mannequin: from that level on a player has at least two.
+    public int mannequins => highestLevel >= Orlamo.Game.Tutorials.CoreHelp.MannequinGiftLevel
+        ? Math.Max(StartingCount(ElementKeys.Manto.CountOfMannequins), Orlamo.Game.Tutorials.CoreHelp.GiftedMannequins)
+        : StartingCount(ElementKeys.Manto.CountOfMannequins);
 
     // The fitting mannequins stand beside the formal machine and come with it.
     public int fittingMannequins => formal ? StartingCount(ElementKeys.Manto.CountOfFittingMannequins) : 0;

@@ -46,7 +46,7 @@ public class WorkshopDataFollowTests
 
     private static MantoLevel Level(WorkshopTable table, int highest, Action<MemorySettings>? setup = null)
     {
-        var settings = new MemorySettings();
+        var settings = Orlamo.Tests.Tutorials.LessonsSeen.Mark(new MemorySettings());
         settings.SetInt("CategoryNameId", 0);
         settings.SetInt("MantoMaxLvlNumber", highest);
         settings.SetInt("MantoLvlNumber", 1);

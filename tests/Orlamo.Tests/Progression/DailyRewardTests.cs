@@ -160,7 +160,10 @@ public class DailyRewardTests
         var host = FrameHost.Create(s, Monday);
         host.OpenCity();
         host.Step();
-        // The first entry is not done: the panel waits for the player's tap.
+        // Past the first lesson the panel opens by itself while today's reward waits; closed, it
+        // opens again from its button.
+        Assert.Equal(!taken, host.IsShown(DailyRewardPanel.PanelName));
+        if (!taken) host.Tap(DailyRewardPanel.PanelName + "BoxClose");
         Assert.False(host.IsShown(DailyRewardPanel.PanelName));
         host.Tap(DailyRewardPanel.ButtonName);
         Assert.True(host.IsShown(DailyRewardPanel.PanelName));

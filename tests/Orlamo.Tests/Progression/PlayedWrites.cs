@@ -64,7 +64,7 @@ internal static class PlayedWrites
     private static IReadOnlySet<string> RecordShop(string shop)
     {
         Assert.True(LevelPlayers.TryGetValue(shop, out var play), $"{shop} has data but no scripted player plays its levels.");
-        var s = new RecordingSettings();
+        var s = Orlamo.Tests.Tutorials.LessonsSeen.Mark(new RecordingSettings());
         PlayShopScreens(s, shop);
         // The levels after that, on the fully upgraded workshop: enough machines for quick runs of serves.
         play(s);
@@ -267,7 +267,7 @@ internal static class PlayedWrites
 
     private static IReadOnlySet<string> RecordFrame()
     {
-        var s = new RecordingSettings();
+        var s = Orlamo.Tests.Tutorials.LessonsSeen.Mark(new RecordingSettings());
         s.Seed("isFirstTimeEnterGame", 1);
         // The next day, then after two missed days.
         foreach (var (last, now) in new[] { ("2025,3,20", new DateTime(2025, 3, 21, 10, 0, 0)), ("2025,3,18", new DateTime(2025, 3, 21, 10, 0, 0)) })

@@ -15,7 +15,7 @@ internal static class ProgressionHost
 
     public static MemorySettings Manto(int coins = 5000, int gems = 100, int highest = 1)
     {
-        var s = new MemorySettings();
+        var s = Tutorials.LessonsSeen.Mark(new MemorySettings());
         s.SetInt("CategoryNameId", 0);
         s.SetInt("CoinTotal", coins);
         s.SetInt("GemTotal", gems);
@@ -25,8 +25,9 @@ internal static class ProgressionHost
         return s;
     }
 
+    // A save past every lesson unless the test stored a lesson flag itself.
     public static HeadlessHost Create(IStoredSettings settings, DateTime? clock = null) =>
-        new(settings, clock ?? Start, registerScenes: GameScenes.Register);
+        new(Tutorials.LessonsSeen.Mark(settings), clock ?? Start, registerScenes: GameScenes.Register);
 
     public static KitchenUpgrade Workshop(this HeadlessHost host)
     {

@@ -22,7 +22,7 @@ public class ProgressionPlayTests
     [Fact]
     public void Win_level_one_upgrade_in_the_workshop_play_on_and_decorate_the_interior_after_level_five()
     {
-        var s = new MemorySettings();
+        var s = Orlamo.Tests.Tutorials.LessonsSeen.Mark(new MemorySettings());
         s.SetInt("CategoryNameId", 0);
         s.SetInt("isSeenCoreHelpManto", 1);   // the first lesson has its own tests
         s.SetInt("GemTotal", 100);

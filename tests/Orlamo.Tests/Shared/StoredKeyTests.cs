@@ -30,25 +30,28 @@ public class StoredKeyTests
         { "achivmentMain1", 0, 0, Top },
         { "achivmentMainGet1", 0, 0, 1 },
         { "achivmentMain66", 0, 0, Top },
-        // The lessons are not built yet: a flag the save does not hold reads as seen.
-        { "isSeenCoreHelpManto", 1, 0, 1 },
+        // The built lessons read unseen where the save is silent; the other shops' lessons, not built
+        // yet, read as seen so their levels play.
+        { "isSeenCoreHelpManto", 0, 0, 1 },
         { "isSeenCoreHelpMajlesi", 1, 0, 1 },
         { "isSeenCoreHelpTop", 1, 0, 1 },
         { "isSeenCoreHelpZemestani", 1, 0, 1 },
         { "isSeenCoreHelpChap", 1, 0, 1 },
         { "isSeenCoreHelpDastband", 1, 0, 1 },
         { "isSeenCoreHelpVarzeshi", 1, 0, 1 },
-        { "isSeenCoreHelpLvl4", 1, 0, 1 },
-        { "isSeenHelpKamarband", 1, 0, 1 },
-        { "isSeenHelpSardooshi", 1, 0, 1 },
-        { "isSeenHelpGoltazini", 1, 0, 1 },
-        { "isSeenHelpOto", 1, 0, 1 },
+        { "isSeenCoreHelpLvl4", 0, 0, 1 },
+        { "isSeenHelpKamarband", 0, 0, 1 },
+        { "isSeenHelpSardooshi", 0, 0, 1 },
+        { "isSeenHelpGoltazini", 0, 0, 1 },
+        { "isSeenHelpOto", 0, 0, 1 },
         { "isSeenCoreHelpTopLvl3", 1, 0, 1 },
         { "isSeenCoreHelpTopLvl22", 1, 0, 1 },
         { "isSeenCoreHelpDastband3", 1, 0, 1 },
-        { "isSeenHelpBurned", 1, 0, 1 },
-        { "isHelpAccessory", 1, 0, 1 },
-        { "IsStepNextFinishHelp", 1, 0, 1 },
+        { "isSeenHelpBurned", 0, 0, 1 },
+        { "isHelpAccessory", 0, 0, 1 },
+        { "IsStepNextFinishHelp", 0, 0, 1 },
+        { "isSeenDailyRewardHelp", 0, 0, 1 },
+        { "isSeenWorkshopHelp", 0, 0, 1 },
     };
 
     [Theory]
@@ -96,7 +99,7 @@ public class StoredKeyTests
 
     [Theory]
     // stored value (null: not stored): as the level reads it, as the city asks the save
-    [InlineData(null, true, false)]
+    [InlineData(null, false, false)]
     [InlineData(0, false, false)]
     [InlineData(1, true, true)]
     public void A_lesson_flag_reads_its_default_only_where_the_save_is_silent(int? stored, bool seen, bool inSave)

@@ -116,6 +116,9 @@ internal static class ScreenTour
     private static HeadlessHost Frame(string scene, bool levelUp = false)
     {
         var s = new MemorySettings();
+        // Today's login reward is still to take: the city opens it over everything.
+        s.SetInt("getDailyReward", 0);
+        Orlamo.Tests.Tutorials.LessonsSeen.Mark(s);
         Seed(s);
         // A level-up reached in the level just left shows its panel, with that level's rewards.
         if (levelUp) s.SetInt("lvlUpInCore", 1);

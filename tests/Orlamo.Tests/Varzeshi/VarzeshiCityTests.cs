@@ -23,6 +23,8 @@ public class VarzeshiCityTests
         var s = AreaDownloadTests.Player(17);
         s.SetInt("CoinTotal", 20000);
         s.SetInt("GemTotal", 150);
+        // A player who has never been in the shop: its level lesson is still to come.
+        Orlamo.Game.Shared.LessonFlags.CoreVarzeshi.Set(s, false);
         var host = FrameHost.Create(s);
         GameServers.Use(host.Runtime, new ServerSettings { GameServer = AreaDownloadTests.Server });
         GameWeb.Use(host.Runtime, new WebClient(AreaDownloadTests.ServerWith(new HashSet<string>(), [])));
