@@ -15,7 +15,7 @@ public class MantoLevelLintTests
     // A regular customer must be servable this long before the clock ends, beyond its quickest serve.
     private const float ServeMargin = 5f;
 
-    public static TheoryData<string> Levels => ShippedLevels.Names();
+    public static TheoryData<string> Levels => ShippedLevels.Names(l => l.isManto);
 
     [Fact]
     public void The_shop_ships_forty_levels_and_four_gem_rush_levels()
