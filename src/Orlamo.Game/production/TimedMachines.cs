@@ -80,6 +80,14 @@ public sealed class SpoilRule
     public Action<int>? hint;
 
     public StoredFlag? hintLesson;
+
+    /// <summary>
+    /// Whether the ready item of a slot is held by the player (picked up, not yet let go). A held item
+    /// pauses, it does not escape: its countdown is stopped while it is held, and a watcher that finds
+    /// the countdown run out while the item is up keeps watching, so it spoils once put back.
+    /// None: an item that leaves its resting place is taken.
+    /// </summary>
+    public Func<int, bool>? held;
 }
 
 /// <summary>
@@ -142,6 +150,9 @@ public sealed class TimedMachine
 
     /// <summary>An achievement counter each ready item moves up by one (none when null).</summary>
     public StoredInt? readyCounter;
+
+    /// <summary>Called with the slot once its item is handed over (a task counted per item made); none when null.</summary>
+    public Action<int>? onReady;
 
     /// <summary>Set when ready items spoil on the machine.</summary>
     public SpoilRule? spoil;
@@ -221,6 +232,7 @@ public sealed class TimedMachine
         readyDrag.Show(slot, true);
         var settings = _owner.Settings;
         readyCounter?.Add(settings, 1);
+        onReady?.Invoke(slot);
         if (spoil == null) return;
 
         var timer = spoil.timerOffset + slot;
@@ -251,6 +263,7 @@ public sealed class TimedMachine
             if (!rule.lesson.IsSet(settings)) yield break;
             yield return OneSecond;
             if (_owner.remainTimeToDestroy[timer] > 0) continue;
+            if (rule.held?.Invoke(slot) == true) continue;
             if (ready.ShownSelf(slot))
             {
                 ready.Show(slot, false);
