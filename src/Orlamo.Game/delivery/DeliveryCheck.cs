@@ -25,6 +25,11 @@ public sealed record DeliveryTable(
         mainTags: ["OrderPrepared1", "OrderPrepared2", "OrderPrepared3", "OrderPrepared4"],
         sideTags: ["sideOrder"], sideFoodType: [1],
         autoTags: ["autoCreate"], autoFoodType: [0]);
+
+    public static readonly DeliveryTable Top = new(OrderLayout.Top,
+        mainTags: ["OrderPrepared1", "OrderPrepared2", "OrderPrepared3", "OrderPrepared4", "OrderPrepared5", "OrderPrepared6"],
+        sideTags: ["sideOrder"], sideFoodType: [1],
+        autoTags: ["autoCreate"], autoFoodType: [0]);
 }
 
 /// <summary>

@@ -60,6 +60,10 @@ public static class LevelWorkshopBuilder
             ((ToolsOfManto)tools).workshop = ctx.Upgrades.Value;
             MantoWorkshopBuilder.Build(ctx, root, ctx.Floor(MantoWorkshopBuilder.FloorNeeds), (ToolsOfManto)tools, (OrderCreateManto)order, (DragManto)drag, trash);
         }
+        else if (id == (int)MainEnumCategoryName.Top)
+        {
+            TopWorkshopBuilder.Build(ctx, root, ctx.Floor(TopWorkshopBuilder.FloorNeeds), (ToolsOfTop)tools, (OrderCreateTop)order, (DragTop)drag, trash);
+        }
         else
         {
             BuildZones(root, id);

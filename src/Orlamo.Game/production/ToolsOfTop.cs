@@ -20,6 +20,17 @@ namespace Orlamo.Game.Production;
 public sealed class ToolsOfTop : Tools
 {
     public const string Shop = "Top";
+
+    // Item kind tags by workshop element: the tap areas and the draggable items carry their
+    // element's name, except the items delivered by the shared delivery check's own tags.
+    public static readonly string[] Tags =
+    [
+        "parcheTop", "charkhKhayatiTop", "takhteBoreshParche", "shalvarak", "charkhKhayatiShalvarak", "autoCreate", "standKafsh",
+        "mankan", "daman", "charkhKhayatiDaman", "kolah", "sideOrder", "ghafaseKif", "tarheGolDozi", "charkhGolDozi", "dessert",
+    ];
+
+    /// <summary>The tap areas of the fabric, the board, the machines and the bag cage (taken by a tap, never picked up).</summary>
+    public List<BoxCollider2D> tapAreas = new();
     public const int Slots = 3;
     public const int Mannequins = 6;
 
@@ -152,7 +163,9 @@ public sealed class ToolsOfTop : Tools
 
     protected override void Awake()
     {
-        MachineStandIn.Setup(this, (int)MainEnumCategoryName.Top, MachinePrices.Top);
+        elemanLvlName = ElementKeys.LevelKeys((int)MainEnumCategoryName.Top);
+        tagName = Tags.ToList();
+        MachinePrices.Top(Table).Load(this, Settings);
         var lvl = elementLevel((int)TopEleman.parcheTop) - 1;
         replaceSpriteForEachLvl(lebasTopReadyInCharkh, lebasReadyDragInCharkhEachLvl, lvl);
         replaceSpriteForEachLvl(lebasTopReadyDragInCharkh, lebasReadyDragInCharkhEachLvl, lvl);
@@ -181,7 +194,14 @@ public sealed class ToolsOfTop : Tools
         ShowFirst(chubLebasiShalvarak, RackCount(TopEleman.charkhKhayatiShalvarak, shalvarakReadyOnRegal));
         ShowFirst(chubLebasiDaman, RackCount(TopEleman.charkhKhayatiDaman, damanReadyOnRegal));
         var machines = Count(TopEleman.charkhKhayatiTop, Math.Min(Slots, lebasClothInCharkhTop.Count));
-        for (var i = 0; i < charkhKhayatiTop.Count; i++) charkhKhayatiTop[i].GameObject.SetActive(i < machines);
+        // The machines in use show; the machine body is the look when there is one, else its picture.
+        for (var i = 0; i < charkhKhayatiTop.Count; i++)
+            (i < charkhKhayatiRooAnim.Count ? charkhKhayatiRooAnim[i].GameObject : charkhKhayatiTop[i].GameObject).SetActive(i < machines);
+        foreach (var look in charkhKhayatiRooAnim) look.Skin = "lvl" + elementLevel((int)TopEleman.charkhKhayatiTop);
+        foreach (var look in charkhKhayatiShalvarakAnim) look.Skin = "lvl" + elementLevel((int)TopEleman.charkhKhayatiShalvarak);
+        foreach (var look in charkhKhayatiDamanAnim) look.Skin = "lvl" + elementLevel((int)TopEleman.charkhKhayatiDaman);
+        foreach (var look in charkhKhayatiGoldoziAnim) look.Skin = "lvl" + elementLevel((int)TopEleman.charkhGolDozi);
+        LayOutDesk(HighestLevel);
         var mannequins = Count(TopEleman.mankan, Math.Min(Mannequins, lebasInMankan.Count));
         for (var k = 0; k < lebasInMankan.Count; k++)
         {
@@ -208,14 +228,24 @@ public sealed class ToolsOfTop : Tools
             isStopped = true;
         }
         if (isStopped || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
-        var hit = Runtime.Physics.Raycast(Input.Position, Vector2.Zero, 100f);
-        if (hit != null) Tap(hit.Tag);
+        var tag = TappedTag(Input.Position);
+        if (tag != null) Tap(tag);
+    }
+
+    /// <summary>The tag of what a press lands on: the topmost item there, or else a tap area.</summary>
+    private string? TappedTag(Vector2 p)
+    {
+        var hit = Runtime.Physics.Raycast(p, Vector2.Zero, 100f);
+        if (hit != null) return hit.Tag;
+        foreach (var c in tapAreas)
+            if (c.IsLive && c.OverlapPoint(p)) return c.Tag;
+        return null;
     }
 
     /// <summary>What a tap on a desk element's tap area does, by the area's tag.</summary>
     public void Tap(string tag)
     {
-        if (isStopped || tagName.Count < WorkshopElements.NamesOf((int)MainEnumCategoryName.Top).Count) return;
+        if (isStopped || tagName.Count < Tags.Length) return;
         if (tag == tagName[(int)TopEleman.parcheTop]) LayCloth();
         else if (tag == tagName[(int)TopEleman.takhteBoreshParche]) CutTap();
         else if (tag == tagName[(int)TopEleman.charkhKhayatiShalvarak]) StartSequence(Trousers.Run(), "dokhtanDragObjects");
@@ -413,13 +443,15 @@ public sealed class ToolsOfTop : Tools
     {
         if (!HasDesk) return;
         var highest = HighestLevel;
-        foreach (TopEleman e in Enum.GetValues<TopEleman>())
-        {
-            var on = Opened(e, highest);
-            if ((int)e < toolColiderInDesk.Count) toolColiderInDesk[(int)e]?.SetActive(on);
-            if ((int)e < toolSpriteInDesk.Count && toolSpriteInDesk[(int)e] is { } sprite) sprite.GameObject.SetActive(on);
-        }
+        LayOutDesk(highest);
         accessoryInstantiate(highest);
+    }
+
+    // Every element group the highest level has opened shows; the others wait hidden.
+    private void LayOutDesk(int highest)
+    {
+        foreach (TopEleman e in Enum.GetValues<TopEleman>())
+            if ((int)e < toolColiderInDesk.Count) toolColiderInDesk[(int)e]?.SetActive(Opened(e, highest));
     }
 
     /// <summary>Fills the accessory shelf once the accessory is on sale (opened by the highest level, or bought).</summary>

@@ -10,7 +10,7 @@ namespace Orlamo.Game.Progression;
 public static class ProgressionScenes
 {
     /// <summary>Shops whose workshop and interior screens are built here.</summary>
-    public static readonly string[] Shops = ["Manto"];
+    public static readonly string[] Shops = ["Manto", "Top"];
 
     public static void Register(SceneManager scenes)
     {

@@ -119,7 +119,6 @@ public class ShopUnlockTests
     [Theory]
     // shop id, floor, what the player taps, already unlocked (a save from a build that sold it)
     [InlineData(1, 0, "MajlesiClosedFront", false)]
-    [InlineData(2, 0, "TopClosedFront", false)]
     [InlineData(3, 0, "ZemestaniClosedFront", false)]
     [InlineData(4, 0, "ChapClosedFront", false)]
     [InlineData(1, 0, "majlesiPlayBtn", true)]

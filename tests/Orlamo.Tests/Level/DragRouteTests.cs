@@ -11,7 +11,7 @@ public class DragRouteTests
 {
     // The shops whose desks are still stand-ins; the Manto shop's real machines, workbench and delivery
     // are driven through the same routes in the Manto tests.
-    public static TheoryData<int> Shops => new() { 1, 2, 3, 4, 6, 7 };
+    public static TheoryData<int> Shops => new() { 1, 3, 4, 6, 7 };
 
     // The shop whose stand-in desk the level core's own drag behaviour is shown with.
     private const int Shop = 1;

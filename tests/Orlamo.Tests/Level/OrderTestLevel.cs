@@ -60,7 +60,6 @@ internal sealed class OrderTestLevel : LevelTestHost
     public IReadOnlyList<string> WorkbenchCalls => Order switch
     {
         OrderCreateMajlesi o => o.handedOver,
-        OrderCreateTop o => o.handedOver,
         OrderCreateZemestani o => o.handedOver,
         OrderCreateChap o => o.handedOver,
         OrderCreateDastband o => o.handedOver,
@@ -70,6 +69,6 @@ internal sealed class OrderTestLevel : LevelTestHost
 
     public IReadOnlyList<string> DeliveryCalls =>
         (IReadOnlyList<string>?)Order.orderDeliverMajlesi?.handedOver
-        ?? Order.orderDeliverTop?.handedOver ?? Order.orderDeliverZemestani?.handedOver ?? Order.orderDeliverChap?.handedOver
+        ?? Order.orderDeliverZemestani?.handedOver ?? Order.orderDeliverChap?.handedOver
         ?? Order.orderDeliverDastband?.handedOver ?? Order.orderDeliverVarzeshi?.handedOver ?? [];
 }

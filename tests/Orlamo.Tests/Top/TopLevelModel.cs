@@ -1,35 +1,62 @@
 using Orlamo.Game.Core;
 using Orlamo.Game.Orders;
 using Orlamo.Game.Production;
+using Orlamo.Engine;
+using Orlamo.Game.Progression;
+using Orlamo.Game.Shared;
 using Orlamo.Tests.Manto;
 
 namespace Orlamo.Tests.Top;
 
 /// <summary>
-/// What the Top desk offers for a highest unlocked level with nothing bought: one top machine
-/// fed by the cutting board, one trousers machine, one shoe stand and one mannequin from level 1,
-/// the skirt machine from 3, the hat cage from 7, the bag cage from 17, the embroidery machine from
-/// 22 and the accessory shelf from 26. Every machine makes one item a run at its default time.
+/// What the Top desk offers for a highest unlocked level with nothing bought, read from the shop's
+/// workshop table (the one the upgrade screen and the machines read): the element that makes each
+/// item column opens at the first highest level whose range takes it in, and every machine makes
+/// one item a run at its default time. With the shipped table: one top machine fed by the cutting
+/// board, the trousers machine and one shoe stand from level 1, the skirt machine from 3, the hat
+/// cage from 7, the bag cage from 17, the embroidery machine from 22, the accessory from 26.
 /// </summary>
 internal static class TopDesk
 {
-    /// <summary>The first highest level at which each item column stem can be made.</summary>
-    public static IReadOnlyDictionary<string, int> FirstLevelOf { get; } = new Dictionary<string, int>
+    private static WorkshopTable Table => WorkshopTable.Shipped("Top", new MemoryLog());
+
+    // The element whose opening lets the desk make each item column stem.
+    private static readonly IReadOnlyDictionary<string, TopEleman> MadeBy = new Dictionary<string, TopEleman>
     {
-        ["top"] = 1, ["shalvarak"] = 1, ["kafsh"] = 1, ["daman"] = 3, ["kolah"] = 7, ["kif"] = 17, ["goldozi"] = 22, ["accessory"] = 26,
+        ["top"] = TopEleman.charkhKhayatiTop, ["shalvarak"] = TopEleman.charkhKhayatiShalvarak, ["kafsh"] = TopEleman.standKafsh,
+        ["daman"] = TopEleman.charkhKhayatiDaman, ["kolah"] = TopEleman.kolah, ["kif"] = TopEleman.ghafaseKif,
+        ["goldozi"] = TopEleman.charkhGolDozi, ["accessory"] = TopEleman.eynak,
     };
 
-    public const float SewSeconds = 10f, StandSeconds = 11f, CageSeconds = 11f;
+    /// <summary>The first highest level at which each item column stem can be made.</summary>
+    public static IReadOnlyDictionary<string, int> FirstLevelOf { get; } = MadeBy.ToDictionary(m => m.Key, m => OpensAt(Table, m.Value));
+
+    private static int OpensAt(WorkshopTable t, TopEleman e)
+    {
+        for (var k = 0; k < Math.Min(t.maxLvlArray.Count, t.numberOfElemanLimitArray.Count); k++)
+            if (t.numberOfElemanLimitArray[k] > (int)e) return t.maxLvlArray[k];
+        throw new InvalidOperationException($"The Top workshop never opens {e}");
+    }
+
+    private static float Time(TopEleman e) => Table.Row((int)e)!.timeDefault;
+
+    public static float SewSeconds => Time(TopEleman.charkhKhayatiTop);
+    public static float PartSeconds => Math.Max(Time(TopEleman.charkhKhayatiShalvarak), Math.Max(Time(TopEleman.charkhKhayatiDaman), Time(TopEleman.charkhGolDozi)));
+    public static float StandSeconds => Time(TopEleman.standKafsh);
+    public static float CageSeconds => Time(TopEleman.ghafaseKif);
+
+    /// <summary>The mannequins the workbench starts with: garments put together at once.</summary>
+    public static int Mannequins => Table.Row((int)TopEleman.mankan)!.countDefault;
 
     /// <summary>Scissor taps a cloth needs with the board at its first level.</summary>
-    public const int CutTaps = 12;
+    public static int CutTaps => Table.Row((int)TopEleman.takhteBoreshParche)!.countDefault;
 
     public static bool CanMake(int highestLevel, string column) => highestLevel >= FirstLevelOf[Stem(column)];
 
     public static string Stem(string column) => column.TrimEnd('1', '2', '3');
 
     /// <summary>The default prices, as the machines load them before any upgrade.</summary>
-    public static MachinePrices Prices => MachinePrices.Top;
+    public static MachinePrices Prices { get; } = MachinePrices.Top(Table);
 }
 
 /// <summary>One garment of an order: a top with what goes with it.</summary>
@@ -95,9 +122,11 @@ internal sealed class TopOrder
 }
 
 /// <summary>
-/// A Top level played by one hand that serves customers in arrival order. The top machine is the
-/// bottleneck: while it sews, the next cloth is laid and cut, and it takes the next one only once
-/// its top is on a mannequin. The other machines, the stand and the cage make their items beside it.
+/// A Top level played by one hand that serves customers in arrival order. The top machine and the
+/// mannequins are the bottleneck: while a top sews the next cloth is cut, but a cloth is sent to
+/// the machine only once a mannequin is free for its top (a top left on its machine spoils), and a
+/// mannequin is free again when its garment is handed over. The other machines, the stand and the
+/// cage make their items beside them.
 /// </summary>
 internal static class TopSim
 {
@@ -114,6 +143,7 @@ internal static class TopSim
         var prices = TopDesk.Prices;
         float topFree = clockStart, trousersFree = clockStart, skirtFree = clockStart, embroideryFree = clockStart,
             standFree = clockStart, cageFree = clockStart, handFree = clockStart;
+        var mannequins = Enumerable.Repeat(clockStart, Math.Max(1, TopDesk.Mannequins)).ToArray();
         var served = 0;
         var income = 0;
         var last = 0f;
@@ -124,12 +154,15 @@ internal static class TopSim
             var ready = seated;
             foreach (var g in o.garments)
             {
-                var top = Math.Max(topFree, seated) + TopDesk.SewSeconds;
+                var m = Array.IndexOf(mannequins, mannequins.Min());
+                var top = Math.Max(Math.Max(topFree, seated), mannequins[m]) + TopDesk.SewSeconds;
+                // The mannequin is free again once the garment's parts are on and it is handed over.
+                mannequins[m] = top + hand.drag * (2 + g.parts) + hand.pause;
                 topFree = top + hand.drag;
                 var done = top;
-                if (g.trousers) done = Math.Max(done, trousersFree = Math.Max(trousersFree, seated) + TopDesk.SewSeconds + hand.tap);
-                if (g.skirt) done = Math.Max(done, skirtFree = Math.Max(skirtFree, seated) + TopDesk.SewSeconds + hand.tap);
-                if (g.embroidery) done = Math.Max(done, embroideryFree = Math.Max(embroideryFree, seated) + TopDesk.SewSeconds + hand.tap);
+                if (g.trousers) done = Math.Max(done, trousersFree = Math.Max(trousersFree, seated) + TopDesk.PartSeconds + hand.tap);
+                if (g.skirt) done = Math.Max(done, skirtFree = Math.Max(skirtFree, seated) + TopDesk.PartSeconds + hand.tap);
+                if (g.embroidery) done = Math.Max(done, embroideryFree = Math.Max(embroideryFree, seated) + TopDesk.PartSeconds + hand.tap);
                 ready = Math.Max(ready, done);
             }
             for (var b = 0; b < o.bags; b++) ready = Math.Max(ready, cageFree = Math.Max(cageFree, seated) + TopDesk.CageSeconds + hand.tap);
