@@ -85,6 +85,9 @@ public sealed class ToolsOfTop : Tools
     // ----- hat cage, bag cage, shoe stands -----
     public SpriteRenderer? ghafaseKolah;
     public SpriteRenderer? kolahSP;
+
+    /// <summary>The hat lying in its cage, under the draggable one.</summary>
+    public SpriteRenderer? kolahInCage;
     public GameObject? btnGhafaseKif;
     public GameObject? kifAnimator;
     public SpriteRenderer? ghafaseKif;
@@ -113,16 +116,27 @@ public sealed class ToolsOfTop : Tools
     public readonly bool[] held = new bool[TimerSlots];
 
     // ----- pictures by element level (entry n − 1 for level n); the order bubbles read these too -----
-    public List<Sprite> lebasReadyDragInCharkhEachLvl = MachineStandIn.Levels("item_top");
-    public List<Sprite> lebasInMankanEachLvl = MachineStandIn.Levels("item_top_teal");
-    public List<Sprite> shalvarakReadyDragOnRegalEachLvl = MachineStandIn.Levels("item_jeans");
-    public List<Sprite> damanReadyDragOnRegalEachLvl = MachineStandIn.Levels("item_skirt");
-    public List<Sprite> kolahEachLvl = MachineStandIn.Levels("item_hat_sun");
-    public List<Sprite> tarheGoldoziDragEachLvl = MachineStandIn.Levels("item_embroidery");
-    public List<Sprite> tarheGoldoziEachLvl = MachineStandIn.Levels("item_embroidery");
-    public List<Sprite> kifReadyEachLvl = MachineStandIn.Levels("item_purse");
-    public List<Sprite> kafshReadyDragEachLvl = MachineStandIn.Levels("item_shoes_heel");
-    public List<Sprite> accessoryEachLvl = MachineStandIn.Levels("item_gemstone");
+    public List<Sprite> lebasReadyDragInCharkhEachLvl = TopArt.Levels(TopArt.Top);
+    public List<Sprite> lebasInMankanEachLvl = TopArt.Levels(TopArt.Top);
+    public List<Sprite> lebasTopDestoryInCharkhEachlvl = TopArt.Levels(TopArt.TopSpoiled);
+    public List<Sprite> shalvarakReadyDragOnRegalEachLvl = TopArt.Levels(TopArt.Trousers);
+    public List<Sprite> shalvarakDestoryInCharkhEachLvl = TopArt.Levels(TopArt.TrousersSpoiled);
+    public List<Sprite> damanReadyDragOnRegalEachLvl = TopArt.Levels(TopArt.Skirt);
+    public List<Sprite> damanDestoryInCharkhEachLvl = TopArt.Levels(TopArt.SkirtSpoiled);
+    public List<Sprite> kolahEachLvl = TopArt.Levels(TopArt.Hat);
+    public List<Sprite> ghafaseKolahEachLvl = TopArt.Levels(TopArt.HatCage);
+    public List<Sprite> tarheGoldoziDragEachLvl = TopArt.Levels(TopArt.Embroidery);
+    public List<Sprite> tarheGoldoziEachLvl = TopArt.Levels(TopArt.Embroidery);
+    public List<Sprite> tarheGoldoziDestroyInCharkhEachLvl = TopArt.Levels(TopArt.EmbroiderySpoiled);
+    public List<Sprite> kifReadyEachLvl = TopArt.Levels(TopArt.Bag);
+    public List<Sprite> ghafaseKifEachLvl = TopArt.Levels(TopArt.BagCage);
+    public List<Sprite> kafshReadyDragEachLvl = TopArt.Levels(TopArt.Shoes);
+    public List<Sprite> parcheTopEachLvl = TopArt.Levels(TopArt.Fabric);
+    public List<Sprite> parcheTopBoreshZadeEachLvl = TopArt.Levels(TopArt.CutCloth);
+    public List<Sprite> takhteEachLvl = TopArt.Levels(TopArt.Board);
+    public List<Sprite> mankanEachLvl = TopArt.Levels(TopArt.Mannequin);
+    public List<Sprite> standEachLvl = TopArt.Levels(TopArt.ShoeStand);
+    public List<Sprite> accessoryEachLvl = TopArt.Levels(TopArt.Glasses);
 
     /// <summary>Set once the level has ended: every machine sequence is stopped and taps do nothing.</summary>
     public bool isStopped { get; private set; }
@@ -167,21 +181,42 @@ public sealed class ToolsOfTop : Tools
         tagName = Tags.ToList();
         MachinePrices.Top(Table).Load(this, Settings);
         var lvl = elementLevel((int)TopEleman.parcheTop) - 1;
+        replaceSpriteForEachLvl(lebasTopDestoryInCharkh, lebasTopDestoryInCharkhEachlvl, lvl);
+        replaceSpriteForEachLvl(Desk(TopEleman.parcheTop), parcheTopEachLvl, lvl);
+        if (parcheTopInDeskGO?.GetComponent<SpriteRenderer>() is { } cloth) replaceSpriteForEachLvl([cloth], parcheTopEachLvl, lvl);
+        if (parcheBoreshZade?.GetComponent<SpriteRenderer>() is { } cut) replaceSpriteForEachLvl([cut], parcheTopBoreshZadeEachLvl, lvl);
+        replaceSpriteForEachLvl(lebasClothInCharkhTop, parcheTopBoreshZadeEachLvl, lvl);
+        replaceSpriteForEachLvl(Desk(TopEleman.takhteBoreshParche), takhteEachLvl, elementLevel((int)TopEleman.takhteBoreshParche) - 1);
+        replaceSpriteForEachLvl(mankan, mankanEachLvl, elementLevel((int)TopEleman.mankan) - 1);
+        if (ghafaseKolah != null) replaceSpriteForEachLvl([ghafaseKolah], ghafaseKolahEachLvl, elementLevel((int)TopEleman.kolah) - 1);
+        if (ghafaseKif != null) replaceSpriteForEachLvl([ghafaseKif], ghafaseKifEachLvl, elementLevel((int)TopEleman.ghafaseKif) - 1);
+        replaceSpriteForEachLvl(kafshStandAnimator.Select(s => s.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToList(), standEachLvl, elementLevel((int)TopEleman.standKafsh) - 1);
         replaceSpriteForEachLvl(lebasTopReadyInCharkh, lebasReadyDragInCharkhEachLvl, lvl);
         replaceSpriteForEachLvl(lebasTopReadyDragInCharkh, lebasReadyDragInCharkhEachLvl, lvl);
         replaceSpriteForEachLvl(lebasTopInMankan, lebasInMankanEachLvl, lvl);
         var trousers = elementLevel((int)TopEleman.shalvarak) - 1;
         replaceSpriteForEachLvl(shalvarakReadyOnRegal, shalvarakReadyDragOnRegalEachLvl, trousers);
+        replaceSpriteForEachLvl(shalvarakReadyInCharkh, shalvarakReadyDragOnRegalEachLvl, trousers);
+        replaceSpriteForEachLvl(shalvarakDestoryInCharkh, shalvarakDestoryInCharkhEachLvl, trousers);
+        replaceSpriteForEachLvl(shalvarakInMankan, shalvarakReadyDragOnRegalEachLvl, trousers);
         replaceSpriteForEachLvl(shalvarakReadyDragOnRegalSP, shalvarakReadyDragOnRegalEachLvl, trousers);
         var skirt = elementLevel((int)TopEleman.daman) - 1;
         replaceSpriteForEachLvl(damanReadyOnRegal, damanReadyDragOnRegalEachLvl, skirt);
+        replaceSpriteForEachLvl(damanReadyInCharkh, damanReadyDragOnRegalEachLvl, skirt);
+        replaceSpriteForEachLvl(damanDestoryInCharkh, damanDestoryInCharkhEachLvl, skirt);
+        replaceSpriteForEachLvl(damanInMankan, damanReadyDragOnRegalEachLvl, skirt);
         replaceSpriteForEachLvl(damanReadyDragOnRegalSP, damanReadyDragOnRegalEachLvl, skirt);
         if (kolahSP != null) replaceSpriteForEachLvl([kolahSP], kolahEachLvl, elementLevel((int)TopEleman.kolah) - 1);
+        if (kolahInCage != null) replaceSpriteForEachLvl([kolahInCage], kolahEachLvl, elementLevel((int)TopEleman.kolah) - 1);
+        replaceSpriteForEachLvl(kolahInMankan, kolahEachLvl, elementLevel((int)TopEleman.kolah) - 1);
         replaceSpriteForEachLvl(kifReady, kifReadyEachLvl, elementLevel((int)TopEleman.kif) - 1);
         replaceSpriteForEachLvl(kafshReady, kafshReadyDragEachLvl, elementLevel((int)TopEleman.kafsh) - 1);
         var embroidery = elementLevel((int)TopEleman.tarheGolDozi) - 1;
         replaceSpriteForEachLvl(tarheGoldozi, tarheGoldoziEachLvl, embroidery);
         replaceSpriteForEachLvl(tarheGoldoziReadyDragSP, tarheGoldoziDragEachLvl, embroidery);
+        replaceSpriteForEachLvl(tarheGoldoziReadyInCharkh, tarheGoldoziEachLvl, embroidery);
+        replaceSpriteForEachLvl(tarheGoldoziDestoryInCharkh, tarheGoldoziDestroyInCharkhEachLvl, embroidery);
+        replaceSpriteForEachLvl(tarheGoldoziInMankan, tarheGoldoziDragEachLvl, embroidery);
         MachineStandIn.SetupAccessoryShelf(this, (int)MainEnumCategoryName.Top, accessoryEachLvl);
     }
 
@@ -202,6 +237,8 @@ public sealed class ToolsOfTop : Tools
         foreach (var look in charkhKhayatiDamanAnim) look.Skin = "lvl" + elementLevel((int)TopEleman.charkhKhayatiDaman);
         foreach (var look in charkhKhayatiGoldoziAnim) look.Skin = "lvl" + elementLevel((int)TopEleman.charkhGolDozi);
         LayOutDesk(HighestLevel);
+        var stands = Count(TopEleman.standKafsh, Math.Min(Slots, kafshStandAnimator.Count));
+        for (var k = 0; k < kafshStandAnimator.Count; k++) kafshStandAnimator[k].SetActive(k < stands);
         var mannequins = Count(TopEleman.mankan, Math.Min(Mannequins, lebasInMankan.Count));
         for (var k = 0; k < lebasInMankan.Count; k++)
         {
@@ -209,6 +246,8 @@ public sealed class ToolsOfTop : Tools
             if (k < mankan.Count) mankan[k].GameObject.SetActive(k < mannequins);
         }
     }
+
+    private List<SpriteRenderer> Desk(TopEleman e) => (int)e < toolSpriteInDesk.Count && toolSpriteInDesk[(int)e] is { } r ? [r] : [];
 
     private int RackCount(TopEleman machine, IReadOnlyList<SpriteRenderer> rack) => Count(machine, Math.Min(Slots, rack.Count));
 

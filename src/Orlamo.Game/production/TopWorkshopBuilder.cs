@@ -46,7 +46,7 @@ public static class TopWorkshopBuilder
             "tile", "fabricRoll", "fabricTap", "board", "boardCloth", "boardScissors", "boardTap",
             "machine", "machineCloth", "machineItem", "machineItemDrag", "machineTap",
             "rackRail", "rackItem", "rackItemDrag", "stand", "shoeBox", "shoes",
-            "cage", "cageItem", "cageBusy", "cageTap", "bag",
+            "cage", "cageItem", "cageItemDrag", "cageBusy", "cageTap", "bag",
             "workbench", "place", "placeMannequin", "placeGarment", "trash", "shelf", "glass", "glassDrag",
         ]);
 
@@ -143,14 +143,16 @@ public static class TopWorkshopBuilder
 
         // ----- shoe stands -----
         var stands = Group(TopEleman.standKafsh, "shoeStands");
-        for (var k = 0; k < Slots; k++) ShoeStand(stands, f, tools, k, f.Anchors("stands")[k], drops, intro);
+        for (var k = 0; k < Slots; k++) ShoeStand(stands, f, tools, k, f.Anchors("stands")[k], drops);
 
         // ----- hat cage: the hat is never used up -----
         var hatGroup = Group(TopEleman.kolah, "hatCage");
         at = f.At("hatCage");
         tools.ghafaseKolah = FloorPieces.Picture(hatGroup, "hatCage", TopArt.AtLevel(TopArt.HatCage, 1), at, f["cage"]);
         deskSprite[(int)TopEleman.kolah] = tools.ghafaseKolah;
-        var hat = FloorPieces.DragItem(hatGroup, "0kolah", tags[(int)TopEleman.kolah], TopArt.AtLevel(TopArt.Hat, 1), at, f["cageItem"], rest: false);
+        // The hat in the cage, and over it the one the player drags (drawn in the rest colour while it lies there).
+        tools.kolahInCage = FloorPieces.Picture(hatGroup, "hatInCage", TopArt.AtLevel(TopArt.Hat, 1), at, f["cageItem"]);
+        var hat = FloorPieces.DragItem(hatGroup, "0kolah", tags[(int)TopEleman.kolah], TopArt.AtLevel(TopArt.Hat, 1), at, f["cageItemDrag"], rest: true);
         drops["0kolah"] = hat;
         intro.Add(hat);
         tools.kolahSP = hat.GetComponent<SpriteRenderer>();
@@ -193,7 +195,7 @@ public static class TopWorkshopBuilder
         foreach (var look in new[] { trash.doorNormal, trash.doorOpen })
             if (look != null) look.Transform.Size = bin.Size;
 
-        AccessoryShelf(floor, f, tools, drops, intro);
+        AccessoryShelf(floor, f, tools, drops);
         ctx.AccessoryButtonAt = f.At("shelf");
 
         for (var e = 0; e < tags.Length; e++)
@@ -282,7 +284,7 @@ public static class TopWorkshopBuilder
         }
     }
 
-    private static void ShoeStand(GameObject group, ShopFloor f, ToolsOfTop tools, int k, Vector2 at, Dictionary<string, GameObject> drops, List<GameObject> intro)
+    private static void ShoeStand(GameObject group, ShopFloor f, ToolsOfTop tools, int k, Vector2 at, Dictionary<string, GameObject> drops)
     {
         var stand = FloorPieces.Picture(group, "shoeStand" + k, TopArt.AtLevel(TopArt.ShoeStand, 1), at, f["stand"]);
         var box = FloorPieces.Picture(stand.GameObject, "shoeBox" + k, TopArt.AtLevel(TopArt.ShoeBox, 1), at, f["shoeBox"]);
@@ -293,7 +295,6 @@ public static class TopWorkshopBuilder
         var shoes = FloorPieces.DragItem(stand.GameObject, name, ToolsOfTop.Tags[(int)TopEleman.kafsh], TopArt.AtLevel(TopArt.Shoes, 1), at, f["shoes"], rest: false);
         shoes.SetActive(false);
         drops[name] = shoes;
-        intro.Add(shoes);
         tools.kafshStandAnimator.Add(stand.GameObject);
         tools.jabeKafshReady.Add(box);
         tools.jabeKafshNotReady.Add(working);
@@ -335,7 +336,7 @@ public static class TopWorkshopBuilder
         tools.tarheGoldoziInMankan.Add(renderers[4]);
     }
 
-    private static void AccessoryShelf(GameObject floor, ShopFloor f, ToolsOfTop tools, Dictionary<string, GameObject> drops, List<GameObject> intro)
+    private static void AccessoryShelf(GameObject floor, ShopFloor f, ToolsOfTop tools, Dictionary<string, GameObject> drops)
     {
         var at = f.At("shelf");
         var shelf = FloorPieces.Panel(floor, "accessoryShelf", at, f["shelf"], Palette.Panel, outline: Palette.Counter);
@@ -349,8 +350,8 @@ public static class TopWorkshopBuilder
         var name = "0eynak";
         var dragged = FloorPieces.DragItem(shelf, name, ToolsOfTop.Tags[(int)TopEleman.eynak], TopArt.AtLevel(TopArt.Glasses, 1), at, f["glassDrag"], rest: true);
         dragged.SetActive(false);
+        // Not among the intro's objects: the draggable accessory shows only while the stock is above 0.
         drops[name] = dragged;
-        intro.Add(dragged);
         tools.accessoryDrag = dragged.GetComponent<SpriteRenderer>();
         tools.accessoryShelf = shelf;
         shelf.SetActive(false);
