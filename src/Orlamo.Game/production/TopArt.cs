@@ -47,11 +47,11 @@ public static class TopArt
     /// </summary>
     public static readonly (Vector2 Offset, Vector2 Size)[] GarmentParts =
     [
-        (new(0f, -0.08f), new(0.62f, 0.50f)),
-        (new(0f, 0.30f), new(0.50f, 0.42f)),
-        (new(0f, 0.30f), new(0.54f, 0.40f)),
-        (new(0f, -0.40f), new(0.46f, 0.26f)),
-        (new(0.10f, -0.08f), new(0.24f, 0.24f)),
+        (new(0f, -0.06f), new(0.74f, 0.58f)),
+        (new(0f, 0.30f), new(0.60f, 0.46f)),
+        (new(0f, 0.30f), new(0.64f, 0.44f)),
+        (new(0f, -0.40f), new(0.52f, 0.30f)),
+        (new(0.12f, -0.06f), new(0.28f, 0.28f)),
     ];
 
     /// <summary>Every stem that has four level pictures.</summary>
