@@ -102,6 +102,7 @@ public static class CityScene
         BuildDownloadPanel(scene, script);
         BuildCityPanels(scene, script);
         script.accountPanels = AccountPanelsBuilder.Build(scene, script);
+        Online.OnlineEventPanels.Build(scene, script, floor);
         script.panelWarningSave = script.accountPanels.panelWarningSave;
         DailyRewardPanel.Build(scene, script, new Vector2(40, 112));
         EydeNoroozPanel.Build(scene, script, advert.videoDidaviBtn?.GetComponent<Button>());
