@@ -111,6 +111,10 @@ public sealed class OnlineEventServerTests : IAsyncLifetime
 
         // The start panel leads into Manto's workshop, whose level list plays the event's levels.
         Assert.True(host.IsShown("panelEventStart"));
+        // The panel marks the levels whose first win pays gems, from the prizes the level end pays.
+        var prizes = Orlamo.Game.Core.LevelBalance.Load(host.Log).EventGemPrizeEachLvl;
+        Assert.Equal(string.Concat(prizes.Select((p, i) => p > 0 ? $"{i:00}/" : "")), settings.GetString("endLvlHasGemEvent"));
+        Assert.Equal(prizes.Count(p => p > 0), events.lvlGemPrizeBoxStartEvent.Count(b => b.ActiveSelf));
         host.Tap("btnStartEvent");
         host.WaitFor("WorkshopManto");
         Assert.Equal(5, settings.GetInt("CategoryNameId"));
