@@ -104,6 +104,7 @@ public static class CityScene
         script.accountPanels = AccountPanelsBuilder.Build(scene, script);
         Online.OnlineEventPanels.Build(scene, script, floor);
         Online.GiftAndInvitePanels.Build(scene, script);
+        Online.ServerContentPanels.Build(scene, script);
         script.panelWarningSave = script.accountPanels.panelWarningSave;
         DailyRewardPanel.Build(scene, script, new Vector2(40, 112));
         EydeNoroozPanel.Build(scene, script, advert.videoDidaviBtn?.GetComponent<Button>());
