@@ -82,8 +82,8 @@ public sealed class CurrencyGetSystem : Component
         var gems = Settings.GetInt(GemKey, 0);
         coinObject?.SetActive(coins > 0);
         gemObject?.SetActive(gems > 0 || coins == 0);
-        if (coinTxt != null) coinTxt.Value = coins.ToString(CultureInfo.InvariantCulture);
-        if (gemTxt != null) gemTxt.Value = gems.ToString(CultureInfo.InvariantCulture);
+        if (coinTxt != null) coinTxt.Value = DigitSpace.Group(coins);
+        if (gemTxt != null) gemTxt.Value = DigitSpace.Group(gems);
         if (gemObject != null && coins == 0) gemObject.Transform.LocalPosition = new System.Numerics.Vector2(-59, 28) + ResponseCentre;
         panelRetrivePurchaseResponse?.SetActive(true);
     }
@@ -114,9 +114,9 @@ public sealed class CurrencyGetSystem : Component
         Settings.Save();
         panelRetrivePurchaseResponse?.SetActive(false);
         mainScript?.Refresh();
-        if (gems > 0 && coins > 0) mainScript?.ShowMessage("تبریک", gems + " الماس و \n" + coins + " سکه به شما اضافه شد ");
-        else if (gems > 0) mainScript?.ShowMessage("تبریک", gems + " الماس به شما اضافه شد ");
-        else if (coins > 0) mainScript?.ShowMessage("تبریک", coins + " سکه به شما اضافه شد ");
+        if (gems > 0 && coins > 0) mainScript?.ShowMessage("تبریک", DigitSpace.Group(gems) + " الماس و \n" + DigitSpace.Group(coins) + " سکه به شما اضافه شد ");
+        else if (gems > 0) mainScript?.ShowMessage("تبریک", DigitSpace.Group(gems) + " الماس به شما اضافه شد ");
+        else if (coins > 0) mainScript?.ShowMessage("تبریک", DigitSpace.Group(coins) + " سکه به شما اضافه شد ");
     }
 
     // A gift amount: a JSON number or decimal text, 0 to the most a gift brings.

@@ -14,7 +14,7 @@ public static class OnlineEventPanels
 {
     // Over each shop's front on its floor; only the button of a built shop is ever shown.
     private static readonly (int Category, Vector2 At)[] ButtonPlaces =
-        [(0, new(1090, 352)), (1, new(790, 352)), (2, new(490, 352)), (3, new(190, 352)), (4, new(940, 120)), (6, new(790, 352))];
+        [(0, new(1150, 390)), (1, new(850, 390)), (2, new(550, 390)), (3, new(250, 390)), (4, new(1000, 110)), (6, new(850, 390))];
 
     public static onlineEvent Build(Scene scene, MainSceneScript city, int floor)
     {
@@ -38,16 +38,16 @@ public static class OnlineEventPanels
 
     private static void BuildButton(Scene scene, onlineEvent events, int category, Vector2 at)
     {
-        var face = Ui.Panel(scene, "btnOnlineEvent" + category, null, at, new Vector2(250, 96), FrameStyle.Accent, FrameStyle.PanelRadius);
+        var face = Ui.Panel(scene, "btnOnlineEvent" + category, null, at, new Vector2(220, 80), FrameStyle.Accent, FrameStyle.PanelRadius);
         face.OutlineColor = FrameStyle.PanelBorder;
         face.OutlineThickness = 3;
         var button = face.GameObject.AddComponent<Button>();
         button.AddListener(() => events.InitializeOnlineEvent(1));
-        Ui.Picture(scene, "btnOnlineEventIcon" + category, face.GameObject, new Vector2(92, 0), new Vector2(64, 64), "party_popper");
-        events.txtTitleBtn[category] = Ui.Text(scene, "txtTitleBtn" + category, face.GameObject, new Vector2(-28, -20), new Vector2(176, 40), "",
+        Ui.Picture(scene, "btnOnlineEventIcon" + category, face.GameObject, new Vector2(80, 0), new Vector2(52, 52), "party_popper");
+        events.txtTitleBtn[category] = Ui.Text(scene, "txtTitleBtn" + category, face.GameObject, new Vector2(-26, -16), new Vector2(160, 36), "",
             24, FrameStyle.TextLight, FontWeight.Bold);
-        events.txtRemainTimeBtn[category] = Ui.Text(scene, "txtRemainTimeBtn" + category, face.GameObject, new Vector2(-28, 20),
-            new Vector2(176, 36), "", 24, FrameStyle.TextLight);
+        events.txtRemainTimeBtn[category] = Ui.Text(scene, "txtRemainTimeBtn" + category, face.GameObject, new Vector2(-26, 18),
+            new Vector2(160, 32), "", 22, FrameStyle.TextLight);
         events.eventButtons[category] = face.GameObject;
         face.GameObject.SetActive(false);
     }

@@ -257,12 +257,12 @@ public sealed class onlineEvent : Component
 
     public void ShowCostPay(OnlineEvent descriptor, int isLowLevel)
     {
-        if (txtCoinPrice != null) txtCoinPrice.Value = descriptor.coinCountUnlock.ToString(CultureInfo.InvariantCulture);
-        if (txtGemPrice != null) txtGemPrice.Value = descriptor.gemCountUnlock.ToString(CultureInfo.InvariantCulture);
+        if (txtCoinPrice != null) txtCoinPrice.Value = DigitSpace.Group(descriptor.coinCountUnlock);
+        if (txtGemPrice != null) txtGemPrice.Value = DigitSpace.Group(descriptor.gemCountUnlock);
         if (txtEventTitle != null) txtEventTitle.Value = Settings.GetString("EventTitle", "");
         if (txtEventDescription != null) txtEventDescription.Value = fixNativeText(Settings.GetString("EventDescription", ""));
-        if (txtRewardCoin != null) txtRewardCoin.Value = Settings.GetInt("EventRewardCoin", 0).ToString(CultureInfo.InvariantCulture);
-        if (txtRewardGem != null) txtRewardGem.Value = Settings.GetInt("EventRewardGem", 0).ToString(CultureInfo.InvariantCulture);
+        if (txtRewardCoin != null) txtRewardCoin.Value = DigitSpace.Group(Settings.GetInt("EventRewardCoin", 0));
+        if (txtRewardGem != null) txtRewardGem.Value = DigitSpace.Group(Settings.GetInt("EventRewardGem", 0));
         var low = isLowLevel == 1;
         btnActiveEventUnlock?.GameObject.SetActive(!low && download == null);
         if (txtLvlNumberEventUnlock != null)
@@ -367,7 +367,7 @@ public sealed class onlineEvent : Component
         if (goalSliderFill != null) goalSliderFill.FillAmount = walked / (float)ShopTable.EventLevelCount;
         if (txtStartTitle != null) txtStartTitle.Value = Settings.GetString("EventTitle", "");
         if (txtStartReward != null)
-            txtStartReward.Value = Settings.GetInt("EventRewardCoin", 0) + " سکه و " + Settings.GetInt("EventRewardGem", 0) + " الماس جایزه";
+            txtStartReward.Value = DigitSpace.Group(Settings.GetInt("EventRewardCoin", 0)) + " سکه و " + DigitSpace.Group(Settings.GetInt("EventRewardGem", 0)) + " الماس جایزه";
         if (btnStartEvent != null)
         {
             btnStartEvent.RemoveAllListeners();
@@ -389,8 +389,8 @@ public sealed class onlineEvent : Component
 
     private void ShowRewardPanel()
     {
-        if (txtRewardPanelCoin != null) txtRewardPanelCoin.Value = Settings.GetInt("EventRewardCoin", 0).ToString(CultureInfo.InvariantCulture);
-        if (txtRewardPanelGem != null) txtRewardPanelGem.Value = Settings.GetInt("EventRewardGem", 0).ToString(CultureInfo.InvariantCulture);
+        if (txtRewardPanelCoin != null) txtRewardPanelCoin.Value = DigitSpace.Group(Settings.GetInt("EventRewardCoin", 0));
+        if (txtRewardPanelGem != null) txtRewardPanelGem.Value = DigitSpace.Group(Settings.GetInt("EventRewardGem", 0));
         PanelEventReceiveReward?.SetActive(true);
     }
 

@@ -142,4 +142,49 @@ public sealed class OnlineEventRepliesTests
         Assert.Equal(9, s.GetInt("GemTotal"));
         Assert.Equal(2, web.Requests.Count(r => r.Url == Server + "/event/manto-test/coreeventmanto"));
     }
+
+    [Fact]
+    public void An_event_of_a_shop_that_is_not_built_is_kept_and_counted_down_but_never_offered()
+    {
+        var (host, web) = Player(Events(Record(r => { r["category"] = "1"; r["key"] = "majlesi-test"; })));
+        host.Settings.SetInt("MajlesiCategoryUnlock", 1);
+        host.Settings.SetInt("MajlesiMaxLvlNumber", 40);
+        var events = Open(host);
+        Assert.Equal(1, host.Settings.GetInt("EventCategory", -1));
+        Assert.True(events.deltaTime > 0);
+        Assert.DoesNotContain(events.eventButtons.Values, b => b.ActiveSelf);
+        events.InitializeOnlineEvent(1);
+        Assert.False(host.IsShown("panelEventUnlock"));
+        Assert.Null(OnlineEvent.Of(host.Settings, host.Log));
+        Assert.DoesNotContain(web.Requests, r => r.Url.Contains("/event/", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_reward_of_a_finished_event_is_taken_once_and_its_finish_is_reported_at_the_next_opening()
+    {
+        var (host, web) = Player(Events(Record(r => r["resetEvent"] = "1")));
+        Open(host);
+        var s = host.Settings;
+        s.SetInt("EventIsCostPaid", 1);
+        s.SetInt("onlineEventMaxLvlNumber", 15);
+        s.SetInt("StarLvlOnlineEvent15", 1);
+        s.SetInt("CoinTotal", 0);
+        s.SetInt("GemTotal", 0);
+        var events = Open(host);
+        Assert.True(host.IsShown("PanelEventReceiveRewardCity"));
+        events.ReceiveReward();
+        events.ReceiveReward();
+        Assert.Equal((500, 5), (s.GetInt("CoinTotal"), s.GetInt("GemTotal")));
+        Assert.Equal(1, s.GetInt("incrementCountFinishEvent"));
+
+        Open(host);
+        Assert.True(host.RunUntilReal(() => s.GetInt("incrementCountFinishEvent") == 0));
+        Assert.Contains(web.Requests, r => r.Url == Server + "/api/v1/events/contribute"
+            && System.Text.Encoding.UTF8.GetString(r.Body!).Contains("is_finished=finishEvent", StringComparison.Ordinal));
+        // Rewarded: the button says so instead of opening the panel, until the event runs out.
+        events = host.Component<onlineEvent>();
+        events.InitializeOnlineEvent(1);
+        Assert.False(host.IsShown("panelEventUnlock"));
+        Assert.True(host.Component<Orlamo.Game.Frame.MenuScript>().panelMessage!.ActiveSelf);
+    }
 }

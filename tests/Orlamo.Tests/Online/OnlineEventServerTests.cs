@@ -82,9 +82,12 @@ public sealed class OnlineEventServerTests : IAsyncLifetime
         Assert.NotEqual(first, host.TextOf("txtRemainTimeBtn0"));
         Assert.Matches(@"^\d\d:\d\d:\d\d:\d\d$", first);
 
-        // Pay: the price leaves the wallet once, however often the pay button is pressed.
+        // Pay: the price leaves the wallet once, however often the pay button is pressed. (The account
+        // check's waiting panel may still cover the city on a busy machine.)
+        Assert.True(host.RunUntilReal(() => !host.IsShown("PanelLoading"), 30));
         host.Tap("btnOnlineEvent0");
-        Assert.True(host.IsShown("panelEventUnlock"));
+        Assert.True(host.IsShown("panelEventUnlock"), "shown over the city: " + string.Join(", ",
+            host.Scene!.Roots.Where(o => o.ActiveSelf && o.Name.Contains("anel", StringComparison.OrdinalIgnoreCase)).Select(o => o.Name)));
         Assert.True(host.IsShown("btnActiveEventUnlock"));
         var pay = events.btnCostPayYes!;
         pay.Click();
