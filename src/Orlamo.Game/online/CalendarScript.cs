@@ -61,18 +61,22 @@ public sealed class CalendarScript : Component
                 var url = ServerNumbers.Text(entry, "imageUrl", 2048) ?? "";
                 eventTimeServer.Add(time);
                 eventImageUrl.Add(url);
-                imageCalendar[count].GameObject.SetActive(true);
                 if (url.Length > 0) StartSequence(Picture(url, count), "calendarPicture" + count);
                 deltaTime.Add(remainTimeEvent(DateTimeTexts.SlashDayTime(Runtime.Clock.Now), time));
                 showRemainTime(count);
                 count++;
             }
         }
-        for (var i = count; i < imageCalendar.Count; i++)
+        for (var i = 0; i < imageCalendar.Count; i++)
         {
-            imageCalendar[i].GameObject.SetActive(false);
-            remianTime[i].SetActive(false);
-            btnStartEvent[i].SetActive(false);
+            // A slot without an entry is hidden whole: its tile is the picture's parent.
+            imageCalendar[i].GameObject.SetActive(i < count);
+            imageCalendar[i].Transform.Parent?.GameObject.SetActive(i < count);
+            if (i >= count)
+            {
+                remianTime[i].SetActive(false);
+                btnStartEvent[i].SetActive(false);
+            }
         }
         if (count == 0) txtNoEvent?.SetActive(true);
     }

@@ -25,7 +25,7 @@ public sealed class CurrencyGetSystem : Component
     public MenuScript? mainScript;
     public GameObject? PanelLoading;
     public InputField? enterCodeIF;
-    public GameObject? panelRetrivePurchaseResponse, coinObject, gemObject;
+    public GameObject? panelGiftCode, panelRetrivePurchaseResponse, coinObject, gemObject;
     public Label? coinTxt, gemTxt;
 
     /// <summary>The send button.</summary>
@@ -113,6 +113,7 @@ public sealed class CurrencyGetSystem : Component
         Settings.DeleteKey(CoinKey);
         Settings.Save();
         panelRetrivePurchaseResponse?.SetActive(false);
+        panelGiftCode?.SetActive(false);
         mainScript?.Refresh();
         if (gems > 0 && coins > 0) mainScript?.ShowMessage("تبریک", DigitSpace.Group(gems) + " الماس و \n" + DigitSpace.Group(coins) + " سکه به شما اضافه شد ");
         else if (gems > 0) mainScript?.ShowMessage("تبریک", DigitSpace.Group(gems) + " الماس به شما اضافه شد ");

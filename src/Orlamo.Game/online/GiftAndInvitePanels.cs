@@ -28,6 +28,7 @@ public static class GiftAndInvitePanels
         gifts.PanelLoading = loading;
         var panel = Ui.Modal(scene, "panelGiftCode", null, FrameStyle.SmallModal, out var box, title: "کد هدیه");
         Ui.CloseButton(scene, box, panel);
+        gifts.panelGiftCode = panel;
         Ui.Body(scene, "giftCodeTxt", box, new Vector2(0, -70), new Vector2(480, 60), "کد هدیه‌ات را بنویس:");
         gifts.enterCodeIF = Field(scene, "enterCodeIF", box, new Vector2(0, 10), "BAHAR1406");
         gifts.enterCodeIF.CharacterLimit = 32;

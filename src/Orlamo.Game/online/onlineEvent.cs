@@ -171,6 +171,18 @@ public sealed class onlineEvent : Component
         if (!eventButtons.TryGetValue(category, out var button)) return;
         if (txtTitleBtn.TryGetValue(category, out var title)) title.Value = Settings.GetString("EventTitle", "");
         button.SetActive(true);
+        ShowHelpAndPanelEvent();
+    }
+
+    /// <summary>Opens the panel by itself once per game start, while the event runs and once the first lessons are done.</summary>
+    public void ShowHelpAndPanelEvent()
+    {
+        if (deltaTime <= 0) return;
+        if (Settings.GetInt("EnterFromSplashEvent", 0) != 1 || Settings.GetInt("isFirstTimeEnterGame", 0) != 1
+            || Settings.GetInt("isSeenDailyRewardHelp", 0) != 1) return;
+        Settings.SetInt("EnterFromSplashEvent", 0);
+        Settings.Save();
+        InitializeOnlineEvent(0);
     }
 
     /// <summary>The countdown text: days:hours:minutes:seconds, each at least two digits.</summary>

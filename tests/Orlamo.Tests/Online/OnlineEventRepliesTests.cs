@@ -187,4 +187,23 @@ public sealed class OnlineEventRepliesTests
         Assert.False(host.IsShown("panelEventUnlock"));
         Assert.True(host.Component<Orlamo.Game.Frame.MenuScript>().panelMessage!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_panel_opens_by_itself_once_per_game_start_after_the_first_lessons()
+    {
+        var (host, _) = Player(Events(Record()));
+        var s = host.Settings;
+        s.SetInt("isFirstTimeEnterGame", 1);
+        s.SetInt("isSeenDailyRewardHelp", 0);
+        s.SetInt("EnterFromSplashEvent", 1);
+        Open(host);
+        Assert.False(host.IsShown("panelEventUnlock"));
+
+        s.SetInt("isSeenDailyRewardHelp", 1);
+        Open(host);
+        Assert.True(host.IsShown("panelEventUnlock"));
+        Assert.Equal(0, s.GetInt("EnterFromSplashEvent"));
+        Open(host);
+        Assert.False(host.IsShown("panelEventUnlock"));
+    }
 }
