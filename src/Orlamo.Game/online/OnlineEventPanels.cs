@@ -58,6 +58,7 @@ public static class OnlineEventPanels
         Ui.CloseButton(scene, box, panel);
         events.panelEventUnlock = panel;
         events.txtEventTitle = Ui.Text(scene, "txtEventTitle", box, new Vector2(0, -160), new Vector2(700, 48), "", 34, weight: FontWeight.Bold);
+        events.eventHeaderImages.Add(Ui.Picture(scene, "imgEventHeaderUnlock", box, new Vector2(330, -160), new Vector2(64, 64), "party_popper"));
         events.txtEventDescription = Ui.Body(scene, "txtEventDescription", box, new Vector2(0, -90), new Vector2(700, 90), "");
         events.txtRemainTimeEventUnlock = Ui.Text(scene, "txtRemainTimeEventUnlock", box, new Vector2(0, -30), new Vector2(400, 40), "", 28,
             FrameStyle.TextMuted);
@@ -91,6 +92,7 @@ public static class OnlineEventPanels
         Ui.CloseButton(scene, box, panel);
         events.panelEventStart = panel;
         events.txtStartTitle = Ui.Text(scene, "txtStartTitle", box, new Vector2(0, -200), new Vector2(800, 48), "", 34, weight: FontWeight.Bold);
+        events.eventHeaderImages.Add(Ui.Picture(scene, "imgEventHeaderStart", box, new Vector2(440, -200), new Vector2(64, 64), "party_popper"));
         events.txtRemainTime = Ui.Text(scene, "txtRemainTime", box, new Vector2(0, -150), new Vector2(400, 40), "", 28, FrameStyle.TextMuted);
         for (var i = 0; i < Frame.ShopTable.EventLevelCount; i++)
         {
@@ -121,6 +123,7 @@ public static class OnlineEventPanels
         var panel = Ui.Modal(scene, "PanelEventReceiveRewardCity", null, FrameStyle.SmallModal, out var box, Ui.ModalOrder + 10, title: "جایزه رویداد");
         events.PanelEventReceiveReward = panel;
         Ui.Body(scene, "rewardTxt", box, new Vector2(0, -80), new Vector2(480, 60), "همه مراحل رویداد را بردی!");
+        events.eventHeaderImages.Add(Ui.Picture(scene, "imgEventHeaderReward", box, new Vector2(220, -80), new Vector2(56, 56), "party_popper"));
         events.txtRewardPanelCoin = Price(scene, box, "txtRewardPanelCoin", new Vector2(110, 10), "coin");
         events.txtRewardPanelGem = Price(scene, box, "txtRewardPanelGem", new Vector2(-110, 10), "gem");
         Ui.TextButton(scene, "btnReceiveEventReward", box, new Vector2(0, 110), new Vector2(260, FrameStyle.ButtonHeight), "دریافت جایزه",

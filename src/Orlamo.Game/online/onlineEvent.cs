@@ -53,6 +53,11 @@ public sealed class onlineEvent : Component
     /// <summary>The gem prize of each event level, the level end's own list (content/balance/level-end.json).</summary>
     public int[] endLvlGemPrizeValue = new int[ShopTable.EventLevelCount];
 
+    /// <summary>The header pictures of the cost, start and reward panels.</summary>
+    public readonly List<Image> eventHeaderImages = new();
+
+    public const string HeaderSequence = "StartLoadEventHeader";
+
     /// <summary>The running download, while there is one.</summary>
     public EventPackDownload? download;
 
@@ -243,7 +248,35 @@ public sealed class onlineEvent : Component
         Settings.SetString("kitchenSceneOnlineEvent", descriptor.eventKitchenSceneName);
         Settings.SetString("coreSceneOnlineEvent", descriptor.eventCoreSceneName);
         Settings.Save();
+        if (!Runtime.Sequences.IsRunning(this, HeaderSequence)) StartSequence(StartLoadEventHeader(), HeaderSequence);
         GotoEvent(descriptor);
+    }
+
+    /// <summary>
+    /// The header picture of the panels: "&lt;event key&gt;.png" in the data folder when it is there,
+    /// else "/event/Header.png" from the game server (a PNG or JPEG picture only), kept under that name.
+    /// </summary>
+    public IEnumerator StartLoadEventHeader()
+    {
+        var folder = OnlineEventScenes.Folder(Runtime);
+        var path = OnlineEventKeys.PicturePath(folder, Settings.GetString(OnlineEventKeys.Key, ""));
+        if (path == null) yield break;
+        if (!File.Exists(path))
+        {
+            var server = GameServers.Of(Runtime).GameServer;
+            if (!GameServerRequest.IsSafeBase(server)) yield break;
+            var op = GameWeb.Of(Runtime).Send(new Orlamo.Engine.Net.WebRequest(Orlamo.Engine.Net.WebMethod.Get, server + "/event/Header.png",
+                [("Accept", "image/png, image/jpeg")], expectPicture: true) { MaxBytes = DownloadSprite.MaxBytes });
+            yield return Wait.Until(() => op.IsDone);
+            if (!op.Succeeded || op.Bytes.Length == 0) yield break;
+            try { File.WriteAllBytes(path, op.Bytes); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warn("The event's picture could not be kept: " + e.Message);
+                yield break;
+            }
+        }
+        foreach (var image in eventHeaderImages) image.Sprite = DownloadSprite.FilePrefix + path;
     }
 
     /// <summary>Picks the panel's face from the event's state.</summary>

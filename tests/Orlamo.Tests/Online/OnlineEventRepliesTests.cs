@@ -61,7 +61,10 @@ public sealed class OnlineEventRepliesTests
         { "nesting deeper than any reader goes", "{\"success\":true,\"data\":{\"events\":" + new string('[', 5000) + new string(']', 5000) + "}}" },
     };
 
-    private static (HeadlessHost Host, FakeWebTransport Web) Player(string eventsReply, Func<WebRequest, WebResponse>? pack = null)
+    private const string Tester = "cccccccccccccccccccccccccccccccc03";
+
+    private static (HeadlessHost Host, FakeWebTransport Web) Player(string eventsReply, Func<WebRequest, WebResponse>? pack = null,
+        bool tester = false)
     {
         var settings = new MemorySettings();
         settings.SetInt("versionLocal", 16);
@@ -71,8 +74,9 @@ public sealed class OnlineEventRepliesTests
         web.Respond(Server + "/api/v1/events", 200, eventsReply);
         web.Respond(r => r.Url.StartsWith(Server + "/event/", StringComparison.Ordinal), pack ?? (_ => new WebResponse(200, Pack)));
         web.Respond(_ => true, _ => new WebResponse(200, Encoding.UTF8.GetBytes("""{"success":false}""")));
-        GameServers.Use(host.Runtime, new ServerSettings { GameServer = Server, GameServerApiKey = GameDevice.Key });
+        GameServers.Use(host.Runtime, new ServerSettings { GameServer = Server, GameServerApiKey = GameDevice.Key, EventTesters = [Tester] });
         GameWeb.Use(host.Runtime, new WebClient(web));
+        if (tester) settings.SetString(InternetStorageSpace.DeviceIdKey, Tester);
         return (host, web);
     }
 
@@ -205,5 +209,15 @@ public sealed class OnlineEventRepliesTests
         Assert.Equal(0, s.GetInt("EnterFromSplashEvent"));
         Open(host);
         Assert.False(host.IsShown("panelEventUnlock"));
+    }
+
+    [Fact]
+    public void A_test_event_is_stored_on_a_tester_device_which_asks_for_test_content()
+    {
+        var (host, web) = Player(Events(Record(r => r["status"] = "2")), tester: true);
+        Open(host);
+        Assert.Equal("manto-test", host.Settings.GetString("currentUniqEventKey"));
+        Assert.Contains(web.Requests, r => r.Url == Server + "/api/v1/events"
+            && System.Text.Encoding.UTF8.GetString(r.Body!).Contains("is_admin=true", StringComparison.Ordinal));
     }
 }

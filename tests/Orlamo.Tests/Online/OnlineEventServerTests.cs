@@ -111,6 +111,9 @@ public sealed class OnlineEventServerTests : IAsyncLifetime
         var served = File.ReadAllBytes(Path.Combine(Fixtures, "Bundles", "event", "manto-spring-1", "coreeventmanto"));
         Assert.Equal(SHA256.HashData(served), SHA256.HashData(File.ReadAllBytes(pack)));
         Assert.Single(_server.Store.Rows("SELECT event_key FROM event_contributions WHERE finished = 0"));
+        // The panels' header picture is fetched once and kept under the event's key.
+        Assert.True(host.RunUntilReal(() => !host.Runtime.Sequences.IsRunning(events, onlineEvent.HeaderSequence)));
+        Assert.True(File.Exists(Path.Combine(OnlineEventScenes.Folder(host.Runtime), "manto-spring-1.png")));
 
         // The start panel leads into Manto's workshop, whose level list plays the event's levels.
         Assert.True(host.IsShown("panelEventStart"));
