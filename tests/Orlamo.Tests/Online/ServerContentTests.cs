@@ -121,8 +121,9 @@ public sealed class ServerContentTests
     public void The_calendar_shows_whole_days_and_a_start_button_and_only_as_many_entries_as_slots()
     {
         string Entry(string time) => $$"""{"time":"{{time}}","imageUrl":""}""";
-        // 30 December 2026, 12:00: 36 hours on, 23 hours on, passed, and days into the next year; then more than the panel holds.
-        var times = new[] { "2027/1/0/0/0", "2026/365/11/0/0", "2026/300/0/0/0", "2027/10/12/0/0", "2026/365/12/0/0", "2027/20/0/0/0", "2027/30/0/0/0" };
+        // 30 December 2026, 12:00: 36 hours on, 23 hours on, passed, and 11 days 6 hours on in the next year (no entry sits on a
+        // day's edge, as the clock moves while the city opens); then more than the panel holds.
+        var times = new[] { "2027/1/0/0/0", "2026/365/11/0/0", "2026/300/0/0/0", "2027/10/18/0/0", "2026/365/12/0/0", "2027/20/0/0/0", "2027/30/0/0/0" };
         var host = CityWithCalendar("{\"success\":true,\"data\":{\"calendar\":[" + string.Join(",", times.Select(Entry)) + "]}}",
             new DateTime(2026, 12, 30, 12, 0, 0));
         var c = host.Component<CalendarScript>();
