@@ -242,7 +242,11 @@ public sealed class onlineEvent : Component
             menuScript?.ShowMessage("توجه", "شما چالش رو با موفقيت پشت سر \n گذاشته ايد ، تبريک ميگم");
             return;
         }
-        if (OnlineEvent.Of(Settings, Log) is not { } descriptor) return;
+        if (OnlineEvent.Of(Settings, Log) is not { } found) return;
+        // An event's own workshop is a scene the game must have; without it the shop's own is used.
+        var descriptor = Runtime.Scenes.Has(found.eventKitchenSceneName)
+            ? found
+            : found with { eventKitchenSceneName = ShopTable.ById(found.eventCoreSceneId)!.WorkshopScene };
         Settings.SetInt("CategoryNameId", CreateLvlPanel.EventCategoryId);
         Settings.SetString("interiorSceneOnlineEvent", "Interior" + ShopTable.CategoryName(descriptor.eventCoreSceneId));
         Settings.SetString("kitchenSceneOnlineEvent", descriptor.eventKitchenSceneName);

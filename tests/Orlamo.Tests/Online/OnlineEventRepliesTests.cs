@@ -220,4 +220,13 @@ public sealed class OnlineEventRepliesTests
         Assert.Contains(web.Requests, r => r.Url == Server + "/api/v1/events"
             && System.Text.Encoding.UTF8.GetString(r.Body!).Contains("is_admin=true", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void An_event_that_asks_for_a_workshop_of_its_own_enters_the_shops_workshop_when_the_game_has_none()
+    {
+        var (host, _) = Player(Events(Record(r => r["hasNewKitchen"] = "1")));
+        var events = Open(host);
+        events.InitializeOnlineEvent(1);
+        Assert.Equal("WorkshopManto", host.Settings.GetString("kitchenSceneOnlineEvent"));
+    }
 }
