@@ -60,6 +60,8 @@ public static class Program
         using var window = GameWindow.Open("Orlamo", log);
         using var services = servicesReady.GetAwaiter().GetResult();
         if (window == null) return ExitFailed;
+        services.UseClipboard(new RaylibClipboard(log));
+        services.FrameCapture.HasWindow = true;
         var runtime = new GameRuntime(services.Settings, log, clock, new SystemRandom(), services: services);
         GameScenes.Register(runtime.Scenes);
         if (options.Server is { } server) UseServer(runtime, server, log);
@@ -118,7 +120,10 @@ public static class Program
             runtime.Frame(window.FrameTime);
             frames++;
             var last = options.Frames > 0 && frames >= options.Frames;
-            var saved = window.Present(runtime, renderer, last ? options.Screenshot : null, log);
+            // A picture the game asked for this frame (the invitation share) is taken as it is drawn.
+            var asked = runtime.Services.FrameCapture.TakePending();
+            var saved = window.Present(runtime, renderer, last ? options.Screenshot : asked?.Path, log);
+            asked?.Done(!last && saved);
             FrameShown?.Invoke(runtime);
             // Between frames, while the start-up screen waits anyway.
             renderer.BakeNextFont();

@@ -227,7 +227,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (_textures.TryGetValue(name, out var cached)) return cached;
         Texture2D? result = null;
-        var path = ContentPaths.Combine("art", name + ".png");
+        // "file:" + a path: a picture the game downloaded and checked (the update banner, calendar pictures).
+        var path = name.StartsWith("file:", StringComparison.Ordinal) ? name[5..] : ContentPaths.Combine("art", name + ".png");
         if (!File.Exists(path))
         {
             _log.Warn($"Picture '{name}' is missing ({path}); drawing a placeholder.");

@@ -18,5 +18,6 @@ public static class GameScenes
         FrameScenes.RegisterInteriors(scenes);
         Progression.ProgressionScenes.Register(scenes);
         LevelSceneBuilder.Register(scenes);
+        Online.OnlineEventScenes.Register(scenes);
     }
 }

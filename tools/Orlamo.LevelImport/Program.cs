@@ -12,10 +12,12 @@ namespace Orlamo.LevelImport;
 public static class Program
 {
     private const string Usage = """
-        Usage: Orlamo.LevelImport [--build-db] [--event] [--content DIR] [--db FILE]
+        Usage: Orlamo.LevelImport [--build-db] [--event] [--event-pack SHOP FILE] [--content DIR] [--db FILE]
           (default)    rebuild content/levels/<shop>-customers.json from the level database
           --build-db   write the level database from the level asset files (regular and event)
           --event      import the online-event tables into content/levels/event/<shop>-customers.json
+          --event-pack write one shop's online-event tables alone into FILE, the level pack an event
+                       downloads (for the local server: tools/Orlamo.LocalServer/Content/Bundles/event/<key>/)
           --content    the content folder (default: found from here)
           --db         the level database (default: <content>/levels/DastbandEventDB.db)
         """;
@@ -23,13 +25,14 @@ public static class Program
     public static int Main(string[] args)
     {
         bool buildDb = false, onlineEvent = false;
-        string? content = null, db = null;
+        string? content = null, db = null, packShop = null, packFile = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--build-db": buildDb = true; break;
                 case "--event": onlineEvent = true; break;
+                case "--event-pack" when i + 2 < args.Length: packShop = args[++i]; packFile = args[++i]; break;
                 case "--content" when i + 1 < args.Length: content = args[++i]; break;
                 case "--db" when i + 1 < args.Length: db = args[++i]; break;
                 case "-h" or "--help": Console.WriteLine(Usage); return 0;
@@ -41,6 +44,7 @@ public static class Program
         if (content != null) ContentPaths.Root = Path.GetFullPath(content);
         db = Path.GetFullPath(db ?? LevelDatabaseContext.DefaultPackagedDatabase);
         var log = new ConsoleLog();
+        if (packShop != null) return LevelTool.BuildEventPack(packShop, Path.GetFullPath(packFile!), log);
         return buildDb ? LevelTool.BuildDatabase(db, log) : LevelTool.Import(db, onlineEvent, log);
     }
 }
@@ -144,6 +148,35 @@ public static class LevelTool
             return 1;
         }
         log.Info($"{tables.Count} level tables written to {database}.");
+        return 0;
+    }
+
+    /// <summary>Writes one shop's online-event tables alone: the pack an event of that shop downloads.</summary>
+    public static int BuildEventPack(string shop, string file, ILog log)
+    {
+        var layout = OrderLayout.All.FirstOrDefault(l => string.Equals(l.categoryName, shop, StringComparison.OrdinalIgnoreCase));
+        var path = layout == null ? "" : AssetPath(layout, onlineEvent: true);
+        if (layout == null || !File.Exists(path))
+        {
+            log.Error($"'{shop}' has no online-event level file.");
+            return 1;
+        }
+        var fileLog = new MemoryLog();
+        var asset = Load(layout, path, fileLog)!;
+        var faults = fileLog.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Message).ToList();
+        var tables = LevelDatabaseBuild.TablesOf(asset, true, faults);
+        if (faults.Count > 0)
+        {
+            foreach (var f in faults) log.Error(f);
+            return 1;
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        if (!LevelDatabaseWriter.Write(file, tables, out var error))
+        {
+            log.Error(error);
+            return 1;
+        }
+        log.Info($"{tables.Count} {layout.categoryName} event tables written to {file}.");
         return 0;
     }
 

@@ -51,13 +51,20 @@ public static class LocalServer
     /// <summary>
     /// Starts the server on 127.0.0.1:<paramref name="port"/> (0 picks a free port). Bundles are
     /// served from <paramref name="bundleFolder"/> when given; <paramref name="beforeRequest"/>,
-    /// when given, runs before every request is answered (tests hold a request there).
+    /// when given, runs before every request is answered (tests hold a request there). With
+    /// <paramref name="contentFolder"/> the content tables are filled from its "content.json"
+    /// and its "Bundles" are served unless another bundle folder is given.
     /// </summary>
     public static async Task<LocalServerHandle> Start(int port, string dbPath, string apiKey, string? analyticsKey = null,
-        string? bundleFolder = null, Func<HttpContext, Task>? beforeRequest = null)
+        string? bundleFolder = null, Func<HttpContext, Task>? beforeRequest = null, string? contentFolder = null)
     {
         if (string.IsNullOrEmpty(apiKey)) throw new ArgumentException("the api key must be configured", nameof(apiKey));
         var store = new Store(dbPath);
+        if (contentFolder != null)
+        {
+            bundleFolder ??= Path.Combine(contentFolder, ContentFixtures.BundlesFolder);
+            ContentFixtures.Load(store, contentFolder, bundleFolder);
+        }
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, port));

@@ -22,7 +22,9 @@ var db = Path.GetFullPath(config["Database"] ?? "orlamo-server.db");
 
 // Area and event bundles: the folder set, else none (the game then uses the packs it ships).
 var bundles = config["Bundles"] is { Length: > 0 } folder ? Path.GetFullPath(folder) : null;
-await using var server = await LocalServer.Start(port, db, apiKey, config["AnalyticsKey"], bundles);
+// The published content: the folder set, else the one shipped with the server ("none" for empty tables).
+var content = config["Content"] is { Length: > 0 } c ? (c == "none" ? null : Path.GetFullPath(c)) : ContentFixtures.Shipped;
+await using var server = await LocalServer.Start(port, db, apiKey, config["AnalyticsKey"], bundles, contentFolder: content);
 Console.WriteLine($"Orlamo local server at {server.Address} (database {db})");
 Console.WriteLine($"Play against it: scripts/run.sh --server {server.Address.TrimEnd('/')}");
 Console.Out.Flush();

@@ -32,6 +32,17 @@ public sealed partial class Store
         CREATE TABLE IF NOT EXISTS invites (invited_device TEXT PRIMARY KEY, inviter_device TEXT NOT NULL);
         """));
 
+    /// <summary>Empties the published content tables and fills them again in one transaction (uses and invitations stay).</summary>
+    public void ReplaceContent(Action<SqliteConnection> fill) => Run(c =>
+    {
+        using var tx = c.BeginTransaction();
+        Exec(c, "DELETE FROM options; DELETE FROM offers; DELETE FROM area_versions; DELETE FROM events; DELETE FROM calendar; DELETE FROM gift_codes;");
+        Exec(c, "INSERT OR IGNORE INTO options (name, value) VALUES ('version', '0'), ('force_update', '0'), ('banner', '')");
+        fill(c);
+        tx.Commit();
+        return 0;
+    });
+
     public string Option(string name) => Run(c => Scalar(c, "SELECT value FROM options WHERE name = $a", name) as string ?? "");
 
     /// <summary>The rows of a content table as (column, value) lists, in insertion order.</summary>
@@ -75,7 +86,8 @@ public sealed partial class Store
     {
         if (Scalar(c, "SELECT code FROM invite_codes WHERE device_id = $a", device) is string existing) return existing;
         string code;
-        do code = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(3));
+        // Ten digits beginning with "95": the game shows "0" + the code, and a friend types those 11 digits.
+        do code = "95" + System.Security.Cryptography.RandomNumberGenerator.GetInt32(0, 100_000_000).ToString("00000000", System.Globalization.CultureInfo.InvariantCulture);
         while (Scalar(c, "SELECT 1 FROM invite_codes WHERE code = $a", code) != null);
         Exec(c, "INSERT INTO invite_codes (device_id, code) VALUES ($d, $c)", ("$d", device), ("$c", code));
         return code;
@@ -101,6 +113,8 @@ public sealed partial class Store
     /// <summary>Records that <paramref name="device"/> was invited by the owner of <paramref name="code"/>: once, never by itself.</summary>
     public bool AcceptInvite(string device, string code) => Run(c =>
     {
+        // The friend types the code as the game shows it, with a leading "0".
+        if (code.Length == 11 && code[0] == '0') code = code[1..];
         if (Scalar(c, "SELECT device_id FROM invite_codes WHERE code = $a", code) is not string inviter || inviter == device) return false;
         return Exec(c, "INSERT OR IGNORE INTO invites (invited_device, inviter_device) VALUES ($d, $i)", ("$d", device), ("$i", inviter)) == 1;
     });

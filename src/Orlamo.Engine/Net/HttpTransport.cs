@@ -3,7 +3,7 @@ using System.Net.Http.Headers;
 namespace Orlamo.Engine.Net;
 
 /// <summary>The real transport over HttpClient. Only http and https addresses are sent.</summary>
-public sealed class HttpTransport : IWebTransport, IDisposable
+public sealed class HttpTransport : IProgressWebTransport, IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
 
@@ -21,7 +21,10 @@ public sealed class HttpTransport : IWebTransport, IDisposable
 
     public TimeSpan Timeout => _client.Timeout;
 
-    public async Task<WebResponse> SendAsync(WebRequest request, CancellationToken cancellationToken)
+    public Task<WebResponse> SendAsync(WebRequest request, CancellationToken cancellationToken) =>
+        SendAsync(request, static (_, _) => { }, cancellationToken);
+
+    public async Task<WebResponse> SendAsync(WebRequest request, Action<long, long> progress, CancellationToken cancellationToken)
     {
         var uri = CheckedAddress(request.Url);
         using var message = new HttpRequestMessage(request.Method == WebMethod.Post ? HttpMethod.Post : HttpMethod.Get, uri);
@@ -39,9 +42,23 @@ public sealed class HttpTransport : IWebTransport, IDisposable
                 message.Content.Headers.TryAddWithoutValidation(name, value);
         }
 
-        using var reply = await _client.SendAsync(message, HttpCompletionOption.ResponseContentRead, cancellationToken).ConfigureAwait(false);
-        byte[] body = await reply.Content.ReadAsByteArrayAsync(cancellationToken).ConfigureAwait(false);
-        return new WebResponse((int)reply.StatusCode, body, reply.Content.Headers.ContentType?.ToString());
+        using var reply = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellationToken).ConfigureAwait(false);
+        var cap = request.MaxBytes > 0 ? Math.Min(request.MaxBytes, _client.MaxResponseContentBufferSize) : _client.MaxResponseContentBufferSize;
+        var announced = reply.Content.Headers.ContentLength ?? 0;
+        if (announced > cap) throw new InvalidDataException($"the reply announces {announced} bytes, more than the {cap} taken");
+        // Read piece by piece, so the progress moves and a reply that runs past the cap stops there.
+        await using var stream = await reply.Content.ReadAsStreamAsync(cancellationToken).ConfigureAwait(false);
+        using var body = new MemoryStream(announced > 0 ? (int)announced : 0);
+        var buffer = new byte[81920];
+        int read;
+        progress(0, announced);
+        while ((read = await stream.ReadAsync(buffer, cancellationToken).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > cap) throw new InvalidDataException($"the reply is larger than the {cap} bytes taken");
+            body.Write(buffer, 0, read);
+            progress(body.Length, announced);
+        }
+        return new WebResponse((int)reply.StatusCode, body.ToArray(), reply.Content.Headers.ContentType?.ToString());
     }
 
     public void Dispose() => _client.Dispose();

@@ -9,3 +9,12 @@ public interface IWebTransport
 {
     Task<WebResponse> SendAsync(WebRequest request, CancellationToken cancellationToken);
 }
+
+/// <summary>
+/// A transport that also tells how much of a reply body has arrived (bytes so far, and the
+/// announced length or 0 when none was announced), for download progress.
+/// </summary>
+public interface IProgressWebTransport : IWebTransport
+{
+    Task<WebResponse> SendAsync(WebRequest request, Action<long, long> progress, CancellationToken cancellationToken);
+}

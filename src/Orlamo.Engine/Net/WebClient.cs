@@ -35,7 +35,14 @@ public sealed class WebClient : IDisposable
     {
         try
         {
-            var reply = await _transport.SendAsync(operation.Request, token.Token).ConfigureAwait(false);
+            var reply = _transport is IProgressWebTransport progress
+                ? await progress.SendAsync(operation.Request, operation.Report, token.Token).ConfigureAwait(false)
+                : await _transport.SendAsync(operation.Request, token.Token).ConfigureAwait(false);
+            if (reply != null && operation.Request.MaxBytes > 0 && reply.Body.Length > operation.Request.MaxBytes)
+            {
+                operation.Complete(false, reply.StatusCode, null, $"the reply is larger than {operation.Request.MaxBytes} bytes");
+                return;
+            }
             if (reply == null)
                 operation.Complete(false, 0, null, "no reply");
             else if (!reply.IsSuccess)

@@ -19,6 +19,8 @@ public sealed class WebOperation
     private byte[] _bytes = [];
     private string _error = "";
     private string? _text;
+    private long _received;
+    private long _total;
 
     internal WebOperation(WebRequest request) => Request = request;
 
@@ -42,6 +44,26 @@ public sealed class WebOperation
             if (!_done) return "";
             return _text ??= Utf8.GetString(HasBom(_bytes) ? _bytes.AsSpan(3) : _bytes);
         }
+    }
+
+    /// <summary>
+    /// How much of the reply body has arrived, 0 to 1: 1 once done; while in flight the share of
+    /// the announced length (0 when the transport tells nothing or no length was announced).
+    /// </summary>
+    public float Progress
+    {
+        get
+        {
+            if (_done) return 1f;
+            var total = Interlocked.Read(ref _total);
+            return total > 0 ? Math.Clamp((float)Interlocked.Read(ref _received) / total, 0f, 1f) : 0f;
+        }
+    }
+
+    internal void Report(long received, long total)
+    {
+        Interlocked.Exchange(ref _total, total);
+        Interlocked.Exchange(ref _received, received);
     }
 
     /// <summary>Why it failed; empty on success.</summary>

@@ -34,6 +34,12 @@ public sealed class WebRequest
     /// <summary>The reply must be a PNG or JPEG picture; anything else is a failed operation.</summary>
     public bool ExpectPicture { get; }
 
+    /// <summary>
+    /// The largest reply body taken, in bytes; a longer one (by its announced length or by what
+    /// arrives) fails the operation before it is held whole. 0 leaves only the transport's own bound.
+    /// </summary>
+    public long MaxBytes { get; init; }
+
     public static WebRequest Get(string url, IEnumerable<(string Name, string Value)>? headers = null) =>
         new(WebMethod.Get, url, headers);
 
@@ -53,6 +59,9 @@ public sealed class WebRequest
 
     /// <summary>A GET whose reply is kept as bytes (a file, a bundle).</summary>
     public static WebRequest Download(string url) => Get(url);
+
+    /// <summary>A GET kept as bytes that fails once the reply passes <paramref name="maxBytes"/>.</summary>
+    public static WebRequest Download(string url, long maxBytes) => new(WebMethod.Get, url) { MaxBytes = maxBytes };
 
     /// <summary>A GET whose reply must be a PNG or JPEG picture.</summary>
     public static WebRequest DownloadPicture(string url) =>

@@ -19,7 +19,15 @@ public sealed class PlatformServices : IDisposable
     public required IAdverts Adverts { get; init; }
     public required ILocalNotifications Notifications { get; init; }
     public required IShareSheet Share { get; init; }
-    public required IClipboard Clipboard { get; init; }
+    private IClipboard _clipboard = null!;
+
+    public required IClipboard Clipboard { get => _clipboard; init => _clipboard = value; }
+
+    /// <summary>Pictures of the frame on screen (blank without a window).</summary>
+    public FrameCapture FrameCapture { get; } = new();
+
+    /// <summary>The desktop shell puts the system clipboard in place once its window is open.</summary>
+    public void UseClipboard(IClipboard clipboard) => _clipboard = clipboard;
     public required ILinkOpener Links { get; init; }
     public required IDeviceInfo Device { get; init; }
     public required IPermissions Permissions { get; init; }

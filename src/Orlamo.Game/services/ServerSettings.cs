@@ -40,6 +40,9 @@ public sealed record ServerSettings
     /// <summary>The store's rating page of this game, opened by the rating prompt.</summary>
     public string RatingPage { get; init; } = "";
 
+    /// <summary>Device ids that also see online events published for testing (status 2).</summary>
+    public IReadOnlyList<string> EventTesters { get; init; } = [];
+
     public static ServerSettings Offline { get; } = new();
 
     /// <summary>Reads the data folder's file, else the shipped one, else offline settings; never throws.</summary>
@@ -72,6 +75,7 @@ public sealed record ServerSettings
                     SocialPage = JsonDataExtensions.GetString(root, "socialPage", ""),
                     StoreDetailsLink = JsonDataExtensions.GetString(root, "storeDetailsLink", ""),
                     RatingPage = JsonDataExtensions.GetString(root, "ratingPage", ""),
+                    EventTesters = Testers(root),
                 };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -82,6 +86,13 @@ public sealed record ServerSettings
         }
         return Offline;
     }
+
+    // The tester list holds device ids only; anything else in it is dropped.
+    private static string[] Testers(JsonElement root) =>
+        SafeJson.TryGet(root, "eventTesters", JsonValueKind.Array, out var list)
+            ? list.EnumerateArray().Where(e => e.ValueKind == JsonValueKind.String).Select(e => e.GetString()!)
+                .Where(Online.GameServerRequest.IsDeviceId).Take(64).ToArray()
+            : [];
 
     /// <summary>The address without a trailing slash, or empty when it is not a safe base address.</summary>
     public static string CheckedBase(string address, string name, ILog log)

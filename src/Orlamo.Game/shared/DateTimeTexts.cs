@@ -49,25 +49,31 @@ public static class DateTimeTexts
     // ---- Second counts ----
 
     /// <summary>
-    /// Seconds left from <paramref name="now"/> to <paramref name="end"/>, both slash day times.
-    /// −1 when the end lies in a later year than now. Otherwise the difference of the
-    /// within-year second counts (day × 86400 + clock seconds) in 32-bit arithmetic: the years
-    /// take no further part, so an end in an earlier year gives the within-year difference.
-    /// Callers read a result above 0 as time left and anything else as over.
+    /// Seconds left from <paramref name="now"/> to <paramref name="end"/>, both slash day times,
+    /// compared as the real moments they name (1 January of Y, plus D − 1 days, plus h:m:s): an
+    /// end in the next calendar year still has time left, and one in the last year is over. Text
+    /// that names no moment (wrong number of parts, a year outside 1..9999, a day outside 1..366, a
+    /// clock outside 0:00:00..23:59:59) gives 0, which callers read as over, like any result not
+    /// above 0. This is the one place the game compares two slash day times.
     /// </summary>
     public static long SlashRemainingSeconds(string? now, string? end)
     {
-        Span<int> n = stackalloc int[5];
-        Span<int> e = stackalloc int[5];
-        ReadParts(now, '/', n);
-        ReadParts(end, '/', e);
-        if (n[0] < e[0]) return -1;
-        unchecked
-        {
-            int endSeconds = e[1] * 86400 + e[2] * 3600 + e[3] * 60 + e[4];
-            int nowSeconds = n[1] * 86400 + n[2] * 3600 + n[3] * 60 + n[4];
-            return endSeconds - nowSeconds;
-        }
+        if (!TrySlashMoment(now, out var n) || !TrySlashMoment(end, out var e)) return 0;
+        return e - n;
+    }
+
+    /// <summary>The moment a slash day time names, as seconds since 1 January of year 1.</summary>
+    public static bool TrySlashMoment(string? text, out long seconds)
+    {
+        Span<int> p = stackalloc int[5];
+        seconds = 0;
+        if (ReadParts(text, '/', p) != ReadResult.Exact) return false;
+        if (p[0] is < 1 or > 9999 || p[1] is < 1 or > 366 || p[2] is < 0 or > 23 || p[3] is < 0 or > 59 || p[4] is < 0 or > 59)
+            return false;
+        if (p[1] == 366 && !DateTime.IsLeapYear(p[0])) return false;
+        seconds = new DateTime(p[0], 1, 1).Ticks / TimeSpan.TicksPerSecond
+            + (p[1] - 1) * SecondsPerDay + p[2] * 3600L + p[3] * 60L + p[4];
+        return true;
     }
 
     /// <summary>

@@ -19,7 +19,9 @@ internal static class MantoScenePricing
         var host = LevelTestHost.Create(new LevelOptions
         {
             Tables = LevelTables.Load(LevelTables.PathOf(stem), new MemoryLog()),
-            RowsFile = LevelAssetReader.PathOf(stem.ToLowerInvariant() + "-customers"),
+            RowsFile = level.onlineEvent
+                ? Orlamo.Engine.Content.ContentPaths.Combine("levels", "event", stem.ToLowerInvariant() + "-customers.json")
+                : LevelAssetReader.PathOf(stem.ToLowerInvariant() + "-customers"),
             RowsForEveryShop = true,
             Setup = s =>
             {

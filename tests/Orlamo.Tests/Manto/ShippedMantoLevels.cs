@@ -5,9 +5,12 @@ using Orlamo.Game.Shared;
 
 namespace Orlamo.Tests.Manto;
 
-/// <summary>One shipped level of a shop: its hub tables and its customer rows.</summary>
+/// <summary>
+/// One shipped level of a shop: its hub tables and its customer rows. An online-event level is
+/// played with the hub tables of the shop's level of its number.
+/// </summary>
 internal sealed record ShippedLevel(CategoryInfo shopInfo, string name, int number, bool gemRush, float levelTime, float patience,
-    int rowCount, int first, int second, int third, CoustomerOrder order, int gemsPerCustomer = 0, int gemGoal = 0)
+    int rowCount, int first, int second, int third, CoustomerOrder order, int gemsPerCustomer = 0, int gemGoal = 0, bool onlineEvent = false)
 {
     public int customers => rowCount - Customer.ExtraRows;
 
@@ -47,8 +50,10 @@ internal static class ShippedLevels
     public static List<ShippedLevel> In(string folder)
     {
         string PathOf(string stem) => Path.Combine(folder, stem.ToLowerInvariant() + ".json");
+        string EventRowsOf(string stem) => Path.Combine(folder, "event", stem.ToLowerInvariant() + ".json");
         return CategoryTable.Real.Where(c => File.Exists(PathOf(c.Name)))
-            .SelectMany(c => Load(c, false, PathOf).Concat(File.Exists(PathOf(c.Name + "GemRush")) ? Load(c, true, PathOf) : []))
+            .SelectMany(c => Load(c, false, PathOf).Concat(File.Exists(PathOf(c.Name + "GemRush")) ? Load(c, true, PathOf) : [])
+                .Concat(File.Exists(EventRowsOf(c.Name + "-customers")) ? Load(c, false, PathOf, EventRowsOf) : []))
             .ToList();
     }
 
@@ -61,12 +66,13 @@ internal static class ShippedLevels
 
     public static ShippedLevel Named(string name) => All.Single(l => l.name == name);
 
-    private static List<ShippedLevel> Load(CategoryInfo shop, bool gemRush, Func<string, string> pathOf)
+    private static List<ShippedLevel> Load(CategoryInfo shop, bool gemRush, Func<string, string> pathOf, Func<string, string>? eventRowsOf = null)
     {
+        var onlineEvent = eventRowsOf != null;
         var log = new MemoryLog();
         var stem = shop.Name + (gemRush ? "GemRush" : "");
         var tables = LevelTables.Load(pathOf(stem), log);
-        var rowsPath = pathOf(stem + "-customers");
+        var rowsPath = (eventRowsOf ?? pathOf)(stem + "-customers");
         var asset = LevelData.Create(shop.Id)
             ?? throw new InvalidOperationException($"The shop {shop.Name} has level files but no level asset type.");
         if (File.Exists(rowsPath)) LevelAssetReader.Parse(asset, File.ReadAllText(rowsPath), rowsPath, log);
@@ -79,11 +85,11 @@ internal static class ShippedLevels
         for (var i = 0; i < Math.Min(tables.levelCount, asset.levels.Length); i++)
         {
             var number = i + 1;
-            list.Add(new ShippedLevel(shop, $"{shop.Name} {(gemRush ? "gem rush" : "level")} {number}", number, gemRush,
+            list.Add(new ShippedLevel(shop, $"{shop.Name} {(gemRush ? "gem rush" : onlineEvent ? "event level" : "level")} {number}", number, gemRush,
                 tables.timeOfEachLvlArr[i], tables.timeToWaitEachLvl[i], tables.countOfCustomerArray[i],
                 tables.firstStarCoinNeeded[i], tables.secendStarCoinNeeded[i], tables.thirdStarCoinNeeded[i],
                 asset.levels[i].coustomerOrder,
-                extras?.gemPerCustomerGemRush[i] ?? 0, extras?.GemRushTotalGemLvl[i] ?? 0));
+                extras?.gemPerCustomerGemRush[i] ?? 0, extras?.GemRushTotalGemLvl[i] ?? 0, onlineEvent));
         }
         return list;
     }
@@ -102,7 +108,7 @@ internal static class ShippedMantoLevels
     /// <summary>The Manto stars that open each gem-rush level, as the level list reads them.</summary>
     public static int[] StarsForGemRush { get; } = Orlamo.Game.Frame.LevelListData.StarsForGemRush(new MemoryLog());
 
-    public static IReadOnlyList<ShippedLevel> Regular => ShippedLevels.All.Where(l => l.isManto && !l.gemRush).ToList();
+    public static IReadOnlyList<ShippedLevel> Regular => ShippedLevels.All.Where(l => l.isManto && !l.gemRush && !l.onlineEvent).ToList();
     public static IReadOnlyList<ShippedLevel> GemRush => ShippedLevels.All.Where(l => l.isManto && l.gemRush).ToList();
 }
 

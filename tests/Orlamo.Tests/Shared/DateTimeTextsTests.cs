@@ -26,18 +26,25 @@ public class DateTimeTextsTests
     }
 
     [Theory]
-    // the end in a later year than now
-    [InlineData("2024/366/23/59/50", "2025/1/0/0/10", -1L)]
-    // days 366 and 1 of different years compared as if in one year
-    [InlineData("2025/1/0/0/5", "2024/366/23/59/59", 365L * 86400 + 86394)]
+    // an end early in the next year still has time left: 20 s across midnight of a leap year's last day
+    [InlineData("2024/366/23/59/50", "2025/1/0/0/10", 20L)]
+    // 30 December 10:00 to 2 January 10:00 is three days, whatever the day numbers do
+    [InlineData("2026/364/10/0/0", "2027/2/10/0/0", 3L * 86400)]
+    // an end in the last year is over, however its day number compares
+    [InlineData("2025/1/0/0/5", "2024/366/23/59/59", -6L)]
+    [InlineData("2026/10/0/0/0", "2025/300/0/0/0", -75L * 86400)]
     [InlineData("2024/100/10/0/0", "2024/100/10/0/0", 0L)]
     [InlineData("2024/100/9/59/0", "2024/100/10/0/0", 60L)]
     [InlineData("2024/036/09/07/03", "2024/036/09/08/03", 60L)]
-    // 30000 days overflows 32 bits and wraps, as the count has always done
-    [InlineData("2024/0/0/0/0", "2024/30000/0/0/0", 30000L * 86400 - 4294967296L)]
-    // unreadable text counts as year 0, day 0, 0:00:00
-    [InlineData("garbage", "2024/1/0/0/0", -1L)]
-    [InlineData("2024/10/0/0/0", "", -864000L)]
+    // a far end is counted in 64 bits (2100 is no leap year)
+    [InlineData("2024/1/0/0/0", "2124/1/0/0/0", 36524L * 86400)]
+    // text that names no moment reads as over
+    [InlineData("garbage", "2024/1/0/0/0", 0L)]
+    [InlineData("2024/10/0/0/0", "", 0L)]
+    [InlineData("2024/10/0/0/0", "2024/30000/0/0/0", 0L)]
+    [InlineData("2024/10/0/0/0", "2025/366/0/0/0", 0L)]
+    [InlineData("2024/10/0/0/0", "2024/20/24/0/0", 0L)]
+    [InlineData("2024/10/0/0/0", "2024/20/0/0/0/7", 0L)]
     public void Slash_remaining_seconds(string now, string end, long expected)
     {
         Assert.Equal(expected, DateTimeTexts.SlashRemainingSeconds(now, end));
