@@ -11,15 +11,14 @@ namespace Orlamo.Game.Production;
 
 /// <summary>
 /// Builds the workshop side of a level scene: the shop's machine object, workbench (the order
-/// hub), delivery, drag controller, trash bin, drop zones and desk items, the level-order loader,
-/// the order bubble builder, order pricing, the task counter and the lessons, and wires them
-/// into the hub, the customers and the manager.
+/// hub), delivery, drag controller and trash bin, the shop's own desk (machines, places and items,
+/// laid out by the shop's workshop builder), the level-order loader, the order bubble builder,
+/// order pricing, the task counter and the lessons, and wires them into the hub, the customers
+/// and the manager.
 /// </summary>
 public static class LevelWorkshopBuilder
 {
     public const float ZoneY = 500f;
-    public static readonly Vector2 ItemSize = new(40f, 40f);
-    private static readonly float[] ItemRowsY = [596f, 664f];
 
     public static void Build(LevelSceneContext ctx)
     {
@@ -92,12 +91,6 @@ public static class LevelWorkshopBuilder
         else if (id == (int)MainEnumCategoryName.Top)
         {
             TopWorkshopBuilder.Build(ctx, root, ctx.Floor(TopWorkshopBuilder.FloorNeeds), (ToolsOfTop)tools, (OrderCreateTop)order, (DragTop)drag, trash);
-        }
-        else
-        {
-            BuildZones(root, id);
-            BuildDesk(root, id, order);
-            BuildAccessoryShelf(root, id, tools, order);
         }
 
         AddLoader(root.CreateChild("levelOrders"), id, ctx);
@@ -204,80 +197,6 @@ public static class LevelWorkshopBuilder
         text.SetActive(false);
         order.incomeDecreseTxt = label;
         return bin;
-    }
-
-    /// <summary>Workbench places ("place" + n), machines ("charkh" + n) and wait places ("warmer" + n) along the desk.</summary>
-    private static void BuildZones(GameObject root, int id)
-    {
-        var zones = new List<(string Tag, Color Color)>();
-        for (var p = 1; p <= StandInDesk.PlaceCount(id); p++) zones.Add(("place" + p, Palette.PanelBorder));
-        var machines = id is 1 or 6 ? 4 : 0;
-        for (var m = 0; m < machines; m++) zones.Add(("charkh" + m, Palette.PrimaryLight));
-        var waits = id == 0 ? 4 : id == 6 ? 3 : 0;
-        for (var w = 1; w <= waits; w++) zones.Add(("warmer" + w, Palette.Accent));
-
-        var parent = root.CreateChild("zones");
-        var left = 70f;
-        var right = 1150f;
-        var step = (right - left) / zones.Count;
-        var width = MathF.Min(120f, step - 10f);
-        for (var k = 0; k < zones.Count; k++)
-        {
-            var (tag, color) = zones[k];
-            var obj = parent.CreateChild(tag.StartsWith("place", StringComparison.Ordinal) ? "place" : tag);
-            obj.Tag = tag;
-            obj.Transform.Position = new Vector2(left + step * (k + 0.5f), ZoneY);
-            obj.Transform.Size = new Vector2(width, 88f);
-            var image = obj.AddComponent<Image>();
-            image.Color = color.WithAlpha((byte)90);
-            image.CornerRadius = 10;
-            image.RaycastTarget = false;
-            image.SortingOrder = 1;
-            // Zones take drops; presses go through them to the items.
-            obj.AddComponent<BoxCollider2D>().Raycastable = false;
-        }
-    }
-
-    /// <summary>The desk items, in the order of the drop lists.</summary>
-    private static void BuildDesk(GameObject root, int id, Order order)
-    {
-        var items = StandInDesk.ItemsOf(id);
-        var desk = root.CreateChild("desk");
-        var perRow = (items.Count + 1) / 2;
-        var step = 1180f / perRow;
-        order.nameOfDetectEnter.Clear();
-        order.detectEnterArray.Clear();
-        for (var j = 0; j < items.Count; j++)
-        {
-            var row = j / perRow;
-            var col = j % perRow;
-            var pos = new Vector2(50f + step * (col + 0.5f), ItemRowsY[row]);
-            var obj = StandInDesk.BuildItem(desk, items[j], pos, ItemSize);
-            order.nameOfDetectEnter.Add(items[j].Name);
-            order.detectEnterArray.Add(obj.GetComponent<DetectEnter>());
-        }
-    }
-
-    /// <summary>The accessory shelf of the shops that have one, below the desk; the desk's accessory is the one dragged.</summary>
-    private static void BuildAccessoryShelf(GameObject root, int id, Tools tools, Order order)
-    {
-        if (!CategoryTable.Get(id).HasAccessoryShelf) return;
-        var shelf = tools.accessory;
-        var parent = root.CreateChild("accessoryShelf");
-        for (var k = 0; k < 6; k++)
-        {
-            var obj = parent.CreateChild("shelfItem" + k);
-            obj.Transform.Position = new Vector2(1150f + 22f * k, 704f);
-            obj.Transform.Size = new Vector2(18f, 18f);
-            var sprite = obj.AddComponent<SpriteRenderer>();
-            sprite.Sprite = "item_gemstone";
-            sprite.SortingOrder = 7;
-            shelf.Add(sprite);
-        }
-        SpriteRenderer? drag = null;
-        foreach (var flags in order.detectEnterArray)
-            if (flags != null && flags.GameObject.Tag == "dessert") { drag = flags.GameObject.GetComponent<SpriteRenderer>(); break; }
-        tools.accessoryDrag = drag;
     }
 
     internal static void AddLoader(GameObject obj, int id, LevelSceneContext ctx)

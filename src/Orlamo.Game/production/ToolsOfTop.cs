@@ -217,7 +217,7 @@ public sealed class ToolsOfTop : Tools
         replaceSpriteForEachLvl(tarheGoldoziReadyInCharkh, tarheGoldoziEachLvl, embroidery);
         replaceSpriteForEachLvl(tarheGoldoziDestoryInCharkh, tarheGoldoziDestroyInCharkhEachLvl, embroidery);
         replaceSpriteForEachLvl(tarheGoldoziInMankan, tarheGoldoziDragEachLvl, embroidery);
-        MachineStandIn.SetupAccessoryShelf(this, (int)MainEnumCategoryName.Top, accessoryEachLvl);
+        showAccessoryPicture(Shop, accessoryEachLvl, (int)TopEleman.eynak);
     }
 
     protected override void Start()

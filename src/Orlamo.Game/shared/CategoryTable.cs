@@ -25,16 +25,16 @@ public static class CategoryTable
     public static readonly CategoryInfo None = new(-1, "", 0, 0, "", "", false);
 
     // Varzeshi's accessory is the mat; its element level key follows the workshop's element list.
-    // Chap, Dastband and Varzeshi have no accessory shelf.
+    // Every shop has an accessory shelf, laid out by its own workshop builder.
     public static readonly IReadOnlyList<CategoryInfo> Real =
     [
         new(0, "Manto", 9, 7, "lvlOfZivaralatManto", "v31", true),
         new(1, "Majlesi", 10, 8, "lvlOfBadbezanMajlesi", "v32", true),
         new(2, "Top", 10, 12, "lvlOfEynakTop", "v33", true),
         new(3, "Zemestani", 10, 12, "lvlOfGooshgirZemestani", "v34", true),
-        new(4, "Chap", 10, 13, "lvlOfTelChap", "v35", false),
-        new(6, "Dastband", 13, 23, "lvlOfTelDastband", "v36", false),
-        new(7, "Varzeshi", 13, 20, "lvlOfMatVarzeshi", "v37", false),
+        new(4, "Chap", 10, 13, "lvlOfTelChap", "v35", true),
+        new(6, "Dastband", 13, 23, "lvlOfTelDastband", "v36", true),
+        new(7, "Varzeshi", 13, 20, "lvlOfMatVarzeshi", "v37", true),
     ];
 
     /// <summary>The row of a category id; ids outside the shops (5 included) give <see cref="None"/>.</summary>

@@ -2,91 +2,95 @@ using System.Numerics;
 using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Game.Core;
-using Orlamo.Game.Orders;
+using Orlamo.Game.Production;
+using Orlamo.Tests.Manto;
 
 namespace Orlamo.Tests.Level;
 
-/// <summary>Items dragged with the headless host's pointer in the real level scene, and where the drop route table sends them.</summary>
+/// <summary>
+/// Items dragged with the headless host's pointer in the real level scene, and where the drop
+/// route table sends them. The level core's own drag behaviour is shown on the Manto desk; each
+/// shop's deliveries and bin rules are followed in that shop's own tests.
+/// </summary>
 public class DragRouteTests
 {
-    // The shops whose desks are still stand-ins; the built shops' real machines, workbench and delivery
-    // are driven through the same routes in their own tests.
-    public static TheoryData<int> Shops => new() { 2 };
+    // A floor point clear of the desk, the customers and the bin.
+    private static readonly Vector2 Floor = new(640f, 150f);
 
-    // The shop whose stand-in desk the level core's own drag behaviour is shown with.
-    private const int Shop = 2;
-
-    /// <summary>A level whose first customer is seated (walked in, collider on) when it returns.</summary>
-    private static OrderTestLevel Seated(int shop, Action<Orlamo.Engine.Storage.MemorySettings>? setup = null)
+    /// <summary>A Manto level past its intro whose first customer is seated, with a plain manto sewn and trousers pressed and three shawls steamed.</summary>
+    private static MantoLevel Seated()
     {
-        var layout = OrderLayout.For(shop)!;
-        var level = OrderTestLevel.Load(shop,
-            [OrderTestLevel.Row(0, layout.columnNames[0]), .. Enumerable.Repeat(OrderTestLevel.Row(200), 4)], setup);
-        level.Run(5f);
-        Assert.True(level.Customers.tempCustomersColider[0].Enabled);
+        var level = MantoLevel.Load([MantoLevel.Row(0, "shal1", "mantoSade1")], highest: 18, s =>
+        {
+            s.SetInt("countOfMankanManto", 4);
+            s.SetInt("countOfOtoShaalManto", 3);
+        });
+        level.PastIntro();
+        level.TapPlainMachine();
+        level.TapSteamer();
+        level.Run(14f);
+        Assert.True(level.Seated(0));
         return level;
     }
 
-    private static int DeliveryStart(int shop) => DragAndDropRoutes.For(shop).First(r => r.Route == DropRoute.Delivery).From;
-
-    private static int DeliveryEnd(int shop) => DragAndDropRoutes.For(shop).Last(r => r.Route == DropRoute.Delivery).To;
-
-    [Theory]
-    [MemberData(nameof(Shops))]
-    public void An_item_of_the_delivery_range_dropped_on_a_customer_goes_to_delivery(int shop)
+    private static GameObject Item(MantoLevel level, string which) => which switch
     {
-        var level = Seated(shop);
-        var item = level.DeskItem(DeliveryEnd(shop));
-        var start = item.Transform.Position;
+        "belt" => level.Belt,
+        "trousers" => level.Trousers(),
+        "plain" => level.PlainReady(),
+        "shawl" => level.Shawl(),
+        _ => throw new ArgumentOutOfRangeException(nameof(which)),
+    };
 
-        level.DragItemTo(item, HeadlessHost.CenterOf(level.Customers.tempCustomers[0]));
+    private static bool AnyDelivered(MantoLevel level) => level.Hub.orderRef.isCustomerDeliverOrder.Cast<bool>().Any(d => d);
 
-        var call = Assert.Single(level.DeliveryCalls);
-        Assert.EndsWith($" {item.Name} customers [0]", call);
-        Assert.StartsWith("deliverOrder", call);
-        Assert.Equal(start, item.Transform.Position);
-        Assert.False(level.Drag.draggingItem);
+    [Fact]
+    public void An_item_dropped_on_a_workbench_place_is_recorded_there_and_handed_to_the_workbench()
+    {
+        var level = Seated();
+        var item = level.PlainReady();
+        level.DragTo(item, level.PlaceAt(1));
+
+        Assert.Same(item, level.Bench.SiniArrayWait[1, 0]);
+        Assert.Equal(1, level.Bench.countOFsiniArray[1]);
+        Assert.Equal(1, level.Bench.countOFsiniArray.Sum());
+        // The workbench took it: the manto is on the garment of that place and off its machine.
+        Assert.True(level.PartsOn(1)[OrderCreateManto.PartPlain]);
+        Assert.False(item.ActiveSelf);
+        Assert.False(AnyDelivered(level));
         level.AssertNoErrors();
     }
 
     [Theory]
-    [MemberData(nameof(Shops))]
-    public void An_item_dropped_on_a_workbench_place_is_recorded_there_and_handed_to_the_workbench(int shop)
+    [InlineData("belt")]
+    [InlineData("trousers")]
+    [InlineData("plain")]
+    [InlineData("shawl")]
+    public void A_drop_on_the_floor_puts_the_item_back_and_saves(string which)
     {
-        var level = Seated(shop);
-        var item = level.DeskItem(1);
-        level.DragItemTo(item, level.ZoneCentre("place1"));
-
-        Assert.Same(item, level.Order.SiniArrayWait[0, 0]);
-        Assert.Equal(1, level.Order.countOFsiniArray[0]);
-        Assert.Contains(level.WorkbenchCalls, c => c.StartsWith("checkDetectEnterIsOrderTrue", StringComparison.Ordinal) && c.EndsWith("place 0"));
-        Assert.Empty(level.DeliveryCalls);
-    }
-
-    [Fact]
-    public void A_drop_on_the_floor_puts_the_item_back_and_saves()
-    {
-        var level = Seated(Shop);
-        var item = level.DeskItem(DeliveryStart(Shop));
+        var level = Seated();
+        var item = Item(level, which);
         var start = item.Transform.Position;
         var saves = level.Settings.SaveCount;
-        level.DragItemTo(item, new Vector2(640f, 150f));
+        level.DragTo(item, Floor);
         Assert.Equal(start, item.Transform.Position);
+        Assert.True(item.ActiveSelf);
         Assert.Equal(saves + 1, level.Settings.SaveCount);
-        Assert.Empty(level.WorkbenchCalls);
-        Assert.Equal([$"deliverOrderTop {item.Name} customers []"], level.DeliveryCalls);
-        Assert.Equal(0, level.Order.countOFsiniArray.Sum());
+        Assert.Equal(0, level.Bench.countOFsiniArray.Sum());
+        Assert.False(AnyDelivered(level));
+        Assert.False(level.Drag.draggingItem);
     }
 
     [Fact]
     public void Only_the_first_frame_of_a_press_picks_up()
     {
-        var level = Seated(Shop);
-        var item = level.DeskItem(DeliveryStart(Shop));
+        var level = Seated();
+        var item = level.Belt;
         var start = item.Transform.Position;
         var host = level.Host;
 
-        host.PointerDown(start + new Vector2(0f, -200f));
+        // A press that starts on the floor and slides over the item does not take it.
+        host.PointerDown(Floor);
         host.PointerMove(start);
         host.PointerMove(start + new Vector2(30f, 0f));
         Assert.False(level.Drag.draggingItem);
@@ -95,22 +99,24 @@ public class DragRouteTests
 
         host.PointerDown(start);
         Assert.True(level.Drag.draggingItem);
-        Assert.Same(item, level.Order.draggedObject);
+        Assert.Same(item, level.Bench.draggedObject);
         host.PointerUp();
         Assert.Equal(start, item.Transform.Position);
     }
 
-    // A desk item grabbed off its centre.
     [Theory]
-    [InlineData(Shop, 12)]
-    public void A_held_item_stays_under_the_pointer_at_the_point_where_it_was_grabbed(int shop, int entry)
+    [InlineData("belt")]
+    [InlineData("shawl")]
+    public void A_held_item_stays_under_the_pointer_at_the_point_where_it_was_grabbed(string which)
     {
-        var level = Seated(shop);
-        var item = level.DeskItem(entry);
+        var level = Seated();
+        var item = Item(level, which);
         var start = item.Transform.Position;
-        var grab = new Vector2(-12f, 9f);
+        // Off the item's centre, inside its collider.
+        var grab = item.Transform.Size * new Vector2(-0.3f, 0.25f);
         var host = level.Host;
         host.PointerDown(start + grab);
+        Assert.Same(item, level.Bench.draggedObject);
         foreach (var move in new[] { new Vector2(100f, -50f), new Vector2(-230f, -260f) })
         {
             host.PointerMove(start + grab + move, 2);
@@ -124,8 +130,8 @@ public class DragRouteTests
     [Fact]
     public void An_item_picked_up_by_the_reach_of_the_cast_beside_it_is_held_centred_on_the_pointer()
     {
-        var level = Seated(Shop);
-        var item = level.DeskItem(DeliveryStart(Shop));
+        var level = Seated();
+        var item = level.Belt;
         var start = item.Transform.Position;
         var half = item.Transform.Size / 2f;
         // The cast runs from the press away from the canvas origin: press just short of the item's edge on that line.
@@ -134,55 +140,44 @@ public class DragRouteTests
         Assert.False(item.GetComponent<Collider2D>()!.OverlapPoint(press));
         var host = level.Host;
         host.PointerDown(press);
-        Assert.Same(item, level.Order.draggedObject);
+        Assert.Same(item, level.Bench.draggedObject);
         host.PointerMove(press + new Vector2(-60f, -120f), 2);
         Assert.Equal(press + new Vector2(-60f, -120f), item.Transform.Position);
         host.PointerUp();
-    }
-
-    [Fact]
-    public void A_garment_in_the_trash_costs_ten_coins_and_resets_its_place()
-    {
-        var level = Seated(Shop);
-        var garment = level.DeskItem(DeliveryStart(Shop));
-        Assert.Equal("OrderPrepared1", garment.Tag);
-        level.Order.countOFsiniArray[0] = 3;
-        var bin = level.Scene.FindComponent<TrashBin>()!;
-
-        level.DragItemTo(garment, HeadlessHost.CenterOf(bin.GameObject));
-
-        Assert.Equal(-10, level.Settings.GetInt("incomeOfDay", 0));
-        Assert.Equal(0, level.Order.countOFsiniArray[0]);
-        Assert.False(bin.enterToTrash);
-        Assert.True(bin.doorNormal!.ActiveSelf);
-        var text = level.Order.incomeDecreseTxt!;
-        Assert.True(text.GameObject.ActiveSelf);
-        Assert.Equal("- 10", text.Value);
-        level.Run(1.2f);
-        Assert.False(text.GameObject.ActiveSelf);
+        Assert.Equal(start, item.Transform.Position);
     }
 
     [Fact]
     public void The_bin_takes_no_side_item()
     {
-        var level = Seated(Shop);
-        var side = level.Order.detectEnterArray.First(d => d!.GameObject.Tag == "sideOrder")!.GameObject;
-        level.DragItemTo(side, HeadlessHost.CenterOf(level.Scene.FindComponent<TrashBin>()!.GameObject));
+        var level = Seated();
+        var side = level.Shawl();
+        Assert.Equal("sideOrder", side.Tag);
+        var start = side.Transform.Position;
+        level.DragTo(side, level.TrashPoint);
         Assert.Equal(0, level.Settings.GetInt("incomeOfDay", 0));
         Assert.True(side.ActiveSelf);
+        Assert.Equal(start, side.Transform.Position);
+        level.Run(0.2f);
+        Assert.False(level.Trash.enterToTrash);
+        Assert.True(level.Trash.doorNormal!.ActiveSelf);
     }
 
     [Fact]
     public void In_an_online_Dastband_event_a_rack_crossed_on_the_way_is_clear_at_the_release()
     {
-        var level = Seated(6, s =>
-        {
-            s.SetInt("CategoryNameId", 5);
-            s.SetInt("EventCategory", 6);
-            // Racks stand from the third level; the rack element's level is how many.
-            s.SetInt("DastbandMaxLvlNumber", 3);
-            s.SetInt("lvlOfAvizDastbandAmadeDastband", 2);
-        });
+        var layout = Orlamo.Game.Orders.OrderLayout.For(6)!;
+        var level = OrderTestLevel.Load(6,
+            [OrderTestLevel.Row(0, layout.columnNames[0]), .. Enumerable.Repeat(OrderTestLevel.Row(200), 4)], s =>
+            {
+                s.SetInt("CategoryNameId", 5);
+                s.SetInt("EventCategory", 6);
+                // Racks stand from the third level; the rack element's level is how many.
+                s.SetInt("DastbandMaxLvlNumber", 3);
+                s.SetInt("lvlOfAvizDastbandAmadeDastband", 2);
+            });
+        level.Run(5f);
+        Assert.True(level.Customers.tempCustomersColider[0].Enabled);
         // The Mohrei bracelet of its dispenser, on the desk from the first level.
         var item = level.DeskItem(3);
         var flags = item.GetComponent<DetectEnter>()!;
@@ -191,7 +186,7 @@ public class DragRouteTests
         host.PointerDown(HeadlessHost.CenterOf(item));
         host.PointerMove(rack, 2);
         Assert.True(flags.isInWaitPlace[1]);
-        host.PointerMove(new Vector2(640f, 150f), 2);
+        host.PointerMove(Floor, 2);
         Assert.False(flags.isInWaitPlace[1]);
         host.PointerUp();
         Assert.DoesNotContain(true, flags.isInWaitPlace);

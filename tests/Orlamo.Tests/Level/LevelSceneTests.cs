@@ -67,9 +67,8 @@ public class LevelSceneTests
         Assert.Equal("StarLvl" + shop.Name, hub.starLvlCategory);
         host.RunScaled(4.5f);
         Assert.Equal("00:01", host.TextOf("chornometer"));
-        // Shops without shipped level files yet play a stand-in table; nothing else may go wrong.
-        Assert.All(host.Log.Lines.Where(l => l.Level == LogLevel.Error),
-            l => Assert.True(l.Message.Contains("content") || l.Message.Contains("no levels"), l.Message));
+        // Every shop ships its level files: nothing may go wrong.
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -35,22 +35,27 @@ public class OrderHubTests
     [Fact]
     public void Eight_drops_on_one_place_keep_the_first_seven_and_overwrite_the_last_cell()
     {
-        var level = Level(2, 4);
+        var level = Level(0, 4);
+        level.PastIntro();
         var o = level.Order;
         var items = Enumerable.Range(0, 8).Select(j => level.DeskItem(j)).ToArray();
-        foreach (var item in items)
+        for (var j = 0; j < items.Length; j++)
         {
-            var flags = item.GetComponent<DetectEnter>()!;
+            var flags = items[j].GetComponent<DetectEnter>()!;
+            // An item still hidden on its machine has not made its place flags yet.
+            if (flags.isInPlace.Length == 0) flags.isInPlace = new bool[o.placeCount];
             flags.isInPlace[2] = true;
-            o.draggedObject = item;
+            o.draggedObject = items[j];
             o.checkDetectEnter(flags);
+            // Each drop reached the workbench with its own place and its newest cell, and the place flag was handled.
+            Assert.Equal(2, o.placeOfSiniArrayWait1);
+            Assert.Same(items[j], o.SiniArrayWait1[j]);
+            Assert.False(flags.isInPlace[2]);
         }
         for (var c = 0; c < 7; c++) Assert.Same(items[c], o.SiniArrayWait[2, c]);
         Assert.Same(items[7], o.SiniArrayWait[2, 7]);
         Assert.Equal(7, o.countOFsiniArray[2]);
-        // Each drop reached the workbench once, with its own place, and the flag was handled.
-        Assert.Equal(8, level.WorkbenchCalls.Count);
-        Assert.All(level.WorkbenchCalls, c => Assert.EndsWith("place 2", c));
+        level.AssertNoErrors();
     }
 
     [Fact]
@@ -58,10 +63,12 @@ public class OrderHubTests
     {
         var level = Level(4, 4);
         var flags = level.DeskItem(0).GetComponent<DetectEnter>()!;
+        var handed = level.Order.SiniArrayWait1.ToArray();
         level.Order.draggedObject = flags.GameObject;
         level.Order.checkDetectEnter(flags);
         Assert.Equal(0, level.Order.countOFsiniArray.Sum());
-        Assert.Empty(level.WorkbenchCalls);
+        // Nothing was handed to the workbench.
+        Assert.Equal(handed, level.Order.SiniArrayWait1);
     }
 
     private static void Serve(OrderTestLevel level, int customer, float second)

@@ -55,13 +55,4 @@ internal sealed class OrderTestLevel : LevelTestHost
 
     /// <summary>Drags a desk item by its centre and lets go with the pointer on <paramref name="target"/> (a canvas point).</summary>
     public void DragItemTo(GameObject item, Vector2 target) => DragTo(item, target);
-
-    /// <summary>The hand-overs noted by a shop's stand-in workbench (the built shops' workbenches are real: see their shops' tests).</summary>
-    public IReadOnlyList<string> WorkbenchCalls => Order switch
-    {
-        _ => [],
-    };
-
-    public IReadOnlyList<string> DeliveryCalls =>
-        (IReadOnlyList<string>?)null ?? [];
 }
