@@ -170,8 +170,8 @@ public sealed class ToolsOfTop : Tools
     private bool Opened(TopEleman e, int highest) => Table.IsOpen((int)e, highest);
 
     /// <summary>
-    /// Whether the scene has the Top desk (the cutting board and the top machines). A level scene
-    /// still laid out on the stand-in desk has neither, and its machine side only prices its items.
+    /// Whether the scene has the Top desk (the cutting board and the top machines). The machines
+    /// added without the Top floor builder have neither, and their machine side only prices items.
     /// </summary>
     public bool HasDesk => parcheTopInDeskGO != null && lebasClothInCharkhTop.Count > 0;
 
