@@ -39,9 +39,8 @@ public sealed class ShopEventLevelsTests
         settings.SetInt("GemTotal", 0);
         // A player far from the next player level, so no level-up adds its gems to the prize.
         settings.SetInt("playerLvl", 50);
+        settings.SetInt(row.MaxLevelKey, ShopEventPacks.RequiredLevel(row));
         var host = FrameHost.Create(settings);
-        // The shop's level as the event asks for it, from the same table the event panel reads.
-        settings.SetInt(row.MaxLevelKey, OnlineEvent.Of(settings, host.Log)!.categoryMaxLvlNumber);
         host.FrameStep = 1f / 64f;
         File.Copy(ShopEventPacks.PackOf(shop), Path.Combine(OnlineEventScenes.Folder(host.Runtime), key + ".db"), overwrite: true);
         host.Load(row.EventCoreScene);

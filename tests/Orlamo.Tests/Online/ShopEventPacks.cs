@@ -30,6 +30,14 @@ internal static class ShopEventPacks
 
     public static ShopRow Shop(string name) => ShopTable.Rows.Single(r => r.Category == name);
 
+    /// <summary>The shop level an event of the shop asks for, from the table the event panel reads.</summary>
+    public static int RequiredLevel(ShopRow row)
+    {
+        var settings = new Orlamo.Engine.Storage.MemorySettings();
+        settings.SetInt("EventCategory", row.Id);
+        return Orlamo.Game.Online.OnlineEvent.Of(settings, new MemoryLog())!.categoryMaxLvlNumber;
+    }
+
     public static string KeyOf(string shop) => shop.ToLowerInvariant() + "-spring-1";
 
     private static readonly Dictionary<string, string> Built = [];
