@@ -25,7 +25,7 @@ public class ChapLevelLintTests
     [Fact]
     public void The_shop_ships_forty_levels_that_grow_harder()
     {
-        var levels = ShippedLevels.All.Where(l => l.shopInfo.Name == "Chap").ToList();
+        var levels = ShippedLevels.All.Where(l => l.shopInfo.Name == "Chap" && !l.onlineEvent).ToList();
         Assert.Equal(40, levels.Count);
         // Level times never shrink, and the last level asks more than the first in every way.
         Assert.Equal(levels.Select(l => l.levelTime).Order(), levels.Select(l => l.levelTime));
@@ -141,7 +141,9 @@ public class ChapLevelLintTests
         {
             Shop = 4,
             Tables = LevelTables.Load(LevelTables.PathOf("Chap"), new MemoryLog()),
-            RowsFile = LevelAssetReader.PathOf("chap-customers"),
+            RowsFile = level.onlineEvent
+                ? Orlamo.Engine.Content.ContentPaths.Combine("levels", "event", "chap-customers.json")
+                : LevelAssetReader.PathOf("chap-customers"),
             RowsForEveryShop = true,
             Setup = s =>
             {

@@ -46,7 +46,7 @@ public class DastbandLevelLintTests
     [Fact]
     public void The_shop_ships_forty_levels()
     {
-        Assert.Equal(40, ShippedLevels.All.Count(l => l.shopInfo.Id == (int)MainEnumCategoryName.Dastband));
+        Assert.Equal(40, ShippedLevels.All.Count(l => l.shopInfo.Id == (int)MainEnumCategoryName.Dastband && !l.onlineEvent));
     }
 
     [Theory]

@@ -41,7 +41,7 @@ public class MajlesiLevelLintTests
     [Fact]
     public void The_shop_ships_forty_levels_and_the_lint_knows_when_each_item_opens()
     {
-        Assert.Equal(40, ShippedLevels.All.Count(l => l.shopInfo.Name == Shop));
+        Assert.Equal(40, ShippedLevels.All.Count(l => l.shopInfo.Name == Shop && !l.onlineEvent));
         // Round collar and dress from the start; the rest as the desk opens them.
         string[] names = ["parche1", "yagheGerd1", "golKamar1", "rosari1", "yagheDelbari1", "golSine1", "accessory", "yagheValondar1", "tekedozi1"];
         int[] first = [1, 1, 5, 5, 9, 13, 15, 20, 23];

@@ -23,7 +23,7 @@ public class TopLevelLintTests
     [Fact]
     public void The_shop_ships_forty_levels_whose_times_never_fall()
     {
-        var levels = ShippedLevels.All.Where(IsTop).ToList();
+        var levels = ShippedLevels.All.Where(l => IsTop(l) && !l.onlineEvent).ToList();
         Assert.Equal(40, levels.Count);
         Assert.Equal(levels.Select(l => l.levelTime).Order(), levels.Select(l => l.levelTime));
     }

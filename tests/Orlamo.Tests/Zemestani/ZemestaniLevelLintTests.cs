@@ -26,7 +26,7 @@ public class ZemestaniLevelLintTests
 
     private static readonly OrderLayout Layout = OrderLayout.Zemestani;
 
-    private static IReadOnlyList<ShippedLevel> Regular => ShippedLevels.All.Where(l => l.shopInfo.Name == Shop && !l.gemRush).ToList();
+    private static IReadOnlyList<ShippedLevel> Regular => ShippedLevels.All.Where(l => l.shopInfo.Name == Shop && !l.gemRush && !l.onlineEvent).ToList();
 
     public static TheoryData<string> Levels => ShippedLevels.Names(l => l.shopInfo.Name == Shop);
 
