@@ -45,7 +45,7 @@ public sealed class OrderDeliverChap : ShopDelivery, IDeliveryEffects
         if (kind != 0)
         {
             // The hanger is empty for the next run of the zip-trousers machine.
-            if (tools != null && d >= 0 && d < tools.shalvarZapdarReady.Count) tools.shalvarZapdarReady[d].GameObject.SetActive(false);
+            EmptyRackSlot(tools?.shalvarZapdarReady, d);
             Task("task200ShalvarZapdarDeliverChap");
         }
         else

@@ -51,7 +51,7 @@ public sealed class OrderDeliverManto : ShopDelivery, IDeliveryEffects
         if (kind != 0)
         {
             // The shawl slot is empty for the next steaming.
-            if (tools != null && d >= 0 && d < tools.shaalReady.Count) tools.shaalReady[d].GameObject.SetActive(false);
+            EmptyRackSlot(tools?.shaalReady, d);
             Task("task50ShaalManto");
         }
         else

@@ -65,7 +65,7 @@ public sealed class OrderDeliverVarzeshi : ShopDelivery, IDeliveryEffects
         {
             // The rack slot is empty for the next shorts run.
             item.SetActive(false);
-            if (tools != null && d >= 0 && d < tools.shortVarzeshiReady.Count) tools.shortVarzeshiReady[d].GameObject.SetActive(false);
+            EmptyRackSlot(tools?.shortVarzeshiReady, d);
             Task("task200SideDeliverVarzeshi");
             Task("task500SideDeliverVarzeshi");
         }

@@ -50,7 +50,7 @@ public sealed class OrderDeliverZemestani : ShopDelivery, IDeliveryEffects
         if (kind != 0)
         {
             // The hanger is free for the next press run.
-            if (tools != null && d >= 0 && d < tools.saportReady.Count) tools.saportReady[d].GameObject.SetActive(false);
+            EmptyRackSlot(tools?.saportReady, d);
         }
         else
         {

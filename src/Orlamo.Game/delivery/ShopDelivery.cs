@@ -109,6 +109,12 @@ public abstract class ShopDelivery : Component
         CountSmallItemAchievements();
     }
 
+    /// <summary>The rack slot <paramref name="d"/> a delivered item was taken from shows empty again (none when the item has no slot digit).</summary>
+    protected static void EmptyRackSlot(List<SpriteRenderer>? rack, int d)
+    {
+        if (rack != null && d >= 0 && d < rack.Count) rack[d].GameObject.SetActive(false);
+    }
+
     /// <summary>The accessory booked: one fewer on the shelf, the refill button when it runs out. It gives no patience.</summary>
     public void accessoryDelivered(int a, int numberOfOrder)
     {
