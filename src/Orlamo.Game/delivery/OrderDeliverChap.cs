@@ -16,10 +16,7 @@ namespace Orlamo.Game.Delivery;
 /// </summary>
 public sealed class OrderDeliverChap : ShopDelivery, IDeliveryEffects
 {
-    public static readonly DeliveryTable Table = new(OrderLayout.Chap,
-        mainTags: ["OrderPrepared1", "OrderPrepared2", "OrderPrepared3", "OrderPrepared4", "OrderPrepared5", "OrderPrepared6"],
-        sideTags: ["sideOrder"], sideFoodType: [1],
-        autoTags: ["autoCreate"], autoFoodType: [0]);
+    public static readonly DeliveryTable Table = DeliveryTable.OneSideOneAuto(OrderLayout.Chap, DeliveryTable.SixGarmentTags);
 
     public OrderDeliverChap() : base(Table, OrderCreateChap.Parts) { }
 

@@ -17,10 +17,7 @@ namespace Orlamo.Game.Delivery;
 public sealed class OrderDeliverZemestani : ShopDelivery, IDeliveryEffects
 {
     /// <summary>The item kind tags of the Zemestani deliveries: six mannequin garments, leggings, boots.</summary>
-    public static readonly DeliveryTable Table = new(OrderLayout.Zemestani,
-        mainTags: ["OrderPrepared1", "OrderPrepared2", "OrderPrepared3", "OrderPrepared4", "OrderPrepared5", "OrderPrepared6"],
-        sideTags: ["sideOrder"], sideFoodType: [1],
-        autoTags: ["autoCreate"], autoFoodType: [0]);
+    public static readonly DeliveryTable Table = DeliveryTable.OneSideOneAuto(OrderLayout.Zemestani, DeliveryTable.SixGarmentTags);
 
     public OrderDeliverZemestani() : base(Table, OrderCreateZemestani.Parts) { }
 
