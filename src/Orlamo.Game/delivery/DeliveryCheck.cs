@@ -21,10 +21,12 @@ public sealed record DeliveryTable(
     int[] autoFoodType,
     string accessoryTag = "dessert")
 {
-    public static readonly DeliveryTable Manto = new(OrderLayout.Manto,
-        mainTags: ["OrderPrepared1", "OrderPrepared2", "OrderPrepared3", "OrderPrepared4"],
-        sideTags: ["sideOrder"], sideFoodType: [1],
-        autoTags: ["autoCreate"], autoFoodType: [0]);
+    // Declared before the tables that use it: static fields are set in the order they are written.
+    /// <summary>The garment tags of a shop with six workbench places.</summary>
+    public static readonly string[] SixGarmentTags =
+        ["OrderPrepared1", "OrderPrepared2", "OrderPrepared3", "OrderPrepared4", "OrderPrepared5", "OrderPrepared6"];
+
+    public static readonly DeliveryTable Manto = OneSideOneAuto(OrderLayout.Manto, "OrderPrepared1", "OrderPrepared2", "OrderPrepared3", "OrderPrepared4");
 
     // The shorts are kind 5 of the Varzeshi side effects; the four shelf items kinds 1..4, in the
     // order of the layout's auto-made kinds (gloves, water bottle, bag, small weights).
@@ -32,10 +34,14 @@ public sealed record DeliveryTable(
         mainTags: ["OrderPrepared1", "OrderPrepared2", "OrderPrepared3", "OrderPrepared4"],
         sideTags: ["sideOrder"], sideFoodType: [5],
         autoTags: ["autoCreate", "autoCreate2", "autoCreate3", "autoCreate4"], autoFoodType: [1, 2, 3, 4]);
-    public static readonly DeliveryTable Top = new(OrderLayout.Top,
-        mainTags: ["OrderPrepared1", "OrderPrepared2", "OrderPrepared3", "OrderPrepared4", "OrderPrepared5", "OrderPrepared6"],
-        sideTags: ["sideOrder"], sideFoodType: [1],
-        autoTags: ["autoCreate"], autoFoodType: [0]);
+    public static readonly DeliveryTable Top = OneSideOneAuto(OrderLayout.Top, SixGarmentTags);
+
+    /// <summary>
+    /// The tags of a shop with one side kind and one auto-made kind: the side item ("sideOrder") is
+    /// handed to the shop's side effect as 1, the auto-made item ("autoCreate") as 0.
+    /// </summary>
+    public static DeliveryTable OneSideOneAuto(OrderLayout layout, params string[] mainTags) =>
+        new(layout, mainTags, sideTags: ["sideOrder"], sideFoodType: [1], autoTags: ["autoCreate"], autoFoodType: [0]);
 }
 
 /// <summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
 using Orlamo.Game.Core;
@@ -15,7 +14,7 @@ namespace Orlamo.Game.Delivery;
 /// delivered rack set frees its rack, a delivered earring leaves its machine, a delivered watch
 /// leaves the shelf; bracelets and earrings give their customer some patience back.
 /// </summary>
-public sealed class OrderDeliverDastband : Component, IDeliveryEffects
+public sealed class OrderDeliverDastband : ShopDelivery, IDeliveryEffects
 {
     /// <summary>The Dastband items as delivery sees them: boxes and rack sets, the three earring kinds, the watch.</summary>
     public static readonly DeliveryTable Table = new(OrderLayout.Dastband,
@@ -23,57 +22,20 @@ public sealed class OrderDeliverDastband : Component, IDeliveryEffects
         sideTags: ["sideOrder", "sideFood", "sideFoodCooking"], sideFoodType: [0, 1, 2],
         autoTags: [], autoFoodType: []);
 
-    public MainClass? mainRef;
-
-    /// <summary>The watch refill button, shown when the shelf runs out (the level's buy button unless the scene gives one).</summary>
-    public GameObject? btnRefillAccessory;
-
-    private readonly bool[] _parts = new bool[OrderCreateDastband.Parts];
-    private DeliveryCheck? _check;
-
-    public int[] countOfMainOrder { get; private set; } = [];
-
-    public bool[] partFlags => _parts;
-
-    public DeliveryCheck check => _check ??= new DeliveryCheck(Table, this, this);
+    public OrderDeliverDastband() : base(Table, OrderCreateDastband.Parts) { }
 
     public bool isDastbandRuredov => _parts[0];
     public bool isDastbandSonbole => _parts[1];
     public bool isDastbandNaghshine => _parts[2];
     public bool isDastbandShamse => _parts[3];
 
-    protected override void Start()
-    {
-        countOfMainOrder = new int[Math.Max(0, Customer.countOfCustomerInEachLvl)];
-        btnRefillAccessory ??= mainRef?.managerRef.btnBuyAccessory;
-    }
-
     /// <summary>An item dropped on the customers.</summary>
-    public void deliverOrderDastband(GameObject draggedObject, DetectEnter detectEnter)
+    public void deliverOrderDastband(GameObject draggedObject, DetectEnter detectEnter) => Deliver(draggedObject, detectEnter);
+
+    /// <summary>The box or rack set is emptied where it came from.</summary>
+    protected override void GarmentBooked(int a, GameObject? set)
     {
-        if (mainRef == null) return;
-        check.deliverOrder(mainRef, draggedObject, detectEnter);
-    }
-
-    private Customer Customers => mainRef!.customerRef;
-    private Order Bench => mainRef!.orderRef;
-
-    private void Book(int a, int numberOfOrder)
-    {
-        Customers.customerOrder[a, numberOfOrder]?.SetActive(false);
-        Bench.isCustomerDeliverOrder[a, numberOfOrder] = true;
-        Bench.countOfDeliverOrder[a]++;
-    }
-
-    private void Task(string counterKey) => Bench.task?.doTaskFunction(counterKey);
-
-    /// <summary>A box or rack set booked in main slot <paramref name="numberOfOrder"/>: it is emptied where it came from.</summary>
-    public void mainFoodDelivered(int a, int numberOfOrder)
-    {
-        var set = Bench.draggedObject;
         Bench.orderCreateDastband?.setFirstStustsOrder(DragAndDropClass.DigitOf(set), set);
-        Book(a, numberOfOrder);
-        AchievementKeys.Count(Settings, 7);
         var decorated = false;
         for (var p = OrderCreateDastband.FirstDecorative; p < OrderCreateDastband.Parts; p++) decorated |= _parts[p];
         if (!decorated) Task("task100DastbandBedoneTazeiniDeliverDastband");
@@ -82,42 +44,21 @@ public sealed class OrderDeliverDastband : Component, IDeliveryEffects
         if (isDastbandNaghshine) Task("task200DastbandNaghshineDeliverDastband");
         // The Shamse bracelet has no task of its own.
         Task("task400DastbandDeliverDastband");
-        Array.Clear(_parts);
-        DeliveryCheck.RefreshPatience(Customers, a);
     }
 
-    /// <summary>An earring of kind <paramref name="foodTypeFunc"/> booked in <paramref name="numberOfOrder"/>: its machine is free for the next.</summary>
-    public void drinkSideDelivered(int a, int numberOfOrder, string tagOfDraggedOrder, int foodTypeFunc)
+    /// <summary>An earring of kind <paramref name="kind"/>: its machine is free for the next.</summary>
+    protected override void SmallItemBooked(GameObject item, int kind)
     {
-        var item = Bench.draggedObject;
-        if (item == null || item.Tag != tagOfDraggedOrder) return;
-        Book(a, numberOfOrder);
-        Bench.detectEnterDraggedObject = null;
-        item.SetActive(false);
-        AchievementKeys.Count(Settings, 18);
-        AchievementKeys.Counter(35).Set(Settings, AchievementKeys.Counter(18).Get(Settings));
-        if (foodTypeFunc == 0) Task("task100GoshvareNafisDeliverDastband");
+        TakeSmallItem(item);
+        if (kind == 0) Task("task100GoshvareNafisDeliverDastband");
         Task("task300GoshvareDeliverDastband");
-        DeliveryCheck.RefreshPatience(Customers, a);
     }
 
-    /// <summary>The watch booked: one fewer on the shelf. It gives no patience.</summary>
-    public void accessoryDelivered(int a, int numberOfOrder)
+    /// <summary>The watch leaves the shelf.</summary>
+    protected override int AccessoryBooked()
     {
         Task("task100SaatMochiDeliverDastband");
-        Book(a, numberOfOrder);
-        Bench.detectEnterDraggedObject = null;
-        var stock = mainRef!.toolRef.takeAccessory(nameof(MainEnumCategoryName.Dastband));
-        if (stock <= 0) btnRefillAccessory?.SetActive(true);
-        mainRef.coinRef.xpOfEachCoin[Customers.customerPlace[a]] = 5;
-    }
-
-    /// <summary>Four seconds after the last customer was served, the customers are cleared away.</summary>
-    public IEnumerator finishGameCustomerGone()
-    {
-        yield return Wait.Seconds(OrderDeliverManto.ClearOutSeconds);
-        var panel = Customers.panelCustomer;
-        for (var i = 0; i < Customer.countOfCustomerInEachLvl && i < panel.Transform.ChildCount; i++) panel.GetChild(i).SetActive(false);
+        return mainRef!.toolRef.takeAccessory(nameof(MainEnumCategoryName.Dastband));
     }
 
     public void beforeFirstMain()
@@ -127,15 +68,9 @@ public sealed class OrderDeliverDastband : Component, IDeliveryEffects
 
     public void servedLesson() { }
 
-    public void bonus(int k)
-    {
-        if (mainRef!.isCoreGemRush) Customers.gemRushCalculatorPerCustomer(k);
-        else Customers.tipAmountCalculater(k);
-    }
+    public override void bonus(int k) => GemRushOrTip(k);
 
-    public (int Seat, int Index) leaving(int k) => (Customers.customerPlace[k], k);
-
-    public void servedTasks(TaskManager? task)
+    public override void servedTasks(TaskManager? task)
     {
         task?.doTaskFunction("WelcomeToRuredovMezonDastband");
         task?.doTaskFunction("task300CustomerDeliverDastband");

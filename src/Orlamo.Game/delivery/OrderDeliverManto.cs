@@ -1,4 +1,3 @@
-using System.Collections;
 using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
 using Orlamo.Game.Core;
@@ -14,24 +13,9 @@ namespace Orlamo.Game.Delivery;
 /// start the presses again, a delivered shawl empties its shawl slot, a delivered accessory leaves
 /// the shelf; every garment, shawl and pair of trousers gives its customer some patience back.
 /// </summary>
-public sealed class OrderDeliverManto : Component, IDeliveryEffects
+public sealed class OrderDeliverManto : ShopDelivery, IDeliveryEffects
 {
-    public const float ClearOutSeconds = 4f;
-
-    public MainClass? mainRef;
-
-    /// <summary>The accessory refill button, shown when the shelf runs out (the level's buy button unless the scene gives one).</summary>
-    public GameObject? btnRefillAccessory;
-
-    private readonly bool[] _parts = new bool[OrderCreateManto.Parts];
-    private DeliveryCheck? _check;
-
-    public int[] countOfMainOrder { get; private set; } = [];
-
-    public bool[] partFlags => _parts;
-
-    /// <summary>The check's state for the customer checked last (for the log console and tests).</summary>
-    public DeliveryCheck check => _check ??= new DeliveryCheck(DeliveryTable.Manto, this, this);
+    public OrderDeliverManto() : base(DeliveryTable.Manto, OrderCreateManto.Parts) { }
 
     public bool isMantoSade { get => _parts[OrderCreateManto.PartPlain]; set => _parts[OrderCreateManto.PartPlain] = value; }
     public bool isMantoRasmi { get => _parts[OrderCreateManto.PartFormal]; set => _parts[OrderCreateManto.PartFormal] = value; }
@@ -39,42 +23,15 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
     public bool isGolSine { get => _parts[OrderCreateManto.PartGolSine]; set => _parts[OrderCreateManto.PartGolSine] = value; }
     public bool isKamarband { get => _parts[OrderCreateManto.PartBelt]; set => _parts[OrderCreateManto.PartBelt] = value; }
 
-    protected override void Start()
-    {
-        countOfMainOrder = new int[Math.Max(0, Customer.countOfCustomerInEachLvl)];
-        btnRefillAccessory ??= mainRef?.managerRef.btnBuyAccessory;
-    }
-
     /// <summary>An item dropped on the customers.</summary>
-    public void deliverOrderManto(GameObject draggedObject, DetectEnter detectEnter)
+    public void deliverOrderManto(GameObject draggedObject, DetectEnter detectEnter) => Deliver(draggedObject, detectEnter);
+
+    /// <summary>The garment's workbench place is emptied.</summary>
+    protected override void GarmentBooked(int a, GameObject? garment)
     {
-        if (mainRef == null) return;
-        check.deliverOrder(mainRef, draggedObject, detectEnter);
-    }
-
-    private Customer Customers => mainRef!.customerRef;
-    private Order Bench => mainRef!.orderRef;
-
-    private void Book(int a, int numberOfOrder)
-    {
-        var bubble = Customers.customerOrder[a, numberOfOrder];
-        bubble?.SetActive(false);
-        Bench.isCustomerDeliverOrder[a, numberOfOrder] = true;
-        Bench.countOfDeliverOrder[a]++;
-    }
-
-
-    private void Task(string counterKey) => Bench.task?.doTaskFunction(counterKey);
-
-    /// <summary>A garment booked in main slot <paramref name="numberOfOrder"/>: its place is emptied.</summary>
-    public void mainFoodDelivered(int a, int numberOfOrder)
-    {
-        var garment = Bench.draggedObject;
         var p = DragAndDropClass.DigitOf(garment);
-        Book(a, numberOfOrder);
         var bench = Bench.orderCreateManto;
         bench?.setFirstStustsOrder(p, garment);
-        AchievementKeys.Count(Settings, 7);
         if (isMantoSade) Task("task15MantoSadeManto");
         if (isMantoRasmi)
         {
@@ -82,27 +39,19 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
             if (isKamarband) Task("task10MantoRasmiKamarbandManto");
         }
         if (isMantoSade && isSardoosh) Task("task40MantoSadeSardooshManto");
-        Array.Clear(_parts);
         if (bench != null && p >= 0 && p < bench.mantoCoverTrue.Length) bench.mantoCoverTrue[p] = false;
-        DeliveryCheck.RefreshPatience(Customers, a);
     }
 
-    /// <summary>A shawl (<paramref name="foodTypeFunc"/> 1) or trousers (0) booked in <paramref name="numberOfOrder"/>.</summary>
-    public void drinkSideDelivered(int a, int numberOfOrder, string tagOfDraggedOrder, int foodTypeFunc)
+    /// <summary>A shawl (<paramref name="kind"/> 1) or trousers (0).</summary>
+    protected override void SmallItemBooked(GameObject item, int kind)
     {
-        var item = Bench.draggedObject;
-        if (item == null || item.Tag != tagOfDraggedOrder) return;
         var d = DragAndDropClass.DigitOf(item);
-        Book(a, numberOfOrder);
-        Bench.detectEnterDraggedObject = null;
-        item.SetActive(false);
-        AchievementKeys.Count(Settings, 18);
-        AchievementKeys.Counter(35).Set(Settings, AchievementKeys.Counter(18).Get(Settings));
+        TakeSmallItem(item);
         var tools = mainRef!.toolRef.mantoTools;
-        if (foodTypeFunc != 0)
+        if (kind != 0)
         {
             // The shawl slot is empty for the next steaming.
-            if (tools != null && d >= 0 && d < tools.shaalReady.Count) tools.shaalReady[d].GameObject.SetActive(false);
+            EmptyRackSlot(tools?.shaalReady, d);
             Task("task50ShaalManto");
         }
         else
@@ -111,27 +60,9 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
             tools?.autoCreation();
             Task("task40ShalvarManto");
         }
-        DeliveryCheck.RefreshPatience(Customers, a);
     }
 
-    /// <summary>The accessory booked: one fewer on the shelf. It gives no patience.</summary>
-    public void accessoryDelivered(int a, int numberOfOrder)
-    {
-        Book(a, numberOfOrder);
-        Bench.detectEnterDraggedObject = null;
-        var stock = mainRef!.toolRef.takeAccessory(ElementKeys.Manto.Shop);
-        // The shelf is empty: the refill button takes the accessory's place.
-        if (stock <= 0) btnRefillAccessory?.SetActive(true);
-        mainRef.coinRef.xpOfEachCoin[Customers.customerPlace[a]] = 5;
-    }
-
-    /// <summary>Four seconds after the last customer was served, the customers are cleared away.</summary>
-    public IEnumerator finishGameCustomerGone()
-    {
-        yield return Wait.Seconds(ClearOutSeconds);
-        var panel = Customers.panelCustomer;
-        for (var i = 0; i < Customer.countOfCustomerInEachLvl && i < panel.Transform.ChildCount; i++) panel.GetChild(i).SetActive(false);
-    }
+    protected override int AccessoryBooked() => mainRef!.toolRef.takeAccessory(ElementKeys.Manto.Shop);
 
     public void beforeFirstMain() { }
 
@@ -140,15 +71,10 @@ public sealed class OrderDeliverManto : Component, IDeliveryEffects
         if (!LessonFlags.CoreManto.IsSet(Settings)) Bench.coreHelpManto?.nextStep();
     }
 
-    public void bonus(int k)
-    {
-        if (mainRef!.isCoreGemRush) Customers.gemRushCalculatorPerCustomer(k);
-        else Customers.tipAmountCalculater(k);
-    }
+    public override void bonus(int k) => GemRushOrTip(k);
 
     // While the first lesson runs its customers come one by one to seat 1.
-    public (int Seat, int Index) leaving(int k) =>
-        LessonFlags.CoreManto.IsSet(Settings) ? (Customers.customerPlace[k], k) : (1, 0);
+    public override (int Seat, int Index) leaving(int k) => LeavingSeatOneDuring(LessonFlags.CoreManto, k);
 
-    public void servedTasks(TaskManager? task) => task?.doTaskFunction("task100CustomerDeliver");
+    public override void servedTasks(TaskManager? task) => task?.doTaskFunction("task100CustomerDeliver");
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
 using Orlamo.Game.Core;
@@ -14,21 +13,9 @@ namespace Orlamo.Game.Delivery;
 /// stands again, a delivered bag leaves its cage slot, a delivered accessory leaves the shelf;
 /// every garment, bag and pair of shoes gives its customer some patience back.
 /// </summary>
-public sealed class OrderDeliverTop : Component, IDeliveryEffects
+public sealed class OrderDeliverTop : ShopDelivery, IDeliveryEffects
 {
-    public MainClass? mainRef;
-
-    /// <summary>The accessory refill button, shown when the shelf runs out (the level's buy button unless the scene gives one).</summary>
-    public GameObject? btnRefillAccessory;
-
-    private readonly bool[] _parts = new bool[OrderCreateTop.Parts];
-    private DeliveryCheck? _check;
-
-    public int[] countOfMainOrder { get; private set; } = [];
-
-    public bool[] partFlags => _parts;
-
-    public DeliveryCheck check => _check ??= new DeliveryCheck(DeliveryTable.Top, this, this);
+    public OrderDeliverTop() : base(DeliveryTable.Top, OrderCreateTop.Parts) { }
 
     public bool isTop => _parts[OrderCreateTop.PartTop];
     public bool isShalvarak => _parts[OrderCreateTop.PartTrousers];
@@ -44,55 +31,24 @@ public sealed class OrderDeliverTop : Component, IDeliveryEffects
     public const string BagsTask = "task400KifDeliverTop";
     public const string ShoesTask = "task200KafshDeliverTop";
 
-    protected override void Start()
-    {
-        countOfMainOrder = new int[Math.Max(0, Customer.countOfCustomerInEachLvl)];
-        btnRefillAccessory ??= mainRef?.managerRef.btnBuyAccessory;
-    }
-
     /// <summary>An item dropped on the customers.</summary>
-    public void deliverOrderTop(GameObject draggedObject, DetectEnter detectEnter)
+    public void deliverOrderTop(GameObject draggedObject, DetectEnter detectEnter) => Deliver(draggedObject, detectEnter);
+
+    /// <summary>The garment's mannequin is emptied.</summary>
+    protected override void GarmentBooked(int a, GameObject? garment)
     {
-        if (mainRef == null) return;
-        check.deliverOrder(mainRef, draggedObject, detectEnter);
-    }
-
-    private Customer Customers => mainRef!.customerRef;
-    private Order Bench => mainRef!.orderRef;
-
-    private void Book(int a, int numberOfOrder)
-    {
-        Customers.customerOrder[a, numberOfOrder]?.SetActive(false);
-        Bench.isCustomerDeliverOrder[a, numberOfOrder] = true;
-        Bench.countOfDeliverOrder[a]++;
-    }
-
-    private void Task(string counterKey) => Bench.task?.doTaskFunction(counterKey);
-
-    /// <summary>A garment booked in main slot <paramref name="numberOfOrder"/>: its mannequin is emptied.</summary>
-    public void mainFoodDelivered(int a, int numberOfOrder)
-    {
-        var garment = Bench.draggedObject;
         Bench.orderCreateTop?.setFirstStustsOrder(DragAndDropClass.DigitOf(garment), garment);
-        Book(a, numberOfOrder);
-        AchievementKeys.Count(Settings, 7);
         Task(GarmentsTask);
         if (isTop && isShalvarak) Task(TopAndTrousersTask);
         if (isTop && isKolah) Task(TopAndHatTask);
         if (isTop && isGoldozi) Task(TopAndEmbroideryTask);
-        Array.Clear(_parts);
-        DeliveryCheck.RefreshPatience(Customers, a);
     }
 
-    /// <summary>A bag (<paramref name="foodTypeFunc"/> 1) or shoes (0) booked in <paramref name="numberOfOrder"/>.</summary>
-    public void drinkSideDelivered(int a, int numberOfOrder, string tagOfDraggedOrder, int foodTypeFunc)
+    /// <summary>A bag (<paramref name="kind"/> 1) or shoes (0); neither counts the small-item achievements.</summary>
+    protected override void SmallItemBooked(GameObject item, int kind)
     {
-        var item = Bench.draggedObject;
-        if (item == null || item.Tag != tagOfDraggedOrder) return;
-        Book(a, numberOfOrder);
-        Bench.detectEnterDraggedObject = null;
         item.SetActive(false);
-        if (foodTypeFunc != 0)
+        if (kind != 0)
         {
             Task(BagsTask);
         }
@@ -102,25 +58,9 @@ public sealed class OrderDeliverTop : Component, IDeliveryEffects
             mainRef!.toolRef.topTools?.autoCreation();
             Task(ShoesTask);
         }
-        DeliveryCheck.RefreshPatience(Customers, a);
     }
 
-    /// <summary>The accessory booked: one fewer on the shelf. It gives no patience.</summary>
-    public void accessoryDelivered(int a, int numberOfOrder)
-    {
-        Book(a, numberOfOrder);
-        Bench.detectEnterDraggedObject = null;
-        var stock = mainRef!.toolRef.takeAccessory(ToolsOfTop.Shop);
-        if (stock <= 0) btnRefillAccessory?.SetActive(true);
-        mainRef.coinRef.xpOfEachCoin[Customers.customerPlace[a]] = 5;
-    }
-
-    public IEnumerator finishGameCustomerGone()
-    {
-        yield return Wait.Seconds(OrderDeliverManto.ClearOutSeconds);
-        var panel = Customers.panelCustomer;
-        for (var i = 0; i < Customer.countOfCustomerInEachLvl && i < panel.Transform.ChildCount; i++) panel.GetChild(i).SetActive(false);
-    }
+    protected override int AccessoryBooked() => mainRef!.toolRef.takeAccessory(ToolsOfTop.Shop);
 
     // The first garment of an order advances whichever Top lesson runs at this level.
     public void beforeFirstMain()
@@ -132,10 +72,4 @@ public sealed class OrderDeliverTop : Component, IDeliveryEffects
     }
 
     public void servedLesson() { }
-
-    public void bonus(int k) => Customers.tipAmountCalculater(k);
-
-    public (int Seat, int Index) leaving(int k) => (Customers.customerPlace[k], k);
-
-    public void servedTasks(TaskManager? task) { }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
 using Orlamo.Game.Core;
@@ -15,30 +14,15 @@ namespace Orlamo.Game.Delivery;
 /// leaves the mats' shelf; every garment, pair of shorts and shelf item gives its customer some
 /// patience back, and each counts the shop's tasks.
 /// </summary>
-public sealed class OrderDeliverVarzeshi : Component, IDeliveryEffects
+public sealed class OrderDeliverVarzeshi : ShopDelivery, IDeliveryEffects
 {
-    public const float ClearOutSeconds = 4f;
-
     /// <summary>The customer character that is the kid (its garments count a task of their own).</summary>
     public const int KidCharacter = 6;
-
-    public MainClass? mainRef;
-
-    /// <summary>The mats' refill button, shown when the shelf runs out (the level's buy button unless the scene gives one).</summary>
-    public GameObject? btnRefillAccessory;
 
     /// <summary>The rest colour of a draggable item lying over its resting picture.</summary>
     public Color myColorNormal = Color.ParseHex("#FFFFFF02", Color.White.WithAlpha((byte)2));
 
-    private readonly bool[] _parts = new bool[OrderCreateVarzeshi.Parts];
-    private DeliveryCheck? _check;
-
-    public int[] countOfMainOrder { get; private set; } = [];
-
-    public bool[] partFlags => _parts;
-
-    /// <summary>The check's state for the customer checked last (for the log console and tests).</summary>
-    public DeliveryCheck check => _check ??= new DeliveryCheck(DeliveryTable.Varzeshi, this, this);
+    public OrderDeliverVarzeshi() : base(DeliveryTable.Varzeshi, OrderCreateVarzeshi.Parts) { }
 
     public bool isTshirtA => _parts[(int)VarzeshiPart.TshirtA];
     public bool isTopD => _parts[(int)VarzeshiPart.TopD];
@@ -48,38 +32,13 @@ public sealed class OrderDeliverVarzeshi : Component, IDeliveryEffects
 
     private enum VarzeshiPart { TshirtA = 0, TopD = 3 }
 
-    protected override void Start()
-    {
-        countOfMainOrder = new int[Math.Max(0, Customer.countOfCustomerInEachLvl)];
-        btnRefillAccessory ??= mainRef?.managerRef.btnBuyAccessory;
-    }
-
     /// <summary>An item dropped on the customers.</summary>
-    public void deliverOrderVarzeshi(GameObject draggedObject, DetectEnter detectEnter)
+    public void deliverOrderVarzeshi(GameObject draggedObject, DetectEnter detectEnter) => Deliver(draggedObject, detectEnter);
+
+    /// <summary>The garment's place is emptied and the garment tasks count.</summary>
+    protected override void GarmentBooked(int a, GameObject? garment)
     {
-        if (mainRef == null) return;
-        check.deliverOrder(mainRef, draggedObject, detectEnter);
-    }
-
-    private Customer Customers => mainRef!.customerRef;
-    private Order Bench => mainRef!.orderRef;
-
-    private void Book(int a, int numberOfOrder)
-    {
-        Customers.customerOrder[a, numberOfOrder]?.SetActive(false);
-        Bench.isCustomerDeliverOrder[a, numberOfOrder] = true;
-        Bench.countOfDeliverOrder[a]++;
-    }
-
-    private void Task(string counterKey) => Bench.task?.doTaskFunction(counterKey);
-
-    /// <summary>A garment booked in main slot <paramref name="numberOfOrder"/>: its place is emptied and the garment tasks count.</summary>
-    public void mainFoodDelivered(int a, int numberOfOrder)
-    {
-        var garment = Bench.draggedObject;
-        var p = DragAndDropClass.DigitOf(garment);
-        Bench.orderCreateVarzeshi?.setFirstStustsOrder(p, garment);
-        Book(a, numberOfOrder);
+        Bench.orderCreateVarzeshi?.setFirstStustsOrder(DragAndDropClass.DigitOf(garment), garment);
         if (isTshirtA) Task("task20TshirtADeliverVarzeshi");
         Task("task50MainDeliverVarzeshi");
         Task("task1000MainDeliverVarzeshi");
@@ -88,23 +47,15 @@ public sealed class OrderDeliverVarzeshi : Component, IDeliveryEffects
         if (isLogo) Task("task200MainWithLogoDeliverVarzeshi");
         if (isKolah) Task("task100MainWithKolahDeliverVarzeshi");
         if (isTopD) Task("task60TopDDeliverVarzeshi");
-        AchievementKeys.Count(Settings, 7);
-        Array.Clear(_parts);
-        DeliveryCheck.RefreshPatience(Customers, a);
     }
 
-    /// <summary>Shorts (<paramref name="foodTypeFunc"/> 5) or a shelf item (1..4) booked in <paramref name="numberOfOrder"/>.</summary>
-    public void drinkSideDelivered(int a, int numberOfOrder, string tagOfDraggedOrder, int foodTypeFunc)
+    /// <summary>Shorts (<paramref name="kind"/> 5) or a shelf item (1..4).</summary>
+    protected override void SmallItemBooked(GameObject item, int kind)
     {
-        var item = Bench.draggedObject;
-        if (item == null || item.Tag != tagOfDraggedOrder) return;
-        Book(a, numberOfOrder);
-        Bench.detectEnterDraggedObject = null;
         var d = DragAndDropClass.DigitOf(item);
-        AchievementKeys.Count(Settings, 18);
-        AchievementKeys.Counter(35).Set(Settings, AchievementKeys.Counter(18).Get(Settings));
+        CountSmallItemAchievements();
         var tools = mainRef!.toolRef.varzeshiTools;
-        if (foodTypeFunc is >= 1 and <= 4)
+        if (kind is >= 1 and <= 4)
         {
             // The shelf never runs out: its item rests there again for the next customer.
             if (item.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = myColorNormal;
@@ -114,44 +65,27 @@ public sealed class OrderDeliverVarzeshi : Component, IDeliveryEffects
         {
             // The rack slot is empty for the next shorts run.
             item.SetActive(false);
-            if (tools != null && d >= 0 && d < tools.shortVarzeshiReady.Count) tools.shortVarzeshiReady[d].GameObject.SetActive(false);
+            EmptyRackSlot(tools?.shortVarzeshiReady, d);
             Task("task200SideDeliverVarzeshi");
             Task("task500SideDeliverVarzeshi");
         }
-        DeliveryCheck.RefreshPatience(Customers, a);
     }
 
-    /// <summary>A mat booked: one fewer on the shelf. It gives no patience.</summary>
-    public void accessoryDelivered(int a, int numberOfOrder)
+    /// <summary>A mat leaves the mats' shelf.</summary>
+    protected override int AccessoryBooked()
     {
         Task("task100AccessoryDeliverVarzeshi");
-        Book(a, numberOfOrder);
-        Bench.detectEnterDraggedObject = null;
-        var stock = mainRef!.toolRef.varzeshiTools?.TakeMat() ?? 0;
-        // The shelf is empty: the refill button takes the mat's place.
-        if (stock <= 0) btnRefillAccessory?.SetActive(true);
-        mainRef.coinRef.xpOfEachCoin[Customers.customerPlace[a]] = 5;
-    }
-
-    /// <summary>Four seconds after the last customer was served, the customers are cleared away.</summary>
-    public IEnumerator finishGameCustomerGone()
-    {
-        yield return Wait.Seconds(ClearOutSeconds);
-        var panel = Customers.panelCustomer;
-        for (var i = 0; i < Customer.countOfCustomerInEachLvl && i < panel.Transform.ChildCount; i++) panel.GetChild(i).SetActive(false);
+        return mainRef!.toolRef.varzeshiTools?.TakeMat() ?? 0;
     }
 
     public void beforeFirstMain() { }
 
     public void servedLesson() { }
 
-    public void bonus(int k) => Customers.tipAmountCalculater(k);
-
     // While the first lesson runs its customers come one by one to seat 1.
-    public (int Seat, int Index) leaving(int k) =>
-        LessonFlags.CoreVarzeshi.IsSet(Settings) ? (Customers.customerPlace[k], k) : (1, 0);
+    public override (int Seat, int Index) leaving(int k) => LeavingSeatOneDuring(LessonFlags.CoreVarzeshi, k);
 
-    public void servedTasks(TaskManager? task)
+    public override void servedTasks(TaskManager? task)
     {
         task?.doTaskFunction("taskFirstCustomerDeliverVarzeshi");
         task?.doTaskFunction("task300CustomerDeliverVarzeshi");
