@@ -27,21 +27,9 @@ public sealed class DragChap : ShopDragHandler<ToolsOfChap>
 
     protected override bool Stopped(ToolsOfChap tools) => tools.isStopped;
 
-    protected override void PickedUp(ToolsOfChap tools, DragKinds.Kind kind, GameObject item)
-    {
-        if (kind.Data.Look == GarmentLookName) GarmentLook(tools, item, dragged: true);
-    }
-
-    protected override void PutBack(ToolsOfChap tools, DragKinds.Kind kind, GameObject item)
-    {
-        if (kind.Data.Look == GarmentLookName) GarmentLook(tools, item, dragged: false);
-    }
-
-    private const string GarmentLookName = "garment";
-
     // While a garment is dragged its shirt (the mannequin's shirt sprite of its place) shows the
     // printed shirt's look of the machine; put back, the mannequin's look of its level.
-    private static void GarmentLook(ToolsOfChap tools, GameObject garment, bool dragged)
+    protected override void GarmentLook(ToolsOfChap tools, GameObject garment, bool dragged)
     {
         var p = DigitOf(garment);
         for (var kind = 0; kind < ToolsOfChap.Kinds; kind++)

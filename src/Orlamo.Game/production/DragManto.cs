@@ -30,21 +30,8 @@ public sealed class DragManto : ShopDragHandler<ToolsOfManto>
 
     protected override bool Stopped(ToolsOfManto tools) => tools.isStopped;
 
-    protected override void PickedUp(ToolsOfManto tools, DragKinds.Kind kind, GameObject item)
-    {
-        if (kind.Data.Look == GarmentLookName) GarmentLook(tools, item, dragged: true);
-    }
-
-    protected override void PutBack(ToolsOfManto tools, DragKinds.Kind kind, GameObject item)
-    {
-        if (kind.Data.Look == GarmentLookName) GarmentLook(tools, item, dragged: false);
-    }
-
-    // The drag kinds' name for the garment look below, which only the Manto code draws.
-    private const string GarmentLookName = "garment";
-
     // A dragged garment shows its manto's delivery picture, and its place shows the cover meanwhile.
-    private void GarmentLook(ToolsOfManto tools, GameObject garment, bool dragged)
+    protected override void GarmentLook(ToolsOfManto tools, GameObject garment, bool dragged)
     {
         var d = DigitOf(garment);
         var plain = garment.Transform.ChildCount > 0 && garment.GetChild(OrderCreateManto.PartPlain).ActiveSelf;

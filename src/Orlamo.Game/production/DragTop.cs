@@ -25,22 +25,12 @@ public sealed class DragTop : ShopDragHandler<ToolsOfTop>
 
     protected override ToolsOfTop? Tools => mainRef?.toolRef?.topTools;
 
-    private const string GarmentLookName = "garment";
-
     protected override bool Stopped(ToolsOfTop tools) => tools.isStopped;
 
     // A held item is marked held, so the spoil watch waits for it instead of letting it escape.
-    protected override void PickedUp(ToolsOfTop tools, DragKinds.Kind kind, GameObject item)
-    {
-        Hold(tools, kind, item, true);
-        if (kind.Data.Look == GarmentLookName) GarmentLook(tools, item, dragged: true);
-    }
+    protected override void PickedUp(ToolsOfTop tools, DragKinds.Kind kind, GameObject item) => Hold(tools, kind, item, true);
 
-    protected override void PutBack(ToolsOfTop tools, DragKinds.Kind kind, GameObject item)
-    {
-        Hold(tools, kind, item, false);
-        if (kind.Data.Look == GarmentLookName) GarmentLook(tools, item, dragged: false);
-    }
+    protected override void PutBack(ToolsOfTop tools, DragKinds.Kind kind, GameObject item) => Hold(tools, kind, item, false);
 
     private static void Hold(ToolsOfTop tools, DragKinds.Kind kind, GameObject item, bool held)
     {
@@ -51,7 +41,7 @@ public sealed class DragTop : ShopDragHandler<ToolsOfTop>
 
     // A dragged garment shows its top, trousers and skirt with the dragged items' pictures and
     // takes the mannequin pictures of the present element levels back when let go.
-    private static void GarmentLook(ToolsOfTop tools, GameObject garment, bool dragged)
+    protected override void GarmentLook(ToolsOfTop tools, GameObject garment, bool dragged)
     {
         var d = DigitOf(garment);
         void Part(int child, List<SpriteRenderer> renderers, List<SpriteRenderer> dragSprites, List<Sprite> atRest, int element)

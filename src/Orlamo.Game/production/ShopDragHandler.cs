@@ -36,6 +36,15 @@ public abstract class ShopDragHandler<TTools> : DragAndDropClass where TTools : 
     /// <summary>What the bin empties when it takes <paramref name="item"/> (<paramref name="slot"/> is its digit).</summary>
     protected abstract void ThrowAway(TTools tools, Order order, GameObject item, TrashTake take, int slot);
 
+    /// <summary>
+    /// The drag kinds' name for a garment's look, which the kinds table leaves to the shop's code:
+    /// a kind with this look is drawn by <see cref="GarmentLook"/> when picked up and put back.
+    /// </summary>
+    protected const string GarmentLookName = "garment";
+
+    /// <summary>Draws a workbench garment's dragged look, or its resting look again when <paramref name="dragged"/> is false.</summary>
+    protected virtual void GarmentLook(TTools tools, GameObject garment, bool dragged) { }
+
     /// <summary>After the kinds table has given a picked-up item its dragged look.</summary>
     protected virtual void PickedUp(TTools tools, DragKinds.Kind kind, GameObject item) { }
 
@@ -56,7 +65,9 @@ public abstract class ShopDragHandler<TTools> : DragAndDropClass where TTools : 
         var kinds = Kinds(tools);
         if (kinds.Of(item.Tag) is not { } kind) return;
         if (kind.Data is { Indexed: true, BinOnly: false }) orderIndex = DigitOf(item);
-        if (kinds.PickUp(kind, item)) PickedUp(tools, kind, item);
+        if (!kinds.PickUp(kind, item)) return;
+        PickedUp(tools, kind, item);
+        if (kind.Data.Look == GarmentLookName) GarmentLook(tools, item, dragged: true);
     }
 
     /// <summary>At every release, before the drop routes: the put-back, then the trash; the settings are saved.</summary>
@@ -64,7 +75,11 @@ public abstract class ShopDragHandler<TTools> : DragAndDropClass where TTools : 
     {
         if (Tools is { } tools && mainRef?.orderRef is { } order && order.draggedObject is { } item && Kinds(tools).Of(item.Tag) is { } kind)
         {
-            if (Kinds(tools).PutBack(kind, item, Stopped(tools))) PutBack(tools, kind, item);
+            if (Kinds(tools).PutBack(kind, item, Stopped(tools)))
+            {
+                PutBack(tools, kind, item);
+                if (kind.Data.Look == GarmentLookName) GarmentLook(tools, item, dragged: false);
+            }
             Released(tools, order, item);
             TrashRule.TryThrow(this, item, kind.Bin, (take, slot) =>
             {
