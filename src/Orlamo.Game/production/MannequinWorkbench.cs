@@ -146,6 +146,20 @@ public abstract class MannequinWorkbench<TSource> : Order where TSource : struct
         SetTakeable(mainRawObject, false);
     }
 
+    /// <summary>Part <paramref name="part"/> is on place <paramref name="p"/>: its flag is set and a base's or a piece's sound plays.</summary>
+    protected void MarkOn(int p, int part)
+    {
+        PartFlags[part][p] = true;
+        (Rules.IsBase(part) ? putMantoAudio : putElemanAudio).Play(SoundEffects.Device(this));
+    }
+
+    /// <summary>A ready item has left slot <paramref name="slot"/> for a place: its draggable copy and its resting picture hide, so the slot is free.</summary>
+    protected static void TakeFromSlot(List<GameObject> drags, List<SpriteRenderer> resting, int slot)
+    {
+        drags[slot].SetActive(false);
+        if (slot < resting.Count) resting[slot].GameObject.SetActive(false);
+    }
+
     protected bool ValidPlace(int p) => p >= 0 && p < _places && p < isInPlace.Length && p < isOrderPrefabCreated.Length;
 
     protected static void ShowPart(GameObject garment, int child)

@@ -66,14 +66,11 @@ public sealed class OrderCreateChap : MannequinWorkbench<OrderCreateChap.Source>
     {
         if (source.Kind >= 0 && Tools is { } tools)
         {
-            tools.ReadyDrag(source.Kind)[source.Unit].SetActive(false);
-            var resting = tools.ReadyInCharkh(source.Kind);
-            if (source.Unit < resting.Count) resting[source.Unit].GameObject.SetActive(false);
+            TakeFromSlot(tools.ReadyDrag(source.Kind), tools.ReadyInCharkh(source.Kind), source.Unit);
             var timer = ToolsOfChap.TimerOffset(source.Kind) + source.Unit;
             tools.stopChorno(timer);
             tools.remainTimeToDestroy[timer] = 0f;
         }
-        PartFlags[source.Part][p] = true;
-        (Rules.IsBase(source.Part) ? putMantoAudio : putElemanAudio).Play(SoundEffects.Device(this));
+        MarkOn(p, source.Part);
     }
 }

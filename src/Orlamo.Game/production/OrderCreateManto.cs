@@ -103,23 +103,15 @@ public sealed class OrderCreateManto : MannequinWorkbench<OrderCreateManto.Sourc
         var tools = Tools!;
         if (source.From == From.Machine)
         {
-            if (source.Part == PartPlain) TakeFromMachine(tools.mantoReadyDragSade, tools.mantoReadySade, source.Slot);
-            else TakeFromMachine(tools.mantoReadyDragRasmi, tools.mantoReadyRasmi, source.Slot);
+            if (source.Part == PartPlain) TakeFromSlot(tools.mantoReadyDragSade, tools.mantoReadySade, source.Slot);
+            else TakeFromSlot(tools.mantoReadyDragRasmi, tools.mantoReadyRasmi, source.Slot);
         }
         else if (source.From == From.Fitting)
         {
             TakeFromFitting(tools, source.Slot);
         }
-        PartFlags[source.Part][p] = true;
-        if (Rules.IsBase(source.Part))
-        {
-            putMantoAudio.Play(SoundEffects.Device(this));
-            mantoCoverTrue[p] = true;
-        }
-        else
-        {
-            putElemanAudio.Play(SoundEffects.Device(this));
-        }
+        MarkOn(p, source.Part);
+        if (Rules.IsBase(source.Part)) mantoCoverTrue[p] = true;
     }
 
     // The lessons of the first manto of each kind and of each add-on piece follow a garment's first part.
@@ -153,8 +145,8 @@ public sealed class OrderCreateManto : MannequinWorkbench<OrderCreateManto.Sourc
             if (plain < 0 && formal < 0) return;
             if (i >= tools.mantoReadyDragInMankanPorov.Count || i >= tools.mantoReadyInMankanPorovSR.Count) return;
             var kind = plain >= 0 ? 0 : 1;
-            if (plain >= 0) TakeFromMachine(tools.mantoReadyDragSade, tools.mantoReadySade, plain);
-            else TakeFromMachine(tools.mantoReadyDragRasmi, tools.mantoReadyRasmi, formal);
+            if (plain >= 0) TakeFromSlot(tools.mantoReadyDragSade, tools.mantoReadySade, plain);
+            else TakeFromSlot(tools.mantoReadyDragRasmi, tools.mantoReadyRasmi, formal);
 
             var resting = tools.mantoReadyInMankanPorovSR[i];
             var drag = tools.mantoReadyDragInMankanPorov[i];
@@ -191,13 +183,6 @@ public sealed class OrderCreateManto : MannequinWorkbench<OrderCreateManto.Sourc
         for (var j = 0; j < tools.mantoReadyDragInMankanPorov.Count; j++)
             if (tools.mantoReadyDragInMankanPorov[j] == d) return j;
         return -1;
-    }
-
-    // The machine slot is free again once its ready manto has gone onto a place or a mannequin.
-    private static void TakeFromMachine(List<GameObject> drags, List<SpriteRenderer> resting, int slot)
-    {
-        drags[slot].SetActive(false);
-        if (slot < resting.Count) resting[slot].GameObject.SetActive(false);
     }
 
     private void TakeFromFitting(ToolsOfManto tools, int j)

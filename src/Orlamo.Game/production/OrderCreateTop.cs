@@ -72,19 +72,12 @@ public sealed class OrderCreateTop : MannequinWorkbench<OrderCreateTop.Source>
         var tools = Tools!;
         switch (source.Part)
         {
-            case PartTop: Take(tools.lebasReadyDragInCharkh, tools.lebasTopReadyInCharkh, source.Slot); break;
-            case PartTrousers: Take(tools.shalvarakReadyDragOnRegal, tools.shalvarakReadyOnRegal, source.Slot); break;
-            case PartSkirt: Take(tools.damanReadyDragOnRegal, tools.damanReadyOnRegal, source.Slot); break;
-            case PartEmbroidery: Take(tools.tarheGoldoziReadyDrag, tools.tarheGoldozi, source.Slot); break;
+            case PartTop: TakeFromSlot(tools.lebasReadyDragInCharkh, tools.lebasTopReadyInCharkh, source.Slot); break;
+            case PartTrousers: TakeFromSlot(tools.shalvarakReadyDragOnRegal, tools.shalvarakReadyOnRegal, source.Slot); break;
+            case PartSkirt: TakeFromSlot(tools.damanReadyDragOnRegal, tools.damanReadyOnRegal, source.Slot); break;
+            case PartEmbroidery: TakeFromSlot(tools.tarheGoldoziReadyDrag, tools.tarheGoldozi, source.Slot); break;
         }
-        PartFlags[source.Part][p] = true;
-        (Rules.IsBase(source.Part) ? putMantoAudio : putElemanAudio).Play(SoundEffects.Device(this));
-    }
-
-    private static void Take(List<GameObject> drags, List<SpriteRenderer> resting, int slot)
-    {
-        drags[slot].SetActive(false);
-        if (slot < resting.Count) resting[slot].GameObject.SetActive(false);
+        MarkOn(p, source.Part);
     }
 
     // A garment started with a top or trousers advances the level-1 lesson, one started with a
