@@ -1,4 +1,3 @@
-using System.Collections;
 using Orlamo.Engine;
 using Orlamo.Game.Core;
 using Orlamo.Game.Shared;
@@ -13,11 +12,8 @@ namespace Orlamo.Game.Production;
 /// what stays here is the Chap's own: a dragged garment's shirt shows the print machine's look, and
 /// what the bin empties.
 /// </summary>
-public sealed class DragChap : DragAndDropClass
+public sealed class DragChap : ShopDragHandler<ToolsOfChap>
 {
-    /// <summary>The digit that begins the name of the item last handled (its unit, hanger or place).</summary>
-    public int orderIndex;
-
     // Scene data: the pick-up colliders of the nine printed shirts (white units 0..2, lemon 3..5,
     // pictured 6..8) and of the three dispensers.
     public List<Collider2D> mainFoodIndex = new();
@@ -25,40 +21,15 @@ public sealed class DragChap : DragAndDropClass
     public Collider2D? pinCollider;
     public Collider2D? kifKamariCollider;
 
-    private ToolsOfChap? Tools => mainRef?.toolRef?.chapTools;
+    public DragChap() : base(nameof(MainEnumCategoryName.Chap), Enum.GetNames<ChapEleman>()) { }
 
-    private const string ShopName = nameof(MainEnumCategoryName.Chap);
-    private DragKinds? _kinds;
+    protected override ToolsOfChap? Tools => mainRef?.toolRef?.chapTools;
 
-    private DragKinds Kinds(ToolsOfChap tools) =>
-        _kinds ??= DragKinds.Bind(ShopData.Of(Runtime, ShopName), tools, this, Enum.GetNames<ChapEleman>(), Log);
-
-    /// <summary>Right after a pick-up: the item's countdown stops and it takes its dragged look.</summary>
-    public void dragingItem()
-    {
-        if (Tools is not { } tools || mainRef?.orderRef?.draggedObject is not { } item) return;
-        var kinds = Kinds(tools);
-        if (kinds.Of(item.Tag) is not { } kind) return;
-        if (kind.Data is { Indexed: true, BinOnly: false }) orderIndex = DigitOf(item);
-        if (kinds.PickUp(kind, item) && kind.Data.Look == GarmentLookName) GarmentLook(tools, item, dragged: true);
-    }
-
-    /// <summary>At every release, before the drop routes: the put-back, then the trash.</summary>
-    public void dropItem()
-    {
-        if (Tools is { } tools && mainRef?.orderRef is { } order && order.draggedObject is { } item && Kinds(tools).Of(item.Tag) is { } kind)
-        {
-            if (Kinds(tools).PutBack(kind, item, tools.isStopped) && kind.Data.Look == GarmentLookName) GarmentLook(tools, item, dragged: false);
-            TrashRule.TryThrow(this, item, kind.Bin, (take, slot) => ThrowAway(tools, order, item, take, slot));
-        }
-        Settings.Save();
-    }
-
-    private const string GarmentLookName = "garment";
+    protected override bool Stopped(ToolsOfChap tools) => tools.isStopped;
 
     // While a garment is dragged its shirt (the mannequin's shirt sprite of its place) shows the
     // printed shirt's look of the machine; put back, the mannequin's look of its level.
-    private static void GarmentLook(ToolsOfChap tools, GameObject garment, bool dragged)
+    protected override void GarmentLook(ToolsOfChap tools, GameObject garment, bool dragged)
     {
         var p = DigitOf(garment);
         for (var kind = 0; kind < ToolsOfChap.Kinds; kind++)
@@ -83,9 +54,8 @@ public sealed class DragChap : DragAndDropClass
     // What the bin empties: a spoiled shirt frees its print unit; a garment empties its place. A
     // spoiled shirt's digit is its timer slot, which only the nine print units have: any other digit
     // frees nothing.
-    private void ThrowAway(ToolsOfChap tools, Order order, GameObject item, TrashTake take, int d)
+    protected override void ThrowAway(ToolsOfChap tools, Order order, GameObject item, TrashTake take, int d)
     {
-        orderIndex = d;
         if (take == TrashTake.Spoiled)
         {
             if (d >= 0 && d < tools.destroyLebas.Count && d < ToolsOfChap.Kinds * ToolsOfChap.UnitsPerKind) tools.destroyLebas[d].SetActive(false);
@@ -95,7 +65,4 @@ public sealed class DragChap : DragAndDropClass
             order.orderCreateChap?.setFirstStustsOrder(d, item);
         }
     }
-
-    /// <summary>Hides the penalty text after a moment.</summary>
-    public IEnumerator waitForTxt() => TrashRule.HidePenaltyText(mainRef?.orderRef?.incomeDecreseTxt);
 }

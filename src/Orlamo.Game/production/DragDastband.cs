@@ -1,4 +1,3 @@
-using System.Collections;
 using Orlamo.Engine;
 using Orlamo.Game.Core;
 using Orlamo.Game.Shared;
@@ -13,7 +12,7 @@ namespace Orlamo.Game.Production;
 /// loom goes back to its loom unless it is released over a loom that takes it, and what the bin
 /// empties (a box, a rack set, or the loom of a spoiled bracelet, under the shared <see cref="TrashRule"/>).
 /// </summary>
-public sealed class DragDastband : DragAndDropClass
+public sealed class DragDastband : ShopDragHandler<ToolsOfDastband>
 {
     /// <summary>The first name digit of a spool pulled off a loom (loom k's spool is k + 3).</summary>
     public const int FirstLoomSpool = 3;
@@ -23,39 +22,22 @@ public sealed class DragDastband : DragAndDropClass
     public List<Collider2D> kalafCollider = new();
     public Collider2D? mohreiCollider, charmiCollider, polakiCollider, sadafiCollider, akliliCollider;
 
-    private ToolsOfDastband? Tools => mainRef?.toolRef?.dastbandTools;
+    public DragDastband() : base(nameof(MainEnumCategoryName.Dastband), Enum.GetNames<DastbandEleman>()) { }
+
+    protected override ToolsOfDastband? Tools => mainRef?.toolRef?.dastbandTools;
 
     private OrderCreateDastband? Bench => mainRef?.orderRef?.orderCreateDastband;
 
-    private const string ShopName = nameof(MainEnumCategoryName.Dastband);
-    private DragKinds? _kinds;
-
-    /// <summary>The Dastband drag kinds of the shop data, bound to this level's machines once they are built.</summary>
-    private DragKinds Kinds(ToolsOfDastband tools) =>
-        _kinds ??= DragKinds.Bind(ShopData.Of(Runtime, ShopName), tools, this, Enum.GetNames<DastbandEleman>(), Log);
+    protected override bool Stopped(ToolsOfDastband tools) => tools.isStopped;
 
     private static bool IsSpool(GameObject item) => item.Tag == ToolsOfDastband.Tags[(int)DastbandEleman.kalafDastband];
 
-    /// <summary>Right after a pick-up: the item takes its held look and its pick-up collider goes off.</summary>
-    public void dragingItem()
+    // A spool pulled off a loom goes back to it unless it is released over a loom that takes it.
+    protected override void Released(ToolsOfDastband tools, Order order, GameObject item)
     {
-        if (Tools is not { } tools || mainRef?.orderRef?.draggedObject is not { } item) return;
-        if (Kinds(tools).Of(item.Tag) is { } kind) Kinds(tools).PickUp(kind, item);
-    }
-
-    /// <summary>At every release, before the drop routes: the put-back, then the trash.</summary>
-    public void dropItem()
-    {
-        if (mainRef?.orderRef is { } order && order.draggedObject is { } item && Bench is { } bench && Tools is { } tools &&
-            Kinds(tools).Of(item.Tag) is { } kind)
-        {
-            Kinds(tools).PutBack(kind, item, tools.isStopped);
-            var d = DigitOf(item);
-            if (IsSpool(item) && d >= FirstLoomSpool && order.detectEnterDraggedObject is { } flags && bench.LoomFor(flags) < 0)
-                BackToItsLoom(tools, bench, item, flags, d - FirstLoomSpool);
-            TrashRule.TryThrow(this, item, kind.Bin, (take, slot) => ThrowAway(tools, bench, item, take, slot));
-        }
-        Settings.Save();
+        var d = DigitOf(item);
+        if (Bench is { } bench && IsSpool(item) && d >= FirstLoomSpool && order.detectEnterDraggedObject is { } flags && bench.LoomFor(flags) < 0)
+            BackToItsLoom(tools, bench, item, flags, d - FirstLoomSpool);
     }
 
     // A pulled spool that no loom takes is loaded again on the loom it came from, and loads nothing else.
@@ -69,8 +51,9 @@ public sealed class DragDastband : DragAndDropClass
     }
 
     // What the bin empties: a spoiled bracelet frees its loom; a box or a rack set is emptied.
-    private void ThrowAway(ToolsOfDastband tools, OrderCreateDastband bench, GameObject item, TrashTake take, int d)
+    protected override void ThrowAway(ToolsOfDastband tools, Order order, GameObject item, TrashTake take, int d)
     {
+        if (Bench is not { } bench) return;
         mainRef?.orderRef?.task?.doTaskFunction("taskTrash5DastbandDastband");
         if (take == TrashTake.Spoiled)
         {
@@ -99,7 +82,4 @@ public sealed class DragDastband : DragAndDropClass
         touchOffset = System.Numerics.Vector2.Zero;
         dragingItem();
     }
-
-    /// <summary>Hides the penalty text after a moment.</summary>
-    public IEnumerator waitForTxt() => TrashRule.HidePenaltyText(mainRef?.orderRef?.incomeDecreseTxt);
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Orlamo.Engine;
 using Orlamo.Game.Core;
 using Orlamo.Game.Shared;
@@ -12,47 +11,20 @@ namespace Orlamo.Game.Production;
 /// the shared <see cref="TrashRule"/>. What each kind of item changes is the shop data's drag kinds
 /// table (<see cref="DragKinds"/>); what stays here is what the bin empties.
 /// </summary>
-public sealed class DragMajlesi : DragAndDropClass
+public sealed class DragMajlesi : ShopDragHandler<ToolsOfMajlesi>
 {
-    /// <summary>The digit that begins the name of the item last handled (its machine or mannequin).</summary>
-    public int orderIndex;
+    public DragMajlesi() : base(nameof(MainEnumCategoryName.Majlesi), Enum.GetNames<MajlesiEleman>()) { }
 
-    private ToolsOfMajlesi? Tools => mainRef?.toolRef?.majlesiTools;
+    protected override ToolsOfMajlesi? Tools => mainRef?.toolRef?.majlesiTools;
 
-    private const string ShopName = nameof(MainEnumCategoryName.Majlesi);
-    private DragKinds? _kinds;
-
-    private DragKinds Kinds(ToolsOfMajlesi tools) =>
-        _kinds ??= DragKinds.Bind(ShopData.Of(Runtime, ShopName), tools, this, Enum.GetNames<MajlesiEleman>(), Log);
+    protected override bool Stopped(ToolsOfMajlesi tools) => tools.isStopped;
 
     /// <summary>Whether <paramref name="item"/> is in the player's hand right now.</summary>
     public bool Holds(GameObject item) => draggingItem && mainRef?.orderRef?.draggedObject == item;
 
-    /// <summary>Right after a pick-up: a sewn dress's countdown stops while it is held.</summary>
-    public void dragingItem()
-    {
-        if (Tools is not { } tools || mainRef?.orderRef?.draggedObject is not { } item) return;
-        var kinds = Kinds(tools);
-        if (kinds.Of(item.Tag) is not { } kind) return;
-        if (kind.Data is { Indexed: true, BinOnly: false }) orderIndex = DigitOf(item);
-        kinds.PickUp(kind, item);
-    }
-
-    /// <summary>At every release, before the drop routes: the put-back, then the trash.</summary>
-    public void dropItem()
-    {
-        if (Tools is { } tools && mainRef?.orderRef is { } order && order.draggedObject is { } item && Kinds(tools).Of(item.Tag) is { } kind)
-        {
-            Kinds(tools).PutBack(kind, item, tools.isStopped);
-            TrashRule.TryThrow(this, item, kind.Bin, (take, slot) => ThrowAway(tools, order, item, take, slot));
-        }
-        Settings.Save();
-    }
-
     // What the bin empties: a spoiled or sewn dress frees its machine, a basted or parked dress its mannequin.
-    private void ThrowAway(ToolsOfMajlesi tools, Order order, GameObject item, TrashTake take, int d)
+    protected override void ThrowAway(ToolsOfMajlesi tools, Order order, GameObject item, TrashTake take, int d)
     {
-        orderIndex = d;
         if (take == TrashTake.Spoiled || item.Tag == OrderCreateMajlesi.SewnOnMachineTag)
         {
             tools.stopChorno(d);
@@ -61,7 +33,4 @@ public sealed class DragMajlesi : DragAndDropClass
         }
         order.orderCreateMajlesi?.setFirstStustsOrder(d, item);
     }
-
-    /// <summary>Hides the penalty text after a moment.</summary>
-    public IEnumerator waitForTxt() => TrashRule.HidePenaltyText(mainRef?.orderRef?.incomeDecreseTxt);
 }

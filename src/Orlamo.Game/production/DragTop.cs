@@ -1,4 +1,3 @@
-using System.Collections;
 using Orlamo.Engine;
 using Orlamo.Game.Core;
 using Orlamo.Game.Shared;
@@ -14,52 +13,24 @@ namespace Orlamo.Game.Production;
 /// under the shared <see cref="TrashRule"/>. What each kind changes is the shop data's drag kinds
 /// table (<see cref="DragKinds"/>); what stays here is the Top's own: the garment's dragged look.
 /// </summary>
-public sealed class DragTop : DragAndDropClass
+public sealed class DragTop : ShopDragHandler<ToolsOfTop>
 {
-    /// <summary>The digit that begins the name of the item last handled (its slot or place).</summary>
-    public int orderIndex;
-
     // Scene data: the hat's pick-up collider and the twelve rack and machine colliders
     // (0..2 ready tops, 3..5 trousers, 6..8 skirts, 9..11 embroidery).
     public Collider2D? kolah;
     public List<Collider2D> mainFoodIndex = new();
     public CoreTopHelp? helpRef;
 
-    private ToolsOfTop? Tools => mainRef?.toolRef?.topTools;
+    public DragTop() : base(nameof(MainEnumCategoryName.Top), Enum.GetNames<TopEleman>()) { }
 
-    private const string ShopName = nameof(MainEnumCategoryName.Top);
-    private const string GarmentLookName = "garment";
-    private DragKinds? _kinds;
+    protected override ToolsOfTop? Tools => mainRef?.toolRef?.topTools;
 
-    private DragKinds Kinds(ToolsOfTop tools) =>
-        _kinds ??= DragKinds.Bind(ShopData.Of(Runtime, ShopName), tools, this, Enum.GetNames<TopEleman>(), Log);
+    protected override bool Stopped(ToolsOfTop tools) => tools.isStopped;
 
-    /// <summary>Right after a pick-up: the item's countdown stops, it is held and takes its dragged look.</summary>
-    public void dragingItem()
-    {
-        if (Tools is not { } tools || mainRef?.orderRef?.draggedObject is not { } item) return;
-        var kinds = Kinds(tools);
-        if (kinds.Of(item.Tag) is not { } kind) return;
-        if (kind.Data is { Indexed: true, BinOnly: false }) orderIndex = DigitOf(item);
-        if (!kinds.PickUp(kind, item)) return;
-        Hold(tools, kind, item, true);
-        if (kind.Data.Look == GarmentLookName) GarmentLook(tools, item, dragged: true);
-    }
+    // A held item is marked held, so the spoil watch waits for it instead of letting it escape.
+    protected override void PickedUp(ToolsOfTop tools, DragKinds.Kind kind, GameObject item) => Hold(tools, kind, item, true);
 
-    /// <summary>At every release, before the drop routes: the put-back, then the trash.</summary>
-    public void dropItem()
-    {
-        if (Tools is { } tools && mainRef?.orderRef is { } order && order.draggedObject is { } item && Kinds(tools).Of(item.Tag) is { } kind)
-        {
-            if (Kinds(tools).PutBack(kind, item, tools.isStopped))
-            {
-                Hold(tools, kind, item, false);
-                if (kind.Data.Look == GarmentLookName) GarmentLook(tools, item, dragged: false);
-            }
-            TrashRule.TryThrow(this, item, kind.Bin, (take, slot) => ThrowAway(tools, order, item, take, slot));
-        }
-        Settings.Save();
-    }
+    protected override void PutBack(ToolsOfTop tools, DragKinds.Kind kind, GameObject item) => Hold(tools, kind, item, false);
 
     private static void Hold(ToolsOfTop tools, DragKinds.Kind kind, GameObject item, bool held)
     {
@@ -70,7 +41,7 @@ public sealed class DragTop : DragAndDropClass
 
     // A dragged garment shows its top, trousers and skirt with the dragged items' pictures and
     // takes the mannequin pictures of the present element levels back when let go.
-    private static void GarmentLook(ToolsOfTop tools, GameObject garment, bool dragged)
+    protected override void GarmentLook(ToolsOfTop tools, GameObject garment, bool dragged)
     {
         var d = DigitOf(garment);
         void Part(int child, List<SpriteRenderer> renderers, List<SpriteRenderer> dragSprites, List<Sprite> atRest, int element)
@@ -86,9 +57,8 @@ public sealed class DragTop : DragAndDropClass
 
     // What the bin empties: a spoiled item frees its machine slot (it is that slot's spoiled sprite
     // itself) and ends the spoiled-garment lesson; a garment empties its workbench place.
-    private void ThrowAway(ToolsOfTop tools, Order order, GameObject item, TrashTake take, int d)
+    protected override void ThrowAway(ToolsOfTop tools, Order order, GameObject item, TrashTake take, int d)
     {
-        orderIndex = d;
         if (take == TrashTake.Spoiled)
         {
             if (d >= 0 && d < tools.destroyLebas.Count) tools.destroyLebas[d].SetActive(false);
@@ -98,7 +68,4 @@ public sealed class DragTop : DragAndDropClass
             order.orderCreateTop?.setFirstStustsOrder(d, item);
         }
     }
-
-    /// <summary>Hides the penalty text after a moment.</summary>
-    public IEnumerator waitForTxt() => TrashRule.HidePenaltyText(mainRef?.orderRef?.incomeDecreseTxt);
 }

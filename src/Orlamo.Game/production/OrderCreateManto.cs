@@ -12,7 +12,7 @@ namespace Orlamo.Game.Production;
 /// free place, safe from spoiling. What stays here is the Manto's own: where each part's item comes
 /// from, and the lessons its first parts advance.
 /// </summary>
-public sealed class OrderCreateManto : Order
+public sealed class OrderCreateManto : MannequinWorkbench<OrderCreateManto.Source>
 {
     public const int Places = 4;
     public const int FittingMannequins = 4;
@@ -23,16 +23,12 @@ public sealed class OrderCreateManto : Order
     public const string FittingPlainTag = "orderReadyWP1";
     public const string FittingFormalTag = "orderReadyWP2";
 
-    // Scene data.
-    public List<GameObject> placeOfOrder = new();
+    // Scene data: the add-on pieces' draggable copies.
     public GameObject? kamarbandDrag;
     public GameObject? sardooshDrag;
     public GameObject? golSineDrag;
-    public SoundSource putElemanAudio = new(SoundClips.PutPiece);
-    public SoundSource putMantoAudio = new(SoundClips.PutGarment);
 
     // Per workbench place.
-    public bool[] isOrderPrefabCreated = new bool[Places];
     public bool[] isMantoSadeCreated = new bool[Places];
     public bool[] isMantoRasmiCreated = new bool[Places];
     public bool[] isSardooshCreated = new bool[Places];
@@ -48,78 +44,20 @@ public sealed class OrderCreateManto : Order
     /// <summary>The garment parts by child index, as the shop's workbench rules name them.</summary>
     public static readonly IReadOnlyList<string> PartNames = ["plain", "formal", "sardooshi", "golSine", "belt"];
 
-    /// <summary>Which part fits which garment: the Manto rules of the shop data (none when that file cannot be read).</summary>
-    public WorkbenchRules Rules => _rules ??= new WorkbenchRules(ShopData.Of(Runtime, ShopName).Parts, PartNames, Log, ShopName);
-
-    private const string ShopName = nameof(MainEnumCategoryName.Manto);
-    private WorkbenchRules? _rules;
+    public OrderCreateManto() : base(nameof(MainEnumCategoryName.Manto), Places, PartNames) { }
 
     private ToolsOfManto? Tools => mainRef?.toolRef?.mantoTools;
 
-    // The place flag lists by part (child index).
-    private bool[][] PartFlags => [isMantoSadeCreated, isMantoRasmiCreated, isSardooshCreated, isGolSineCreated, isKamarbandCreated];
+    protected override bool[][] PartFlags => [isMantoSadeCreated, isMantoRasmiCreated, isSardooshCreated, isGolSineCreated, isKamarbandCreated];
 
-    private bool[] PartsOn(int p)
-    {
-        var flags = PartFlags;
-        var on = new bool[flags.Length];
-        for (var k = 0; k < flags.Length; k++) on[k] = flags[k][p];
-        return on;
-    }
+    /// <summary>An item dropped on a workbench place.</summary>
+    public void checkDetectEnterIsOrderTrueManto(DetectEnter n, GameObject?[] draggedObjectArray) => DropOnPlace(n, draggedObjectArray);
 
-    protected override void Start()
-    {
-        makeBaseArrays(Places);
-        isOrderPrefabCreated = new bool[Places];
-        isMantoSadeCreated = new bool[Places];
-        isMantoRasmiCreated = new bool[Places];
-        isSardooshCreated = new bool[Places];
-        isGolSineCreated = new bool[Places];
-        isKamarbandCreated = new bool[Places];
-        foreach (var garment in placeOfOrder) SetTakeable(garment, false);
-        // Read as the level opens, so a fault in the shop data is in the log before the first drop.
-        _ = Rules;
-    }
+    // The lessons of a garment's first part, and of an add-on piece put on a manto already on the place.
+    protected override void Started(Source source) => FirstStepLesson(source);
 
-    /// <summary>
-    /// An item dropped on a workbench place. Only the place whose drop list was handed over is
-    /// handled, so an item that touches two places goes onto one of them, never both.
-    /// </summary>
-    public void checkDetectEnterIsOrderTrueManto(DetectEnter n, GameObject?[] draggedObjectArray)
+    protected override void Added(Source source)
     {
-        var p = placeOfSiniArrayWait1;
-        if (p < 0 || p >= Places || p >= n.isInPlace.Length || !n.isInPlace[p]) return;
-        var c = countOFsiniArray[p];
-        if (c == 0) createOrderFirstStepManto(draggedObjectArray, 0, p, 0);
-        else if (isOrderPrefabCreated[p]) createOrderManto(c, draggedObjectArray, placeOfOrder[p], 0, p);
-        else createOrderFirstStepManto(draggedObjectArray, 0, p, c);
-        n.isInPlace[p] = false;
-    }
-
-    /// <summary>Starts a garment on empty place <paramref name="numberOfPlace"/> with item <paramref name="m"/> of the list.</summary>
-    public void createOrderFirstStepManto(GameObject?[] draggedObject, int countOFsiniArrayCheck, int numberOfPlace, int m)
-    {
-        if (countOFsiniArrayCheck != 0 || !ValidPlace(numberOfPlace) || isOrderPrefabCreated[numberOfPlace]) return;
-        if (m < 0 || m >= draggedObject.Length || draggedObject[m] is not { } d) return;
-        var p = numberOfPlace;
-        var source = SourceOf(d);
-        if (!Rules.Fits(source.Part, PartsOn(p), started: false)) return;
-        createManto(p, source.Part);
-        PutOn(p, source);
-        FirstStepLesson(source);
-    }
-
-    /// <summary>Adds item <paramref name="m"/> + <paramref name="i"/> of the list to the garment on place <paramref name="numberOfPlace"/>, if it fits.</summary>
-    public void createOrderManto(int i, GameObject?[] draggedObject, GameObject foodPtoGCreateOrder, int m, int numberOfPlace)
-    {
-        if (!ValidPlace(numberOfPlace)) return;
-        var k = m + i;
-        if (k < 0 || k >= draggedObject.Length || draggedObject[k] is not { } d) return;
-        var source = SourceOf(d);
-        if (!Rules.Fits(source.Part, PartsOn(numberOfPlace), started: true)) return;
-        ShowPart(foodPtoGCreateOrder, source.Part);
-        PutOn(numberOfPlace, source);
-        // An add-on piece is taught on a manto already on the place.
         if (source.From == From.Piece) FirstStepLesson(source);
     }
 
@@ -128,7 +66,7 @@ public sealed class OrderCreateManto : Order
     {
         if (!ValidPlace(p) || isOrderPrefabCreated[p] || p >= placeOfOrder.Count) return;
         var part = formal ? PartFormal : PartPlain;
-        createManto(p, part);
+        createGarment(p, part);
         PartFlags[part][p] = true;
         mantoCoverTrue[p] = true;
         // The place's stack holds the manto, so the next piece dropped there is added to it.
@@ -137,12 +75,12 @@ public sealed class OrderCreateManto : Order
     }
 
     // Where a dropped item comes from: an add-on piece of the desk, a machine slot or a fitting mannequin.
-    private enum From { None, Piece, Machine, Fitting }
+    public enum From { None, Piece, Machine, Fitting }
 
-    private readonly record struct Source(int Part, From From, int Slot);
+    public readonly record struct Source(int Part, From From, int Slot) : IWorkbenchSource;
 
     /// <summary>The part a dropped item is, and where it comes from; an item that is no part has part −1.</summary>
-    private Source SourceOf(GameObject d)
+    protected override Source SourceOf(GameObject d)
     {
         if (d == kamarbandDrag) return new(PartBelt, From.Piece, -1);
         if (d == sardooshDrag) return new(PartSardooshi, From.Piece, -1);
@@ -160,28 +98,20 @@ public sealed class OrderCreateManto : Order
 
     // The part's item has gone onto place p: its source is emptied (an add-on piece is unlimited and
     // stays), the place's flag is set and a base shows the place's cover while the garment is dragged.
-    private void PutOn(int p, Source source)
+    protected override void PutOn(int p, Source source)
     {
         var tools = Tools!;
         if (source.From == From.Machine)
         {
-            if (source.Part == PartPlain) TakeFromMachine(tools.mantoReadyDragSade, tools.mantoReadySade, source.Slot);
-            else TakeFromMachine(tools.mantoReadyDragRasmi, tools.mantoReadyRasmi, source.Slot);
+            if (source.Part == PartPlain) TakeFromSlot(tools.mantoReadyDragSade, tools.mantoReadySade, source.Slot);
+            else TakeFromSlot(tools.mantoReadyDragRasmi, tools.mantoReadyRasmi, source.Slot);
         }
         else if (source.From == From.Fitting)
         {
             TakeFromFitting(tools, source.Slot);
         }
-        PartFlags[source.Part][p] = true;
-        if (Rules.IsBase(source.Part))
-        {
-            putMantoAudio.Play(SoundEffects.Device(this));
-            mantoCoverTrue[p] = true;
-        }
-        else
-        {
-            putElemanAudio.Play(SoundEffects.Device(this));
-        }
+        MarkOn(p, source.Part);
+        if (Rules.IsBase(source.Part)) mantoCoverTrue[p] = true;
     }
 
     // The lessons of the first manto of each kind and of each add-on piece follow a garment's first part.
@@ -197,31 +127,6 @@ public sealed class OrderCreateManto : Order
             case PartPlain when source.From == From.Machine && !LessonFlags.CoreManto.IsSet(Settings): help.nextStep(); break;
             case PartFormal when source.From == From.Machine && !LessonFlags.MantoLevel4.IsSet(Settings): help.nextStepLvl4(); break;
         }
-    }
-
-    /// <summary>Shows part <paramref name="childeOfMainFood"/> of the garment on place <paramref name="numberOfPlace"/>: a garment is started there.</summary>
-    public void createManto(int numberOfPlace, int childeOfMainFood)
-    {
-        if (!ValidPlace(numberOfPlace) || numberOfPlace >= placeOfOrder.Count) return;
-        ShowPart(placeOfOrder[numberOfPlace], childeOfMainFood);
-        isInPlace[numberOfPlace] = true;
-        isOrderPrefabCreated[numberOfPlace] = true;
-    }
-
-    /// <summary>Empties place <paramref name="numberOfPlace"/> after its garment was delivered or thrown away.</summary>
-    public void setFirstStustsOrder(int numberOfPlace, GameObject? mainRawObject)
-    {
-        if (!ValidPlace(numberOfPlace)) return;
-        var p = numberOfPlace;
-        isInPlace[p] = false;
-        countOFsiniArray[p] = 0;
-        for (var c = 0; c < SiniArrayWait1.Length; c++) SiniArrayWait1[c] = gameObjectFake;
-        isOrderPrefabCreated[p] = false;
-        foreach (var flags in PartFlags) flags[p] = false;
-        if (p < placeOfOrder.Count) placeOfOrder[p].SetActive(true);
-        if (mainRawObject == null) return;
-        for (var k = 0; k < Parts && k < mainRawObject.Transform.ChildCount; k++) mainRawObject.GetChild(k).SetActive(false);
-        SetTakeable(mainRawObject, false);
     }
 
     /// <summary>
@@ -240,8 +145,8 @@ public sealed class OrderCreateManto : Order
             if (plain < 0 && formal < 0) return;
             if (i >= tools.mantoReadyDragInMankanPorov.Count || i >= tools.mantoReadyInMankanPorovSR.Count) return;
             var kind = plain >= 0 ? 0 : 1;
-            if (plain >= 0) TakeFromMachine(tools.mantoReadyDragSade, tools.mantoReadySade, plain);
-            else TakeFromMachine(tools.mantoReadyDragRasmi, tools.mantoReadyRasmi, formal);
+            if (plain >= 0) TakeFromSlot(tools.mantoReadyDragSade, tools.mantoReadySade, plain);
+            else TakeFromSlot(tools.mantoReadyDragRasmi, tools.mantoReadyRasmi, formal);
 
             var resting = tools.mantoReadyInMankanPorovSR[i];
             var drag = tools.mantoReadyDragInMankanPorov[i];
@@ -265,21 +170,6 @@ public sealed class OrderCreateManto : Order
         }
     }
 
-    private bool ValidPlace(int p) => p >= 0 && p < Places && p < isInPlace.Length;
-
-    private void ShowPart(GameObject garment, int child)
-    {
-        if (child < garment.Transform.ChildCount) garment.GetChild(child).SetActive(true);
-        SetTakeable(garment, true);
-    }
-
-    // An empty mannequin has nothing to take: its garment can be picked up only once a part is on it.
-    private static void SetTakeable(GameObject garment, bool value)
-    {
-        var colliders = garment.GetComponent<ItemColliders>();
-        if (colliders != null) colliders.pick.Enabled = value;
-    }
-
     private static int MachineSlotOf(GameObject d, List<GameObject> drags)
     {
         for (var j = 0; j < drags.Count; j++)
@@ -293,13 +183,6 @@ public sealed class OrderCreateManto : Order
         for (var j = 0; j < tools.mantoReadyDragInMankanPorov.Count; j++)
             if (tools.mantoReadyDragInMankanPorov[j] == d) return j;
         return -1;
-    }
-
-    // The machine slot is free again once its ready manto has gone onto a place or a mannequin.
-    private static void TakeFromMachine(List<GameObject> drags, List<SpriteRenderer> resting, int slot)
-    {
-        drags[slot].SetActive(false);
-        if (slot < resting.Count) resting[slot].GameObject.SetActive(false);
     }
 
     private void TakeFromFitting(ToolsOfManto tools, int j)

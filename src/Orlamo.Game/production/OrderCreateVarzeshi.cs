@@ -11,7 +11,7 @@ namespace Orlamo.Game.Production;
 /// <see cref="WorkbenchRules"/>). The garment on a place is itself what is dragged to a customer.
 /// What stays here is where each part's item comes from and what taking it frees.
 /// </summary>
-public sealed class OrderCreateVarzeshi : Order
+public sealed class OrderCreateVarzeshi : MannequinWorkbench<OrderCreateVarzeshi.Source>
 {
     public const int Places = 4;
 
@@ -23,113 +23,28 @@ public sealed class OrderCreateVarzeshi : Order
         ["tshirtA", "tshirtB", "tshirtC", "topD", "topE", "topF", "logo", "chap", "kolah"];
 
     // Scene data.
-    public List<GameObject> placeOfOrder = new();
     public GameObject? logoDrag;
     public List<GameObject> chapDrag = new();
     public GameObject? kolahDrag;
-    public SoundSource putElemanAudio = new(SoundClips.PutPiece);
-    public SoundSource putMantoAudio = new(SoundClips.PutGarment);
 
     // Per place.
-    public bool[] isOrderPrefabCreated = new bool[Places];
     public bool[] isTshirtACreated = new bool[Places];
     public bool[] isLogoCreated = new bool[Places];
     public bool[] isChapCreated = new bool[Places];
     public bool[] isKolahCreated = new bool[Places];
 
-    /// <summary>Which part fits a garment: the Varzeshi rules of the shop data (none when that file cannot be read).</summary>
-    public WorkbenchRules Rules => _rules ??= new WorkbenchRules(ShopData.Of(Runtime, ShopName).Parts, PartNames, Log, ShopName);
-
-    private const string ShopName = nameof(MainEnumCategoryName.Varzeshi);
-    private WorkbenchRules? _rules;
+    public OrderCreateVarzeshi() : base(nameof(MainEnumCategoryName.Varzeshi), Places, PartNames) { }
 
     private ToolsOfVarzeshi? Tools => mainRef?.toolRef?.varzeshiTools;
 
-    protected override void Start()
-    {
-        makeBaseArrays(Places);
-        isOrderPrefabCreated = new bool[Places];
-        isTshirtACreated = new bool[Places];
-        isLogoCreated = new bool[Places];
-        isChapCreated = new bool[Places];
-        isKolahCreated = new bool[Places];
-        foreach (var garment in placeOfOrder) SetTakeable(garment, false);
-        // Read as the level opens, so a fault in the shop data is in the log before the first drop.
-        _ = Rules;
-    }
+    /// <summary>An item dropped on a workbench place.</summary>
+    public void checkDetectEnterIsOrderTrueVarzeshi(DetectEnter n, GameObject?[] draggedObjectArray) => DropOnPlace(n, draggedObjectArray);
 
-    /// <summary>
-    /// An item dropped on a workbench place. Only the place whose drop list was handed over is
-    /// handled: an item that touches two places goes onto one of them, never both, so one sewn
-    /// garment or one print can never become two paid garments.
-    /// </summary>
-    public void checkDetectEnterIsOrderTrueVarzeshi(DetectEnter n, GameObject?[] draggedObjectArray)
-    {
-        // A finished garment is never added to a place.
-        if (draggedObject is { } held && held.Tag.StartsWith("OrderPrepared", StringComparison.Ordinal)) return;
-        var p = placeOfSiniArrayWait1;
-        if (p < 0 || p >= Places || p >= n.isInPlace.Length || !n.isInPlace[p]) return;
-        var c = countOFsiniArray[p];
-        if (c == 0) createOrderFirstStepVarzeshi(draggedObjectArray, 0, p, 0);
-        else if (isOrderPrefabCreated[p] && p < placeOfOrder.Count) createOrderVarzeshi(c, draggedObjectArray, placeOfOrder[p], 0, p);
-        else createOrderFirstStepVarzeshi(draggedObjectArray, 0, p, c);
-        n.isInPlace[p] = false;
-    }
-
-    /// <summary>Starts a garment on empty place <paramref name="numberOfPlace"/> with item <paramref name="m"/> of the list.</summary>
-    public void createOrderFirstStepVarzeshi(GameObject?[] draggedObject, int countOFsiniArrayCheck, int numberOfPlace, int m)
-    {
-        if (countOFsiniArrayCheck != 0 || !ValidPlace(numberOfPlace) || isOrderPrefabCreated[numberOfPlace]) return;
-        if (m < 0 || m >= draggedObject.Length || draggedObject[m] is not { } d) return;
-        var source = SourceOf(d);
-        if (!Rules.Fits(source.Part, PartsOn(numberOfPlace), started: false)) return;
-        createVarzeshi(numberOfPlace, source.Part);
-        if (numberOfPlace < placeOfOrder.Count) placeOfOrder[numberOfPlace].SetActive(true);
-        PutOn(numberOfPlace, source);
-    }
-
-    /// <summary>Adds item <paramref name="m"/> + <paramref name="i"/> of the list to the garment on place <paramref name="numberOfPlace"/>, if it fits.</summary>
-    public void createOrderVarzeshi(int i, GameObject?[] draggedObject, GameObject foodPtoGCreateOrder, int m, int numberOfPlace)
-    {
-        if (!ValidPlace(numberOfPlace)) return;
-        var k = m + i;
-        if (k < 0 || k >= draggedObject.Length || draggedObject[k] is not { } d) return;
-        var source = SourceOf(d);
-        if (!Rules.Fits(source.Part, PartsOn(numberOfPlace), started: true)) return;
-        ShowPart(foodPtoGCreateOrder, source.Part);
-        PutOn(numberOfPlace, source);
-    }
-
-    /// <summary>Shows part <paramref name="childeOfMainFood"/> of the garment on place <paramref name="numberOfPlace"/>: the place now holds something.</summary>
-    public void createVarzeshi(int numberOfPlace, int childeOfMainFood)
-    {
-        if (!ValidPlace(numberOfPlace) || numberOfPlace >= placeOfOrder.Count) return;
-        ShowPart(placeOfOrder[numberOfPlace], childeOfMainFood);
-        isInPlace[numberOfPlace] = true;
-        isOrderPrefabCreated[numberOfPlace] = true;
-    }
-
-    /// <summary>Empties place <paramref name="numberOfPlace"/> after its garment was delivered or thrown away.</summary>
-    public void setFirstStustsOrder(int numberOfPlace, GameObject? mainRawObject)
-    {
-        if (!ValidPlace(numberOfPlace)) return;
-        var p = numberOfPlace;
-        isInPlace[p] = false;
-        countOFsiniArray[p] = 0;
-        for (var c = 0; c < SiniArrayWait1.Length; c++) SiniArrayWait1[c] = gameObjectFake;
-        isOrderPrefabCreated[p] = false;
-        isTshirtACreated[p] = false;
-        isLogoCreated[p] = false;
-        isChapCreated[p] = false;
-        isKolahCreated[p] = false;
-        if (p < placeOfOrder.Count) placeOfOrder[p].SetActive(true);
-        if (mainRawObject == null) return;
-        for (var k = 0; k < Parts && k < mainRawObject.Transform.ChildCount; k++) mainRawObject.GetChild(k).SetActive(false);
-        SetTakeable(mainRawObject, false);
-    }
+    // Cleared when a place is emptied; which parts a garment has is read off its children.
+    protected override bool[][] PartFlags => [isTshirtACreated, isLogoCreated, isChapCreated, isKolahCreated];
 
     /// <summary>The parts on place <paramref name="p"/> by child index, as its garment shows them.</summary>
-    public bool[] PartsOn(int p)
+    public override bool[] PartsOn(int p)
     {
         var on = new bool[Parts];
         if (p < 0 || p >= placeOfOrder.Count) return on;
@@ -139,12 +54,12 @@ public sealed class OrderCreateVarzeshi : Order
     }
 
     // Where a dropped item comes from: a dispenser (never runs out), a sewing machine's table or a print slot.
-    private enum From { None, Dispenser, Machine, Print }
+    public enum From { None, Dispenser, Machine, Print }
 
-    private readonly record struct Source(int Part, From From, int Slot);
+    public readonly record struct Source(int Part, From From, int Slot) : IWorkbenchSource;
 
     /// <summary>The part a dropped item is, and where it comes from; an item that is no part has part −1.</summary>
-    private Source SourceOf(GameObject d)
+    protected override Source SourceOf(GameObject d)
     {
         if (d == logoDrag) return new(PartLogo, From.Dispenser, -1);
         if (d == kolahDrag) return new(PartKolah, From.Dispenser, -1);
@@ -158,7 +73,7 @@ public sealed class OrderCreateVarzeshi : Order
 
     // The part's item has gone onto place p: a sewing machine or a print slot is free again (a
     // dispenser never runs out), the place's flag is set and its sound plays.
-    private void PutOn(int p, Source source)
+    protected override void PutOn(int p, Source source)
     {
         var tools = Tools;
         var lessonOpen = !LessonFlags.CoreVarzeshi.IsSet(Settings);
@@ -196,23 +111,8 @@ public sealed class OrderCreateVarzeshi : Order
         putElemanAudio.Play(SoundEffects.Device(this));
     }
 
-    private bool ValidPlace(int p) => p >= 0 && p < Places && p < isInPlace.Length;
-
     private static void Hide(List<GameObject> list, int k)
     {
         if (k >= 0 && k < list.Count) list[k].SetActive(false);
-    }
-
-    private static void ShowPart(GameObject garment, int child)
-    {
-        if (child >= 0 && child < garment.Transform.ChildCount) garment.GetChild(child).SetActive(true);
-        SetTakeable(garment, true);
-    }
-
-    // An empty mannequin has nothing to take: its garment can be picked up only once a part is on it.
-    private static void SetTakeable(GameObject garment, bool value)
-    {
-        var colliders = garment.GetComponent<ItemColliders>();
-        if (colliders != null) colliders.pick.Enabled = value;
     }
 }

@@ -208,4 +208,18 @@ public class MantoWorkbenchTests
         Assert.True(level.Drag.draggingItem);
         level.Host.PointerUp();
     }
+
+    [Fact]
+    public void A_finished_garment_dropped_on_another_place_changes_neither()
+    {
+        var level = Level();
+        SewBoth(level);
+        level.DragTo(level.PlainReady(), level.PlaceAt(0));
+        level.DragTo(level.Sardooshi, level.PlaceAt(0));
+        level.DragTo(level.Garment(0), level.PlaceAt(1));
+
+        Assert.Equal(Parts(P, S), level.PartsOn(0));
+        Assert.Equal(Parts(), level.PartsOn(1));
+        level.AssertNoErrors();
+    }
 }
