@@ -309,20 +309,20 @@ public static class DastbandWorkshopBuilder
 
         public static readonly LookDefinition[] Woven = Enumerable.Range(0, ToolsOfDastband.Looms).Select(WovenLook).ToArray();
 
-        public static readonly LookDefinition Winder = Skins(new LookDefinition("dastbandWinder"), DastbandArt.Winder)
+        public static readonly LookDefinition Winder = LevelArt.Skins(new LookDefinition("dastbandWinder"), DastbandArt.Winder, "Lvl")
             .AddAnimation("Off", LookMotion.None)
             .AddAnimation("Lvl1", LookMotion.Shake, 0.35f, 1.5f)
             .AddAnimation("Lvl2", LookMotion.Shake, 0.3f, 1.5f)
             .AddAnimation("Lvl3", LookMotion.Shake, 0.25f, 1.5f)
             .AddAnimation("Lvl4", LookMotion.Shake, 0.2f, 1.5f);
 
-        public static readonly LookDefinition EarringMachine = Skins(new LookDefinition("dastbandEarringMachine"), DastbandArt.EarringMachine)
+        public static readonly LookDefinition EarringMachine = LevelArt.Skins(new LookDefinition("dastbandEarringMachine"), DastbandArt.EarringMachine, "Lvl")
             .AddAnimation("Off", LookMotion.None)
             .AddAnimation("On", LookMotion.Shake, 0.3f, 1.5f);
 
         private static LookDefinition LoomLook()
         {
-            var look = Skins(new LookDefinition("dastbandLoom"), DastbandArt.Loom).AddAnimation("Off", LookMotion.None);
+            var look = LevelArt.Skins(new LookDefinition("dastbandLoom"), DastbandArt.Loom, "Lvl").AddAnimation("Off", LookMotion.None);
             for (var n = 1; n <= ToolsOfDastband.Looms; n++)
                 look.AddAnimation("Off" + n, LookMotion.None).AddAnimation("On" + n, LookMotion.Shake, 0.4f, 1f);
             return look;
@@ -330,14 +330,8 @@ public static class DastbandWorkshopBuilder
 
         private static LookDefinition WovenLook(int n)
         {
-            var look = Skins(new LookDefinition("dastbandWoven" + n), DastbandArt.Parts[n]).AddAnimation("idle", LookMotion.None);
+            var look = LevelArt.Skins(new LookDefinition("dastbandWoven" + n), DastbandArt.Parts[n], "Lvl").AddAnimation("idle", LookMotion.None);
             for (var l = 1; l <= ElementKeys.MaxLevel; l++) look.AddAnimation("Lvl" + l, LookMotion.Pulse, 1.2f - 0.2f * (l - 1), 1.5f);
-            return look;
-        }
-
-        private static LookDefinition Skins(LookDefinition look, string stem)
-        {
-            for (var l = 1; l <= ElementKeys.MaxLevel; l++) look.AddSkin("Lvl" + l, DastbandArt.AtLevel(stem, l));
             return look;
         }
     }

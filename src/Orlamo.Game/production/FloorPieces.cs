@@ -98,4 +98,8 @@ public static class FloorPieces
         look.SortingOrder = part.Order;
         return look;
     }
+
+    /// <summary>A moving machine part whose picture the caller does not keep.</summary>
+    public static SkeletonLook Look(GameObject parent, string name, LookDefinition definition, Vector2 anchor, ShopFloor.Part part) =>
+        Look(parent, name, definition, anchor, part, out _);
 }

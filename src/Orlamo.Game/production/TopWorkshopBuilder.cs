@@ -99,7 +99,7 @@ public static class TopWorkshopBuilder
         var cut = FloorPieces.Picture(boardGroup, "cutCloth", TopArt.AtLevel(TopArt.CutCloth, 1), at, f["boardCloth"]);
         cut.GameObject.SetActive(false);
         tools.parcheBoreshZade = cut.GameObject;
-        var scissors = Look(boardGroup, "scissors", Looks.Scissors, at, f["boardScissors"], out _);
+        var scissors = FloorPieces.Look(boardGroup, "scissors", Looks.Scissors, at, f["boardScissors"], out _);
         scissors.GameObject.SetActive(false);
         tools.parcheBoreshTopAnim = scissors;
         TapArea(boardGroup, tools, intro, "boardTap", tags[(int)TopEleman.takhteBoreshParche], at, f["boardTap"]);
@@ -168,7 +168,7 @@ public static class TopWorkshopBuilder
         tools.tapAreas.Add(button);
         intro.Add(button.GameObject);
         tools.btnGhafaseKif = button.GameObject;
-        var busy = Look(cage, "bagCageBusy", Looks.Busy, at, f["cageBusy"], out _);
+        var busy = FloorPieces.Look(cage, "bagCageBusy", Looks.Busy, at, f["cageBusy"], out _);
         busy.SetAnimation("work", true);
         busy.GameObject.SetActive(false);
         tools.kifAnimator = busy.GameObject;
@@ -212,7 +212,7 @@ public static class TopWorkshopBuilder
 
     private static void TopMachine(GameObject group, ShopFloor f, ToolsOfTop tools, DragTop drag, int i, Vector2 at, Dictionary<string, GameObject> drops)
     {
-        var body = Look(group, "topMachine" + i, Looks.TopMachine, at, f["machine"], out var picture);
+        var body = FloorPieces.Look(group, "topMachine" + i, Looks.TopMachine, at, f["machine"], out var picture);
         var cloth = FloorPieces.Picture(body.GameObject, "clothInMachine" + i, TopArt.AtLevel(TopArt.CutCloth, 1), at, f["machineCloth"]);
         cloth.GameObject.SetActive(false);
         var top = TopArt.AtLevel(TopArt.Top, 1);
@@ -244,7 +244,7 @@ public static class TopWorkshopBuilder
         int timer, string tapTag, string? readyTag, List<GameObject> intro,
         List<SkeletonLook> looks, List<SpriteRenderer> cloths, List<SpriteRenderer> readies, List<SpriteRenderer> spoileds)
     {
-        var body = Look(group, "machine" + timer, Looks.Machine(machineArt), at, f["machine"], out _);
+        var body = FloorPieces.Look(group, "machine" + timer, Looks.Machine(machineArt), at, f["machine"], out _);
         var cloth = FloorPieces.Picture(body.GameObject, "cloth" + timer, TopArt.AtLevel(TopArt.CutCloth, 1), at, f["machineCloth"]);
         cloth.GameObject.SetActive(false);
         var ready = FloorPieces.Picture(body.GameObject, "ready" + timer, TopArt.AtLevel(itemArt, 1), at, f["machineItem"]);
@@ -364,22 +364,6 @@ public static class TopWorkshopBuilder
         intro.Add(tap.GameObject);
     }
 
-    private static SkeletonLook Look(GameObject parent, string name, LookDefinition definition, Vector2 anchor, ShopFloor.Part part, out SpriteRenderer picture)
-    {
-        var at = anchor + part.Offset;
-        var obj = parent.CreateChild(name);
-        obj.Transform.Position = at;
-        obj.Transform.Size = part.Size;
-        var child = obj.CreateChild(SkeletonLook.PictureChildName);
-        child.Transform.Position = at;
-        child.Transform.Size = part.Size;
-        picture = child.AddComponent<SpriteRenderer>();
-        picture.SortingOrder = part.Order;
-        var look = obj.AddComponent<SkeletonLook>();
-        look.Look = definition;
-        look.SortingOrder = part.Order;
-        return look;
-    }
 
     /// <summary>The looks of the Top machines' moving parts: a skin per level and the animations the machines play.</summary>
     internal static class Looks

@@ -175,7 +175,7 @@ public static class VarzeshiWorkshopBuilder
     {
         var group = parent.CreateChild("machine" + k);
         var garment = VarzeshiArt.AtLevel(VarzeshiArt.Garments[k], 1);
-        var body = Look(group, "machineBody" + k, Looks.SewingMachine, at, f["machineBody"], out var bodyPicture);
+        var body = FloorPieces.Look(group, "machineBody" + k, Looks.SewingMachine, at, f["machineBody"], out var bodyPicture);
         var sign = FloorPieces.Picture(group, "sign" + k, garment, at, f["machineSign"]);
         var cloth = FloorPieces.Picture(group, "cloth" + k, garment, at, f["machineCloth"]);
         cloth.Color = Color.White.WithAlpha((byte)150);
@@ -262,7 +262,7 @@ public static class VarzeshiWorkshopBuilder
         Dictionary<string, GameObject> drops, List<GameObject> intro)
     {
         var at = f.At("printer");
-        tools.dastgahChapSkeleton = Look(group, "printerBody", Looks.Printer, at, f["printerBody"], out _);
+        tools.dastgahChapSkeleton = FloorPieces.Look(group, "printerBody", Looks.Printer, at, f["printerBody"], out _);
         var tap = FloorPieces.Tap(group, "printerTap", ToolsOfVarzeshi.Tags[(int)VarzeshiEleman.dastgahChap], at, f["printerTap"]);
         intro.Add(tap.GameObject);
         tools.tapChap = tap;
@@ -289,7 +289,7 @@ public static class VarzeshiWorkshopBuilder
         List<GameObject> intro)
     {
         var at = f.At("sewer");
-        tools.doazndeShortSkeleton = Look(sewer, "sewerBody", Looks.ShortsSewer, at, f["sewerBody"], out _);
+        tools.doazndeShortSkeleton = FloorPieces.Look(sewer, "sewerBody", Looks.ShortsSewer, at, f["sewerBody"], out _);
         var button = FloorPieces.Picture(sewer, "btnDozandeShort", VarzeshiArt.Button, at, f["sewerButton"]);
         var tap = FloorPieces.Tap(button.GameObject, "sewerTap", ToolsOfVarzeshi.Tags[(int)VarzeshiEleman.dozandeShortVarzeshi], at, f["sewerTap"]);
         intro.Add(tap.GameObject);
@@ -340,30 +340,12 @@ public static class VarzeshiWorkshopBuilder
         shelf.SetActive(false);
     }
 
-    // A moving machine drawn through its "picture" child, so the machines can also set that picture by level.
-    private static SkeletonLook Look(GameObject parent, string name, LookDefinition definition, Vector2 anchor, ShopFloor.Part part,
-        out SpriteRenderer picture)
-    {
-        var at = anchor + part.Offset;
-        var obj = parent.CreateChild(name);
-        obj.Transform.Position = at;
-        obj.Transform.Size = part.Size;
-        var child = obj.CreateChild(SkeletonLook.PictureChildName);
-        child.Transform.Position = at;
-        child.Transform.Size = part.Size;
-        picture = child.AddComponent<SpriteRenderer>();
-        picture.SortingOrder = part.Order;
-        var look = obj.AddComponent<SkeletonLook>();
-        look.Look = definition;
-        look.SortingOrder = part.Order;
-        return look;
-    }
 
     /// <summary>The looks of the Varzeshi machines: a skin per level and the animations the machines play.</summary>
     private static class Looks
     {
         // A sewing machine shakes while it sews ("On") and rests after ("Off").
-        public static readonly LookDefinition SewingMachine = Skins(new LookDefinition("varzeshiMachine"), VarzeshiArt.SewingMachine)
+        public static readonly LookDefinition SewingMachine = LevelArt.Skins(new LookDefinition("varzeshiMachine"), VarzeshiArt.SewingMachine)
             .AddAnimation("On", LookMotion.Shake, 0.3f, 2f)
             .AddAnimation("Off", LookMotion.None);
 
@@ -373,15 +355,9 @@ public static class VarzeshiWorkshopBuilder
         // The shorts sewer's working pulse follows the shorts' level.
         public static readonly LookDefinition ShortsSewer = SewerLook();
 
-        private static LookDefinition Skins(LookDefinition look, string stem)
-        {
-            for (var n = 1; n <= ElementKeys.MaxLevel; n++) look.AddSkin("lvl" + n, VarzeshiArt.AtLevel(stem, n));
-            return look;
-        }
-
         private static LookDefinition PrinterLook()
         {
-            var look = Skins(new LookDefinition("varzeshiPrinter"), VarzeshiArt.Printer)
+            var look = LevelArt.Skins(new LookDefinition("varzeshiPrinter"), VarzeshiArt.Printer)
                 .AddAnimation("Close", LookMotion.Droop, 0.5f)
                 .AddAnimation("Open", LookMotion.None);
             for (var n = 1; n <= ElementKeys.MaxLevel; n++) look.AddAnimation("chap" + n, LookMotion.Pulse, 0.7f - 0.1f * (n - 1), 2f);
@@ -390,7 +366,7 @@ public static class VarzeshiWorkshopBuilder
 
         private static LookDefinition SewerLook()
         {
-            var look = Skins(new LookDefinition("varzeshiShortsSewer"), VarzeshiArt.ShortsSewer).AddAnimation("Off", LookMotion.None);
+            var look = LevelArt.Skins(new LookDefinition("varzeshiShortsSewer"), VarzeshiArt.ShortsSewer).AddAnimation("Off", LookMotion.None);
             for (var n = 1; n <= ElementKeys.MaxLevel; n++) look.AddAnimation("dookht" + n, LookMotion.Shake, 0.35f - 0.05f * (n - 1), 2f);
             return look;
         }

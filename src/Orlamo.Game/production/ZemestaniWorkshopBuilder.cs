@@ -345,22 +345,9 @@ public static class ZemestaniWorkshopBuilder
         shelf.SetActive(false);
     }
 
-    // A moving machine part: a look of the animation runtime drawn through its "picture" child.
-    private static SkeletonLook Look(GameObject parent, string name, LookDefinition definition, Vector2 anchor, ShopFloor.Part part)
-    {
-        var at = anchor + part.Offset;
-        var obj = parent.CreateChild(name);
-        obj.Transform.Position = at;
-        obj.Transform.Size = part.Size;
-        var child = obj.CreateChild(SkeletonLook.PictureChildName);
-        child.Transform.Position = at;
-        child.Transform.Size = part.Size;
-        child.AddComponent<SpriteRenderer>().SortingOrder = part.Order + 1;
-        var look = obj.AddComponent<SkeletonLook>();
-        look.Look = definition;
-        look.SortingOrder = part.Order + 1;
-        return look;
-    }
+    // A moving machine part, drawn one step above the part it sits on.
+    private static SkeletonLook Look(GameObject parent, string name, LookDefinition definition, Vector2 anchor, ShopFloor.Part part) =>
+        FloorPieces.Look(parent, name, definition, anchor, part with { Order = part.Order + 1 });
 
     /// <summary>The looks of the Zemestani machines' moving parts: skins by level and the animations the machines play.</summary>
     private static class Looks
