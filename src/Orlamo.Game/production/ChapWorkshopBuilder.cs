@@ -151,7 +151,8 @@ public static class ChapWorkshopBuilder
             if (look != null) look.Transform.Size = bin.Size;
 
         // ----- headband shelf on the counter -----
-        AccessoryShelf(floor, f, tools, drops, intro);
+        FloorPieces.AccessoryShelf(floor, f, tools, drops, intro,
+            ChapArt.AtLevel(ChapArt.Headband, 1), ToolsOfChap.Tags[(int)ChapEleman.tel], "headbands", "headband", "accessory", "0tel");
         ctx.AccessoryButtonAt = f.At("shelf");
 
         foreach (var group in desk)
@@ -313,28 +314,6 @@ public static class ChapWorkshopBuilder
             tools.shalvarZapdarDrag.Add(dragged.GetComponent<SpriteRenderer>()!);
         }
     }
-
-    private static void AccessoryShelf(GameObject floor, ShopFloor f, ToolsOfChap tools, Dictionary<string, GameObject> drops, List<GameObject> intro)
-    {
-        var at = f.At("shelf");
-        var shelf = FloorPieces.Panel(floor, "accessoryShelf", at, f["shelf"], Palette.Panel, outline: Palette.Counter);
-        var spots = f.Anchors("headbands");
-        for (var k = 0; k < ElementKeys.AccessoryStockDefault; k++)
-        {
-            var piece = FloorPieces.Picture(shelf, "accessory" + k, ChapArt.AtLevel(ChapArt.Headband, 1), spots[k], f["headband"]);
-            piece.GameObject.SetActive(false);
-            tools.accessory.Add(piece);
-        }
-        var name = "0tel";
-        var dragged = FloorPieces.DragItem(shelf, name, ToolsOfChap.Tags[(int)ChapEleman.tel], ChapArt.AtLevel(ChapArt.Headband, 1), at, f["headbandDrag"], rest: true);
-        dragged.SetActive(false);
-        drops[name] = dragged;
-        intro.Add(dragged);
-        tools.accessoryDrag = dragged.GetComponent<SpriteRenderer>();
-        tools.accessoryShelf = shelf;
-        shelf.SetActive(false);
-    }
-
 
     /// <summary>The looks of the Chap machines' moving parts: skins by level ("lvl1" .. "lvl4") and the animations the machines play.</summary>
     private static class Looks

@@ -121,7 +121,8 @@ public static class DastbandWorkshopBuilder
         foreach (var look in new[] { trash.doorNormal, trash.doorOpen })
             if (look != null) look.Transform.Size = bin.Size;
 
-        WatchShelf(floor, f, tools, drops, intro);
+        FloorPieces.AccessoryShelf(floor, f, tools, drops, intro,
+            DastbandArt.AtLevel(DastbandArt.Watch, 1), ToolsOfDastband.Tags[(int)DastbandEleman.saatMochi], "watches", "watch", "watch", "0saatMochi");
         ctx.AccessoryButtonAt = f.At("shelf");
 
         foreach (var name in DropNames)
@@ -277,28 +278,6 @@ public static class DastbandWorkshopBuilder
         rack.GameObject.SetActive(false);
         tools.avizDastband.Add(rack);
         bench.dastbandInAviz.Add(set);
-    }
-
-    private static void WatchShelf(GameObject floor, ShopFloor f, ToolsOfDastband tools, Dictionary<string, GameObject> drops, List<GameObject> intro)
-    {
-        var at = f.At("shelf");
-        var shelf = FloorPieces.Panel(floor, "accessoryShelf", at, f["shelf"], Palette.Panel, outline: Palette.Counter);
-        var places = f.Anchors("watches");
-        var watch = DastbandArt.AtLevel(DastbandArt.Watch, 1);
-        for (var k = 0; k < ElementKeys.AccessoryStockDefault; k++)
-        {
-            var piece = FloorPieces.Picture(shelf, "watch" + k, watch, places[k], f["watch"]);
-            piece.GameObject.SetActive(false);
-            tools.accessory.Add(piece);
-        }
-        const string name = "0saatMochi";
-        var dragged = FloorPieces.DragItem(shelf, name, ToolsOfDastband.Tags[(int)DastbandEleman.saatMochi], watch, at, f["watchDrag"], rest: true);
-        dragged.SetActive(false);
-        drops[name] = dragged;
-        intro.Add(dragged);
-        tools.accessoryDrag = dragged.GetComponent<SpriteRenderer>();
-        tools.accessoryShelf = shelf;
-        shelf.SetActive(false);
     }
 
     /// <summary>The looks of the Dastband machines' moving parts: skins by element level and the animations the machines play.</summary>

@@ -102,4 +102,31 @@ public static class FloorPieces
     /// <summary>A moving machine part whose picture the caller does not keep.</summary>
     public static SkeletonLook Look(GameObject parent, string name, LookDefinition definition, Vector2 anchor, ShopFloor.Part part) =>
         Look(parent, name, definition, anchor, part, out _);
+    /// <summary>
+    /// The accessory shelf: a panel at the "shelf" anchor with a hidden picture at each of its
+    /// <paramref name="anchors"/> for the stock, and one hidden draggable accessory over it that is
+    /// handed out while the stock lasts. The pieces use the part <paramref name="piece"/>, the drag
+    /// its "Drag" part. The shelf stays hidden until the accessory goes on sale.
+    /// </summary>
+    public static GameObject AccessoryShelf(GameObject floor, ShopFloor f, Tools tools, Dictionary<string, GameObject> drops, List<GameObject>? intro,
+        string picture, string tag, string anchors, string piece, string pieceName, string dragName, string shelfName = "accessoryShelf")
+    {
+        var at = f.At("shelf");
+        var shelf = Panel(floor, shelfName, at, f["shelf"], Palette.Panel, outline: Palette.Counter);
+        var spots = f.Anchors(anchors);
+        for (var k = 0; k < ElementKeys.AccessoryStockDefault; k++)
+        {
+            var stock = Picture(shelf, pieceName + k, picture, spots[k], f[piece]);
+            stock.GameObject.SetActive(false);
+            tools.accessory.Add(stock);
+        }
+        var dragged = DragItem(shelf, dragName, tag, picture, at, f[piece + "Drag"], rest: true);
+        dragged.SetActive(false);
+        drops[dragName] = dragged;
+        intro?.Add(dragged);
+        tools.accessoryDrag = dragged.GetComponent<SpriteRenderer>();
+        tools.accessoryShelf = shelf;
+        shelf.SetActive(false);
+        return shelf;
+    }
 }

@@ -132,7 +132,8 @@ public static class MajlesiWorkshopBuilder
             if (look != null) look.Transform.Size = bin.Size;
 
         // ----- the fan shelf on the counter -----
-        FanShelf(floor, f, tools, drops, intro);
+        FloorPieces.AccessoryShelf(floor, f, tools, drops, intro,
+            MajlesiArt.AtLevel(MajlesiArt.Fan, 1), ToolsOfMajlesi.Tags[(int)MajlesiEleman.badbezan], "fans", "fan", "fan", "0badbezan", shelfName: "fanShelf");
         ctx.AccessoryButtonAt = f.At("shelf");
 
         for (var k = 0; k < ToolsOfMajlesi.DeskElements; k++) tools.toolColiderInDesk.Add(desk[k]!);
@@ -241,28 +242,6 @@ public static class MajlesiWorkshopBuilder
         tools.lebasComeAudio.Add(new SoundSource(SoundClips.ClothIn));
     }
 
-    private static void FanShelf(GameObject floor, ShopFloor f, ToolsOfMajlesi tools, Dictionary<string, GameObject> drops, List<GameObject> intro)
-    {
-        var at = f.At("shelf");
-        var shelf = FloorPieces.Panel(floor, "fanShelf", at, f["shelf"], Palette.Panel, outline: Palette.Counter);
-        var fans = f.Anchors("fans");
-        for (var k = 0; k < ElementKeys.AccessoryStockDefault; k++)
-        {
-            var piece = FloorPieces.Picture(shelf, "fan" + k, MajlesiArt.AtLevel(MajlesiArt.Fan, 1), fans[k], f["fan"]);
-            piece.GameObject.SetActive(false);
-            tools.accessory.Add(piece);
-        }
-        var name = "0badbezan";
-        var dragged = FloorPieces.DragItem(shelf, name, ToolsOfMajlesi.Tags[(int)MajlesiEleman.badbezan], MajlesiArt.AtLevel(MajlesiArt.Fan, 1), at,
-            f["fanDrag"], rest: true);
-        dragged.SetActive(false);
-        drops[name] = dragged;
-        intro.Add(dragged);
-        tools.accessoryDrag = dragged.GetComponent<SpriteRenderer>();
-        tools.accessoryShelf = shelf;
-        shelf.SetActive(false);
-    }
-
     // ----- small helpers -----
 
     /// <summary>A draggable dress: no picture of its own, its seven children (the dress and its parts) drawn over each other.</summary>
@@ -283,7 +262,6 @@ public static class MajlesiWorkshopBuilder
         }
         return dress;
     }
-
 
     /// <summary>The looks of the Majlesi machines' moving parts: a skin per element level and the motions they play.</summary>
     private static class Looks

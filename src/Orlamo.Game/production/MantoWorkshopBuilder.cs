@@ -170,7 +170,8 @@ public static class MantoWorkshopBuilder
             if (look != null) look.Transform.Size = bin.Size;
 
         // ----- accessory shelf on the wall -----
-        AccessoryShelf(floor, f, tools, drops, intro);
+        FloorPieces.AccessoryShelf(floor, f, tools, drops, intro,
+            MantoArt.AtLevel(MantoArt.Jewel, 1), ToolsOfManto.Tags[13], "jewels", "jewel", "jewel", "0zivaralat");
         // The buy button of an empty shelf stands on the display case.
         ctx.AccessoryButtonAt = f.At("shelf");
 
@@ -358,29 +359,7 @@ public static class MantoWorkshopBuilder
         tools.mantoReadyDragInMankanPorov.Add(dragged);
     }
 
-    private static void AccessoryShelf(GameObject floor, ShopFloor f, ToolsOfManto tools, Dictionary<string, GameObject> drops, List<GameObject> intro)
-    {
-        var at = f.At("shelf");
-        var shelf = FloorPieces.Panel(floor, "accessoryShelf", at, f["shelf"], Palette.Panel, outline: Palette.Counter);
-        var jewels = f.Anchors("jewels");
-        for (var k = 0; k < ElementKeys.AccessoryStockDefault; k++)
-        {
-            var piece = FloorPieces.Picture(shelf, "jewel" + k, MantoArt.AtLevel(MantoArt.Jewel, 1), jewels[k], f["jewel"]);
-            piece.GameObject.SetActive(false);
-            tools.accessory.Add(piece);
-        }
-        var name = "0zivaralat";
-        var dragged = FloorPieces.DragItem(shelf, name, ToolsOfManto.Tags[13], MantoArt.AtLevel(MantoArt.Jewel, 1), at, f["jewelDrag"], rest: true);
-        dragged.SetActive(false);
-        drops[name] = dragged;
-        intro.Add(dragged);
-        tools.accessoryDrag = dragged.GetComponent<SpriteRenderer>();
-        tools.accessoryShelf = shelf;
-        shelf.SetActive(false);
-    }
-
     // ----- small helpers -----
-
 
     /// <summary>The looks of the Manto machines' moving parts: skins by level and the animations the machines play.</summary>
     private static class Looks

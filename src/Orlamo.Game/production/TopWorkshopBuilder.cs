@@ -195,7 +195,9 @@ public static class TopWorkshopBuilder
         foreach (var look in new[] { trash.doorNormal, trash.doorOpen })
             if (look != null) look.Transform.Size = bin.Size;
 
-        AccessoryShelf(floor, f, tools, drops);
+        // Not among the intro's objects: the draggable accessory shows only while the stock is above 0.
+        FloorPieces.AccessoryShelf(floor, f, tools, drops, null,
+            TopArt.AtLevel(TopArt.Glasses, 1), ToolsOfTop.Tags[(int)TopEleman.eynak], "glasses", "glass", "glasses", "0eynak");
         ctx.AccessoryButtonAt = f.At("shelf");
 
         for (var e = 0; e < tags.Length; e++)
@@ -336,34 +338,12 @@ public static class TopWorkshopBuilder
         tools.tarheGoldoziInMankan.Add(renderers[4]);
     }
 
-    private static void AccessoryShelf(GameObject floor, ShopFloor f, ToolsOfTop tools, Dictionary<string, GameObject> drops)
-    {
-        var at = f.At("shelf");
-        var shelf = FloorPieces.Panel(floor, "accessoryShelf", at, f["shelf"], Palette.Panel, outline: Palette.Counter);
-        var glasses = f.Anchors("glasses");
-        for (var k = 0; k < ElementKeys.AccessoryStockDefault; k++)
-        {
-            var piece = FloorPieces.Picture(shelf, "glasses" + k, TopArt.AtLevel(TopArt.Glasses, 1), glasses[k], f["glass"]);
-            piece.GameObject.SetActive(false);
-            tools.accessory.Add(piece);
-        }
-        var name = "0eynak";
-        var dragged = FloorPieces.DragItem(shelf, name, ToolsOfTop.Tags[(int)TopEleman.eynak], TopArt.AtLevel(TopArt.Glasses, 1), at, f["glassDrag"], rest: true);
-        dragged.SetActive(false);
-        // Not among the intro's objects: the draggable accessory shows only while the stock is above 0.
-        drops[name] = dragged;
-        tools.accessoryDrag = dragged.GetComponent<SpriteRenderer>();
-        tools.accessoryShelf = shelf;
-        shelf.SetActive(false);
-    }
-
     private static void TapArea(GameObject parent, ToolsOfTop tools, List<GameObject> intro, string name, string tag, Vector2 at, ShopFloor.Part part)
     {
         var tap = FloorPieces.Tap(parent, name, tag, at, part);
         tools.tapAreas.Add(tap);
         intro.Add(tap.GameObject);
     }
-
 
     /// <summary>The looks of the Top machines' moving parts: a skin per level and the animations the machines play.</summary>
     internal static class Looks

@@ -154,7 +154,8 @@ public static class VarzeshiWorkshopBuilder
         ShortsSewer(desk[12]!, desk[13]!, f, tools, drops, intro);
 
         // ----- the mats' shelf on the counter -----
-        AccessoryShelf(floor, f, tools, drops, intro);
+        FloorPieces.AccessoryShelf(floor, f, tools, drops, intro,
+            VarzeshiArt.AtLevel(VarzeshiArt.Mat, 1), ToolsOfVarzeshi.Tags[(int)VarzeshiEleman.mat], "mats", "mat", "mat", "0mat");
         ctx.AccessoryButtonAt = f.At("shelf");
 
         // The machines show each group once the highest level opens its element.
@@ -316,30 +317,6 @@ public static class VarzeshiWorkshopBuilder
             tools.shortVarzeshiDrag.Add(item.GetComponent<SpriteRenderer>()!);
         }
     }
-
-    private static void AccessoryShelf(GameObject floor, ShopFloor f, ToolsOfVarzeshi tools, Dictionary<string, GameObject> drops,
-        List<GameObject> intro)
-    {
-        var at = f.At("shelf");
-        var shelf = FloorPieces.Panel(floor, "accessoryShelf", at, f["shelf"], Palette.Panel, outline: Palette.Counter);
-        var mats = f.Anchors("mats");
-        for (var k = 0; k < ElementKeys.AccessoryStockDefault; k++)
-        {
-            var piece = FloorPieces.Picture(shelf, "mat" + k, VarzeshiArt.AtLevel(VarzeshiArt.Mat, 1), mats[k], f["mat"]);
-            piece.GameObject.SetActive(false);
-            tools.accessory.Add(piece);
-        }
-        var name = "0mat";
-        var dragged = FloorPieces.DragItem(shelf, name, ToolsOfVarzeshi.Tags[(int)VarzeshiEleman.mat], VarzeshiArt.AtLevel(VarzeshiArt.Mat, 1), at,
-            f["matDrag"], rest: true);
-        dragged.SetActive(false);
-        drops[name] = dragged;
-        intro.Add(dragged);
-        tools.accessoryDrag = dragged.GetComponent<SpriteRenderer>();
-        tools.accessoryShelf = shelf;
-        shelf.SetActive(false);
-    }
-
 
     /// <summary>The looks of the Varzeshi machines: a skin per level and the animations the machines play.</summary>
     private static class Looks

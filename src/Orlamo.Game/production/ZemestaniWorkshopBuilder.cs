@@ -166,7 +166,8 @@ public static class ZemestaniWorkshopBuilder
             if (look != null) look.Transform.Size = bin.Size;
 
         // ----- earmuff shelf on the counter -----
-        AccessoryShelf(floor, f, tools, drops, intro);
+        FloorPieces.AccessoryShelf(floor, f, tools, drops, intro,
+            ZemestaniArt.AtLevel(ZemestaniArt.Earmuffs, 1), ToolsOfZemestani.Tags[(int)ZemestaniEleman.gooshgir], "earmuffs", "earmuff", "gooshgir", "0gooshgir");
         ctx.AccessoryButtonAt = f.At("shelf");
 
         tools.toolColiderInDesk.AddRange(desk);
@@ -321,28 +322,6 @@ public static class ZemestaniWorkshopBuilder
             tools.saportReady.Add(resting);
             tools.saportDrag.Add(dragged.GetComponent<SpriteRenderer>()!);
         }
-    }
-
-    private static void AccessoryShelf(GameObject floor, ShopFloor f, ToolsOfZemestani tools, Dictionary<string, GameObject> drops, List<GameObject> intro)
-    {
-        var at = f.At("shelf");
-        var shelf = FloorPieces.Panel(floor, "accessoryShelf", at, f["shelf"], Palette.Panel, outline: Palette.Counter);
-        var places = f.Anchors("earmuffs");
-        for (var k = 0; k < ElementKeys.AccessoryStockDefault; k++)
-        {
-            var piece = FloorPieces.Picture(shelf, "gooshgir" + k, ZemestaniArt.AtLevel(ZemestaniArt.Earmuffs, 1), places[k], f["earmuff"]);
-            piece.GameObject.SetActive(false);
-            tools.accessory.Add(piece);
-        }
-        var name = "0gooshgir";
-        var dragged = FloorPieces.DragItem(shelf, name, ToolsOfZemestani.Tags[(int)ZemestaniEleman.gooshgir], ZemestaniArt.AtLevel(ZemestaniArt.Earmuffs, 1), at,
-            f["earmuffDrag"], rest: true);
-        dragged.SetActive(false);
-        drops[name] = dragged;
-        intro.Add(dragged);
-        tools.accessoryDrag = dragged.GetComponent<SpriteRenderer>();
-        tools.accessoryShelf = shelf;
-        shelf.SetActive(false);
     }
 
     // A moving machine part, drawn one step above the part it sits on.
