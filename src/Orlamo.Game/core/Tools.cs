@@ -147,6 +147,22 @@ public class Tools : Component
         if (accessoryDrag != null) accessoryDrag.Sprite = picture;
     }
 
+    /// <summary>
+    /// Fills the shop's accessory shelf once the accessory is on sale: opened by the shop's highest
+    /// level, or bought earlier. The first time it stores it as on sale, so it stays on sale.
+    /// Gives whether this call put it on sale.
+    /// </summary>
+    public bool openAccessoryShelf(string shop, bool openedByLevel)
+    {
+        var key = ElementKeys.AccessoryUnlock(shop);
+        var unlocked = Settings.GetInt(key, 0) == 1;
+        if (!openedByLevel && !unlocked) return false;
+        fillAccessoryShelf(shop);
+        if (unlocked) return false;
+        Settings.SetInt(key, 1);
+        return true;
+    }
+
     /// <summary>Lays the stored stock out on the shelf: one piece per item, the dragged one only while there is one.</summary>
     public void fillAccessoryShelf(string shop)
     {

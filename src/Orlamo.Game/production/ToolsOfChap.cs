@@ -418,14 +418,7 @@ public sealed class ToolsOfChap : Tools
     }
 
     /// <summary>Fills the accessory shelf once the accessory is on sale (opened by the highest level, or bought).</summary>
-    public void accessoryInstantiate(int lvl)
-    {
-        var key = ElementKeys.AccessoryUnlock(Shop);
-        var unlocked = Settings.GetInt(key, 0) == 1;
-        if (!Opened(ChapEleman.tel, lvl) && !unlocked) return;
-        fillAccessoryShelf(Shop);
-        if (!unlocked) Settings.SetInt(key, 1);
-    }
+    public void accessoryInstantiate(int lvl) => openAccessoryShelf(Shop, Opened(ChapEleman.tel, lvl));
 
     /// <summary>
     /// One accessory sold. The stock is read through the clamping reader, so a stored stock that is

@@ -459,13 +459,7 @@ public sealed class ToolsOfDastband : Tools
     }
 
     /// <summary>Fills the watch shelf once the watch is on sale (opened by the highest level, or bought in the workshop).</summary>
-    public void accessoryInstantiate(int lvl)
-    {
-        var unlocked = Settings.GetInt(ElementKeys.AccessoryUnlock(Shop), 0) == 1;
-        if (!Opened(DastbandEleman.saatMochi, lvl) && !unlocked) return;
-        fillAccessoryShelf(Shop);
-        if (!unlocked) Settings.SetInt(ElementKeys.AccessoryUnlock(Shop), 1);
-    }
+    public void accessoryInstantiate(int lvl) => openAccessoryShelf(Shop, Opened(DastbandEleman.saatMochi, lvl));
 
     protected override void OnDestroy() => stopAllAudioSource();
 

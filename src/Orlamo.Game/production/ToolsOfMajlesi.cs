@@ -389,14 +389,7 @@ public sealed class ToolsOfMajlesi : Tools
         Table.accessoryOpensAt > 0 ? highest >= Table.accessoryOpensAt : Table.IsOpen((int)MajlesiEleman.badbezan, highest);
 
     /// <summary>Fills the fan shelf once the fan is on sale (opened by the highest level, or bought).</summary>
-    public void accessoryInstantiate(int lvl)
-    {
-        var key = ElementKeys.AccessoryUnlock(Shop);
-        var unlocked = Settings.GetInt(key, 0) == 1;
-        if (!AccessoryOnSaleAt(lvl) && !unlocked) return;
-        fillAccessoryShelf(Shop);
-        if (!unlocked) Settings.SetInt(key, 1);
-    }
+    public void accessoryInstantiate(int lvl) => openAccessoryShelf(Shop, AccessoryOnSaleAt(lvl));
 
     // The machines' sounds hang on no scene object, so a level left mid-run would keep them sounding.
     protected override void OnDestroy() => stopAllAudioSource();

@@ -504,13 +504,7 @@ public sealed class ToolsOfManto : Tools
     private SpriteRenderer? DeskSprite(int k) => k < toolSpriteInDesk.Count ? toolSpriteInDesk[k] : null;
 
     /// <summary>Fills the accessory shelf once the accessory is on sale (opened by the highest level, or bought).</summary>
-    public void accessoryInstantiate(int lvl)
-    {
-        var unlocked = Settings.GetInt(ElementKeys.Manto.AccessoryUnlock, 0) == 1;
-        if (!AccessoryOnSaleAt(lvl) && !unlocked) return;
-        fillAccessoryShelf(ElementKeys.Manto.Shop);
-        if (!unlocked) Settings.SetInt(ElementKeys.Manto.AccessoryUnlock, 1);
-    }
+    public void accessoryInstantiate(int lvl) => openAccessoryShelf(ElementKeys.Manto.Shop, AccessoryOnSaleAt(lvl));
 
     // The machines' sounds hang on no scene object, so a level left mid-run would keep them sounding.
     protected override void OnDestroy() => stopAllAudioSource();

@@ -494,14 +494,7 @@ public sealed class ToolsOfTop : Tools
     }
 
     /// <summary>Fills the accessory shelf once the accessory is on sale (opened by the highest level, or bought).</summary>
-    public void accessoryInstantiate(int lvl)
-    {
-        var unlockKey = ElementKeys.AccessoryUnlock(Shop);
-        var unlocked = Settings.GetInt(unlockKey, 0) == 1;
-        if (!Opened(TopEleman.eynak, lvl) && !unlocked) return;
-        fillAccessoryShelf(Shop);
-        if (!unlocked) Settings.SetInt(unlockKey, 1);
-    }
+    public void accessoryInstantiate(int lvl) => openAccessoryShelf(Shop, Opened(TopEleman.eynak, lvl));
 
     public override void stopAllAudioSource()
     {

@@ -451,15 +451,7 @@ public sealed class ToolsOfZemestani : Tools
     /// <summary>Fills the earmuff shelf once the accessory is on sale (opened by the highest level, or bought).</summary>
     public void accessoryInstantiate(int lvl)
     {
-        var key = ElementKeys.AccessoryUnlock(Shop);
-        var unlocked = Settings.GetInt(key, 0) == 1;
-        if (!AccessoryOnSaleAt(lvl) && !unlocked) return;
-        fillAccessoryShelf(Shop);
-        if (!unlocked)
-        {
-            Settings.SetInt(key, 1);
-            showAccessoryPicture(Shop, accessoryEachLvl, (int)ZemestaniEleman.gooshgir);
-        }
+        if (openAccessoryShelf(Shop, AccessoryOnSaleAt(lvl))) showAccessoryPicture(Shop, accessoryEachLvl, (int)ZemestaniEleman.gooshgir);
     }
 
     // The machines' sounds hang on no scene object, so a level left mid-run would keep them sounding.
