@@ -2,6 +2,7 @@ using System.Collections;
 using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
 using Orlamo.Game.Production;
+using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Core;
@@ -136,6 +137,32 @@ public class Tools : Component
 
     private static Sprite? PickLevel(IList<Sprite> sprites, int index) =>
         sprites.Count == 0 ? null : sprites[Math.Clamp(index, 0, sprites.Count - 1)];
+
+    /// <summary>The highest level the player has reached in <paramref name="shop"/>, held to the levels a shop has.</summary>
+    protected int highestLevelOf(string shop) => Settings.LevelNumber(shop + "MaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);
+
+    /// <summary>
+    /// How many units of an element the player owns, read at every use and held to 1..<paramref name="max"/>
+    /// (the units the scene has); an element the workshop does not count has one.
+    /// </summary>
+    protected int storedCount(WorkshopTable table, int element, int max)
+    {
+        var row = table.Row(element);
+        if (row == null || row.countKey.Length == 0) return 1;
+        return Settings.ReadClamped(row.countKey, Math.Max(1, row.countDefault), 1, max, Log);
+    }
+
+    /// <summary>
+    /// An element's production time in seconds, read at every use; a negative or broken stored time
+    /// runs as the workshop's, and an element without a time takes none.
+    /// </summary>
+    protected float storedSeconds(WorkshopTable table, int element)
+    {
+        var row = table.Row(element);
+        if (row == null || row.timeKey.Length == 0) return 0f;
+        var value = Settings.GetFloat(row.timeKey, row.timeDefault);
+        return float.IsFinite(value) && value >= 0f ? value : row.timeDefault;
+    }
 
     /// <summary>While the shop's accessory is on sale, the shelf pieces and the dragged one show its level's picture.</summary>
     public void showAccessoryPicture(string shop, IList<Sprite> accessoryEachLvl, int element)

@@ -165,7 +165,7 @@ public sealed class ToolsOfChap : Tools
 
     private const string Shop = nameof(MainEnumCategoryName.Chap);
 
-    private int HighestLevel => Settings.LevelNumber("ChapMaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);
+    private int HighestLevel => highestLevelOf(Shop);
 
     /// <summary>Whether element <paramref name="e"/> is on the desk at highest level <paramref name="highest"/>.</summary>
     public bool Opened(ChapEleman e, int highest) => Table.IsOpen((int)e, highest);
@@ -173,28 +173,16 @@ public sealed class ToolsOfChap : Tools
     private int Level(ChapEleman e) => elementLevel((int)e);
 
     /// <summary>A count held to the units the scene has (and at least one), read at every use.</summary>
-    public int Count(ChapEleman e)
+    public int Count(ChapEleman e) => storedCount(Table, (int)e, e switch
     {
-        var row = Table.Row((int)e);
-        if (row == null || row.countKey.Length == 0) return 1;
-        var max = e switch
-        {
-            ChapEleman.mankan => Mannequins,
-            ChapEleman.dastgahZapShalvar => Hangers,
-            ChapEleman.dastgahChapKafsh => ShoeMachines,
-            _ => UnitsPerKind,
-        };
-        return Settings.ReadClamped(row.countKey, row.countDefault, 1, max, Log);
-    }
+        ChapEleman.mankan => Mannequins,
+        ChapEleman.dastgahZapShalvar => Hangers,
+        ChapEleman.dastgahChapKafsh => ShoeMachines,
+        _ => UnitsPerKind,
+    });
 
     /// <summary>A production time in seconds, read at each use; a negative or broken stored time runs as the default.</summary>
-    private float Seconds(ChapEleman e)
-    {
-        var row = Table.Row((int)e);
-        if (row == null || row.timeKey.Length == 0) return 0f;
-        var value = Settings.GetFloat(row.timeKey, row.timeDefault);
-        return float.IsFinite(value) && value >= 0f ? value : row.timeDefault;
-    }
+    private float Seconds(ChapEleman e) => storedSeconds(Table, (int)e);
 
     protected override void Awake()
     {

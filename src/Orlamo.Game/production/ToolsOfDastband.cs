@@ -138,7 +138,7 @@ public sealed class ToolsOfDastband : Tools
 
     private readonly SequenceHandle[] _watchers = new SequenceHandle[Looms];
 
-    public int HighestLevel => Settings.LevelNumber("DastbandMaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);
+    public int HighestLevel => highestLevelOf(Shop);
 
     public bool Opened(DastbandEleman e, int highest) => Table.IsOpen((int)e, highest);
 

@@ -133,27 +133,15 @@ public sealed class ToolsOfMajlesi : Tools
 
     private WorkshopTable Table => workshop ??= WorkshopTable.Shipped(Shop, Log);
 
-    private int HighestLevel => Settings.LevelNumber("MajlesiMaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);
+    private int HighestLevel => highestLevelOf(Shop);
 
     private int Level(MajlesiEleman e) => elementLevel((int)e);
 
     /// <summary>A count key held to what the scene has (and at least one); the key is the workshop's.</summary>
-    private int Count(MajlesiEleman e, int max)
-    {
-        var row = Table.Row((int)e);
-        if (row == null || row.countKey.Length == 0) return 1;
-        return Settings.ReadClamped(row.countKey, Math.Max(1, row.countDefault), 1, max, Log);
-    }
+    private int Count(MajlesiEleman e, int max) => storedCount(Table, (int)e, max);
 
     /// <summary>A production time in seconds, read at each use; a negative or broken stored time runs as the default.</summary>
-    private float Seconds(MajlesiEleman e)
-    {
-        var row = Table.Row((int)e);
-        if (row == null || row.timeKey.Length == 0) return 0f;
-        float fallback = row.timeDefault;
-        var value = Settings.GetFloat(row.timeKey, fallback);
-        return float.IsFinite(value) && value >= 0f ? value : fallback;
-    }
+    private float Seconds(MajlesiEleman e) => storedSeconds(Table, (int)e);
 
     public int PressCount => Count(MajlesiEleman.otoPeresRosari, Presses);
     public int SewingMachineCount => Count(MajlesiEleman.charkhKhayati, SewingMachines);

@@ -170,7 +170,7 @@ public sealed class ToolsOfManto : Tools
 
     private WorkshopTable Table => workshop ??= WorkshopTable.Shipped(ElementKeys.Manto.Shop, Log);
 
-    private int HighestLevel => Settings.LevelNumber("MantoMaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);
+    private int HighestLevel => highestLevelOf(ElementKeys.Manto.Shop);
 
     private bool Opened(MantoEleman e, int highest) => Table.IsOpen((int)e, highest);
 

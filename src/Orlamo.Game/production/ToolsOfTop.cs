@@ -146,7 +146,7 @@ public sealed class ToolsOfTop : Tools
 
     private WorkshopTable Table => workshop ??= WorkshopTable.Shipped(Shop, Log);
 
-    private int HighestLevel => Settings.LevelNumber("TopMaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);
+    private int HighestLevel => highestLevelOf(Shop);
 
     private string? KeyOf(TopEleman e, Func<WorkshopElementRow, string> key) => Table.Row((int)e) is { } row && key(row).Length > 0 ? key(row) : null;
 

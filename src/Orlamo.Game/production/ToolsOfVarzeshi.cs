@@ -161,7 +161,7 @@ public sealed class ToolsOfVarzeshi : Tools
     private WorkshopTable Table => workshop ??= WorkshopTable.Shipped(Shop, Log);
 
     /// <summary>The shop's highest unlocked level ("VarzeshiMaxLvlNumber").</summary>
-    public int HighestLevel => Settings.LevelNumber(Shop + "MaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);
+    public int HighestLevel => highestLevelOf(Shop);
 
     public bool Opened(VarzeshiEleman e, int highest) => Table.IsOpen((int)e, highest);
 
@@ -171,12 +171,7 @@ public sealed class ToolsOfVarzeshi : Tools
     /// An element's count (mannequins, rack slots in use), held to what the scene has and at least
     /// one: a restored or hand-edited value never opens a place or a slot that is not there.
     /// </summary>
-    public int Count(VarzeshiEleman e, int max)
-    {
-        var row = Table.Row((int)e);
-        if (row == null || row.countKey.Length == 0) return 1;
-        return Settings.ReadClamped(row.countKey, Math.Max(1, row.countDefault), 1, max, Log);
-    }
+    public int Count(VarzeshiEleman e, int max) => storedCount(Table, (int)e, max);
 
     /// <summary>
     /// An element's production time in seconds, read at each use. A stored time of zero or less (or

@@ -148,7 +148,7 @@ public sealed class ToolsOfZemestani : Tools
 
     private WorkshopTable Table => workshop ??= WorkshopTable.Shipped(Shop, Log);
 
-    private int HighestLevel => Settings.LevelNumber("ZemestaniMaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);
+    private int HighestLevel => highestLevelOf(Shop);
 
     public bool Opened(ZemestaniEleman e, int highest) => Table.IsOpen((int)e, highest);
 
@@ -163,21 +163,10 @@ public sealed class ToolsOfZemestani : Tools
     };
 
     /// <summary>An element's stored count (machines, stands, mannequins, hangers), held to what the scene has and at least one.</summary>
-    public int Count(ZemestaniEleman e)
-    {
-        var row = Table.Row((int)e);
-        if (row == null || row.countKey.Length == 0) return 1;
-        return Settings.ReadClamped(row.countKey, Math.Max(1, row.countDefault), 1, CountMax(e), Log);
-    }
+    public int Count(ZemestaniEleman e) => storedCount(Table, (int)e, CountMax(e));
 
     /// <summary>A production time in seconds, read at each use; a negative or broken stored time runs as the table's.</summary>
-    private float Seconds(ZemestaniEleman e)
-    {
-        var row = Table.Row((int)e);
-        if (row == null || row.timeKey.Length == 0) return 0f;
-        var value = Settings.GetFloat(row.timeKey, row.timeDefault);
-        return float.IsFinite(value) && value >= 0f ? value : row.timeDefault;
-    }
+    private float Seconds(ZemestaniEleman e) => storedSeconds(Table, (int)e);
 
     private static readonly ZemestaniEleman[] MachineOf = [ZemestaniEleman.charkhKhayatiPalto, ZemestaniEleman.dastgahBafandegiBaft, ZemestaniEleman.dastgahBafandegiZhakat];
     private static readonly ZemestaniEleman[] GarmentOf = [ZemestaniEleman.palto, ZemestaniEleman.baft, ZemestaniEleman.zhakat];
