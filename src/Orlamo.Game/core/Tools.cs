@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
 using Orlamo.Game.Production;
@@ -137,6 +138,20 @@ public class Tools : Component
 
     private static Sprite? PickLevel(IList<Sprite> sprites, int index) =>
         sprites.Count == 0 ? null : sprites[Math.Clamp(index, 0, sprites.Count - 1)];
+
+    /// <summary>
+    /// The tag of what a press at <paramref name="p"/> lands on: the topmost item that can be picked
+    /// up there, or else the first of the machines' live tap areas under it. An item lying on a
+    /// machine takes the press, as on screen.
+    /// </summary>
+    protected string? tagAt(Vector2 p, IEnumerable<BoxCollider2D?> taps)
+    {
+        var hit = Runtime.Physics.Raycast(p, Vector2.Zero, 100f);
+        if (hit != null) return hit.Tag;
+        foreach (var c in taps)
+            if (c is { IsLive: true } && c.OverlapPoint(p)) return c.Tag;
+        return null;
+    }
 
     /// <summary>The highest level the player has reached in <paramref name="shop"/>, held to the levels a shop has.</summary>
     protected int highestLevelOf(string shop) => Settings.LevelNumber(shop + "MaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);

@@ -303,19 +303,8 @@ public sealed class ToolsOfChap : Tools
         if (tag == tagName[(int)ChapEleman.dastgahZapShalvar]) StartSequence(shalvarZapdarCreationIE(), nameof(shalvarZapdarCreationIE));
     }
 
-    /// <summary>
-    /// The tag of what a press at <paramref name="p"/> lands on: the topmost item that can be picked up
-    /// there, or else a machine's tap area. An item lying on a machine takes the press, as on screen.
-    /// </summary>
-    private string? TappedTag(Vector2 p)
-    {
-        var hit = Runtime.Physics.Raycast(p, Vector2.Zero, 100f);
-        if (hit != null) return hit.Tag;
-        for (var kind = 0; kind < Kinds; kind++)
-            foreach (var c in Taps(kind))
-                if (c.IsLive && c.OverlapPoint(p)) return c.Tag;
-        return tapZapShalvar is { IsLive: true } z && z.OverlapPoint(p) ? z.Tag : null;
-    }
+    // What a press lands on, with this shop's tap areas in the order they are tried.
+    private string? TappedTag(Vector2 p) => tagAt(p, Enumerable.Range(0, Kinds).SelectMany(Taps).Append(tapZapShalvar));
 
     // ----- the machines, described once and run by the shared machine code -----
 

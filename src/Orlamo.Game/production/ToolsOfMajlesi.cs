@@ -246,15 +246,8 @@ public sealed class ToolsOfMajlesi : Tools
         else if (tag == tagName[(int)MajlesiEleman.parcheLebas]) lebasActiveInMankan();
     }
 
-    /// <summary>The tag of what a press at <paramref name="p"/> lands on: an item that can be picked up there, or a tap area.</summary>
-    private string? TappedTag(Vector2 p)
-    {
-        var hit = Runtime.Physics.Raycast(p, Vector2.Zero, 100f);
-        if (hit != null) return hit.Tag;
-        foreach (var c in new[] { tapGhafaseKif, tapParcheLebas })
-            if (c is { IsLive: true } && c.OverlapPoint(p)) return c.Tag;
-        return null;
-    }
+    // What a press lands on, with this shop's tap areas in the order they are tried.
+    private string? TappedTag(Vector2 p) => tagAt(p, [tapGhafaseKif, tapParcheLebas]);
 
     /// <summary>
     /// The dress cloth tapped: the first mannequin in use that holds neither a basted nor a sewn

@@ -271,15 +271,8 @@ public sealed class ToolsOfTop : Tools
         if (tag != null) Tap(tag);
     }
 
-    /// <summary>The tag of what a press lands on: the topmost item there, or else a tap area.</summary>
-    private string? TappedTag(Vector2 p)
-    {
-        var hit = Runtime.Physics.Raycast(p, Vector2.Zero, 100f);
-        if (hit != null) return hit.Tag;
-        foreach (var c in tapAreas)
-            if (c.IsLive && c.OverlapPoint(p)) return c.Tag;
-        return null;
-    }
+    // What a press lands on, with this shop's tap areas in the order they are tried.
+    private string? TappedTag(Vector2 p) => tagAt(p, tapAreas);
 
     /// <summary>What a tap on a desk element's tap area does, by the area's tag.</summary>
     public void Tap(string tag)

@@ -311,19 +311,8 @@ public sealed class ToolsOfVarzeshi : Tools
         else if (tag == tagName[(int)VarzeshiEleman.dozandeShortVarzeshi]) StartSequence(shortVarzeshiCreationIE(), nameof(shortVarzeshiCreationIE));
     }
 
-    /// <summary>
-    /// The tag of what a press at <paramref name="p"/> lands on: the topmost item that can be picked
-    /// up there, or else a machine's tap area. An item lying on a machine takes the press.
-    /// </summary>
-    private string? TappedTag(Vector2 p)
-    {
-        var hit = Runtime.Physics.Raycast(p, Vector2.Zero, 100f);
-        if (hit != null) return hit.Tag;
-        foreach (var c in tapCharkh)
-            if (c.IsLive && c.OverlapPoint(p)) return c.Tag;
-        if (tapChap is { IsLive: true } chap && chap.OverlapPoint(p)) return chap.Tag;
-        return tapDozandeShort is { IsLive: true } s && s.OverlapPoint(p) ? s.Tag : null;
-    }
+    // What a press lands on, with this shop's tap areas in the order they are tried.
+    private string? TappedTag(Vector2 p) => tagAt(p, tapCharkh.Append(tapChap).Append(tapDozandeShort));
 
     // ----- the sewing machines, each a one-slot machine run by the shared machine code -----
 

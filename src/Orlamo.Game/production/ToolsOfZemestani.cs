@@ -298,19 +298,8 @@ public sealed class ToolsOfZemestani : Tools
 
     private IEnumerator MachineRun(int kind) => kind == Coat ? mainOrderCreationCharkhIE() : mainOrderCreationDastgahBaftIE(kind);
 
-    /// <summary>
-    /// The tag of what a press at <paramref name="p"/> lands on: the topmost item that can be picked
-    /// up there, or else a machine's tap area. An item lying on a machine takes the press, as on screen.
-    /// </summary>
-    private string? TappedTag(Vector2 p)
-    {
-        var hit = Runtime.Physics.Raycast(p, Vector2.Zero, 100f);
-        if (hit != null) return hit.Tag;
-        foreach (var list in tapMachine)
-            foreach (var c in list)
-                if (c.IsLive && c.OverlapPoint(p)) return c.Tag;
-        return tapOtoSaport is { IsLive: true } s && s.OverlapPoint(p) ? s.Tag : null;
-    }
+    // What a press lands on, with this shop's tap areas in the order they are tried.
+    private string? TappedTag(Vector2 p) => tagAt(p, tapMachine.SelectMany(list => list).Append(tapOtoSaport));
 
     // ----- the machines, described once and run by the shared machine code -----
 
