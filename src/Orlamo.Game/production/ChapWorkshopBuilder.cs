@@ -248,27 +248,11 @@ public static class ChapWorkshopBuilder
 
     private static void Place(GameObject group, ShopFloor f, ToolsOfChap tools, OrderCreateChap bench, int p, Vector2 at, Dictionary<string, GameObject> drops)
     {
-        var zone = FloorPieces.Panel(group, "place", at, f["place"], Palette.BackgroundDeep.WithAlpha((byte)140));
-        zone.Tag = "place" + (p + 1);
-        zone.AddComponent<BoxCollider2D>().Raycastable = false;
+        var zone = FloorPieces.PlaceZone(group, p, at, f["place"]);
         var mannequin = FloorPieces.Picture(zone, "mankan" + p, ChapArt.AtLevel(ChapArt.Mannequin, 1), at, f["placeMannequin"]);
-        var name = p + "garment";
-        var garment = FloorPieces.DragItem(zone, name, "OrderPrepared" + (p + 1), null, at, f["placeGarment"], rest: false);
-        drops[name] = garment;
         string[] stems = [ChapArt.WhiteShirt, ChapArt.LemonShirt, ChapArt.PictureShirt, ChapArt.Vest, ChapArt.Pin, ChapArt.BeltBag];
-        var size = garment.Transform.Size;
-        var renderers = new SpriteRenderer[stems.Length];
-        for (var k = 0; k < stems.Length; k++)
-        {
-            var (offset, fraction) = ChapArt.GarmentParts[k];
-            var part = garment.CreateChild("part" + k);
-            part.Transform.Position = garment.Transform.Position + offset * size;
-            part.Transform.Size = fraction * size;
-            renderers[k] = part.AddComponent<SpriteRenderer>();
-            renderers[k].Sprite = ChapArt.AtLevel(stems[k], 1);
-            renderers[k].SortingOrder = f["placeGarment"].Order + (k < 3 ? 0 : 1);
-            part.SetActive(false);
-        }
+        var (garment, renderers) = FloorPieces.PlacedGarment(zone, p, at, f["placeGarment"], drops,
+            stems.Select(stem => ChapArt.AtLevel(stem, 1)).ToArray(), ChapArt.GarmentParts, k => k < 3 ? 0 : 1);
         zone.SetActive(false);
 
         bench.placeOfOrder.Add(garment);

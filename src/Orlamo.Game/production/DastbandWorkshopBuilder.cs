@@ -178,9 +178,7 @@ public static class DastbandWorkshopBuilder
     private static void Box(GameObject floor, ShopFloor f, ToolsOfDastband tools, OrderCreateDastband bench, int p, Vector2 at,
         Dictionary<string, GameObject> drops)
     {
-        var zone = FloorPieces.Panel(floor, "place", at, f["boxPlace"], Palette.BackgroundDeep.WithAlpha((byte)140));
-        zone.Tag = "place" + (p + 1);
-        zone.AddComponent<BoxCollider2D>().Raycastable = false;
+        var zone = FloorPieces.PlaceZone(floor, p, at, f["boxPlace"]);
         var name = p + "jabe";
         var box = FloorPieces.DragItem(zone, name, "OrderPrepared" + (p + 1), DastbandArt.Box, at, f["box"], rest: false);
         drops[name] = box;

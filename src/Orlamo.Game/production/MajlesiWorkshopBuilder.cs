@@ -221,9 +221,7 @@ public static class MajlesiWorkshopBuilder
 
     private static void Mannequin(GameObject group, ShopFloor f, ToolsOfMajlesi tools, int p, Vector2 at, Dictionary<string, GameObject> drops)
     {
-        var zone = FloorPieces.Panel(group, "place", at, f["place"], Palette.BackgroundDeep.WithAlpha((byte)140));
-        zone.Tag = "place" + (p + 1);
-        zone.AddComponent<BoxCollider2D>().Raycastable = false;
+        var zone = FloorPieces.PlaceZone(group, p, at, f["place"]);
         var mannequin = FloorPieces.Picture(zone, "mannequin" + p, MajlesiArt.AtLevel(MajlesiArt.Mannequin, 1), at, f["placeMannequin"]);
         mannequin.GameObject.SetActive(false);
 

@@ -298,31 +298,16 @@ public static class MantoWorkshopBuilder
     private static void Place(GameObject group, ShopFloor f, ToolsOfManto tools, OrderCreateManto bench, DragManto drag, int p, Vector2 at,
         Dictionary<string, GameObject> drops)
     {
-        var zone = FloorPieces.Panel(group, "place", at, f["place"], Palette.BackgroundDeep.WithAlpha((byte)140));
-        zone.Tag = "place" + (p + 1);
-        zone.AddComponent<BoxCollider2D>().Raycastable = false;
+        var zone = FloorPieces.PlaceZone(group, p, at, f["place"]);
         var mannequin = FloorPieces.Picture(zone, "mannequin" + p, MantoArt.AtLevel(MantoArt.Mannequin, 1), at, f["placeMannequin"]);
         mannequin.GameObject.SetActive(false);
         var cover = FloorPieces.Picture(zone, "cover" + p, MantoArt.Glow, at, f["placeCover"]);
         cover.Color = Color.White.WithAlpha((byte)150);
         cover.GameObject.SetActive(false);
 
-        var name = p + "garment";
-        var garment = FloorPieces.DragItem(zone, name, "OrderPrepared" + (p + 1), null, at, f["placeGarment"], rest: false);
-        drops[name] = garment;
         string[] stems = [MantoArt.PlainManto, MantoArt.FormalManto, MantoArt.Sardooshi, MantoArt.GolSine, MantoArt.Belt];
-        var size = garment.Transform.Size;
-        var renderers = new SpriteRenderer[stems.Length];
-        for (var k = 0; k < stems.Length; k++)
-        {
-            var (offset, fraction) = MantoArt.GarmentParts[k];
-            var part = garment.CreateChild("part" + k);
-            part.Transform.Position = garment.Transform.Position + offset * size;
-            part.Transform.Size = fraction * size;
-            renderers[k] = part.AddComponent<SpriteRenderer>();
-            renderers[k].Sprite = MantoArt.AtLevel(stems[k], 1);
-            part.SetActive(false);
-        }
+        var (garment, renderers) = FloorPieces.PlacedGarment(zone, p, at, f["placeGarment"], drops,
+            stems.Select(stem => MantoArt.AtLevel(stem, 1)).ToArray(), MantoArt.GarmentParts, null);
         zone.SetActive(false);
 
         bench.placeOfOrder.Add(garment);

@@ -305,27 +305,11 @@ public static class TopWorkshopBuilder
 
     private static void Place(GameObject group, ShopFloor f, ToolsOfTop tools, OrderCreateTop bench, int p, Vector2 at, Dictionary<string, GameObject> drops)
     {
-        var zone = FloorPieces.Panel(group, "place", at, f["place"], Palette.BackgroundDeep.WithAlpha((byte)140));
-        zone.Tag = "place" + (p + 1);
-        zone.AddComponent<BoxCollider2D>().Raycastable = false;
+        var zone = FloorPieces.PlaceZone(group, p, at, f["place"]);
         var mannequin = FloorPieces.Picture(zone, "mannequin" + p, TopArt.AtLevel(TopArt.Mannequin, 1), at, f["placeMannequin"]);
-        var name = p + "garment";
-        var garment = FloorPieces.DragItem(zone, name, "OrderPrepared" + (p + 1), null, at, f["placeGarment"], rest: false);
-        drops[name] = garment;
         string[] stems = [TopArt.Top, TopArt.Trousers, TopArt.Skirt, TopArt.Hat, TopArt.Embroidery];
-        var size = garment.Transform.Size;
-        var renderers = new SpriteRenderer[stems.Length];
-        for (var k = 0; k < stems.Length; k++)
-        {
-            var (offset, fraction) = TopArt.GarmentParts[k];
-            var part = garment.CreateChild("part" + k);
-            part.Transform.Position = garment.Transform.Position + offset * size;
-            part.Transform.Size = fraction * size;
-            renderers[k] = part.AddComponent<SpriteRenderer>();
-            renderers[k].Sprite = TopArt.AtLevel(stems[k], 1);
-            renderers[k].SortingOrder = f["placeGarment"].Order + (k == OrderCreateTop.PartEmbroidery ? 2 : k == OrderCreateTop.PartTop ? 1 : 0);
-            part.SetActive(false);
-        }
+        var (garment, renderers) = FloorPieces.PlacedGarment(zone, p, at, f["placeGarment"], drops,
+            stems.Select(stem => TopArt.AtLevel(stem, 1)).ToArray(), TopArt.GarmentParts, k => k == OrderCreateTop.PartEmbroidery ? 2 : k == OrderCreateTop.PartTop ? 1 : 0);
         zone.SetActive(false);
 
         bench.placeOfOrder.Add(garment);

@@ -212,30 +212,14 @@ public static class VarzeshiWorkshopBuilder
     private static void Place(GameObject group, ShopFloor f, ToolsOfVarzeshi tools, OrderCreateVarzeshi bench, int p, Vector2 at,
         Dictionary<string, GameObject> drops)
     {
-        var zone = FloorPieces.Panel(group, "place", at, f["place"], Palette.BackgroundDeep.WithAlpha((byte)140));
-        zone.Tag = "place" + (p + 1);
-        zone.AddComponent<BoxCollider2D>().Raycastable = false;
+        var zone = FloorPieces.PlaceZone(group, p, at, f["place"]);
         var mannequin = FloorPieces.Picture(zone, "mannequin" + p, VarzeshiArt.AtLevel(VarzeshiArt.Mannequin, 1), at, f["placeMannequin"]);
         mannequin.GameObject.SetActive(false);
 
-        var name = p + "garment";
-        var garment = FloorPieces.DragItem(zone, name, "OrderPrepared" + (p + 1), null, at, f["placeGarment"], rest: false);
-        drops[name] = garment;
         string[] stems = [.. VarzeshiArt.Garments, VarzeshiArt.Logo, VarzeshiArt.Print, VarzeshiArt.Cap];
-        var size = garment.Transform.Size;
-        var renderers = new SpriteRenderer[stems.Length];
-        for (var k = 0; k < stems.Length; k++)
-        {
-            var (offset, fraction) = VarzeshiArt.GarmentParts[k];
-            var part = garment.CreateChild("part" + k);
-            part.Transform.Position = garment.Transform.Position + offset * size;
-            part.Transform.Size = fraction * size;
-            renderers[k] = part.AddComponent<SpriteRenderer>();
-            renderers[k].Sprite = VarzeshiArt.AtLevel(stems[k], 1);
-            // The parts stack on the garment: base below, logo, print and cap above it.
-            renderers[k].SortingOrder = f["placeGarment"].Order + (k < ToolsOfVarzeshi.SewingMachines ? 0 : 1);
-            part.SetActive(false);
-        }
+        // The parts stack on the garment: base below, logo, print and cap above it.
+        var (garment, renderers) = FloorPieces.PlacedGarment(zone, p, at, f["placeGarment"], drops,
+            stems.Select(stem => VarzeshiArt.AtLevel(stem, 1)).ToArray(), VarzeshiArt.GarmentParts, k => k < ToolsOfVarzeshi.SewingMachines ? 0 : 1);
         zone.SetActive(false);
 
         bench.placeOfOrder.Add(garment);
