@@ -127,6 +127,28 @@ public class Tools : Component
     /// <summary>Stops every timed sequence running on this object (countdowns, production, spoil watchers).</summary>
     public void stopGame() => StopAllSequences();
 
+    /// <summary>Set once the level has ended: every machine sequence is stopped and taps do nothing.</summary>
+    public bool isStopped { get; private set; }
+
+    /// <summary>
+    /// Once the level is over, stops every machine sequence and sound, once, and keeps the shop
+    /// stopped. Gives whether the shop is stopped; a shop's Update leaves when it is.
+    /// </summary>
+    protected bool stopAtLevelEnd()
+    {
+        if (!isStopped && mainRef?.managerRef is { isFinishGame: true })
+        {
+            stopGame();
+            stopAllAudioSource();
+            levelOver();
+            isStopped = true;
+        }
+        return isStopped;
+    }
+
+    /// <summary>What else a shop puts to rest when its level ends, after its sequences and sounds stop.</summary>
+    protected virtual void levelOver() { }
+
     public int GetCurrentCategory() => Settings.CurrentCategory(Log);
 
     /// <summary>The stored level (1..4) of workshop element <paramref name="element"/>; 1 for an element without a key.</summary>

@@ -155,9 +155,6 @@ public sealed class ToolsOfChap : Tools
     public List<Sprite> mankanEachLvl = ChapArt.Levels(ChapArt.Mannequin);
     public List<Sprite> accessoryEachLvl = ChapArt.Levels(ChapArt.Headband);
 
-    /// <summary>Set once the level has ended: every machine sequence is stopped and taps do nothing.</summary>
-    public bool isStopped { get; private set; }
-
     /// <summary>The shop's workshop table, the one its upgrade screen reads (the level scene hands it in).</summary>
     public WorkshopTable? workshop;
 
@@ -288,14 +285,8 @@ public sealed class ToolsOfChap : Tools
 
     protected override void Update()
     {
-        if (!isStopped && mainRef?.managerRef is { isFinishGame: true })
-        {
-            // The level is over: nothing prints, counts down or spoils any more.
-            stopGame();
-            stopAllAudioSource();
-            isStopped = true;
-        }
-        if (isStopped || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
+        // The level is over: nothing prints, counts down or spoils any more.
+        if (stopAtLevelEnd() || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
         var tag = TappedTag(Input.Position);
         if (tag == null) return;
         for (var kind = 0; kind < Kinds; kind++)

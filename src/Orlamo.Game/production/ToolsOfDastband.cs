@@ -121,9 +121,6 @@ public sealed class ToolsOfDastband : Tools
     /// <summary>The hold routine of the last press on a loaded loom.</summary>
     public SequenceHandle dragCoroutine;
 
-    /// <summary>Set once the level has ended: nothing weaves, winds, counts down or spoils any more.</summary>
-    public bool isStopped { get; private set; }
-
     public CoreDastbandHelp? helpRef;
 
     /// <summary>The level's drag controller, which the hold hands the pulled spool to.</summary>
@@ -282,13 +279,7 @@ public sealed class ToolsOfDastband : Tools
 
     protected override void Update()
     {
-        if (!isStopped && mainRef?.managerRef is { isFinishGame: true })
-        {
-            stopGame();
-            stopAllAudioSource();
-            isStopped = true;
-        }
-        if (isStopped) return;
+        if (stopAtLevelEnd()) return;
         if (Input.WentDown && !PanelInput.TakesPress(Runtime)) Press(Input.Position);
         else if (Input.WentUp) Release(Input.Position);
     }

@@ -116,9 +116,6 @@ public sealed class ToolsOfMajlesi : Tools
     private List<Sprite>[] PartPictures =>
         [lebasInMankanEachLvl, yagheGerdEachLvl, yagheDelbariEachLvl, yagheValondarEachLvl, golKamarEachLvl, golSineEachLvl, tekeDoziDamanEachLvl];
 
-    /// <summary>Set once the level has ended: every machine sequence is stopped and taps do nothing.</summary>
-    public bool isStopped { get; private set; }
-
     /// <summary>
     /// The shop's workshop table, the one its upgrade screen reads: which elements the highest
     /// level has opened and the values an element has before its first upgrade. The level scene
@@ -232,14 +229,8 @@ public sealed class ToolsOfMajlesi : Tools
 
     protected override void Update()
     {
-        if (!isStopped && mainRef?.managerRef is { isFinishGame: true })
-        {
-            // The level is over: nothing presses, sews, counts down or spoils any more.
-            stopGame();
-            stopAllAudioSource();
-            isStopped = true;
-        }
-        if (isStopped || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
+        // The level is over: nothing presses, sews, counts down or spoils any more.
+        if (stopAtLevelEnd() || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
         var tag = TappedTag(Input.Position);
         if (tag == null) return;
         if (tag == tagName[(int)MajlesiEleman.ghafaseKifMajlesi]) StartSequence(kifCreationIE(), nameof(kifCreationIE));

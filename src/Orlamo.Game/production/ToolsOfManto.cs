@@ -158,9 +158,6 @@ public sealed class ToolsOfManto : Tools
     /// <summary>The trousers' level − 1, for their pictures while dragged and at rest.</summary>
     public int lvlOfShalvarDrag;
 
-    /// <summary>Set once the level has ended: every machine sequence is stopped and taps do nothing.</summary>
-    public bool isStopped { get; private set; }
-
     /// <summary>
     /// The shop's workshop table, the one its upgrade screen reads: which elements the highest
     /// level has opened and the values an element has before its first upgrade. The level scene
@@ -342,14 +339,8 @@ public sealed class ToolsOfManto : Tools
 
     protected override void Update()
     {
-        if (!isStopped && mainRef?.managerRef is { isFinishGame: true })
-        {
-            // The level is over: nothing sews, presses, steams, counts down or spoils any more.
-            stopGame();
-            stopAllAudioSource();
-            isStopped = true;
-        }
-        if (isStopped || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
+        // The level is over: nothing sews, presses, steams, counts down or spoils any more.
+        if (stopAtLevelEnd() || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
         var tag = TappedTag(Input.Position);
         if (tag == null) return;
         if (tag == tagName[(int)MantoEleman.charkhKhayatiMantoSade]) StartSequence(mainOrderCreationIE(false), "mainOrderCreationIE");

@@ -138,9 +138,6 @@ public sealed class ToolsOfTop : Tools
     public List<Sprite> standEachLvl = TopArt.Levels(TopArt.ShoeStand);
     public List<Sprite> accessoryEachLvl = TopArt.Levels(TopArt.Glasses);
 
-    /// <summary>Set once the level has ended: every machine sequence is stopped and taps do nothing.</summary>
-    public bool isStopped { get; private set; }
-
     /// <summary>The shop's workshop table (the one its upgrade screen reads); the shipped one unless the scene hands one in.</summary>
     public WorkshopTable? workshop;
 
@@ -260,13 +257,7 @@ public sealed class ToolsOfTop : Tools
 
     protected override void Update()
     {
-        if (!isStopped && mainRef?.managerRef is { isFinishGame: true })
-        {
-            stopGame();
-            stopAllAudioSource();
-            isStopped = true;
-        }
-        if (isStopped || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
+        if (stopAtLevelEnd() || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
         var tag = TappedTag(Input.Position);
         if (tag != null) Tap(tag);
     }

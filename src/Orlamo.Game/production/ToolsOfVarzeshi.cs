@@ -150,9 +150,6 @@ public sealed class ToolsOfVarzeshi : Tools
     public List<Sprite> accessoryReadyDragEachLvl = VarzeshiArt.Levels(VarzeshiArt.Mat);
     public List<Sprite> mankanEachLvl = VarzeshiArt.Levels(VarzeshiArt.Mannequin);
 
-    /// <summary>Set once the level has ended: every machine sequence is stopped and taps do nothing.</summary>
-    public bool isStopped { get; private set; }
-
     /// <summary>The shop's workshop table, the one its upgrade screen reads (the shipped one when the scene hands in none).</summary>
     public WorkshopTable? workshop;
 
@@ -285,17 +282,12 @@ public sealed class ToolsOfVarzeshi : Tools
 
     // ----- presses -----
 
+    // At the level's end a held print run stops too.
+    protected override void levelOver() => OpenPrinter();
+
     protected override void Update()
     {
-        if (!isStopped && mainRef?.managerRef is { isFinishGame: true })
-        {
-            // The level is over: nothing sews or prints any more, a held print run included.
-            stopGame();
-            stopAllAudioSource();
-            OpenPrinter();
-            isStopped = true;
-        }
-        if (isStopped) return;
+        if (stopAtLevelEnd()) return;
         // A release anywhere stops the print machine, and the print in progress is not made.
         if (Input.WentUp) ReleasePrinter();
         if (!Input.WentDown || PanelInput.TakesPress(Runtime)) return;

@@ -136,9 +136,6 @@ public sealed class ToolsOfZemestani : Tools
     public List<Sprite> mankanEachLvl = ZemestaniArt.Levels(ZemestaniArt.Mannequin);
     public List<Sprite> accessoryEachLvl = ZemestaniArt.Levels(ZemestaniArt.Earmuffs);
 
-    /// <summary>Set once the level has ended: every machine sequence is stopped and taps do nothing.</summary>
-    public bool isStopped { get; private set; }
-
     /// <summary>
     /// The shop's workshop table, the one its upgrade screen reads: which elements the highest level
     /// has opened and each element's keys and starting values. The level scene hands in its table; a
@@ -279,14 +276,8 @@ public sealed class ToolsOfZemestani : Tools
 
     protected override void Update()
     {
-        if (!isStopped && mainRef?.managerRef is { isFinishGame: true })
-        {
-            // The level is over: nothing sews, knits, presses, makes boots, counts down or spoils any more.
-            stopGame();
-            stopAllAudioSource();
-            isStopped = true;
-        }
-        if (isStopped || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
+        // The level is over: nothing sews, knits, presses, makes boots, counts down or spoils any more.
+        if (stopAtLevelEnd() || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
         var tag = TappedTag(Input.Position);
         if (tag == null) return;
         for (var kind = 0; kind < 3; kind++)
