@@ -1,7 +1,9 @@
 using System.Collections;
+using System.Numerics;
 using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
 using Orlamo.Game.Production;
+using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Core;
@@ -125,6 +127,28 @@ public class Tools : Component
     /// <summary>Stops every timed sequence running on this object (countdowns, production, spoil watchers).</summary>
     public void stopGame() => StopAllSequences();
 
+    /// <summary>Set once the level has ended: every machine sequence is stopped and taps do nothing.</summary>
+    public bool isStopped { get; private set; }
+
+    /// <summary>
+    /// Once the level is over, stops every machine sequence and sound, once, and keeps the shop
+    /// stopped. Gives whether the shop is stopped; a shop's Update leaves when it is.
+    /// </summary>
+    protected bool stopAtLevelEnd()
+    {
+        if (!isStopped && mainRef?.managerRef is { isFinishGame: true })
+        {
+            stopGame();
+            stopAllAudioSource();
+            levelOver();
+            isStopped = true;
+        }
+        return isStopped;
+    }
+
+    /// <summary>What else a shop puts to rest when its level ends, after its sequences and sounds stop.</summary>
+    protected virtual void levelOver() { }
+
     public int GetCurrentCategory() => Settings.CurrentCategory(Log);
 
     /// <summary>The stored level (1..4) of workshop element <paramref name="element"/>; 1 for an element without a key.</summary>
@@ -137,6 +161,46 @@ public class Tools : Component
     private static Sprite? PickLevel(IList<Sprite> sprites, int index) =>
         sprites.Count == 0 ? null : sprites[Math.Clamp(index, 0, sprites.Count - 1)];
 
+    /// <summary>
+    /// The tag of what a press at <paramref name="p"/> lands on: the topmost item that can be picked
+    /// up there, or else the first of the machines' live tap areas under it. An item lying on a
+    /// machine takes the press, as on screen.
+    /// </summary>
+    protected string? tagAt(Vector2 p, IEnumerable<BoxCollider2D?> taps)
+    {
+        var hit = Runtime.Physics.Raycast(p, Vector2.Zero, 100f);
+        if (hit != null) return hit.Tag;
+        foreach (var c in taps)
+            if (c is { IsLive: true } && c.OverlapPoint(p)) return c.Tag;
+        return null;
+    }
+
+    /// <summary>The highest level the player has reached in <paramref name="shop"/>, held to the levels a shop has.</summary>
+    protected int highestLevelOf(string shop) => Settings.LevelNumber(shop + "MaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);
+
+    /// <summary>
+    /// How many units of an element the player owns, read at every use and held to 1..<paramref name="max"/>
+    /// (the units the scene has); an element the workshop does not count has one.
+    /// </summary>
+    protected int storedCount(WorkshopTable table, int element, int max)
+    {
+        var row = table.Row(element);
+        if (row == null || row.countKey.Length == 0) return 1;
+        return Settings.ReadClamped(row.countKey, Math.Max(1, row.countDefault), 1, max, Log);
+    }
+
+    /// <summary>
+    /// An element's production time in seconds, read at every use; a negative or broken stored time
+    /// runs as the workshop's, and an element without a time takes none.
+    /// </summary>
+    protected float storedSeconds(WorkshopTable table, int element)
+    {
+        var row = table.Row(element);
+        if (row == null || row.timeKey.Length == 0) return 0f;
+        var value = Settings.GetFloat(row.timeKey, row.timeDefault);
+        return float.IsFinite(value) && value >= 0f ? value : row.timeDefault;
+    }
+
     /// <summary>While the shop's accessory is on sale, the shelf pieces and the dragged one show its level's picture.</summary>
     public void showAccessoryPicture(string shop, IList<Sprite> accessoryEachLvl, int element)
     {
@@ -145,6 +209,22 @@ public class Tools : Component
         if (picture == null) return;
         foreach (var r in accessory) r.Sprite = picture;
         if (accessoryDrag != null) accessoryDrag.Sprite = picture;
+    }
+
+    /// <summary>
+    /// Fills the shop's accessory shelf once the accessory is on sale: opened by the shop's highest
+    /// level, or bought earlier. The first time it stores it as on sale, so it stays on sale.
+    /// Gives whether this call put it on sale.
+    /// </summary>
+    public bool openAccessoryShelf(string shop, bool openedByLevel)
+    {
+        var key = ElementKeys.AccessoryUnlock(shop);
+        var unlocked = Settings.GetInt(key, 0) == 1;
+        if (!openedByLevel && !unlocked) return false;
+        fillAccessoryShelf(shop);
+        if (unlocked) return false;
+        Settings.SetInt(key, 1);
+        return true;
     }
 
     /// <summary>Lays the stored stock out on the shelf: one piece per item, the dragged one only while there is one.</summary>

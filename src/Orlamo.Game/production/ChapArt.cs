@@ -45,7 +45,7 @@ public static class ChapArt
         (new(0f, 0.05f), new(0.8f, 0.8f)), (new(-0.18f, -0.16f), new(0.3f, 0.3f)), (new(0.05f, 0.3f), new(0.5f, 0.36f)),
     ];
 
-    public static string AtLevel(string stem, int level) => MantoArt.AtLevel(stem, level);
+    public static string AtLevel(string stem, int level) => LevelArt.AtLevel(stem, level);
 
-    public static List<Sprite> Levels(string stem) => MantoArt.Levels(stem);
+    public static List<Sprite> Levels(string stem) => LevelArt.Levels(stem);
 }

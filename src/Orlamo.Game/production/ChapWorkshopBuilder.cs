@@ -151,7 +151,8 @@ public static class ChapWorkshopBuilder
             if (look != null) look.Transform.Size = bin.Size;
 
         // ----- headband shelf on the counter -----
-        AccessoryShelf(floor, f, tools, drops, intro);
+        FloorPieces.AccessoryShelf(floor, f, tools, drops, intro,
+            ChapArt.AtLevel(ChapArt.Headband, 1), ToolsOfChap.Tags[(int)ChapEleman.tel], "headbands", "headband", "accessory", "0tel");
         ctx.AccessoryButtonAt = f.At("shelf");
 
         foreach (var group in desk)
@@ -191,7 +192,7 @@ public static class ChapWorkshopBuilder
         var k = KindNames[kind];
         var shirt = ChapArt.AtLevel(ChapArt.Shirts[kind], 1);
         var body = FloorPieces.Picture(group, "dastgahChapTshirt" + k + i, ChapArt.AtLevel(ChapArt.Presses[kind], 1), at, f["printerBody"]);
-        var head = Look(body.GameObject, "head" + k + i, Looks.PrintHead, at, f["printerHead"]);
+        var head = FloorPieces.Look(body.GameObject, "head" + k + i, Looks.PrintHead, at, f["printerHead"]);
         // The blank shirt under the press while it prints.
         var blank = FloorPieces.Picture(body.GameObject, "blank" + k + i, ChapArt.PlainShirt, at, f["printerBlank"]);
         blank.GameObject.SetActive(false);
@@ -227,7 +228,7 @@ public static class ChapWorkshopBuilder
     private static void ShoeMachine(GameObject group, ShopFloor f, ToolsOfChap tools, int k, Vector2 at, Dictionary<string, GameObject> drops)
     {
         var stand = FloorPieces.Picture(group, "payeDastgahKafsh" + k, ChapArt.AtLevel(ChapArt.ShoePress, 1), at, f["shoeStand"]);
-        var head = Look(stand.GameObject, "dastgahChapKafsh" + k, Looks.ShoeHead, at, f["shoeHead"]);
+        var head = FloorPieces.Look(stand.GameObject, "dastgahChapKafsh" + k, Looks.ShoeHead, at, f["shoeHead"]);
         var printing = FloorPieces.Picture(stand.GameObject, "KafshNotReady" + k, ChapArt.AtLevel(ChapArt.Shoes, 1), at, f["shoePrinting"]);
         printing.Color = Color.White.WithAlpha((byte)120);
         printing.GameObject.SetActive(false);
@@ -247,27 +248,11 @@ public static class ChapWorkshopBuilder
 
     private static void Place(GameObject group, ShopFloor f, ToolsOfChap tools, OrderCreateChap bench, int p, Vector2 at, Dictionary<string, GameObject> drops)
     {
-        var zone = FloorPieces.Panel(group, "place", at, f["place"], Palette.BackgroundDeep.WithAlpha((byte)140));
-        zone.Tag = "place" + (p + 1);
-        zone.AddComponent<BoxCollider2D>().Raycastable = false;
+        var zone = FloorPieces.PlaceZone(group, p, at, f["place"]);
         var mannequin = FloorPieces.Picture(zone, "mankan" + p, ChapArt.AtLevel(ChapArt.Mannequin, 1), at, f["placeMannequin"]);
-        var name = p + "garment";
-        var garment = FloorPieces.DragItem(zone, name, "OrderPrepared" + (p + 1), null, at, f["placeGarment"], rest: false);
-        drops[name] = garment;
         string[] stems = [ChapArt.WhiteShirt, ChapArt.LemonShirt, ChapArt.PictureShirt, ChapArt.Vest, ChapArt.Pin, ChapArt.BeltBag];
-        var size = garment.Transform.Size;
-        var renderers = new SpriteRenderer[stems.Length];
-        for (var k = 0; k < stems.Length; k++)
-        {
-            var (offset, fraction) = ChapArt.GarmentParts[k];
-            var part = garment.CreateChild("part" + k);
-            part.Transform.Position = garment.Transform.Position + offset * size;
-            part.Transform.Size = fraction * size;
-            renderers[k] = part.AddComponent<SpriteRenderer>();
-            renderers[k].Sprite = ChapArt.AtLevel(stems[k], 1);
-            renderers[k].SortingOrder = f["placeGarment"].Order + (k < 3 ? 0 : 1);
-            part.SetActive(false);
-        }
+        var (garment, renderers) = FloorPieces.PlacedGarment(zone, p, at, f["placeGarment"], drops,
+            stems.Select(stem => ChapArt.AtLevel(stem, 1)).ToArray(), ChapArt.GarmentParts, k => k < 3 ? 0 : 1);
         zone.SetActive(false);
 
         bench.placeOfOrder.Add(garment);
@@ -286,7 +271,7 @@ public static class ChapWorkshopBuilder
         var at = f.At("zipMachine");
         tools.shalvarZapdarMiz = FloorPieces.Panel(group, "shalvarZapdarMiz", at, f["zipTable"], Palette.BackgroundDeep);
         FloorPieces.Picture(group, "zipBody", ChapArt.AtLevel(ChapArt.ZipMachine, 1), at, f["zipBody"]);
-        tools.dastgahZapSkeleton = Look(group, "dastgahZapSkeleton", Looks.ZipMachine, at, f["zipBody"]);
+        tools.dastgahZapSkeleton = FloorPieces.Look(group, "dastgahZapSkeleton", Looks.ZipMachine, at, f["zipBody"]);
         var plain = FloorPieces.Picture(group, "shalvarSadeOnMiz", ChapArt.PlainTrousers, at, f["zipTrousers"]);
         plain.GameObject.SetActive(false);
         tools.shalvarSadeOnMiz = plain;
@@ -314,69 +299,25 @@ public static class ChapWorkshopBuilder
         }
     }
 
-    private static void AccessoryShelf(GameObject floor, ShopFloor f, ToolsOfChap tools, Dictionary<string, GameObject> drops, List<GameObject> intro)
-    {
-        var at = f.At("shelf");
-        var shelf = FloorPieces.Panel(floor, "accessoryShelf", at, f["shelf"], Palette.Panel, outline: Palette.Counter);
-        var spots = f.Anchors("headbands");
-        for (var k = 0; k < ElementKeys.AccessoryStockDefault; k++)
-        {
-            var piece = FloorPieces.Picture(shelf, "accessory" + k, ChapArt.AtLevel(ChapArt.Headband, 1), spots[k], f["headband"]);
-            piece.GameObject.SetActive(false);
-            tools.accessory.Add(piece);
-        }
-        var name = "0tel";
-        var dragged = FloorPieces.DragItem(shelf, name, ToolsOfChap.Tags[(int)ChapEleman.tel], ChapArt.AtLevel(ChapArt.Headband, 1), at, f["headbandDrag"], rest: true);
-        dragged.SetActive(false);
-        drops[name] = dragged;
-        intro.Add(dragged);
-        tools.accessoryDrag = dragged.GetComponent<SpriteRenderer>();
-        tools.accessoryShelf = shelf;
-        shelf.SetActive(false);
-    }
-
-    /// <summary>A moving machine part: a look of the animation runtime drawn through its "picture" child.</summary>
-    private static SkeletonLook Look(GameObject parent, string name, LookDefinition definition, Vector2 anchor, ShopFloor.Part part)
-    {
-        var at = anchor + part.Offset;
-        var obj = parent.CreateChild(name);
-        obj.Transform.Position = at;
-        obj.Transform.Size = part.Size;
-        var child = obj.CreateChild(SkeletonLook.PictureChildName);
-        child.Transform.Position = at;
-        child.Transform.Size = part.Size;
-        child.AddComponent<SpriteRenderer>().SortingOrder = part.Order;
-        var look = obj.AddComponent<SkeletonLook>();
-        look.Look = definition;
-        look.SortingOrder = part.Order;
-        return look;
-    }
-
     /// <summary>The looks of the Chap machines' moving parts: skins by level ("lvl1" .. "lvl4") and the animations the machines play.</summary>
     private static class Looks
     {
         // The print head presses while the unit prints ("Close" and the machine's level) and rests once the shirt is out.
         public static readonly LookDefinition PrintHead = PrintHeadLook();
 
-        public static readonly LookDefinition ShoeHead = Skins(new LookDefinition("chapShoeHead"), ChapArt.PressHead)
+        public static readonly LookDefinition ShoeHead = LevelArt.Skins(new LookDefinition("chapShoeHead"), ChapArt.PressHead)
             .AddAnimation("close", LookMotion.Shake, 0.3f, 2f)
             .AddAnimation("open", LookMotion.None);
 
-        public static readonly LookDefinition ZipMachine = Skins(new LookDefinition("chapZipMachine"), ChapArt.ZipMachine)
+        public static readonly LookDefinition ZipMachine = LevelArt.Skins(new LookDefinition("chapZipMachine"), ChapArt.ZipMachine)
             .AddAnimation("on", LookMotion.Shake, 0.25f, 1.5f)
             .AddAnimation("off", LookMotion.None);
 
         private static LookDefinition PrintHeadLook()
         {
-            var look = Skins(new LookDefinition("chapPrintHead"), ChapArt.PressHead);
+            var look = LevelArt.Skins(new LookDefinition("chapPrintHead"), ChapArt.PressHead);
             for (var n = 1; n <= ElementKeys.MaxLevel; n++) look.AddAnimation("Close" + n, LookMotion.Shake, 0.35f, 2.5f);
             return look.AddAnimation("Open", LookMotion.None);
-        }
-
-        private static LookDefinition Skins(LookDefinition look, string stem)
-        {
-            for (var n = 1; n <= ElementKeys.MaxLevel; n++) look.AddSkin("lvl" + n, ChapArt.AtLevel(stem, n));
-            return look;
         }
     }
 }

@@ -34,14 +34,9 @@ public static class DastbandArt
     // Shared with the other shops.
     public const string Play = "play";
 
-    public static string AtLevel(string stem, int level) => stem + "_l" + Math.Clamp(level, 1, ElementKeys.MaxLevel);
+    public static string AtLevel(string stem, int level) => LevelArt.AtLevel(stem, level);
 
-    public static List<Sprite> Levels(string stem)
-    {
-        var list = new List<Sprite>(ElementKeys.MaxLevel);
-        for (var n = 1; n <= ElementKeys.MaxLevel; n++) list.Add(new Sprite(AtLevel(stem, n)));
-        return list;
-    }
+    public static List<Sprite> Levels(string stem) => LevelArt.Levels(stem);
 
     /// <summary>Every stem drawn at four levels (DastbandArtTests checks each has its pictures).</summary>
     public static IEnumerable<string> LevelStems =>

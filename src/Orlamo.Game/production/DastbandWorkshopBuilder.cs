@@ -121,7 +121,8 @@ public static class DastbandWorkshopBuilder
         foreach (var look in new[] { trash.doorNormal, trash.doorOpen })
             if (look != null) look.Transform.Size = bin.Size;
 
-        WatchShelf(floor, f, tools, drops, intro);
+        FloorPieces.AccessoryShelf(floor, f, tools, drops, intro,
+            DastbandArt.AtLevel(DastbandArt.Watch, 1), ToolsOfDastband.Tags[(int)DastbandEleman.saatMochi], "watches", "watch", "watch", "0saatMochi");
         ctx.AccessoryButtonAt = f.At("shelf");
 
         foreach (var name in DropNames)
@@ -177,9 +178,7 @@ public static class DastbandWorkshopBuilder
     private static void Box(GameObject floor, ShopFloor f, ToolsOfDastband tools, OrderCreateDastband bench, int p, Vector2 at,
         Dictionary<string, GameObject> drops)
     {
-        var zone = FloorPieces.Panel(floor, "place", at, f["boxPlace"], Palette.BackgroundDeep.WithAlpha((byte)140));
-        zone.Tag = "place" + (p + 1);
-        zone.AddComponent<BoxCollider2D>().Raycastable = false;
+        var zone = FloorPieces.PlaceZone(floor, p, at, f["boxPlace"]);
         var name = p + "jabe";
         var box = FloorPieces.DragItem(zone, name, "OrderPrepared" + (p + 1), DastbandArt.Box, at, f["box"], rest: false);
         drops[name] = box;
@@ -279,28 +278,6 @@ public static class DastbandWorkshopBuilder
         bench.dastbandInAviz.Add(set);
     }
 
-    private static void WatchShelf(GameObject floor, ShopFloor f, ToolsOfDastband tools, Dictionary<string, GameObject> drops, List<GameObject> intro)
-    {
-        var at = f.At("shelf");
-        var shelf = FloorPieces.Panel(floor, "accessoryShelf", at, f["shelf"], Palette.Panel, outline: Palette.Counter);
-        var places = f.Anchors("watches");
-        var watch = DastbandArt.AtLevel(DastbandArt.Watch, 1);
-        for (var k = 0; k < ElementKeys.AccessoryStockDefault; k++)
-        {
-            var piece = FloorPieces.Picture(shelf, "watch" + k, watch, places[k], f["watch"]);
-            piece.GameObject.SetActive(false);
-            tools.accessory.Add(piece);
-        }
-        const string name = "0saatMochi";
-        var dragged = FloorPieces.DragItem(shelf, name, ToolsOfDastband.Tags[(int)DastbandEleman.saatMochi], watch, at, f["watchDrag"], rest: true);
-        dragged.SetActive(false);
-        drops[name] = dragged;
-        intro.Add(dragged);
-        tools.accessoryDrag = dragged.GetComponent<SpriteRenderer>();
-        tools.accessoryShelf = shelf;
-        shelf.SetActive(false);
-    }
-
     /// <summary>The looks of the Dastband machines' moving parts: skins by element level and the animations the machines play.</summary>
     private static class Looks
     {
@@ -309,20 +286,20 @@ public static class DastbandWorkshopBuilder
 
         public static readonly LookDefinition[] Woven = Enumerable.Range(0, ToolsOfDastband.Looms).Select(WovenLook).ToArray();
 
-        public static readonly LookDefinition Winder = Skins(new LookDefinition("dastbandWinder"), DastbandArt.Winder)
+        public static readonly LookDefinition Winder = LevelArt.Skins(new LookDefinition("dastbandWinder"), DastbandArt.Winder, "Lvl")
             .AddAnimation("Off", LookMotion.None)
             .AddAnimation("Lvl1", LookMotion.Shake, 0.35f, 1.5f)
             .AddAnimation("Lvl2", LookMotion.Shake, 0.3f, 1.5f)
             .AddAnimation("Lvl3", LookMotion.Shake, 0.25f, 1.5f)
             .AddAnimation("Lvl4", LookMotion.Shake, 0.2f, 1.5f);
 
-        public static readonly LookDefinition EarringMachine = Skins(new LookDefinition("dastbandEarringMachine"), DastbandArt.EarringMachine)
+        public static readonly LookDefinition EarringMachine = LevelArt.Skins(new LookDefinition("dastbandEarringMachine"), DastbandArt.EarringMachine, "Lvl")
             .AddAnimation("Off", LookMotion.None)
             .AddAnimation("On", LookMotion.Shake, 0.3f, 1.5f);
 
         private static LookDefinition LoomLook()
         {
-            var look = Skins(new LookDefinition("dastbandLoom"), DastbandArt.Loom).AddAnimation("Off", LookMotion.None);
+            var look = LevelArt.Skins(new LookDefinition("dastbandLoom"), DastbandArt.Loom, "Lvl").AddAnimation("Off", LookMotion.None);
             for (var n = 1; n <= ToolsOfDastband.Looms; n++)
                 look.AddAnimation("Off" + n, LookMotion.None).AddAnimation("On" + n, LookMotion.Shake, 0.4f, 1f);
             return look;
@@ -330,14 +307,8 @@ public static class DastbandWorkshopBuilder
 
         private static LookDefinition WovenLook(int n)
         {
-            var look = Skins(new LookDefinition("dastbandWoven" + n), DastbandArt.Parts[n]).AddAnimation("idle", LookMotion.None);
+            var look = LevelArt.Skins(new LookDefinition("dastbandWoven" + n), DastbandArt.Parts[n], "Lvl").AddAnimation("idle", LookMotion.None);
             for (var l = 1; l <= ElementKeys.MaxLevel; l++) look.AddAnimation("Lvl" + l, LookMotion.Pulse, 1.2f - 0.2f * (l - 1), 1.5f);
-            return look;
-        }
-
-        private static LookDefinition Skins(LookDefinition look, string stem)
-        {
-            for (var l = 1; l <= ElementKeys.MaxLevel; l++) look.AddSkin("Lvl" + l, DastbandArt.AtLevel(stem, l));
             return look;
         }
     }

@@ -98,4 +98,75 @@ public static class FloorPieces
         look.SortingOrder = part.Order;
         return look;
     }
+
+    /// <summary>A moving machine part whose picture the caller does not keep.</summary>
+    public static SkeletonLook Look(GameObject parent, string name, LookDefinition definition, Vector2 anchor, ShopFloor.Part part) =>
+        Look(parent, name, definition, anchor, part, out _);
+    /// <summary>
+    /// The accessory shelf: a panel at the "shelf" anchor with a hidden picture at each of its
+    /// <paramref name="anchors"/> for the stock, and one hidden draggable accessory over it that is
+    /// handed out while the stock lasts. The pieces use the part <paramref name="piece"/>, the drag
+    /// its "Drag" part. The shelf stays hidden until the accessory goes on sale.
+    /// </summary>
+    public static GameObject AccessoryShelf(GameObject floor, ShopFloor f, Tools tools, Dictionary<string, GameObject> drops, List<GameObject>? intro,
+        string picture, string tag, string anchors, string piece, string pieceName, string dragName, string shelfName = "accessoryShelf")
+    {
+        var at = f.At("shelf");
+        var shelf = Panel(floor, shelfName, at, f["shelf"], Palette.Panel, outline: Palette.Counter);
+        var spots = f.Anchors(anchors);
+        for (var k = 0; k < ElementKeys.AccessoryStockDefault; k++)
+        {
+            var stock = Picture(shelf, pieceName + k, picture, spots[k], f[piece]);
+            stock.GameObject.SetActive(false);
+            tools.accessory.Add(stock);
+        }
+        var dragged = DragItem(shelf, dragName, tag, picture, at, f[piece + "Drag"], rest: true);
+        dragged.SetActive(false);
+        drops[dragName] = dragged;
+        intro?.Add(dragged);
+        tools.accessoryDrag = dragged.GetComponent<SpriteRenderer>();
+        tools.accessoryShelf = shelf;
+        shelf.SetActive(false);
+        return shelf;
+    }
+
+    /// <summary>
+    /// Workbench place <paramref name="p"/> (0-based): a dim panel tagged "place1".. that feels the
+    /// drops on it without taking presses.
+    /// </summary>
+    public static GameObject PlaceZone(GameObject parent, int p, Vector2 anchor, ShopFloor.Part part)
+    {
+        var zone = Panel(parent, "place", anchor, part, Palette.BackgroundDeep.WithAlpha((byte)140));
+        zone.Tag = "place" + (p + 1);
+        zone.AddComponent<BoxCollider2D>().Raycastable = false;
+        return zone;
+    }
+
+    /// <summary>
+    /// The garment a workbench place builds up, "0garment".., draggable to a customer once it is
+    /// prepared, with one hidden child picture per part laid out as fractions of the garment.
+    /// <paramref name="orderOf"/> gives a part's step above the garment where parts overlap.
+    /// </summary>
+    public static (GameObject Garment, SpriteRenderer[] Parts) PlacedGarment(GameObject zone, int p, Vector2 anchor, ShopFloor.Part part,
+        Dictionary<string, GameObject> drops, IReadOnlyList<string> pictures, IReadOnlyList<(Vector2 Offset, Vector2 Size)> layout,
+        Func<int, int>? orderOf)
+    {
+        var name = p + "garment";
+        var garment = DragItem(zone, name, "OrderPrepared" + (p + 1), null, anchor, part, rest: false);
+        drops[name] = garment;
+        var size = garment.Transform.Size;
+        var renderers = new SpriteRenderer[pictures.Count];
+        for (var k = 0; k < pictures.Count; k++)
+        {
+            var (offset, fraction) = layout[k];
+            var child = garment.CreateChild("part" + k);
+            child.Transform.Position = garment.Transform.Position + offset * size;
+            child.Transform.Size = fraction * size;
+            renderers[k] = child.AddComponent<SpriteRenderer>();
+            renderers[k].Sprite = pictures[k];
+            if (orderOf != null) renderers[k].SortingOrder = part.Order + orderOf(k);
+            child.SetActive(false);
+        }
+        return (garment, renderers);
+    }
 }

@@ -38,15 +38,10 @@ public static class MajlesiArt
         Headscarf, HeadscarfCrumpled, Press, Bag, BagCage, SewingMachine, MachineTable, Mannequin, Cloth, Fan,
     ];
 
-    public static string AtLevel(string stem, int level) => stem + "_l" + Math.Clamp(level, 1, ElementKeys.MaxLevel);
+    public static string AtLevel(string stem, int level) => LevelArt.AtLevel(stem, level);
 
     /// <summary>The four level pictures of a stem, entry n − 1 for level n.</summary>
-    public static List<Sprite> Levels(string stem)
-    {
-        var list = new List<Sprite>(ElementKeys.MaxLevel);
-        for (var n = 1; n <= ElementKeys.MaxLevel; n++) list.Add(new Sprite(AtLevel(stem, n)));
-        return list;
-    }
+    public static List<Sprite> Levels(string stem) => LevelArt.Levels(stem);
 
     // Where each part sits on a dress, as fractions of the dress: offset of its centre and its size.
     public static readonly (System.Numerics.Vector2 Offset, System.Numerics.Vector2 Size)[] DressParts =

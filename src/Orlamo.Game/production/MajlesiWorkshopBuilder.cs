@@ -132,7 +132,8 @@ public static class MajlesiWorkshopBuilder
             if (look != null) look.Transform.Size = bin.Size;
 
         // ----- the fan shelf on the counter -----
-        FanShelf(floor, f, tools, drops, intro);
+        FloorPieces.AccessoryShelf(floor, f, tools, drops, intro,
+            MajlesiArt.AtLevel(MajlesiArt.Fan, 1), ToolsOfMajlesi.Tags[(int)MajlesiEleman.badbezan], "fans", "fan", "fan", "0badbezan", shelfName: "fanShelf");
         ctx.AccessoryButtonAt = f.At("shelf");
 
         for (var k = 0; k < ToolsOfMajlesi.DeskElements; k++) tools.toolColiderInDesk.Add(desk[k]!);
@@ -148,8 +149,8 @@ public static class MajlesiWorkshopBuilder
         var body = FloorPieces.Picture(group, "machine" + i, MajlesiArt.AtLevel(MajlesiArt.MachineTable, 1), at, f["machineTable"]);
         // The machine takes a basted dress dropped on it.
         FloorPieces.Tap(body.GameObject, "charkh" + i, "charkh" + i, at, f["machineZone"]);
-        var head = Look(body.GameObject, "head" + i, Looks.Head, at, f["machineBody"]);
-        var cloth = Look(body.GameObject, "cloth" + i, Looks.Cloth, at, f["machineCloth"]);
+        var head = FloorPieces.Look(body.GameObject, "head" + i, Looks.Head, at, f["machineBody"]);
+        var cloth = FloorPieces.Look(body.GameObject, "cloth" + i, Looks.Cloth, at, f["machineCloth"]);
         cloth.GameObject.SetActive(false);
 
         var name = i + "lebasReady";
@@ -175,7 +176,7 @@ public static class MajlesiWorkshopBuilder
     {
         var body = FloorPieces.Picture(group, "press" + k, MajlesiArt.AtLevel(MajlesiArt.Press, 1), at, f["pressBody"]);
         // The crumpled headscarf shakes in the press while it is pressed.
-        var anim = Look(body.GameObject, "rosariIn" + k, Looks.Press, at, f["pressScarf"]);
+        var anim = FloorPieces.Look(body.GameObject, "rosariIn" + k, Looks.Press, at, f["pressScarf"]);
         anim.GameObject.SetActive(false);
         var name = k + "rosari";
         var scarf = FloorPieces.DragItem(scarves, name, ToolsOfMajlesi.Tags[(int)MajlesiEleman.rosari], MajlesiArt.AtLevel(MajlesiArt.Headscarf, 1),
@@ -195,7 +196,7 @@ public static class MajlesiWorkshopBuilder
     {
         var at = f.At("bagCage");
         tools.jayegahKif = FloorPieces.Picture(group, "bagCage", MajlesiArt.AtLevel(MajlesiArt.BagCage, 1), at, f["bagCage"]);
-        var work = Look(group, "bagCageWork", Looks.BagCage, at, f["bagCageWork"]);
+        var work = FloorPieces.Look(group, "bagCageWork", Looks.BagCage, at, f["bagCageWork"]);
         work.GameObject.SetActive(false);
         tools.kifAnimator = work;
         var button = FloorPieces.Picture(group, "btnGhafaseKif", MantoArt.Play, at, f["bagCageButton"]);
@@ -220,9 +221,7 @@ public static class MajlesiWorkshopBuilder
 
     private static void Mannequin(GameObject group, ShopFloor f, ToolsOfMajlesi tools, int p, Vector2 at, Dictionary<string, GameObject> drops)
     {
-        var zone = FloorPieces.Panel(group, "place", at, f["place"], Palette.BackgroundDeep.WithAlpha((byte)140));
-        zone.Tag = "place" + (p + 1);
-        zone.AddComponent<BoxCollider2D>().Raycastable = false;
+        var zone = FloorPieces.PlaceZone(group, p, at, f["place"]);
         var mannequin = FloorPieces.Picture(zone, "mannequin" + p, MajlesiArt.AtLevel(MajlesiArt.Mannequin, 1), at, f["placeMannequin"]);
         mannequin.GameObject.SetActive(false);
 
@@ -239,28 +238,6 @@ public static class MajlesiWorkshopBuilder
         tools.lebasInMankanKokzade.Add(basted);
         tools.lebasInMankanDokhte.Add(parked);
         tools.lebasComeAudio.Add(new SoundSource(SoundClips.ClothIn));
-    }
-
-    private static void FanShelf(GameObject floor, ShopFloor f, ToolsOfMajlesi tools, Dictionary<string, GameObject> drops, List<GameObject> intro)
-    {
-        var at = f.At("shelf");
-        var shelf = FloorPieces.Panel(floor, "fanShelf", at, f["shelf"], Palette.Panel, outline: Palette.Counter);
-        var fans = f.Anchors("fans");
-        for (var k = 0; k < ElementKeys.AccessoryStockDefault; k++)
-        {
-            var piece = FloorPieces.Picture(shelf, "fan" + k, MajlesiArt.AtLevel(MajlesiArt.Fan, 1), fans[k], f["fan"]);
-            piece.GameObject.SetActive(false);
-            tools.accessory.Add(piece);
-        }
-        var name = "0badbezan";
-        var dragged = FloorPieces.DragItem(shelf, name, ToolsOfMajlesi.Tags[(int)MajlesiEleman.badbezan], MajlesiArt.AtLevel(MajlesiArt.Fan, 1), at,
-            f["fanDrag"], rest: true);
-        dragged.SetActive(false);
-        drops[name] = dragged;
-        intro.Add(dragged);
-        tools.accessoryDrag = dragged.GetComponent<SpriteRenderer>();
-        tools.accessoryShelf = shelf;
-        shelf.SetActive(false);
     }
 
     // ----- small helpers -----
@@ -284,33 +261,16 @@ public static class MajlesiWorkshopBuilder
         return dress;
     }
 
-    /// <summary>A moving machine part: a look of the animation runtime drawn through its "picture" child.</summary>
-    private static SkeletonLook Look(GameObject parent, string name, LookDefinition definition, Vector2 anchor, ShopFloor.Part part)
-    {
-        var at = anchor + part.Offset;
-        var obj = parent.CreateChild(name);
-        obj.Transform.Position = at;
-        obj.Transform.Size = part.Size;
-        var child = obj.CreateChild(SkeletonLook.PictureChildName);
-        child.Transform.Position = at;
-        child.Transform.Size = part.Size;
-        child.AddComponent<SpriteRenderer>().SortingOrder = part.Order;
-        var look = obj.AddComponent<SkeletonLook>();
-        look.Look = definition;
-        look.SortingOrder = part.Order;
-        return look;
-    }
-
     /// <summary>The looks of the Majlesi machines' moving parts: a skin per element level and the motions they play.</summary>
     private static class Looks
     {
         // The sewing machine's head shakes while it sews.
-        public static readonly LookDefinition Head = Skins(new LookDefinition("majlesiHead"), MajlesiArt.SewingMachine)
+        public static readonly LookDefinition Head = LevelArt.Skins(new LookDefinition("majlesiHead"), MajlesiArt.SewingMachine)
             .AddAnimation("sew", LookMotion.Shake, 0.3f, 2f)
             .AddAnimation("idle", LookMotion.None);
 
         // The cloth under the needle, at the dress cloth's level.
-        public static readonly LookDefinition Cloth = Skins(new LookDefinition("majlesiCloth"), MajlesiArt.Cloth)
+        public static readonly LookDefinition Cloth = LevelArt.Skins(new LookDefinition("majlesiCloth"), MajlesiArt.Cloth)
             .AddAnimation("sew", LookMotion.Pulse, 1.2f)
             .AddAnimation("idle", LookMotion.None);
 
@@ -318,20 +278,14 @@ public static class MajlesiWorkshopBuilder
         public static readonly LookDefinition Press = PressLook();
 
         // The bag cage's work: a bag swinging in the cage.
-        public static readonly LookDefinition BagCage = Skins(new LookDefinition("majlesiBagCage"), MajlesiArt.Bag)
+        public static readonly LookDefinition BagCage = LevelArt.Skins(new LookDefinition("majlesiBagCage"), MajlesiArt.Bag)
             .AddAnimation("work", LookMotion.Breathe, 0.8f, 2f)
             .AddAnimation("idle", LookMotion.None);
 
         private static LookDefinition PressLook()
         {
-            var look = Skins(new LookDefinition("majlesiPress"), MajlesiArt.HeadscarfCrumpled).AddAnimation("idle", LookMotion.None);
+            var look = LevelArt.Skins(new LookDefinition("majlesiPress"), MajlesiArt.HeadscarfCrumpled).AddAnimation("idle", LookMotion.None);
             for (var n = 1; n <= ElementKeys.MaxLevel; n++) look.AddAnimation("lvl" + n + "oto", LookMotion.Shake, 0.25f, 1.5f);
-            return look;
-        }
-
-        private static LookDefinition Skins(LookDefinition look, string stem)
-        {
-            for (var n = 1; n <= ElementKeys.MaxLevel; n++) look.AddSkin("lvl" + n, MajlesiArt.AtLevel(stem, n));
             return look;
         }
     }

@@ -69,15 +69,10 @@ public static class MantoArt
     ];
 
     /// <summary>The picture of <paramref name="stem"/> at element level <paramref name="level"/> (1..4).</summary>
-    public static string AtLevel(string stem, int level) => stem + "_l" + Math.Clamp(level, 1, ElementKeys.MaxLevel);
+    public static string AtLevel(string stem, int level) => LevelArt.AtLevel(stem, level);
 
     /// <summary>The four level pictures of a stem, level 1 first.</summary>
-    public static List<Sprite> Levels(string stem)
-    {
-        var list = new List<Sprite>(ElementKeys.MaxLevel);
-        for (var n = 1; n <= ElementKeys.MaxLevel; n++) list.Add(new Sprite(AtLevel(stem, n)));
-        return list;
-    }
+    public static List<Sprite> Levels(string stem) => LevelArt.Levels(stem);
 
     /// <summary>
     /// The desk pictures of the thirteen desk elements, four per element: the picture of element k at

@@ -170,7 +170,8 @@ public static class MantoWorkshopBuilder
             if (look != null) look.Transform.Size = bin.Size;
 
         // ----- accessory shelf on the wall -----
-        AccessoryShelf(floor, f, tools, drops, intro);
+        FloorPieces.AccessoryShelf(floor, f, tools, drops, intro,
+            MantoArt.AtLevel(MantoArt.Jewel, 1), ToolsOfManto.Tags[13], "jewels", "jewel", "jewel", "0zivaralat");
         // The buy button of an empty shelf stands on the display case.
         ctx.AccessoryButtonAt = f.At("shelf");
 
@@ -193,9 +194,9 @@ public static class MantoWorkshopBuilder
         var kind = formal ? "Rasmi" : "Sade";
         var zir = FloorPieces.Picture(group, "machine" + kind + i, MantoArt.AtLevel(MantoArt.MachineTable, 1), at, f["machineTable"]);
         var roo = FloorPieces.Picture(zir.GameObject, "machineHead" + kind + i, MantoArt.AtLevel(MantoArt.SewingMachine, 1), at, f["machineHead"]);
-        var bobbin = Look(zir.GameObject, "spool" + kind + i, formal ? Looks.FormalBobbin : Looks.PlainBobbin, at, f["machineSpool"], out var spool);
-        var needle = Look(zir.GameObject, "needle" + kind + i, Looks.Needle, at, f["machineNeedle"], out _);
-        var cloth = Look(zir.GameObject, "cloth" + kind + i, formal ? Looks.FormalCloth : Looks.PlainCloth, at, f["machineCloth"], out _);
+        var bobbin = FloorPieces.Look(zir.GameObject, "spool" + kind + i, formal ? Looks.FormalBobbin : Looks.PlainBobbin, at, f["machineSpool"], out var spool);
+        var needle = FloorPieces.Look(zir.GameObject, "needle" + kind + i, Looks.Needle, at, f["machineNeedle"], out _);
+        var cloth = FloorPieces.Look(zir.GameObject, "cloth" + kind + i, formal ? Looks.FormalCloth : Looks.PlainCloth, at, f["machineCloth"], out _);
         cloth.GameObject.SetActive(false);
 
         var manto = MantoArt.AtLevel(formal ? MantoArt.FormalManto : MantoArt.PlainManto, 1);
@@ -236,7 +237,7 @@ public static class MantoWorkshopBuilder
         var rail = FloorPieces.Picture(group, "trouserRail" + k, MantoArt.Rail, at, f["pressRail"]);
         rail.GameObject.SetActive(false);
         var body = FloorPieces.Picture(group, "press" + k, MantoArt.AtLevel(MantoArt.PressBoard, 1), at, f["pressBody"]);
-        var door = Look(body.GameObject, "pressIron" + k, Looks.PressDoor, at, f["pressIron"], out _);
+        var door = FloorPieces.Look(body.GameObject, "pressIron" + k, Looks.PressDoor, at, f["pressIron"], out _);
         var crumpled = FloorPieces.Picture(body.GameObject, "trousersIn" + k, MantoArt.AtLevel(MantoArt.TrousersCrumpled, 1), at, f["pressTrousers"]);
         crumpled.GameObject.SetActive(false);
         var pressed = FloorPieces.Picture(body.GameObject, "trousersPressed" + k, MantoArt.AtLevel(MantoArt.Trousers, 1), at, f["pressTrousers"]);
@@ -268,7 +269,7 @@ public static class MantoWorkshopBuilder
         inside.GameObject.SetActive(false);
         shawlInside = inside;
 
-        var anim = Look(group, "steamerSteam", Looks.Steam, at, f["steamerSteam"], out _);
+        var anim = FloorPieces.Look(group, "steamerSteam", Looks.Steam, at, f["steamerSteam"], out _);
         anim.GameObject.SetActive(false);
         tools.otoShaalAnim = anim;
 
@@ -297,31 +298,16 @@ public static class MantoWorkshopBuilder
     private static void Place(GameObject group, ShopFloor f, ToolsOfManto tools, OrderCreateManto bench, DragManto drag, int p, Vector2 at,
         Dictionary<string, GameObject> drops)
     {
-        var zone = FloorPieces.Panel(group, "place", at, f["place"], Palette.BackgroundDeep.WithAlpha((byte)140));
-        zone.Tag = "place" + (p + 1);
-        zone.AddComponent<BoxCollider2D>().Raycastable = false;
+        var zone = FloorPieces.PlaceZone(group, p, at, f["place"]);
         var mannequin = FloorPieces.Picture(zone, "mannequin" + p, MantoArt.AtLevel(MantoArt.Mannequin, 1), at, f["placeMannequin"]);
         mannequin.GameObject.SetActive(false);
         var cover = FloorPieces.Picture(zone, "cover" + p, MantoArt.Glow, at, f["placeCover"]);
         cover.Color = Color.White.WithAlpha((byte)150);
         cover.GameObject.SetActive(false);
 
-        var name = p + "garment";
-        var garment = FloorPieces.DragItem(zone, name, "OrderPrepared" + (p + 1), null, at, f["placeGarment"], rest: false);
-        drops[name] = garment;
         string[] stems = [MantoArt.PlainManto, MantoArt.FormalManto, MantoArt.Sardooshi, MantoArt.GolSine, MantoArt.Belt];
-        var size = garment.Transform.Size;
-        var renderers = new SpriteRenderer[stems.Length];
-        for (var k = 0; k < stems.Length; k++)
-        {
-            var (offset, fraction) = MantoArt.GarmentParts[k];
-            var part = garment.CreateChild("part" + k);
-            part.Transform.Position = garment.Transform.Position + offset * size;
-            part.Transform.Size = fraction * size;
-            renderers[k] = part.AddComponent<SpriteRenderer>();
-            renderers[k].Sprite = MantoArt.AtLevel(stems[k], 1);
-            part.SetActive(false);
-        }
+        var (garment, renderers) = FloorPieces.PlacedGarment(zone, p, at, f["placeGarment"], drops,
+            stems.Select(stem => MantoArt.AtLevel(stem, 1)).ToArray(), MantoArt.GarmentParts, null);
         zone.SetActive(false);
 
         bench.placeOfOrder.Add(garment);
@@ -358,52 +344,7 @@ public static class MantoWorkshopBuilder
         tools.mantoReadyDragInMankanPorov.Add(dragged);
     }
 
-    private static void AccessoryShelf(GameObject floor, ShopFloor f, ToolsOfManto tools, Dictionary<string, GameObject> drops, List<GameObject> intro)
-    {
-        var at = f.At("shelf");
-        var shelf = FloorPieces.Panel(floor, "accessoryShelf", at, f["shelf"], Palette.Panel, outline: Palette.Counter);
-        var jewels = f.Anchors("jewels");
-        for (var k = 0; k < ElementKeys.AccessoryStockDefault; k++)
-        {
-            var piece = FloorPieces.Picture(shelf, "jewel" + k, MantoArt.AtLevel(MantoArt.Jewel, 1), jewels[k], f["jewel"]);
-            piece.GameObject.SetActive(false);
-            tools.accessory.Add(piece);
-        }
-        var name = "0zivaralat";
-        var dragged = FloorPieces.DragItem(shelf, name, ToolsOfManto.Tags[13], MantoArt.AtLevel(MantoArt.Jewel, 1), at, f["jewelDrag"], rest: true);
-        dragged.SetActive(false);
-        drops[name] = dragged;
-        intro.Add(dragged);
-        tools.accessoryDrag = dragged.GetComponent<SpriteRenderer>();
-        tools.accessoryShelf = shelf;
-        shelf.SetActive(false);
-    }
-
     // ----- small helpers -----
-
-    /// <summary>
-    /// A moving machine part: a look of the animation runtime drawn through its "picture" child,
-    /// made here so that the machines can also set that picture by element level.
-    /// </summary>
-    private static SkeletonLook Look(GameObject parent, string name, LookDefinition definition, Vector2 anchor, ShopFloor.Part part,
-        out SpriteRenderer picture)
-    {
-        var at = anchor + part.Offset;
-        var size = part.Size;
-        var order = part.Order;
-        var obj = parent.CreateChild(name);
-        obj.Transform.Position = at;
-        obj.Transform.Size = size;
-        var child = obj.CreateChild(SkeletonLook.PictureChildName);
-        child.Transform.Position = at;
-        child.Transform.Size = size;
-        picture = child.AddComponent<SpriteRenderer>();
-        picture.SortingOrder = order;
-        var look = obj.AddComponent<SkeletonLook>();
-        look.Look = definition;
-        look.SortingOrder = order;
-        return look;
-    }
 
     /// <summary>The looks of the Manto machines' moving parts: skins by level and the animations the machines play.</summary>
     private static class Looks
@@ -419,7 +360,7 @@ public static class MantoWorkshopBuilder
         public static readonly LookDefinition FormalCloth = Cloth("mantoFormalCloth", "rasmi", MantoArt.FormalCloth);
 
         // The press's iron: its skin is the press's level − 1; it works while the door is closed.
-        public static readonly LookDefinition PressDoor = Skins(new LookDefinition("mantoPressDoor"), MantoArt.PressIron, first: 0)
+        public static readonly LookDefinition PressDoor = LevelArt.Skins(new LookDefinition("mantoPressDoor"), MantoArt.PressIron, first: 0)
             .AddAnimation("Close", LookMotion.Shake, 0.25f, 1.5f)
             .AddAnimation("Open", LookMotion.None);
 
@@ -427,7 +368,7 @@ public static class MantoWorkshopBuilder
         public static readonly LookDefinition Steam = SteamLook();
 
         private static LookDefinition Bobbin(string name, string stem) =>
-            Skins(new LookDefinition(name), stem, first: 1)
+            LevelArt.Skins(new LookDefinition(name), stem)
                 .AddAnimation("dokht", LookMotion.Pulse, 0.5f, 2f)
                 .AddAnimation("idle", LookMotion.None);
 
@@ -441,12 +382,6 @@ public static class MantoWorkshopBuilder
                 look.AddAnimation(animation + n, LookMotion.Pulse, 1.2f);
             }
             return look.AddSkin("cloth", null, pictures);
-        }
-
-        private static LookDefinition Skins(LookDefinition look, string stem, int first)
-        {
-            for (var n = 1; n <= ElementKeys.MaxLevel; n++) look.AddSkin("lvl" + (n - 1 + first), MantoArt.AtLevel(stem, n));
-            return look;
         }
 
         private static LookDefinition SteamLook()

@@ -155,9 +155,6 @@ public sealed class ToolsOfChap : Tools
     public List<Sprite> mankanEachLvl = ChapArt.Levels(ChapArt.Mannequin);
     public List<Sprite> accessoryEachLvl = ChapArt.Levels(ChapArt.Headband);
 
-    /// <summary>Set once the level has ended: every machine sequence is stopped and taps do nothing.</summary>
-    public bool isStopped { get; private set; }
-
     /// <summary>The shop's workshop table, the one its upgrade screen reads (the level scene hands it in).</summary>
     public WorkshopTable? workshop;
 
@@ -165,7 +162,7 @@ public sealed class ToolsOfChap : Tools
 
     private const string Shop = nameof(MainEnumCategoryName.Chap);
 
-    private int HighestLevel => Settings.LevelNumber("ChapMaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);
+    private int HighestLevel => highestLevelOf(Shop);
 
     /// <summary>Whether element <paramref name="e"/> is on the desk at highest level <paramref name="highest"/>.</summary>
     public bool Opened(ChapEleman e, int highest) => Table.IsOpen((int)e, highest);
@@ -173,28 +170,16 @@ public sealed class ToolsOfChap : Tools
     private int Level(ChapEleman e) => elementLevel((int)e);
 
     /// <summary>A count held to the units the scene has (and at least one), read at every use.</summary>
-    public int Count(ChapEleman e)
+    public int Count(ChapEleman e) => storedCount(Table, (int)e, e switch
     {
-        var row = Table.Row((int)e);
-        if (row == null || row.countKey.Length == 0) return 1;
-        var max = e switch
-        {
-            ChapEleman.mankan => Mannequins,
-            ChapEleman.dastgahZapShalvar => Hangers,
-            ChapEleman.dastgahChapKafsh => ShoeMachines,
-            _ => UnitsPerKind,
-        };
-        return Settings.ReadClamped(row.countKey, row.countDefault, 1, max, Log);
-    }
+        ChapEleman.mankan => Mannequins,
+        ChapEleman.dastgahZapShalvar => Hangers,
+        ChapEleman.dastgahChapKafsh => ShoeMachines,
+        _ => UnitsPerKind,
+    });
 
     /// <summary>A production time in seconds, read at each use; a negative or broken stored time runs as the default.</summary>
-    private float Seconds(ChapEleman e)
-    {
-        var row = Table.Row((int)e);
-        if (row == null || row.timeKey.Length == 0) return 0f;
-        var value = Settings.GetFloat(row.timeKey, row.timeDefault);
-        return float.IsFinite(value) && value >= 0f ? value : row.timeDefault;
-    }
+    private float Seconds(ChapEleman e) => storedSeconds(Table, (int)e);
 
     protected override void Awake()
     {
@@ -300,14 +285,8 @@ public sealed class ToolsOfChap : Tools
 
     protected override void Update()
     {
-        if (!isStopped && mainRef?.managerRef is { isFinishGame: true })
-        {
-            // The level is over: nothing prints, counts down or spoils any more.
-            stopGame();
-            stopAllAudioSource();
-            isStopped = true;
-        }
-        if (isStopped || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
+        // The level is over: nothing prints, counts down or spoils any more.
+        if (stopAtLevelEnd() || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
         var tag = TappedTag(Input.Position);
         if (tag == null) return;
         for (var kind = 0; kind < Kinds; kind++)
@@ -315,19 +294,8 @@ public sealed class ToolsOfChap : Tools
         if (tag == tagName[(int)ChapEleman.dastgahZapShalvar]) StartSequence(shalvarZapdarCreationIE(), nameof(shalvarZapdarCreationIE));
     }
 
-    /// <summary>
-    /// The tag of what a press at <paramref name="p"/> lands on: the topmost item that can be picked up
-    /// there, or else a machine's tap area. An item lying on a machine takes the press, as on screen.
-    /// </summary>
-    private string? TappedTag(Vector2 p)
-    {
-        var hit = Runtime.Physics.Raycast(p, Vector2.Zero, 100f);
-        if (hit != null) return hit.Tag;
-        for (var kind = 0; kind < Kinds; kind++)
-            foreach (var c in Taps(kind))
-                if (c.IsLive && c.OverlapPoint(p)) return c.Tag;
-        return tapZapShalvar is { IsLive: true } z && z.OverlapPoint(p) ? z.Tag : null;
-    }
+    // What a press lands on, with this shop's tap areas in the order they are tried.
+    private string? TappedTag(Vector2 p) => tagAt(p, Enumerable.Range(0, Kinds).SelectMany(Taps).Append(tapZapShalvar));
 
     // ----- the machines, described once and run by the shared machine code -----
 
@@ -418,14 +386,7 @@ public sealed class ToolsOfChap : Tools
     }
 
     /// <summary>Fills the accessory shelf once the accessory is on sale (opened by the highest level, or bought).</summary>
-    public void accessoryInstantiate(int lvl)
-    {
-        var key = ElementKeys.AccessoryUnlock(Shop);
-        var unlocked = Settings.GetInt(key, 0) == 1;
-        if (!Opened(ChapEleman.tel, lvl) && !unlocked) return;
-        fillAccessoryShelf(Shop);
-        if (!unlocked) Settings.SetInt(key, 1);
-    }
+    public void accessoryInstantiate(int lvl) => openAccessoryShelf(Shop, Opened(ChapEleman.tel, lvl));
 
     /// <summary>
     /// One accessory sold. The stock is read through the clamping reader, so a stored stock that is

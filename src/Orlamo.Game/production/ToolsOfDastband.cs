@@ -121,9 +121,6 @@ public sealed class ToolsOfDastband : Tools
     /// <summary>The hold routine of the last press on a loaded loom.</summary>
     public SequenceHandle dragCoroutine;
 
-    /// <summary>Set once the level has ended: nothing weaves, winds, counts down or spoils any more.</summary>
-    public bool isStopped { get; private set; }
-
     public CoreDastbandHelp? helpRef;
 
     /// <summary>The level's drag controller, which the hold hands the pulled spool to.</summary>
@@ -138,7 +135,7 @@ public sealed class ToolsOfDastband : Tools
 
     private readonly SequenceHandle[] _watchers = new SequenceHandle[Looms];
 
-    public int HighestLevel => Settings.LevelNumber("DastbandMaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);
+    public int HighestLevel => highestLevelOf(Shop);
 
     public bool Opened(DastbandEleman e, int highest) => Table.IsOpen((int)e, highest);
 
@@ -282,13 +279,7 @@ public sealed class ToolsOfDastband : Tools
 
     protected override void Update()
     {
-        if (!isStopped && mainRef?.managerRef is { isFinishGame: true })
-        {
-            stopGame();
-            stopAllAudioSource();
-            isStopped = true;
-        }
-        if (isStopped) return;
+        if (stopAtLevelEnd()) return;
         if (Input.WentDown && !PanelInput.TakesPress(Runtime)) Press(Input.Position);
         else if (Input.WentUp) Release(Input.Position);
     }
@@ -459,13 +450,7 @@ public sealed class ToolsOfDastband : Tools
     }
 
     /// <summary>Fills the watch shelf once the watch is on sale (opened by the highest level, or bought in the workshop).</summary>
-    public void accessoryInstantiate(int lvl)
-    {
-        var unlocked = Settings.GetInt(ElementKeys.AccessoryUnlock(Shop), 0) == 1;
-        if (!Opened(DastbandEleman.saatMochi, lvl) && !unlocked) return;
-        fillAccessoryShelf(Shop);
-        if (!unlocked) Settings.SetInt(ElementKeys.AccessoryUnlock(Shop), 1);
-    }
+    public void accessoryInstantiate(int lvl) => openAccessoryShelf(Shop, Opened(DastbandEleman.saatMochi, lvl));
 
     protected override void OnDestroy() => stopAllAudioSource();
 

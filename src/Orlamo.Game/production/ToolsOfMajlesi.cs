@@ -116,9 +116,6 @@ public sealed class ToolsOfMajlesi : Tools
     private List<Sprite>[] PartPictures =>
         [lebasInMankanEachLvl, yagheGerdEachLvl, yagheDelbariEachLvl, yagheValondarEachLvl, golKamarEachLvl, golSineEachLvl, tekeDoziDamanEachLvl];
 
-    /// <summary>Set once the level has ended: every machine sequence is stopped and taps do nothing.</summary>
-    public bool isStopped { get; private set; }
-
     /// <summary>
     /// The shop's workshop table, the one its upgrade screen reads: which elements the highest
     /// level has opened and the values an element has before its first upgrade. The level scene
@@ -133,27 +130,15 @@ public sealed class ToolsOfMajlesi : Tools
 
     private WorkshopTable Table => workshop ??= WorkshopTable.Shipped(Shop, Log);
 
-    private int HighestLevel => Settings.LevelNumber("MajlesiMaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);
+    private int HighestLevel => highestLevelOf(Shop);
 
     private int Level(MajlesiEleman e) => elementLevel((int)e);
 
     /// <summary>A count key held to what the scene has (and at least one); the key is the workshop's.</summary>
-    private int Count(MajlesiEleman e, int max)
-    {
-        var row = Table.Row((int)e);
-        if (row == null || row.countKey.Length == 0) return 1;
-        return Settings.ReadClamped(row.countKey, Math.Max(1, row.countDefault), 1, max, Log);
-    }
+    private int Count(MajlesiEleman e, int max) => storedCount(Table, (int)e, max);
 
     /// <summary>A production time in seconds, read at each use; a negative or broken stored time runs as the default.</summary>
-    private float Seconds(MajlesiEleman e)
-    {
-        var row = Table.Row((int)e);
-        if (row == null || row.timeKey.Length == 0) return 0f;
-        float fallback = row.timeDefault;
-        var value = Settings.GetFloat(row.timeKey, fallback);
-        return float.IsFinite(value) && value >= 0f ? value : fallback;
-    }
+    private float Seconds(MajlesiEleman e) => storedSeconds(Table, (int)e);
 
     public int PressCount => Count(MajlesiEleman.otoPeresRosari, Presses);
     public int SewingMachineCount => Count(MajlesiEleman.charkhKhayati, SewingMachines);
@@ -244,29 +229,16 @@ public sealed class ToolsOfMajlesi : Tools
 
     protected override void Update()
     {
-        if (!isStopped && mainRef?.managerRef is { isFinishGame: true })
-        {
-            // The level is over: nothing presses, sews, counts down or spoils any more.
-            stopGame();
-            stopAllAudioSource();
-            isStopped = true;
-        }
-        if (isStopped || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
+        // The level is over: nothing presses, sews, counts down or spoils any more.
+        if (stopAtLevelEnd() || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
         var tag = TappedTag(Input.Position);
         if (tag == null) return;
         if (tag == tagName[(int)MajlesiEleman.ghafaseKifMajlesi]) StartSequence(kifCreationIE(), nameof(kifCreationIE));
         else if (tag == tagName[(int)MajlesiEleman.parcheLebas]) lebasActiveInMankan();
     }
 
-    /// <summary>The tag of what a press at <paramref name="p"/> lands on: an item that can be picked up there, or a tap area.</summary>
-    private string? TappedTag(Vector2 p)
-    {
-        var hit = Runtime.Physics.Raycast(p, Vector2.Zero, 100f);
-        if (hit != null) return hit.Tag;
-        foreach (var c in new[] { tapGhafaseKif, tapParcheLebas })
-            if (c is { IsLive: true } && c.OverlapPoint(p)) return c.Tag;
-        return null;
-    }
+    // What a press lands on, with this shop's tap areas in the order they are tried.
+    private string? TappedTag(Vector2 p) => tagAt(p, [tapGhafaseKif, tapParcheLebas]);
 
     /// <summary>
     /// The dress cloth tapped: the first mannequin in use that holds neither a basted nor a sewn
@@ -389,14 +361,7 @@ public sealed class ToolsOfMajlesi : Tools
         Table.accessoryOpensAt > 0 ? highest >= Table.accessoryOpensAt : Table.IsOpen((int)MajlesiEleman.badbezan, highest);
 
     /// <summary>Fills the fan shelf once the fan is on sale (opened by the highest level, or bought).</summary>
-    public void accessoryInstantiate(int lvl)
-    {
-        var key = ElementKeys.AccessoryUnlock(Shop);
-        var unlocked = Settings.GetInt(key, 0) == 1;
-        if (!AccessoryOnSaleAt(lvl) && !unlocked) return;
-        fillAccessoryShelf(Shop);
-        if (!unlocked) Settings.SetInt(key, 1);
-    }
+    public void accessoryInstantiate(int lvl) => openAccessoryShelf(Shop, AccessoryOnSaleAt(lvl));
 
     // The machines' sounds hang on no scene object, so a level left mid-run would keep them sounding.
     protected override void OnDestroy() => stopAllAudioSource();

@@ -158,9 +158,6 @@ public sealed class ToolsOfManto : Tools
     /// <summary>The trousers' level − 1, for their pictures while dragged and at rest.</summary>
     public int lvlOfShalvarDrag;
 
-    /// <summary>Set once the level has ended: every machine sequence is stopped and taps do nothing.</summary>
-    public bool isStopped { get; private set; }
-
     /// <summary>
     /// The shop's workshop table, the one its upgrade screen reads: which elements the highest
     /// level has opened and the values an element has before its first upgrade. The level scene
@@ -170,7 +167,7 @@ public sealed class ToolsOfManto : Tools
 
     private WorkshopTable Table => workshop ??= WorkshopTable.Shipped(ElementKeys.Manto.Shop, Log);
 
-    private int HighestLevel => Settings.LevelNumber("MantoMaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);
+    private int HighestLevel => highestLevelOf(ElementKeys.Manto.Shop);
 
     private bool Opened(MantoEleman e, int highest) => Table.IsOpen((int)e, highest);
 
@@ -342,14 +339,8 @@ public sealed class ToolsOfManto : Tools
 
     protected override void Update()
     {
-        if (!isStopped && mainRef?.managerRef is { isFinishGame: true })
-        {
-            // The level is over: nothing sews, presses, steams, counts down or spoils any more.
-            stopGame();
-            stopAllAudioSource();
-            isStopped = true;
-        }
-        if (isStopped || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
+        // The level is over: nothing sews, presses, steams, counts down or spoils any more.
+        if (stopAtLevelEnd() || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
         var tag = TappedTag(Input.Position);
         if (tag == null) return;
         if (tag == tagName[(int)MantoEleman.charkhKhayatiMantoSade]) StartSequence(mainOrderCreationIE(false), "mainOrderCreationIE");
@@ -357,19 +348,8 @@ public sealed class ToolsOfManto : Tools
         else if (tag == tagName[(int)MantoEleman.otoShaal]) StartSequence(shaalCreationIE(), "shaalCreationIE");
     }
 
-    /// <summary>
-    /// The tag of what a press at <paramref name="p"/> lands on: the topmost item that can be picked up
-    /// there, or else a machine's tap area. An item lying on a machine takes the press, as on screen.
-    /// </summary>
-    private string? TappedTag(Vector2 p)
-    {
-        var hit = Runtime.Physics.Raycast(p, Vector2.Zero, 100f);
-        if (hit != null) return hit.Tag;
-        foreach (var list in new[] { tapSade, tapRasmi })
-            foreach (var c in list)
-                if (c.IsLive && c.OverlapPoint(p)) return c.Tag;
-        return tapOtoShaal is { IsLive: true } s && s.OverlapPoint(p) ? s.Tag : null;
-    }
+    // What a press lands on, with this shop's tap areas in the order they are tried.
+    private string? TappedTag(Vector2 p) => tagAt(p, tapSade.Concat(tapRasmi).Append(tapOtoShaal));
 
     // ----- the machines, described once and run by the shared machine code -----
 
@@ -504,13 +484,7 @@ public sealed class ToolsOfManto : Tools
     private SpriteRenderer? DeskSprite(int k) => k < toolSpriteInDesk.Count ? toolSpriteInDesk[k] : null;
 
     /// <summary>Fills the accessory shelf once the accessory is on sale (opened by the highest level, or bought).</summary>
-    public void accessoryInstantiate(int lvl)
-    {
-        var unlocked = Settings.GetInt(ElementKeys.Manto.AccessoryUnlock, 0) == 1;
-        if (!AccessoryOnSaleAt(lvl) && !unlocked) return;
-        fillAccessoryShelf(ElementKeys.Manto.Shop);
-        if (!unlocked) Settings.SetInt(ElementKeys.Manto.AccessoryUnlock, 1);
-    }
+    public void accessoryInstantiate(int lvl) => openAccessoryShelf(ElementKeys.Manto.Shop, AccessoryOnSaleAt(lvl));
 
     // The machines' sounds hang on no scene object, so a level left mid-run would keep them sounding.
     protected override void OnDestroy() => stopAllAudioSource();

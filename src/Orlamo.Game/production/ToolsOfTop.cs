@@ -138,15 +138,12 @@ public sealed class ToolsOfTop : Tools
     public List<Sprite> standEachLvl = TopArt.Levels(TopArt.ShoeStand);
     public List<Sprite> accessoryEachLvl = TopArt.Levels(TopArt.Glasses);
 
-    /// <summary>Set once the level has ended: every machine sequence is stopped and taps do nothing.</summary>
-    public bool isStopped { get; private set; }
-
     /// <summary>The shop's workshop table (the one its upgrade screen reads); the shipped one unless the scene hands one in.</summary>
     public WorkshopTable? workshop;
 
     private WorkshopTable Table => workshop ??= WorkshopTable.Shipped(Shop, Log);
 
-    private int HighestLevel => Settings.LevelNumber("TopMaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);
+    private int HighestLevel => highestLevelOf(Shop);
 
     private string? KeyOf(TopEleman e, Func<WorkshopElementRow, string> key) => Table.Row((int)e) is { } row && key(row).Length > 0 ? key(row) : null;
 
@@ -260,26 +257,13 @@ public sealed class ToolsOfTop : Tools
 
     protected override void Update()
     {
-        if (!isStopped && mainRef?.managerRef is { isFinishGame: true })
-        {
-            stopGame();
-            stopAllAudioSource();
-            isStopped = true;
-        }
-        if (isStopped || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
+        if (stopAtLevelEnd() || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
         var tag = TappedTag(Input.Position);
         if (tag != null) Tap(tag);
     }
 
-    /// <summary>The tag of what a press lands on: the topmost item there, or else a tap area.</summary>
-    private string? TappedTag(Vector2 p)
-    {
-        var hit = Runtime.Physics.Raycast(p, Vector2.Zero, 100f);
-        if (hit != null) return hit.Tag;
-        foreach (var c in tapAreas)
-            if (c.IsLive && c.OverlapPoint(p)) return c.Tag;
-        return null;
-    }
+    // What a press lands on, with this shop's tap areas in the order they are tried.
+    private string? TappedTag(Vector2 p) => tagAt(p, tapAreas);
 
     /// <summary>What a tap on a desk element's tap area does, by the area's tag.</summary>
     public void Tap(string tag)
@@ -494,14 +478,7 @@ public sealed class ToolsOfTop : Tools
     }
 
     /// <summary>Fills the accessory shelf once the accessory is on sale (opened by the highest level, or bought).</summary>
-    public void accessoryInstantiate(int lvl)
-    {
-        var unlockKey = ElementKeys.AccessoryUnlock(Shop);
-        var unlocked = Settings.GetInt(unlockKey, 0) == 1;
-        if (!Opened(TopEleman.eynak, lvl) && !unlocked) return;
-        fillAccessoryShelf(Shop);
-        if (!unlocked) Settings.SetInt(unlockKey, 1);
-    }
+    public void accessoryInstantiate(int lvl) => openAccessoryShelf(Shop, Opened(TopEleman.eynak, lvl));
 
     public override void stopAllAudioSource()
     {

@@ -150,9 +150,6 @@ public sealed class ToolsOfVarzeshi : Tools
     public List<Sprite> accessoryReadyDragEachLvl = VarzeshiArt.Levels(VarzeshiArt.Mat);
     public List<Sprite> mankanEachLvl = VarzeshiArt.Levels(VarzeshiArt.Mannequin);
 
-    /// <summary>Set once the level has ended: every machine sequence is stopped and taps do nothing.</summary>
-    public bool isStopped { get; private set; }
-
     /// <summary>The shop's workshop table, the one its upgrade screen reads (the shipped one when the scene hands in none).</summary>
     public WorkshopTable? workshop;
 
@@ -161,7 +158,7 @@ public sealed class ToolsOfVarzeshi : Tools
     private WorkshopTable Table => workshop ??= WorkshopTable.Shipped(Shop, Log);
 
     /// <summary>The shop's highest unlocked level ("VarzeshiMaxLvlNumber").</summary>
-    public int HighestLevel => Settings.LevelNumber(Shop + "MaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);
+    public int HighestLevel => highestLevelOf(Shop);
 
     public bool Opened(VarzeshiEleman e, int highest) => Table.IsOpen((int)e, highest);
 
@@ -171,12 +168,7 @@ public sealed class ToolsOfVarzeshi : Tools
     /// An element's count (mannequins, rack slots in use), held to what the scene has and at least
     /// one: a restored or hand-edited value never opens a place or a slot that is not there.
     /// </summary>
-    public int Count(VarzeshiEleman e, int max)
-    {
-        var row = Table.Row((int)e);
-        if (row == null || row.countKey.Length == 0) return 1;
-        return Settings.ReadClamped(row.countKey, Math.Max(1, row.countDefault), 1, max, Log);
-    }
+    public int Count(VarzeshiEleman e, int max) => storedCount(Table, (int)e, max);
 
     /// <summary>
     /// An element's production time in seconds, read at each use. A stored time of zero or less (or
@@ -290,17 +282,12 @@ public sealed class ToolsOfVarzeshi : Tools
 
     // ----- presses -----
 
+    // At the level's end a held print run stops too.
+    protected override void levelOver() => OpenPrinter();
+
     protected override void Update()
     {
-        if (!isStopped && mainRef?.managerRef is { isFinishGame: true })
-        {
-            // The level is over: nothing sews or prints any more, a held print run included.
-            stopGame();
-            stopAllAudioSource();
-            OpenPrinter();
-            isStopped = true;
-        }
-        if (isStopped) return;
+        if (stopAtLevelEnd()) return;
         // A release anywhere stops the print machine, and the print in progress is not made.
         if (Input.WentUp) ReleasePrinter();
         if (!Input.WentDown || PanelInput.TakesPress(Runtime)) return;
@@ -316,19 +303,8 @@ public sealed class ToolsOfVarzeshi : Tools
         else if (tag == tagName[(int)VarzeshiEleman.dozandeShortVarzeshi]) StartSequence(shortVarzeshiCreationIE(), nameof(shortVarzeshiCreationIE));
     }
 
-    /// <summary>
-    /// The tag of what a press at <paramref name="p"/> lands on: the topmost item that can be picked
-    /// up there, or else a machine's tap area. An item lying on a machine takes the press.
-    /// </summary>
-    private string? TappedTag(Vector2 p)
-    {
-        var hit = Runtime.Physics.Raycast(p, Vector2.Zero, 100f);
-        if (hit != null) return hit.Tag;
-        foreach (var c in tapCharkh)
-            if (c.IsLive && c.OverlapPoint(p)) return c.Tag;
-        if (tapChap is { IsLive: true } chap && chap.OverlapPoint(p)) return chap.Tag;
-        return tapDozandeShort is { IsLive: true } s && s.OverlapPoint(p) ? s.Tag : null;
-    }
+    // What a press lands on, with this shop's tap areas in the order they are tried.
+    private string? TappedTag(Vector2 p) => tagAt(p, tapCharkh.Append(tapChap).Append(tapDozandeShort));
 
     // ----- the sewing machines, each a one-slot machine run by the shared machine code -----
 

@@ -136,9 +136,6 @@ public sealed class ToolsOfZemestani : Tools
     public List<Sprite> mankanEachLvl = ZemestaniArt.Levels(ZemestaniArt.Mannequin);
     public List<Sprite> accessoryEachLvl = ZemestaniArt.Levels(ZemestaniArt.Earmuffs);
 
-    /// <summary>Set once the level has ended: every machine sequence is stopped and taps do nothing.</summary>
-    public bool isStopped { get; private set; }
-
     /// <summary>
     /// The shop's workshop table, the one its upgrade screen reads: which elements the highest level
     /// has opened and each element's keys and starting values. The level scene hands in its table; a
@@ -148,7 +145,7 @@ public sealed class ToolsOfZemestani : Tools
 
     private WorkshopTable Table => workshop ??= WorkshopTable.Shipped(Shop, Log);
 
-    private int HighestLevel => Settings.LevelNumber("ZemestaniMaxLvlNumber", MainClass.LevelsPerCategory, 1, Log);
+    private int HighestLevel => highestLevelOf(Shop);
 
     public bool Opened(ZemestaniEleman e, int highest) => Table.IsOpen((int)e, highest);
 
@@ -163,21 +160,10 @@ public sealed class ToolsOfZemestani : Tools
     };
 
     /// <summary>An element's stored count (machines, stands, mannequins, hangers), held to what the scene has and at least one.</summary>
-    public int Count(ZemestaniEleman e)
-    {
-        var row = Table.Row((int)e);
-        if (row == null || row.countKey.Length == 0) return 1;
-        return Settings.ReadClamped(row.countKey, Math.Max(1, row.countDefault), 1, CountMax(e), Log);
-    }
+    public int Count(ZemestaniEleman e) => storedCount(Table, (int)e, CountMax(e));
 
     /// <summary>A production time in seconds, read at each use; a negative or broken stored time runs as the table's.</summary>
-    private float Seconds(ZemestaniEleman e)
-    {
-        var row = Table.Row((int)e);
-        if (row == null || row.timeKey.Length == 0) return 0f;
-        var value = Settings.GetFloat(row.timeKey, row.timeDefault);
-        return float.IsFinite(value) && value >= 0f ? value : row.timeDefault;
-    }
+    private float Seconds(ZemestaniEleman e) => storedSeconds(Table, (int)e);
 
     private static readonly ZemestaniEleman[] MachineOf = [ZemestaniEleman.charkhKhayatiPalto, ZemestaniEleman.dastgahBafandegiBaft, ZemestaniEleman.dastgahBafandegiZhakat];
     private static readonly ZemestaniEleman[] GarmentOf = [ZemestaniEleman.palto, ZemestaniEleman.baft, ZemestaniEleman.zhakat];
@@ -290,14 +276,8 @@ public sealed class ToolsOfZemestani : Tools
 
     protected override void Update()
     {
-        if (!isStopped && mainRef?.managerRef is { isFinishGame: true })
-        {
-            // The level is over: nothing sews, knits, presses, makes boots, counts down or spoils any more.
-            stopGame();
-            stopAllAudioSource();
-            isStopped = true;
-        }
-        if (isStopped || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
+        // The level is over: nothing sews, knits, presses, makes boots, counts down or spoils any more.
+        if (stopAtLevelEnd() || !Input.WentDown || PanelInput.TakesPress(Runtime)) return;
         var tag = TappedTag(Input.Position);
         if (tag == null) return;
         for (var kind = 0; kind < 3; kind++)
@@ -309,19 +289,8 @@ public sealed class ToolsOfZemestani : Tools
 
     private IEnumerator MachineRun(int kind) => kind == Coat ? mainOrderCreationCharkhIE() : mainOrderCreationDastgahBaftIE(kind);
 
-    /// <summary>
-    /// The tag of what a press at <paramref name="p"/> lands on: the topmost item that can be picked
-    /// up there, or else a machine's tap area. An item lying on a machine takes the press, as on screen.
-    /// </summary>
-    private string? TappedTag(Vector2 p)
-    {
-        var hit = Runtime.Physics.Raycast(p, Vector2.Zero, 100f);
-        if (hit != null) return hit.Tag;
-        foreach (var list in tapMachine)
-            foreach (var c in list)
-                if (c.IsLive && c.OverlapPoint(p)) return c.Tag;
-        return tapOtoSaport is { IsLive: true } s && s.OverlapPoint(p) ? s.Tag : null;
-    }
+    // What a press lands on, with this shop's tap areas in the order they are tried.
+    private string? TappedTag(Vector2 p) => tagAt(p, tapMachine.SelectMany(list => list).Append(tapOtoSaport));
 
     // ----- the machines, described once and run by the shared machine code -----
 
@@ -451,15 +420,7 @@ public sealed class ToolsOfZemestani : Tools
     /// <summary>Fills the earmuff shelf once the accessory is on sale (opened by the highest level, or bought).</summary>
     public void accessoryInstantiate(int lvl)
     {
-        var key = ElementKeys.AccessoryUnlock(Shop);
-        var unlocked = Settings.GetInt(key, 0) == 1;
-        if (!AccessoryOnSaleAt(lvl) && !unlocked) return;
-        fillAccessoryShelf(Shop);
-        if (!unlocked)
-        {
-            Settings.SetInt(key, 1);
-            showAccessoryPicture(Shop, accessoryEachLvl, (int)ZemestaniEleman.gooshgir);
-        }
+        if (openAccessoryShelf(Shop, AccessoryOnSaleAt(lvl))) showAccessoryPicture(Shop, accessoryEachLvl, (int)ZemestaniEleman.gooshgir);
     }
 
     // The machines' sounds hang on no scene object, so a level left mid-run would keep them sounding.

@@ -62,12 +62,7 @@ public static class TopArt
         HatCage, BagCage, Mannequin,
     ];
 
-    public static string AtLevel(string stem, int level) => stem + "_l" + Math.Clamp(level, 1, ElementKeys.MaxLevel);
+    public static string AtLevel(string stem, int level) => LevelArt.AtLevel(stem, level);
 
-    public static List<Sprite> Levels(string stem)
-    {
-        var list = new List<Sprite>(ElementKeys.MaxLevel);
-        for (var n = 1; n <= ElementKeys.MaxLevel; n++) list.Add(new Sprite(AtLevel(stem, n)));
-        return list;
-    }
+    public static List<Sprite> Levels(string stem) => LevelArt.Levels(stem);
 }

@@ -99,7 +99,7 @@ public static class TopWorkshopBuilder
         var cut = FloorPieces.Picture(boardGroup, "cutCloth", TopArt.AtLevel(TopArt.CutCloth, 1), at, f["boardCloth"]);
         cut.GameObject.SetActive(false);
         tools.parcheBoreshZade = cut.GameObject;
-        var scissors = Look(boardGroup, "scissors", Looks.Scissors, at, f["boardScissors"], out _);
+        var scissors = FloorPieces.Look(boardGroup, "scissors", Looks.Scissors, at, f["boardScissors"], out _);
         scissors.GameObject.SetActive(false);
         tools.parcheBoreshTopAnim = scissors;
         TapArea(boardGroup, tools, intro, "boardTap", tags[(int)TopEleman.takhteBoreshParche], at, f["boardTap"]);
@@ -168,7 +168,7 @@ public static class TopWorkshopBuilder
         tools.tapAreas.Add(button);
         intro.Add(button.GameObject);
         tools.btnGhafaseKif = button.GameObject;
-        var busy = Look(cage, "bagCageBusy", Looks.Busy, at, f["cageBusy"], out _);
+        var busy = FloorPieces.Look(cage, "bagCageBusy", Looks.Busy, at, f["cageBusy"], out _);
         busy.SetAnimation("work", true);
         busy.GameObject.SetActive(false);
         tools.kifAnimator = busy.GameObject;
@@ -195,7 +195,9 @@ public static class TopWorkshopBuilder
         foreach (var look in new[] { trash.doorNormal, trash.doorOpen })
             if (look != null) look.Transform.Size = bin.Size;
 
-        AccessoryShelf(floor, f, tools, drops);
+        // Not among the intro's objects: the draggable accessory shows only while the stock is above 0.
+        FloorPieces.AccessoryShelf(floor, f, tools, drops, null,
+            TopArt.AtLevel(TopArt.Glasses, 1), ToolsOfTop.Tags[(int)TopEleman.eynak], "glasses", "glass", "glasses", "0eynak");
         ctx.AccessoryButtonAt = f.At("shelf");
 
         for (var e = 0; e < tags.Length; e++)
@@ -212,7 +214,7 @@ public static class TopWorkshopBuilder
 
     private static void TopMachine(GameObject group, ShopFloor f, ToolsOfTop tools, DragTop drag, int i, Vector2 at, Dictionary<string, GameObject> drops)
     {
-        var body = Look(group, "topMachine" + i, Looks.TopMachine, at, f["machine"], out var picture);
+        var body = FloorPieces.Look(group, "topMachine" + i, Looks.TopMachine, at, f["machine"], out var picture);
         var cloth = FloorPieces.Picture(body.GameObject, "clothInMachine" + i, TopArt.AtLevel(TopArt.CutCloth, 1), at, f["machineCloth"]);
         cloth.GameObject.SetActive(false);
         var top = TopArt.AtLevel(TopArt.Top, 1);
@@ -244,7 +246,7 @@ public static class TopWorkshopBuilder
         int timer, string tapTag, string? readyTag, List<GameObject> intro,
         List<SkeletonLook> looks, List<SpriteRenderer> cloths, List<SpriteRenderer> readies, List<SpriteRenderer> spoileds)
     {
-        var body = Look(group, "machine" + timer, Looks.Machine(machineArt), at, f["machine"], out _);
+        var body = FloorPieces.Look(group, "machine" + timer, Looks.Machine(machineArt), at, f["machine"], out _);
         var cloth = FloorPieces.Picture(body.GameObject, "cloth" + timer, TopArt.AtLevel(TopArt.CutCloth, 1), at, f["machineCloth"]);
         cloth.GameObject.SetActive(false);
         var ready = FloorPieces.Picture(body.GameObject, "ready" + timer, TopArt.AtLevel(itemArt, 1), at, f["machineItem"]);
@@ -303,27 +305,11 @@ public static class TopWorkshopBuilder
 
     private static void Place(GameObject group, ShopFloor f, ToolsOfTop tools, OrderCreateTop bench, int p, Vector2 at, Dictionary<string, GameObject> drops)
     {
-        var zone = FloorPieces.Panel(group, "place", at, f["place"], Palette.BackgroundDeep.WithAlpha((byte)140));
-        zone.Tag = "place" + (p + 1);
-        zone.AddComponent<BoxCollider2D>().Raycastable = false;
+        var zone = FloorPieces.PlaceZone(group, p, at, f["place"]);
         var mannequin = FloorPieces.Picture(zone, "mannequin" + p, TopArt.AtLevel(TopArt.Mannequin, 1), at, f["placeMannequin"]);
-        var name = p + "garment";
-        var garment = FloorPieces.DragItem(zone, name, "OrderPrepared" + (p + 1), null, at, f["placeGarment"], rest: false);
-        drops[name] = garment;
         string[] stems = [TopArt.Top, TopArt.Trousers, TopArt.Skirt, TopArt.Hat, TopArt.Embroidery];
-        var size = garment.Transform.Size;
-        var renderers = new SpriteRenderer[stems.Length];
-        for (var k = 0; k < stems.Length; k++)
-        {
-            var (offset, fraction) = TopArt.GarmentParts[k];
-            var part = garment.CreateChild("part" + k);
-            part.Transform.Position = garment.Transform.Position + offset * size;
-            part.Transform.Size = fraction * size;
-            renderers[k] = part.AddComponent<SpriteRenderer>();
-            renderers[k].Sprite = TopArt.AtLevel(stems[k], 1);
-            renderers[k].SortingOrder = f["placeGarment"].Order + (k == OrderCreateTop.PartEmbroidery ? 2 : k == OrderCreateTop.PartTop ? 1 : 0);
-            part.SetActive(false);
-        }
+        var (garment, renderers) = FloorPieces.PlacedGarment(zone, p, at, f["placeGarment"], drops,
+            stems.Select(stem => TopArt.AtLevel(stem, 1)).ToArray(), TopArt.GarmentParts, k => k == OrderCreateTop.PartEmbroidery ? 2 : k == OrderCreateTop.PartTop ? 1 : 0);
         zone.SetActive(false);
 
         bench.placeOfOrder.Add(garment);
@@ -336,49 +322,11 @@ public static class TopWorkshopBuilder
         tools.tarheGoldoziInMankan.Add(renderers[4]);
     }
 
-    private static void AccessoryShelf(GameObject floor, ShopFloor f, ToolsOfTop tools, Dictionary<string, GameObject> drops)
-    {
-        var at = f.At("shelf");
-        var shelf = FloorPieces.Panel(floor, "accessoryShelf", at, f["shelf"], Palette.Panel, outline: Palette.Counter);
-        var glasses = f.Anchors("glasses");
-        for (var k = 0; k < ElementKeys.AccessoryStockDefault; k++)
-        {
-            var piece = FloorPieces.Picture(shelf, "glasses" + k, TopArt.AtLevel(TopArt.Glasses, 1), glasses[k], f["glass"]);
-            piece.GameObject.SetActive(false);
-            tools.accessory.Add(piece);
-        }
-        var name = "0eynak";
-        var dragged = FloorPieces.DragItem(shelf, name, ToolsOfTop.Tags[(int)TopEleman.eynak], TopArt.AtLevel(TopArt.Glasses, 1), at, f["glassDrag"], rest: true);
-        dragged.SetActive(false);
-        // Not among the intro's objects: the draggable accessory shows only while the stock is above 0.
-        drops[name] = dragged;
-        tools.accessoryDrag = dragged.GetComponent<SpriteRenderer>();
-        tools.accessoryShelf = shelf;
-        shelf.SetActive(false);
-    }
-
     private static void TapArea(GameObject parent, ToolsOfTop tools, List<GameObject> intro, string name, string tag, Vector2 at, ShopFloor.Part part)
     {
         var tap = FloorPieces.Tap(parent, name, tag, at, part);
         tools.tapAreas.Add(tap);
         intro.Add(tap.GameObject);
-    }
-
-    private static SkeletonLook Look(GameObject parent, string name, LookDefinition definition, Vector2 anchor, ShopFloor.Part part, out SpriteRenderer picture)
-    {
-        var at = anchor + part.Offset;
-        var obj = parent.CreateChild(name);
-        obj.Transform.Position = at;
-        obj.Transform.Size = part.Size;
-        var child = obj.CreateChild(SkeletonLook.PictureChildName);
-        child.Transform.Position = at;
-        child.Transform.Size = part.Size;
-        picture = child.AddComponent<SpriteRenderer>();
-        picture.SortingOrder = part.Order;
-        var look = obj.AddComponent<SkeletonLook>();
-        look.Look = definition;
-        look.SortingOrder = part.Order;
-        return look;
     }
 
     /// <summary>The looks of the Top machines' moving parts: a skin per level and the animations the machines play.</summary>

@@ -53,7 +53,7 @@ public static class VarzeshiArt
     public static IEnumerable<string> LevelStems =>
         Garments.Concat([Logo, Print, Cap, Shorts, Gloves, Bottle, Bag, Weights, Mat, SewingMachine, Printer, ShortsSewer, Mannequin]);
 
-    public static string AtLevel(string stem, int level) => MantoArt.AtLevel(stem, level);
+    public static string AtLevel(string stem, int level) => LevelArt.AtLevel(stem, level);
 
-    public static List<Sprite> Levels(string stem) => MantoArt.Levels(stem);
+    public static List<Sprite> Levels(string stem) => LevelArt.Levels(stem);
 }

@@ -154,7 +154,8 @@ public static class VarzeshiWorkshopBuilder
         ShortsSewer(desk[12]!, desk[13]!, f, tools, drops, intro);
 
         // ----- the mats' shelf on the counter -----
-        AccessoryShelf(floor, f, tools, drops, intro);
+        FloorPieces.AccessoryShelf(floor, f, tools, drops, intro,
+            VarzeshiArt.AtLevel(VarzeshiArt.Mat, 1), ToolsOfVarzeshi.Tags[(int)VarzeshiEleman.mat], "mats", "mat", "mat", "0mat");
         ctx.AccessoryButtonAt = f.At("shelf");
 
         // The machines show each group once the highest level opens its element.
@@ -175,7 +176,7 @@ public static class VarzeshiWorkshopBuilder
     {
         var group = parent.CreateChild("machine" + k);
         var garment = VarzeshiArt.AtLevel(VarzeshiArt.Garments[k], 1);
-        var body = Look(group, "machineBody" + k, Looks.SewingMachine, at, f["machineBody"], out var bodyPicture);
+        var body = FloorPieces.Look(group, "machineBody" + k, Looks.SewingMachine, at, f["machineBody"], out var bodyPicture);
         var sign = FloorPieces.Picture(group, "sign" + k, garment, at, f["machineSign"]);
         var cloth = FloorPieces.Picture(group, "cloth" + k, garment, at, f["machineCloth"]);
         cloth.Color = Color.White.WithAlpha((byte)150);
@@ -211,30 +212,14 @@ public static class VarzeshiWorkshopBuilder
     private static void Place(GameObject group, ShopFloor f, ToolsOfVarzeshi tools, OrderCreateVarzeshi bench, int p, Vector2 at,
         Dictionary<string, GameObject> drops)
     {
-        var zone = FloorPieces.Panel(group, "place", at, f["place"], Palette.BackgroundDeep.WithAlpha((byte)140));
-        zone.Tag = "place" + (p + 1);
-        zone.AddComponent<BoxCollider2D>().Raycastable = false;
+        var zone = FloorPieces.PlaceZone(group, p, at, f["place"]);
         var mannequin = FloorPieces.Picture(zone, "mannequin" + p, VarzeshiArt.AtLevel(VarzeshiArt.Mannequin, 1), at, f["placeMannequin"]);
         mannequin.GameObject.SetActive(false);
 
-        var name = p + "garment";
-        var garment = FloorPieces.DragItem(zone, name, "OrderPrepared" + (p + 1), null, at, f["placeGarment"], rest: false);
-        drops[name] = garment;
         string[] stems = [.. VarzeshiArt.Garments, VarzeshiArt.Logo, VarzeshiArt.Print, VarzeshiArt.Cap];
-        var size = garment.Transform.Size;
-        var renderers = new SpriteRenderer[stems.Length];
-        for (var k = 0; k < stems.Length; k++)
-        {
-            var (offset, fraction) = VarzeshiArt.GarmentParts[k];
-            var part = garment.CreateChild("part" + k);
-            part.Transform.Position = garment.Transform.Position + offset * size;
-            part.Transform.Size = fraction * size;
-            renderers[k] = part.AddComponent<SpriteRenderer>();
-            renderers[k].Sprite = VarzeshiArt.AtLevel(stems[k], 1);
-            // The parts stack on the garment: base below, logo, print and cap above it.
-            renderers[k].SortingOrder = f["placeGarment"].Order + (k < ToolsOfVarzeshi.SewingMachines ? 0 : 1);
-            part.SetActive(false);
-        }
+        // The parts stack on the garment: base below, logo, print and cap above it.
+        var (garment, renderers) = FloorPieces.PlacedGarment(zone, p, at, f["placeGarment"], drops,
+            stems.Select(stem => VarzeshiArt.AtLevel(stem, 1)).ToArray(), VarzeshiArt.GarmentParts, k => k < ToolsOfVarzeshi.SewingMachines ? 0 : 1);
         zone.SetActive(false);
 
         bench.placeOfOrder.Add(garment);
@@ -262,7 +247,7 @@ public static class VarzeshiWorkshopBuilder
         Dictionary<string, GameObject> drops, List<GameObject> intro)
     {
         var at = f.At("printer");
-        tools.dastgahChapSkeleton = Look(group, "printerBody", Looks.Printer, at, f["printerBody"], out _);
+        tools.dastgahChapSkeleton = FloorPieces.Look(group, "printerBody", Looks.Printer, at, f["printerBody"], out _);
         var tap = FloorPieces.Tap(group, "printerTap", ToolsOfVarzeshi.Tags[(int)VarzeshiEleman.dastgahChap], at, f["printerTap"]);
         intro.Add(tap.GameObject);
         tools.tapChap = tap;
@@ -289,7 +274,7 @@ public static class VarzeshiWorkshopBuilder
         List<GameObject> intro)
     {
         var at = f.At("sewer");
-        tools.doazndeShortSkeleton = Look(sewer, "sewerBody", Looks.ShortsSewer, at, f["sewerBody"], out _);
+        tools.doazndeShortSkeleton = FloorPieces.Look(sewer, "sewerBody", Looks.ShortsSewer, at, f["sewerBody"], out _);
         var button = FloorPieces.Picture(sewer, "btnDozandeShort", VarzeshiArt.Button, at, f["sewerButton"]);
         var tap = FloorPieces.Tap(button.GameObject, "sewerTap", ToolsOfVarzeshi.Tags[(int)VarzeshiEleman.dozandeShortVarzeshi], at, f["sewerTap"]);
         intro.Add(tap.GameObject);
@@ -317,53 +302,11 @@ public static class VarzeshiWorkshopBuilder
         }
     }
 
-    private static void AccessoryShelf(GameObject floor, ShopFloor f, ToolsOfVarzeshi tools, Dictionary<string, GameObject> drops,
-        List<GameObject> intro)
-    {
-        var at = f.At("shelf");
-        var shelf = FloorPieces.Panel(floor, "accessoryShelf", at, f["shelf"], Palette.Panel, outline: Palette.Counter);
-        var mats = f.Anchors("mats");
-        for (var k = 0; k < ElementKeys.AccessoryStockDefault; k++)
-        {
-            var piece = FloorPieces.Picture(shelf, "mat" + k, VarzeshiArt.AtLevel(VarzeshiArt.Mat, 1), mats[k], f["mat"]);
-            piece.GameObject.SetActive(false);
-            tools.accessory.Add(piece);
-        }
-        var name = "0mat";
-        var dragged = FloorPieces.DragItem(shelf, name, ToolsOfVarzeshi.Tags[(int)VarzeshiEleman.mat], VarzeshiArt.AtLevel(VarzeshiArt.Mat, 1), at,
-            f["matDrag"], rest: true);
-        dragged.SetActive(false);
-        drops[name] = dragged;
-        intro.Add(dragged);
-        tools.accessoryDrag = dragged.GetComponent<SpriteRenderer>();
-        tools.accessoryShelf = shelf;
-        shelf.SetActive(false);
-    }
-
-    // A moving machine drawn through its "picture" child, so the machines can also set that picture by level.
-    private static SkeletonLook Look(GameObject parent, string name, LookDefinition definition, Vector2 anchor, ShopFloor.Part part,
-        out SpriteRenderer picture)
-    {
-        var at = anchor + part.Offset;
-        var obj = parent.CreateChild(name);
-        obj.Transform.Position = at;
-        obj.Transform.Size = part.Size;
-        var child = obj.CreateChild(SkeletonLook.PictureChildName);
-        child.Transform.Position = at;
-        child.Transform.Size = part.Size;
-        picture = child.AddComponent<SpriteRenderer>();
-        picture.SortingOrder = part.Order;
-        var look = obj.AddComponent<SkeletonLook>();
-        look.Look = definition;
-        look.SortingOrder = part.Order;
-        return look;
-    }
-
     /// <summary>The looks of the Varzeshi machines: a skin per level and the animations the machines play.</summary>
     private static class Looks
     {
         // A sewing machine shakes while it sews ("On") and rests after ("Off").
-        public static readonly LookDefinition SewingMachine = Skins(new LookDefinition("varzeshiMachine"), VarzeshiArt.SewingMachine)
+        public static readonly LookDefinition SewingMachine = LevelArt.Skins(new LookDefinition("varzeshiMachine"), VarzeshiArt.SewingMachine)
             .AddAnimation("On", LookMotion.Shake, 0.3f, 2f)
             .AddAnimation("Off", LookMotion.None);
 
@@ -373,15 +316,9 @@ public static class VarzeshiWorkshopBuilder
         // The shorts sewer's working pulse follows the shorts' level.
         public static readonly LookDefinition ShortsSewer = SewerLook();
 
-        private static LookDefinition Skins(LookDefinition look, string stem)
-        {
-            for (var n = 1; n <= ElementKeys.MaxLevel; n++) look.AddSkin("lvl" + n, VarzeshiArt.AtLevel(stem, n));
-            return look;
-        }
-
         private static LookDefinition PrinterLook()
         {
-            var look = Skins(new LookDefinition("varzeshiPrinter"), VarzeshiArt.Printer)
+            var look = LevelArt.Skins(new LookDefinition("varzeshiPrinter"), VarzeshiArt.Printer)
                 .AddAnimation("Close", LookMotion.Droop, 0.5f)
                 .AddAnimation("Open", LookMotion.None);
             for (var n = 1; n <= ElementKeys.MaxLevel; n++) look.AddAnimation("chap" + n, LookMotion.Pulse, 0.7f - 0.1f * (n - 1), 2f);
@@ -390,7 +327,7 @@ public static class VarzeshiWorkshopBuilder
 
         private static LookDefinition SewerLook()
         {
-            var look = Skins(new LookDefinition("varzeshiShortsSewer"), VarzeshiArt.ShortsSewer).AddAnimation("Off", LookMotion.None);
+            var look = LevelArt.Skins(new LookDefinition("varzeshiShortsSewer"), VarzeshiArt.ShortsSewer).AddAnimation("Off", LookMotion.None);
             for (var n = 1; n <= ElementKeys.MaxLevel; n++) look.AddAnimation("dookht" + n, LookMotion.Shake, 0.35f - 0.05f * (n - 1), 2f);
             return look;
         }

@@ -59,13 +59,8 @@ public static class ZemestaniArt
     ];
 
     /// <summary>The picture of <paramref name="stem"/> at element level <paramref name="level"/> (1..4).</summary>
-    public static string AtLevel(string stem, int level) => stem + "_l" + Math.Clamp(level, 1, ElementKeys.MaxLevel);
+    public static string AtLevel(string stem, int level) => LevelArt.AtLevel(stem, level);
 
     /// <summary>The four level pictures of <paramref name="stem"/>, entry n − 1 for level n.</summary>
-    public static List<Sprite> Levels(string stem)
-    {
-        var list = new List<Sprite>(ElementKeys.MaxLevel);
-        for (var n = 1; n <= ElementKeys.MaxLevel; n++) list.Add(new Sprite(AtLevel(stem, n)));
-        return list;
-    }
+    public static List<Sprite> Levels(string stem) => LevelArt.Levels(stem);
 }

@@ -166,7 +166,8 @@ public static class ZemestaniWorkshopBuilder
             if (look != null) look.Transform.Size = bin.Size;
 
         // ----- earmuff shelf on the counter -----
-        AccessoryShelf(floor, f, tools, drops, intro);
+        FloorPieces.AccessoryShelf(floor, f, tools, drops, intro,
+            ZemestaniArt.AtLevel(ZemestaniArt.Earmuffs, 1), ToolsOfZemestani.Tags[(int)ZemestaniEleman.gooshgir], "earmuffs", "earmuff", "gooshgir", "0gooshgir");
         ctx.AccessoryButtonAt = f.At("shelf");
 
         tools.toolColiderInDesk.AddRange(desk);
@@ -251,29 +252,13 @@ public static class ZemestaniWorkshopBuilder
     private static void Place(GameObject group, ShopFloor f, ToolsOfZemestani tools, OrderCreateZemestani bench, int p, Vector2 at,
         Dictionary<string, GameObject> drops)
     {
-        var zone = FloorPieces.Panel(group, "place", at, f["place"], Palette.BackgroundDeep.WithAlpha((byte)140));
-        zone.Tag = "place" + (p + 1);
-        zone.AddComponent<BoxCollider2D>().Raycastable = false;
+        var zone = FloorPieces.PlaceZone(group, p, at, f["place"]);
         var mannequin = FloorPieces.Picture(zone, "mankan" + p, ZemestaniArt.AtLevel(ZemestaniArt.Mannequin, 1), at, f["placeMannequin"]);
         mannequin.GameObject.SetActive(false);
 
-        var name = p + "garment";
-        var garment = FloorPieces.DragItem(zone, name, "OrderPrepared" + (p + 1), null, at, f["placeGarment"], rest: false);
-        drops[name] = garment;
         string[] stems = [ZemestaniArt.Coat, ZemestaniArt.Knit, ZemestaniArt.Jacket, ZemestaniArt.Scarf, ZemestaniArt.Gloves, ZemestaniArt.Hat];
-        var size = garment.Transform.Size;
-        var renderers = new SpriteRenderer[stems.Length];
-        for (var k = 0; k < stems.Length; k++)
-        {
-            var (offset, fraction) = ZemestaniArt.GarmentParts[k];
-            var part = garment.CreateChild("part" + k);
-            part.Transform.Position = garment.Transform.Position + offset * size;
-            part.Transform.Size = fraction * size;
-            renderers[k] = part.AddComponent<SpriteRenderer>();
-            renderers[k].Sprite = ZemestaniArt.AtLevel(stems[k], 1);
-            renderers[k].SortingOrder = f["placeGarment"].Order + (k < 3 ? 0 : 1);
-            part.SetActive(false);
-        }
+        var (garment, renderers) = FloorPieces.PlacedGarment(zone, p, at, f["placeGarment"], drops,
+            stems.Select(stem => ZemestaniArt.AtLevel(stem, 1)).ToArray(), ZemestaniArt.GarmentParts, k => k < 3 ? 0 : 1);
         zone.SetActive(false);
 
         bench.placeOfOrder.Add(garment);
@@ -323,44 +308,9 @@ public static class ZemestaniWorkshopBuilder
         }
     }
 
-    private static void AccessoryShelf(GameObject floor, ShopFloor f, ToolsOfZemestani tools, Dictionary<string, GameObject> drops, List<GameObject> intro)
-    {
-        var at = f.At("shelf");
-        var shelf = FloorPieces.Panel(floor, "accessoryShelf", at, f["shelf"], Palette.Panel, outline: Palette.Counter);
-        var places = f.Anchors("earmuffs");
-        for (var k = 0; k < ElementKeys.AccessoryStockDefault; k++)
-        {
-            var piece = FloorPieces.Picture(shelf, "gooshgir" + k, ZemestaniArt.AtLevel(ZemestaniArt.Earmuffs, 1), places[k], f["earmuff"]);
-            piece.GameObject.SetActive(false);
-            tools.accessory.Add(piece);
-        }
-        var name = "0gooshgir";
-        var dragged = FloorPieces.DragItem(shelf, name, ToolsOfZemestani.Tags[(int)ZemestaniEleman.gooshgir], ZemestaniArt.AtLevel(ZemestaniArt.Earmuffs, 1), at,
-            f["earmuffDrag"], rest: true);
-        dragged.SetActive(false);
-        drops[name] = dragged;
-        intro.Add(dragged);
-        tools.accessoryDrag = dragged.GetComponent<SpriteRenderer>();
-        tools.accessoryShelf = shelf;
-        shelf.SetActive(false);
-    }
-
-    // A moving machine part: a look of the animation runtime drawn through its "picture" child.
-    private static SkeletonLook Look(GameObject parent, string name, LookDefinition definition, Vector2 anchor, ShopFloor.Part part)
-    {
-        var at = anchor + part.Offset;
-        var obj = parent.CreateChild(name);
-        obj.Transform.Position = at;
-        obj.Transform.Size = part.Size;
-        var child = obj.CreateChild(SkeletonLook.PictureChildName);
-        child.Transform.Position = at;
-        child.Transform.Size = part.Size;
-        child.AddComponent<SpriteRenderer>().SortingOrder = part.Order + 1;
-        var look = obj.AddComponent<SkeletonLook>();
-        look.Look = definition;
-        look.SortingOrder = part.Order + 1;
-        return look;
-    }
+    // A moving machine part, drawn one step above the part it sits on.
+    private static SkeletonLook Look(GameObject parent, string name, LookDefinition definition, Vector2 anchor, ShopFloor.Part part) =>
+        FloorPieces.Look(parent, name, definition, anchor, part with { Order = part.Order + 1 });
 
     /// <summary>The looks of the Zemestani machines' moving parts: skins by level and the animations the machines play.</summary>
     private static class Looks
