@@ -40,7 +40,7 @@ internal static class NetworkWaits
     /// Game time is kept from running ahead of real time, so a game-side time-out can't fire
     /// before a slow (loaded machine) loopback request had its chance.
     /// </summary>
-    public static bool RunUntilReal(this Orlamo.Engine.Hosting.HeadlessHost host, Func<bool> condition, double seconds = 10)
+    public static bool RunUntilReal(this Orlamo.Engine.Hosting.HeadlessHost host, Func<bool> condition, double seconds = 30)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var gameStart = host.Time.UnscaledTime;
