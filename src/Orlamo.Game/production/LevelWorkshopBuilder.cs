@@ -90,6 +90,7 @@ public static class LevelWorkshopBuilder
         }
         else if (id == (int)MainEnumCategoryName.Top)
         {
+            ((ToolsOfTop)tools).workshop = ctx.Upgrades.Value;
             TopWorkshopBuilder.Build(ctx, root, ctx.Floor(TopWorkshopBuilder.FloorNeeds), (ToolsOfTop)tools, (OrderCreateTop)order, (DragTop)drag, trash);
         }
 
