@@ -32,6 +32,10 @@ public sealed record DeliveryTable(
         mainTags: ["OrderPrepared1", "OrderPrepared2", "OrderPrepared3", "OrderPrepared4"],
         sideTags: ["sideOrder"], sideFoodType: [5],
         autoTags: ["autoCreate", "autoCreate2", "autoCreate3", "autoCreate4"], autoFoodType: [1, 2, 3, 4]);
+    public static readonly DeliveryTable Top = new(OrderLayout.Top,
+        mainTags: ["OrderPrepared1", "OrderPrepared2", "OrderPrepared3", "OrderPrepared4", "OrderPrepared5", "OrderPrepared6"],
+        sideTags: ["sideOrder"], sideFoodType: [1],
+        autoTags: ["autoCreate"], autoFoodType: [0]);
 }
 
 /// <summary>

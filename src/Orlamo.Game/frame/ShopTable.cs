@@ -53,7 +53,7 @@ public static class ShopTable
         // The last column says whether the shop's levels are built: flip it when a shop's levels land.
         Row(0, "Manto", LessonFlags.CoreManto, 1, 0, 0, "v31", "مزون بهار", built: true),
         Row(1, "Majlesi", LessonFlags.CoreMajlesi, 4, 2000, 20, "v32", "مزون ديبا", built: true),
-        Row(2, "Top", LessonFlags.CoreTop, 7, 5000, 50, "v33", "مزون تيپ تاپ", built: false),
+        Row(2, "Top", LessonFlags.CoreTop, 7, 5000, 50, "v33", "مزون تيپ تاپ", built: true),
         Row(3, "Zemestani", LessonFlags.CoreManto, 10, 7000, 50, "v34", "مزون ماهوت", built: true),
         Row(4, "Chap", LessonFlags.CoreManto, 13, 10000, 70, "v35", "مزون شکوفه", built: true),
         Row(6, "Dastband", LessonFlags.CoreDastband, 15, 12000, 80, "v36", "مزون ترنم", built: true),

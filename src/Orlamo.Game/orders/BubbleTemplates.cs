@@ -90,6 +90,13 @@ public static class BubbleTemplates
                 part.Transform.LocalPosition = offset * ItemSize;
                 part.Transform.Size = fraction * ItemSize;
             }
+            // So do Top parts: trousers or a skirt below the top, the hat above it, the embroidery on it.
+            else if (layout.categoryId == (int)MainEnumCategoryName.Top && p < TopArt.GarmentParts.Length)
+            {
+                var (offset, fraction) = TopArt.GarmentParts[p];
+                part.Transform.LocalPosition = offset * ItemSize;
+                part.Transform.Size = fraction * ItemSize;
+            }
             part.AddComponent<SpriteRenderer>();
             part.SetActive(false);
         }

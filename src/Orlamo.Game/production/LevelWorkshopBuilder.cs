@@ -89,6 +89,10 @@ public static class LevelWorkshopBuilder
             DastbandWorkshopBuilder.Build(ctx, root, ctx.Floor(DastbandWorkshopBuilder.FloorNeeds), (ToolsOfDastband)tools, (OrderCreateDastband)order,
                 (DragDastband)drag, trash);
         }
+        else if (id == (int)MainEnumCategoryName.Top)
+        {
+            TopWorkshopBuilder.Build(ctx, root, ctx.Floor(TopWorkshopBuilder.FloorNeeds), (ToolsOfTop)tools, (OrderCreateTop)order, (DragTop)drag, trash);
+        }
         else
         {
             BuildZones(root, id);

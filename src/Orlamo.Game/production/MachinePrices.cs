@@ -53,12 +53,13 @@ public sealed record MachinePrices(
         AutoCreate: new("incomeOfRosariMajlesi", 5),
         Accessory: new("incomeOfBadbezanMajlesi", 25));
 
-    public static readonly MachinePrices Top = new(
-        [new("incomeOfParcheTop", 8), new("incomeOfShalvarakTop", 3), new("incomeOfDamanTop", 3),
-         new("incomeOfKolahTop", 2), new("incomeOfTarheGolDoziTop", 3)],
-        SideOrder: new("incomeOfKifTop", 4),
-        AutoCreate: new("incomeOfKafshTop", 3),
-        Accessory: new("incomeOfEynakTop", 60));
+    /// <summary>The Top prices: the element price keys of its workshop table and their prices before any upgrade.</summary>
+    public static MachinePrices Top(WorkshopTable table)
+    {
+        PriceKey Of(TopEleman e) => table.Row((int)e) is { priceKey.Length: > 0 } row ? new(row.priceKey, row.priceDefault) : new("", 0);
+        return new([Of(TopEleman.parcheTop), Of(TopEleman.shalvarak), Of(TopEleman.daman), Of(TopEleman.kolah), Of(TopEleman.tarheGolDozi)],
+            SideOrder: Of(TopEleman.kif), AutoCreate: Of(TopEleman.kafsh), Accessory: Of(TopEleman.eynak));
+    }
 
     // Positions 3 and 5 are priced as drawn: the vest at 3, the belt bag at 5.
     public static readonly MachinePrices Chap = new(

@@ -81,7 +81,12 @@ public sealed class SpoilRule
 
     public StoredFlag? hintLesson;
 
-    /// <summary>Whether the ready item of a slot is in the player's hand; a held item waits and never spoils there (none when null).</summary>
+    /// <summary>
+    /// Whether the ready item of a slot is held by the player (picked up, not yet let go). A held item
+    /// pauses, it does not escape: its countdown is stopped while it is held, and a watcher that finds
+    /// the countdown run out while the item is up keeps watching, so it spoils once put back.
+    /// None: an item that leaves its resting place is taken.
+    /// </summary>
     public Func<int, bool>? held;
 }
 

@@ -10,7 +10,7 @@ namespace Orlamo.Game.Progression;
 public static class ProgressionScenes
 {
     /// <summary>Shops whose workshop and interior screens are built here.</summary>
-    public static readonly string[] Shops = ["Manto", "Majlesi", "Zemestani", "Chap", "Dastband", "Varzeshi"];
+    public static readonly string[] Shops = ["Manto", "Majlesi", "Top", "Zemestani", "Chap", "Dastband", "Varzeshi"];
 
     public static void Register(SceneManager scenes)
     {

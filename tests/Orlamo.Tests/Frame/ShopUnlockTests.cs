@@ -120,6 +120,7 @@ public class ShopUnlockTests
     // shop id, floor, what the player taps, already unlocked (a save from a build that sold it)
     [InlineData(2, 0, "TopClosedFront", false)]
     [InlineData(2, 0, "topPlayBtn", true)]
+    [InlineData(6, 1, "DastbandClosedFront", false)]
     public void A_shop_whose_levels_are_not_built_says_it_opens_soon_and_takes_nothing(int id, int floor, string tapped, bool unlocked)
     {
         var row = ShopTable.ById(id)!;
@@ -129,6 +130,9 @@ public class ShopUnlockTests
         if (unlocked) settings.SetInt(row.UnlockKey, 1);
         var host = FrameHost.Create(settings);
         var city = host.OpenCity(floor == 0 ? MainSceneScript.FirstFloor : MainSceneScript.SecondFloor);
+        // Every shop is built today; the flag still guards a shop added before its levels are.
+        city.shopIsBuilt = r => r.Id != id;
+        host.Step();
         var low = row.Category.ToLowerInvariant();
         // No price is offered for it, whatever the player's level.
         Assert.False(host.IsShown(low + "SaleBtn"));

@@ -59,10 +59,9 @@ internal sealed class OrderTestLevel : LevelTestHost
     /// <summary>The hand-overs noted by a shop's stand-in workbench (the built shops' workbenches are real: see their shops' tests).</summary>
     public IReadOnlyList<string> WorkbenchCalls => Order switch
     {
-        OrderCreateTop o => o.handedOver,
         _ => [],
     };
 
     public IReadOnlyList<string> DeliveryCalls =>
-        (IReadOnlyList<string>?)Order.orderDeliverTop?.handedOver ?? [];
+        (IReadOnlyList<string>?)null ?? [];
 }

@@ -37,6 +37,7 @@ internal static class PlayedWrites
         ["Zemestani"] = PlayZemestaniLevels,
         ["Majlesi"] = PlayMajlesiLevels,
         ["Dastband"] = Dastband.DastbandPlayedLevels.Play,
+        ["Top"] = PlayTopLevels,
     };
 
     // The first shipped level (its lessons) and the last (every garment, part and machine open).
@@ -228,6 +229,35 @@ internal static class PlayedWrites
         };
         host.Load(ZemestaniLevel.SceneName);
         return ZemestaniLevel.Of(host);
+    }
+
+    // The first shipped Top level and the last (every part, bag, shoe and the glasses), then a player
+    // who sews one top, leaves it to spoil and serves nobody.
+    private static void PlayTopLevels(RecordingSettings s)
+    {
+        foreach (var number in new[] { 1, 40 })
+        {
+            s.Seed("TopLvlNumber", number);
+            s.Seed("TopMaxLvlNumber", Math.Max(number, s.GetInt("TopMaxLvlNumber", 1)));
+            new Top.ScriptedTopTailor(OpenTopLevel(s, number)).PlayLevel();
+        }
+        var idle = OpenTopLevel(s, 1);
+        idle.PastIntro();
+        idle.Cut();
+        idle.TapBoard();
+        idle.Run(30f);
+        idle.Run(idle.Manager.timeOfEachLvl + Manager.EndDelay);
+    }
+
+    private static Top.TopLevel OpenTopLevel(RecordingSettings s, int seed)
+    {
+        s.Seed("CategoryNameId", 2);
+        var host = new HeadlessHost(s, random: new SystemRandom(seed), registerScenes: scenes => LevelSceneBuilder.Register(scenes, LevelContent.FromFiles))
+        {
+            FrameStep = LevelTestHost.Step,
+        };
+        host.Load("CoreTop");
+        return Top.TopLevel.Of(host);
     }
 
     private static void PlayShopScreens(RecordingSettings s, string shop)
