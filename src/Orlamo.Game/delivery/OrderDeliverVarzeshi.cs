@@ -143,7 +143,11 @@ public sealed class OrderDeliverVarzeshi : Component, IDeliveryEffects
 
     public void beforeFirstMain() { }
 
-    public void servedLesson() { }
+    // The first lesson ends with its customer served.
+    public void servedLesson()
+    {
+        if (Bench.coreVarzeshiHelp is { step: Tutorials.CoreVarzeshiHelp.DeliveryStep } help && !LessonFlags.CoreVarzeshi.IsSet(Settings)) help.nextStep();
+    }
 
     public void bonus(int k) => Customers.tipAmountCalculater(k);
 

@@ -161,6 +161,7 @@ public static class LevelWorkshopBuilder
         order.coreTopHelp = obj.AddComponent<CoreTopHelp>();
         order.coreDastbandHelp = obj.AddComponent<CoreDastbandHelp>();
         order.coreVarzeshiHelp = obj.AddComponent<CoreVarzeshiHelp>();
+        order.coreVarzeshiHelp.mainRef = hub;
         var accessory = obj.AddComponent<AccessoryHelp>();
         accessory.mainRef = hub;
         accessory.Enabled = false;

@@ -82,6 +82,13 @@ public abstract class LessonMachine : Component
     // The lessons that record themselves are all in the Manto shop and its screens.
     private const string MantoMarket = "v31";
 
+    /// <summary>Stores the first visit of <paramref name="shop"/> as done (a shop's first-level lesson ends it).</summary>
+    protected void MarkFirstVisit(string shop)
+    {
+        foreach (var row in Frame.ShopTable.Rows)
+            if (row.Category == shop) Settings.SetInt(row.FirstVisitKey, 1);
+    }
+
     /// <summary>Shows or hides an object that may be missing from the scene.</summary>
     protected static void Show(GameObject? obj, bool on = true) => obj?.SetActive(on);
 }

@@ -38,7 +38,7 @@ public class StoredKeyTests
         { "isSeenCoreHelpZemestani", 1, 0, 1 },
         { "isSeenCoreHelpChap", 1, 0, 1 },
         { "isSeenCoreHelpDastband", 1, 0, 1 },
-        { "isSeenCoreHelpVarzeshi", 1, 0, 1 },
+        { "isSeenCoreHelpVarzeshi", 0, 0, 1 },
         { "isSeenCoreHelpLvl4", 0, 0, 1 },
         { "isSeenHelpKamarband", 0, 0, 1 },
         { "isSeenHelpSardooshi", 0, 0, 1 },
