@@ -158,6 +158,7 @@ public static class LevelWorkshopBuilder
         manto.mainRef = hub;
         order.coreHelpManto = manto;
         order.coreMajlesiHelp = obj.AddComponent<CoreMajlesiHelp>();
+        order.coreMajlesiHelp.mainRef = hub;
         order.coreTopHelp = obj.AddComponent<CoreTopHelp>();
         order.coreDastbandHelp = obj.AddComponent<CoreDastbandHelp>();
         order.coreVarzeshiHelp = obj.AddComponent<CoreVarzeshiHelp>();

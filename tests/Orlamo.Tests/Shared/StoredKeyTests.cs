@@ -33,7 +33,7 @@ public class StoredKeyTests
         // The built lessons read unseen where the save is silent; the other shops' lessons, not built
         // yet, read as seen so their levels play.
         { "isSeenCoreHelpManto", 0, 0, 1 },
-        { "isSeenCoreHelpMajlesi", 1, 0, 1 },
+        { "isSeenCoreHelpMajlesi", 0, 0, 1 },
         { "isSeenCoreHelpTop", 1, 0, 1 },
         { "isSeenCoreHelpZemestani", 1, 0, 1 },
         { "isSeenCoreHelpChap", 1, 0, 1 },

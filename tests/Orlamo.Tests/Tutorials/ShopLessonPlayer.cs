@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orlamo.Engine.Hosting;
 using Orlamo.Tests.Level;
+using Orlamo.Tests.Majlesi;
 using Orlamo.Tests.Varzeshi;
 
 namespace Orlamo.Tests.Tutorials;
@@ -19,6 +20,33 @@ internal static class ShopLessonPlayer
         void Standing() => Xunit.Assert.Equal(0, level.Manager.ClockStarts);
         switch (shop)
         {
+            case "Majlesi":
+                var m = MajlesiLevel.Of(host);
+                // A tap beside the cloth is swallowed by the lesson.
+                Tap();
+                Xunit.Assert.Equal(0, m.Order.coreMajlesiHelp!.step);
+                m.TapCloth();
+                host.RunScaled(0.3f);
+                m.DragTo(m.Part(Orlamo.Game.Production.OrderCreateMajlesi.ChildRoundCollar), m.MannequinAt(0));
+                host.RunScaled(0.3f);
+                m.DragTo(m.Basted(0), m.MachineAt(0));
+                host.RunScaled(0.3f);
+                Until(() => m.Sewn(0).ActiveSelf, "the dress was never sewn");
+                host.RunScaled(0.3f);
+                m.DragTo(m.Sewn(0), m.MannequinAt(0));
+                host.RunScaled(0.3f);
+                Standing();
+                host.RunScaled(m.Customers.timeToWaitEachLvl + 5f);
+                Standing();
+                m.DragTo(m.Parked(0), m.CustomerAt(0));
+                Until(() => m.Coin.coin[1].ActiveSelf || m.Coin.tipCoin[1].ActiveSelf, "no coins after the delivery");
+                host.RunScaled(0.3f);
+                m.TapPile(1);
+                host.RunScaled(0.5f);
+                Standing();
+                Tap();
+                host.RunScaled(0.3f);
+                break;
             case "Varzeshi":
                 var v = VarzeshiLevel.Of(host);
                 Tap();

@@ -4,6 +4,7 @@ using Orlamo.Engine.Storage;
 using Orlamo.Game.Shared;
 using Orlamo.Game.Tutorials;
 using Orlamo.Tests.Level;
+using Orlamo.Tests.Majlesi;
 using Orlamo.Tests.Varzeshi;
 
 namespace Orlamo.Tests.Tutorials;
@@ -20,6 +21,7 @@ public class ShopLessonTests
     // shop, level, the lesson's seen flag, the first-visit key its end stores (or null)
     public static TheoryData<string, int, string, string?> Lessons => new()
     {
+        { "Majlesi", 1, "isSeenCoreHelpMajlesi", "isFirstTimeEnterMajlesiCategory" },
         { "Varzeshi", 1, "isSeenCoreHelpVarzeshi", "isFirstTimeEnterVarzeshiCategory" },
     };
 
@@ -54,12 +56,14 @@ public class ShopLessonTests
 
     private static LevelTestHost Open(string shop, int level, Action<MemorySettings> setup) => shop switch
     {
+        "Majlesi" => MajlesiLevel.Shipped(level, setup: setup),
         "Varzeshi" => VarzeshiLevel.Shipped(level, setup: setup),
         _ => throw new ArgumentException(shop),
     };
 
     private static LessonMachine LessonOf(LevelTestHost level, string shop) => shop switch
     {
+        "Majlesi" => level.Order.coreMajlesiHelp!,
         "Varzeshi" => level.Order.coreVarzeshiHelp!,
         _ => throw new ArgumentException(shop),
     };
