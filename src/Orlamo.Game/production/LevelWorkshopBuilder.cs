@@ -160,6 +160,7 @@ public static class LevelWorkshopBuilder
         order.coreMajlesiHelp = obj.AddComponent<CoreMajlesiHelp>();
         order.coreMajlesiHelp.mainRef = hub;
         order.coreTopHelp = obj.AddComponent<CoreTopHelp>();
+        order.coreTopHelp.mainRef = hub;
         order.coreDastbandHelp = obj.AddComponent<CoreDastbandHelp>();
         order.coreVarzeshiHelp = obj.AddComponent<CoreVarzeshiHelp>();
         order.coreVarzeshiHelp.mainRef = hub;

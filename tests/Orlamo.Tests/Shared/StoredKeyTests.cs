@@ -34,7 +34,7 @@ public class StoredKeyTests
         // yet, read as seen so their levels play.
         { "isSeenCoreHelpManto", 0, 0, 1 },
         { "isSeenCoreHelpMajlesi", 0, 0, 1 },
-        { "isSeenCoreHelpTop", 1, 0, 1 },
+        { "isSeenCoreHelpTop", 0, 0, 1 },
         { "isSeenCoreHelpZemestani", 1, 0, 1 },
         { "isSeenCoreHelpChap", 1, 0, 1 },
         { "isSeenCoreHelpDastband", 1, 0, 1 },

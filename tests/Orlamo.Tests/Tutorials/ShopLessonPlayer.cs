@@ -2,6 +2,7 @@ using System.Numerics;
 using Orlamo.Engine.Hosting;
 using Orlamo.Tests.Level;
 using Orlamo.Tests.Majlesi;
+using Orlamo.Tests.Top;
 using Orlamo.Tests.Varzeshi;
 
 namespace Orlamo.Tests.Tutorials;
@@ -46,6 +47,43 @@ internal static class ShopLessonPlayer
                 Standing();
                 Tap();
                 host.RunScaled(0.3f);
+                break;
+            case "Top":
+                var t = TopLevel.Of(host);
+                Tap();
+                // A tap beside the fabric is swallowed by the lesson.
+                Tap();
+                Xunit.Assert.Equal(1, t.Order.coreTopHelp!.step);
+                t.TapFabric();
+                host.RunScaled(0.3f);
+                for (var cut = 0; cut < t.Tools.parcheTapCounterTotal; cut++)
+                {
+                    t.TapBoard();
+                    host.RunScaled(0.15f);
+                }
+                host.RunScaled(0.3f);
+                t.TapBoard();
+                Until(() => t.ReadyTop(0).ActiveSelf, "the top was never sewn");
+                host.RunScaled(0.3f);
+                t.DragTo(t.ReadyTop(0), t.PlaceAt(0));
+                host.RunScaled(0.3f);
+                t.TapTrousersMachine();
+                Until(() => t.Tools.shalvarakReadyInCharkh[0].GameObject.ActiveSelf, "the trousers were never sewn");
+                host.RunScaled(0.3f);
+                t.TapReadyTrousers();
+                host.RunScaled(0.5f);
+                t.DragTo(t.Tools.shalvarakReadyDragOnRegal[0], t.PlaceAt(0));
+                host.RunScaled(0.3f);
+                Standing();
+                host.RunScaled(t.Customers.timeToWaitEachLvl + 5f);
+                Standing();
+                t.DragTo(t.Garment(0), t.CustomerAt(0));
+                Until(() => t.Coin.coin[1].ActiveSelf || t.Coin.tipCoin[1].ActiveSelf, "no coins after the delivery");
+                host.RunScaled(0.3f);
+                t.TapPile(1);
+                host.RunScaled(0.5f);
+                Standing();
+                Tap();
                 break;
             case "Varzeshi":
                 var v = VarzeshiLevel.Of(host);

@@ -5,6 +5,7 @@ using Orlamo.Game.Shared;
 using Orlamo.Game.Tutorials;
 using Orlamo.Tests.Level;
 using Orlamo.Tests.Majlesi;
+using Orlamo.Tests.Top;
 using Orlamo.Tests.Varzeshi;
 
 namespace Orlamo.Tests.Tutorials;
@@ -22,6 +23,7 @@ public class ShopLessonTests
     public static TheoryData<string, int, string, string?> Lessons => new()
     {
         { "Majlesi", 1, "isSeenCoreHelpMajlesi", "isFirstTimeEnterMajlesiCategory" },
+        { "Top", 1, "isSeenCoreHelpTop", "isFirstTimeEnterTopCategory" },
         { "Varzeshi", 1, "isSeenCoreHelpVarzeshi", "isFirstTimeEnterVarzeshiCategory" },
     };
 
@@ -57,6 +59,7 @@ public class ShopLessonTests
     private static LevelTestHost Open(string shop, int level, Action<MemorySettings> setup) => shop switch
     {
         "Majlesi" => MajlesiLevel.Shipped(level, setup: setup),
+        "Top" => TopLevel.Shipped(level, setup: setup),
         "Varzeshi" => VarzeshiLevel.Shipped(level, setup: setup),
         _ => throw new ArgumentException(shop),
     };
@@ -64,6 +67,7 @@ public class ShopLessonTests
     private static LessonMachine LessonOf(LevelTestHost level, string shop) => shop switch
     {
         "Majlesi" => level.Order.coreMajlesiHelp!,
+        "Top" => level.Order.coreTopHelp!,
         "Varzeshi" => level.Order.coreVarzeshiHelp!,
         _ => throw new ArgumentException(shop),
     };
