@@ -88,8 +88,8 @@ public static class LessonFlags
 
     /// <summary>Manto level 18: the shawl steamer.</summary>
     public static readonly StoredFlag MantoSteamer = Built("isSeenHelpOto");
-    public static readonly StoredFlag TopLevel3 = Lesson("isSeenCoreHelpTopLvl3");
-    public static readonly StoredFlag TopLevel22 = Lesson("isSeenCoreHelpTopLvl22");
+    public static readonly StoredFlag TopLevel3 = Built("isSeenCoreHelpTopLvl3");
+    public static readonly StoredFlag TopLevel22 = Built("isSeenCoreHelpTopLvl22");
     public static readonly StoredFlag DastbandLevel3 = Lesson("isSeenCoreHelpDastband3");
 
     /// <summary>The spoiled-garment lesson, shared by every shop.</summary>

@@ -12,12 +12,15 @@ namespace Orlamo.Game.Tutorials;
 /// The Top first-level lesson: lay the fabric, cut it on the board, let the machine sew the top,
 /// put it on the mannequin, sew trousers to go with it, hand the outfit over and take the coins.
 /// It shows itself only when the shared rule (<see cref="LessonHolds"/>) says it holds this level;
-/// its end starts the clock once.
+/// its end starts the clock once. Levels 3 and 22 teach the skirt and embroidery machines the same way.
 /// </summary>
 public sealed class CoreTopHelp : LessonMachine
 {
     /// <summary>The lesson's customer takes this long of the level's time.</summary>
     public const float ClockSpent = 5f;
+
+    /// <summary>The level-22 lesson is shorter.</summary>
+    public const float LaterClockSpent = 3f;
 
     public MainClass? mainRef;
 
@@ -34,14 +37,16 @@ public sealed class CoreTopHelp : LessonMachine
     public void updateEnableDisable()
     {
         var hold = mainRef is { isCategoryTop: true } m ? m.LessonHold : null;
-        _running = hold?.Flag == LessonFlags.CoreTop ? hold.Flag : null;
+        _running = hold?.Flag;
         Enabled = _running != null;
         if (_running == null) return;
         step = 0;
         var l = layer!;
         l.Show();
         l.Focus();
-        l.Card(new Vector2(-31, -141), LessonTexts.TopFirstLevel[0]);
+        if (_running == LessonFlags.CoreTop) l.Card(new Vector2(-31, -141), LessonTexts.TopFirstLevel[0]);
+        else if (_running == LessonFlags.TopLevel3) l.Card(new Vector2(473, -16), LessonTexts.TopSkirt[0]);
+        else l.Card(new Vector2(-312, 28), LessonTexts.TopEmbroidery[0]);
         l.ShowCatcher(true);
     }
 
@@ -54,7 +59,12 @@ public sealed class CoreTopHelp : LessonMachine
         if (Running != null) Advance();
     }
 
-    protected override IEnumerator StepRoutine() => nextBtnIE();
+    protected override IEnumerator StepRoutine()
+    {
+        if (_running == LessonFlags.CoreTop) return nextBtnIE();
+        if (_running == LessonFlags.TopLevel3) return nextBtnLvl3IE();
+        return nextBtnLvl22IE();
+    }
 
     private GameObject? Area(TopEleman e) => Tools?.tapAreas.FirstOrDefault(t => t.Tag == e.ToString())?.GameObject;
 
@@ -181,6 +191,127 @@ public sealed class CoreTopHelp : LessonMachine
                 MarkFirstVisit("Top");
                 break;
         }
+    }
+
+    /// <summary>Level 3's step routine: the skirt machine, its rack and a skirt started on a mannequin.</summary>
+    public IEnumerator nextBtnLvl3IE()
+    {
+        var l = layer!;
+        var tools = Tools!;
+        var texts = LessonTexts.TopSkirt;
+        switch (step)
+        {
+            case 0:
+                var machine = Area(TopEleman.charkhKhayatiDaman);
+                l.ShowCatcher(false);
+                l.Card(new Vector2(473, -99), texts[1]);
+                l.Point(machine);
+                l.Focus(machine);
+                step = 1;
+                yield return Wait.Seconds(0.1f);
+                Accept(machine);
+                break;
+            case 1:
+                Accept();
+                l.Card(new Vector2(473, -16), texts[2]);
+                l.Point(null);
+                l.Focus();
+                yield return Wait.Until(() => tools.damanReadyInCharkh.Any(t => t.GameObject.ActiveInHierarchy));
+                step = 2;
+                Advance();
+                break;
+            case 2:
+                var ready = tools.damanReadyInCharkh.FirstOrDefault(t => t.GameObject.ActiveInHierarchy)?.GameObject;
+                l.Card(new Vector2(473, -16), texts[3]);
+                l.Point(ready);
+                l.Focus(ready);
+                step = 3;
+                yield return Wait.Seconds(0.1f);
+                Accept(ready);
+                break;
+            case 3:
+                Accept();
+                yield return Wait.Seconds(0.1f);
+                var shelf = tools.damanReadyDragOnRegal.FirstOrDefault(t => t.ActiveInHierarchy);
+                l.Card(new Vector2(424, 88), texts[4]);
+                l.Point(shelf);
+                l.Focus([shelf, .. tools.lebasInMankan]);
+                step = 4;
+                break;
+            case 4:
+                yield return LastCard(texts[5], new Vector2(473, -16), 5);
+                break;
+            case 5:
+                Finish(LessonFlags.TopLevel3, ClockSpent);
+                break;
+        }
+    }
+
+    /// <summary>Level 22's step routine: the embroidery machine and a design started on a mannequin.</summary>
+    public IEnumerator nextBtnLvl22IE()
+    {
+        var l = layer!;
+        var tools = Tools!;
+        var texts = LessonTexts.TopEmbroidery;
+        var machine = Area(TopEleman.charkhGolDozi);
+        switch (step)
+        {
+            case 0:
+                l.ShowCatcher(false);
+                l.Card(new Vector2(-312, 28), texts[1]);
+                l.Point(machine);
+                l.Focus(machine);
+                step = 1;
+                yield return Wait.Seconds(0.1f);
+                Accept(machine);
+                break;
+            case 1:
+                Accept();
+                l.Card(new Vector2(-312, 28), texts[2]);
+                l.Point(null);
+                l.Focus();
+                yield return Wait.Until(() => tools.tarheGoldoziReadyInCharkh.Any(t => t.GameObject.ActiveInHierarchy));
+                step = 2;
+                // The finished design is taken with a tap on the machine.
+                l.Card(new Vector2(-312, 28), texts[3]);
+                l.Point(machine);
+                l.Focus(machine);
+                yield return Wait.Until(() => tools.tarheGoldoziReadyDrag.Any(t => t.ActiveInHierarchy));
+                if (step != 2) yield break;
+                var design = tools.tarheGoldoziReadyDrag.FirstOrDefault(t => t.ActiveInHierarchy);
+                l.Card(new Vector2(-425, -53), texts[4]);
+                l.Point(design);
+                l.Focus([design, .. tools.lebasInMankan]);
+                step = 3;
+                break;
+            case 3:
+                yield return LastCard(texts[5], new Vector2(-312, 28), 4);
+                break;
+            case 4:
+                Finish(LessonFlags.TopLevel22, LaterClockSpent);
+                break;
+        }
+    }
+
+    // The taught piece is on a mannequin: the last card waits for a tap to start the level.
+    private IEnumerator LastCard(string text, Vector2 at, int next)
+    {
+        var l = layer!;
+        l.Card(at, text);
+        l.Point(null);
+        l.Focus();
+        step = next;
+        yield return Wait.Seconds(0.1f);
+        l.ShowCatcher(true);
+    }
+
+    private void Finish(StoredFlag flag, float spent)
+    {
+        var l = layer!;
+        l.ShowCatcher(false);
+        l.Show(false);
+        step = 99;
+        End(flag, spent);
     }
 
     private void End(StoredFlag flag, float spent)

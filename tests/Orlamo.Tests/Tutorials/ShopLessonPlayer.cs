@@ -13,13 +13,13 @@ internal static class ShopLessonPlayer
     private static readonly Vector2 Anywhere = new(640, 360);
 
     // What each lesson's cards ask, done with the real pointer; the clock must stand all the way.
-    public static void Play(LevelTestHost level, string shop)
+    public static void Play(LevelTestHost level, string shop, int levelNumber = 1)
     {
         var host = level.Host;
         void Tap() { host.Tap(Anywhere); host.RunScaled(0.3f); }
         void Until(Func<bool> ready, string what) => Xunit.Assert.True(host.RunUntil(ready, 60f), what);
         void Standing() => Xunit.Assert.Equal(0, level.Manager.ClockStarts);
-        switch (shop)
+        switch (shop == "Top" ? $"Top{levelNumber}" : shop)
         {
             case "Majlesi":
                 var m = MajlesiLevel.Of(host);
@@ -48,7 +48,38 @@ internal static class ShopLessonPlayer
                 Tap();
                 host.RunScaled(0.3f);
                 break;
-            case "Top":
+            case "Top3":
+                var skirt = TopLevel.Of(host);
+                Tap();
+                skirt.TapSkirtMachine();
+                Until(() => skirt.Tools.damanReadyInCharkh[0].GameObject.ActiveSelf, "the skirt was never sewn");
+                host.RunScaled(0.3f);
+                skirt.TapReadySkirt();
+                host.RunScaled(0.5f);
+                skirt.DragTo(skirt.Tools.damanReadyDragOnRegal[0], skirt.PlaceAt(0));
+                host.RunScaled(0.3f);
+                Standing();
+                host.RunScaled(skirt.Customers.timeToWaitEachLvl + 5f);
+                Standing();
+                Tap();
+                break;
+            case "Top22":
+                var design = TopLevel.Of(host);
+                Tap();
+                design.TapEmbroideryMachine();
+                Until(() => design.Tools.tarheGoldoziReadyInCharkh[0].GameObject.ActiveSelf, "no design was embroidered");
+                host.RunScaled(0.3f);
+                design.TapEmbroideryMachine();
+                Until(() => design.Tools.tarheGoldoziReadyDrag[0].ActiveSelf, "the design was never taken");
+                host.RunScaled(0.3f);
+                design.DragTo(design.Tools.tarheGoldoziReadyDrag[0], design.PlaceAt(0));
+                host.RunScaled(0.3f);
+                Standing();
+                host.RunScaled(design.Customers.timeToWaitEachLvl + 5f);
+                Standing();
+                Tap();
+                break;
+            case "Top1":
                 var t = TopLevel.Of(host);
                 Tap();
                 // A tap beside the fabric is swallowed by the lesson.

@@ -24,6 +24,8 @@ public class ShopLessonTests
     {
         { "Majlesi", 1, "isSeenCoreHelpMajlesi", "isFirstTimeEnterMajlesiCategory" },
         { "Top", 1, "isSeenCoreHelpTop", "isFirstTimeEnterTopCategory" },
+        { "Top", 3, "isSeenCoreHelpTopLvl3", null },
+        { "Top", 22, "isSeenCoreHelpTopLvl22", null },
         { "Varzeshi", 1, "isSeenCoreHelpVarzeshi", "isFirstTimeEnterVarzeshiCategory" },
     };
 
@@ -40,7 +42,7 @@ public class ShopLessonTests
         host.RunScaled(0.3f);
         Assert.True(lesson.layer!.Shown);
 
-        ShopLessonPlayer.Play(level, shop);
+        ShopLessonPlayer.Play(level, shop, levelNumber);
 
         Assert.True(flag.IsSetInSave(level.Settings), $"{shop} at step {lesson.step}");
         if (firstVisit != null) Assert.Equal(1, level.Settings.GetInt(firstVisit, 0));
