@@ -52,7 +52,10 @@ public sealed class DragDastband : DragAndDropClass
             Kinds(tools).PutBack(kind, item, tools.isStopped);
             var d = DigitOf(item);
             if (IsSpool(item) && d >= FirstLoomSpool && order.detectEnterDraggedObject is { } flags && bench.LoomFor(flags) < 0)
+            {
                 BackToItsLoom(tools, bench, item, flags, d - FirstLoomSpool);
+                order.coreDastbandHelp?.SpoolDroppedAside();
+            }
             TrashRule.TryThrow(this, item, kind.Bin, (take, slot) => ThrowAway(tools, bench, item, take, slot));
         }
         Settings.Save();

@@ -162,6 +162,7 @@ public static class LevelWorkshopBuilder
         order.coreTopHelp = obj.AddComponent<CoreTopHelp>();
         order.coreTopHelp.mainRef = hub;
         order.coreDastbandHelp = obj.AddComponent<CoreDastbandHelp>();
+        order.coreDastbandHelp.mainRef = hub;
         order.coreVarzeshiHelp = obj.AddComponent<CoreVarzeshiHelp>();
         order.coreVarzeshiHelp.mainRef = hub;
         var accessory = obj.AddComponent<AccessoryHelp>();

@@ -62,7 +62,7 @@ public static class LessonFlags
     private const string CorePrefix = "isSeenCoreHelp";
 
     // The shops whose first-level lesson is built; the others read as seen until theirs is.
-    private static readonly HashSet<string> BuiltCoreLessons = ["Manto", "Majlesi", "Top", "Varzeshi"];
+    private static readonly HashSet<string> BuiltCoreLessons = ["Manto", "Majlesi", "Top", "Dastband", "Varzeshi"];
 
     // Declared before the flags below: static fields start in the order they are written.
     private static readonly Dictionary<string, StoredFlag> CoreFlags =

@@ -37,7 +37,7 @@ public class StoredKeyTests
         { "isSeenCoreHelpTop", 0, 0, 1 },
         { "isSeenCoreHelpZemestani", 1, 0, 1 },
         { "isSeenCoreHelpChap", 1, 0, 1 },
-        { "isSeenCoreHelpDastband", 1, 0, 1 },
+        { "isSeenCoreHelpDastband", 0, 0, 1 },
         { "isSeenCoreHelpVarzeshi", 0, 0, 1 },
         { "isSeenCoreHelpLvl4", 0, 0, 1 },
         { "isSeenHelpKamarband", 0, 0, 1 },

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orlamo.Engine.Hosting;
+using Orlamo.Game.Tutorials;
 using Orlamo.Tests.Level;
+using Orlamo.Tests.Dastband;
 using Orlamo.Tests.Majlesi;
 using Orlamo.Tests.Top;
 using Orlamo.Tests.Varzeshi;
@@ -21,6 +23,46 @@ internal static class ShopLessonPlayer
         void Standing() => Xunit.Assert.Equal(0, level.Manager.ClockStarts);
         switch (shop == "Top" ? $"Top{levelNumber}" : shop)
         {
+            case "Dastband":
+                var d = DastbandLevel.Of(host);
+                var help = d.Order.coreDastbandHelp!;
+                Tap();
+                d.TapWinder();
+                Until(() => d.Spool().ActiveSelf, "no spool was wound");
+                host.RunScaled(0.3f);
+                d.DragTo(d.Spool(), d.LoomAt(0));
+                host.RunScaled(0.3f);
+                Xunit.Assert.Equal(CoreDastbandHelp.WeaveStep, help.step);
+                d.TapLoom(0);
+                Until(() => d.Tools.dastbandMainReadyInCharkh[0].GameObject.ActiveSelf, "nothing was woven");
+                host.RunScaled(0.3f);
+                d.TapLoom(0);
+                host.RunScaled(0.3f);
+                d.DragTo(d.Decorative(0), d.BoxAt(0));
+                host.RunScaled(0.3f);
+                Standing();
+                host.RunScaled(d.Customers.timeToWaitEachLvl + 5f);
+                Standing();
+                d.DragTo(d.Box(0), d.CustomerAt(0));
+                host.RunScaled(0.5f);
+                Until(() => d.Spool().ActiveSelf, "no spool for the second loom");
+                d.DragTo(d.Spool(), d.LoomAt(1));
+                host.RunScaled(0.3f);
+                // A tap on the loaded loom weaves nothing while the card asks for the pull.
+                d.TapLoom(1);
+                host.RunScaled(0.3f);
+                Xunit.Assert.Equal(CoreDastbandHelp.PullStep, help.step);
+                // Pulled and dropped beside every loom, the spool goes back and the card asks again.
+                var advances = help.Advances;
+                d.HoldLoom(1, new Vector2(640, 150));
+                host.RunScaled(0.3f);
+                Xunit.Assert.Equal(advances + 2, help.Advances);
+                Xunit.Assert.Equal(CoreDastbandHelp.PullStep, help.step);
+                d.HoldLoom(1, d.LoomAt(0));
+                host.RunScaled(0.5f);
+                Standing();
+                Tap();
+                break;
             case "Majlesi":
                 var m = MajlesiLevel.Of(host);
                 // A tap beside the cloth is swallowed by the lesson.

@@ -4,6 +4,7 @@ using Orlamo.Engine.Storage;
 using Orlamo.Game.Shared;
 using Orlamo.Game.Tutorials;
 using Orlamo.Tests.Level;
+using Orlamo.Tests.Dastband;
 using Orlamo.Tests.Majlesi;
 using Orlamo.Tests.Top;
 using Orlamo.Tests.Varzeshi;
@@ -22,6 +23,7 @@ public class ShopLessonTests
     // shop, level, the lesson's seen flag, the first-visit key its end stores (or null)
     public static TheoryData<string, int, string, string?> Lessons => new()
     {
+        { "Dastband", 1, "isSeenCoreHelpDastband", "isFirstTimeEnterDastbandCategory" },
         { "Majlesi", 1, "isSeenCoreHelpMajlesi", "isFirstTimeEnterMajlesiCategory" },
         { "Top", 1, "isSeenCoreHelpTop", "isFirstTimeEnterTopCategory" },
         { "Top", 3, "isSeenCoreHelpTopLvl3", null },
@@ -60,6 +62,7 @@ public class ShopLessonTests
 
     private static LevelTestHost Open(string shop, int level, Action<MemorySettings> setup) => shop switch
     {
+        "Dastband" => DastbandLevel.Shipped(level, setup: setup),
         "Majlesi" => MajlesiLevel.Shipped(level, setup: setup),
         "Top" => TopLevel.Shipped(level, setup: setup),
         "Varzeshi" => VarzeshiLevel.Shipped(level, setup: setup),
@@ -68,6 +71,7 @@ public class ShopLessonTests
 
     private static LessonMachine LessonOf(LevelTestHost level, string shop) => shop switch
     {
+        "Dastband" => level.Order.coreDastbandHelp!,
         "Majlesi" => level.Order.coreMajlesiHelp!,
         "Top" => level.Order.coreTopHelp!,
         "Varzeshi" => level.Order.coreVarzeshiHelp!,
