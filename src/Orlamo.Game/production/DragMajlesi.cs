@@ -55,6 +55,7 @@ public sealed class DragMajlesi : DragAndDropClass
         orderIndex = d;
         if (take == TrashTake.Spoiled || item.Tag == OrderCreateMajlesi.SewnOnMachineTag)
         {
+            if (take == TrashTake.Spoiled) order.coreMajlesiHelp?.HelpDestroyMajlesiCompleted(d);
             tools.stopChorno(d);
             OrderCreateMajlesi.HideDress(item);
             return;

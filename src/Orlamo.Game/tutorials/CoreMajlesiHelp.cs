@@ -143,6 +143,17 @@ public sealed class CoreMajlesiHelp : LessonMachine
         }
     }
 
+    /// <summary>A dress spoiled on sewing machine <paramref name="ind"/>: the spoiled-garment lesson, once the level lesson is behind.</summary>
+    public void DestroyMajlesiHelp(int ind)
+    {
+        var spoiled = Tools?.lebasDestoryInCharkh;
+        if (!LessonFlags.CoreMajlesi.IsSet(Settings) || spoiled == null || ind < 0 || ind >= spoiled.Count) return;
+        StartSpoiledLesson(spoiled[ind].GameObject, new Vector2(190, 75), mainRef?.managerRef.trashBin);
+    }
+
+    /// <summary>A spoiled dress reached the bin.</summary>
+    public void HelpDestroyMajlesiCompleted(int orderInd) => CompleteSpoiledLesson();
+
     private void End()
     {
         var m = mainRef!;
