@@ -91,6 +91,7 @@ public sealed class DragTop : DragAndDropClass
         orderIndex = d;
         if (take == TrashTake.Spoiled)
         {
+            helpRef?.HelpDestroyCompleted(d);
             if (d >= 0 && d < tools.destroyLebas.Count) tools.destroyLebas[d].SetActive(false);
         }
         else

@@ -314,6 +314,21 @@ public sealed class CoreTopHelp : LessonMachine
         End(flag, spent);
     }
 
+    /// <summary>
+    /// Item <paramref name="ind"/> spoiled on its machine (the tops' slots first, then the single
+    /// machines): the spoiled-garment lesson, unless a level lesson holds the layer.
+    /// </summary>
+    public void DestroyTopHelp(int ind)
+    {
+        var spoiled = Tools?.destroyLebas;
+        if (Running != null || spoiled == null || ind < 0 || ind >= spoiled.Count) return;
+        var at = ind < 3 ? new Vector2(190, 75) : ind == 5 ? new Vector2(-290, 20) : new Vector2(430, -25);
+        StartSpoiledLesson(spoiled[ind], at, mainRef?.managerRef.trashBin);
+    }
+
+    /// <summary>A spoiled item reached the bin.</summary>
+    public void HelpDestroyCompleted(int orderInd) => CompleteSpoiledLesson();
+
     private void End(StoredFlag flag, float spent)
     {
         var m = mainRef!;

@@ -3,11 +3,12 @@ using Orlamo.Game.Production;
 using Orlamo.Game.Shared;
 using Orlamo.Game.Tutorials;
 using Orlamo.Tests.Majlesi;
+using Orlamo.Tests.Top;
 
 namespace Orlamo.Tests.Tutorials;
 
 /// <summary>
-/// The spoiled-garment lesson in the Majlesi shop: the first dress to spoil on its machine dims all
+/// The spoiled-garment lesson in the Majlesi and Top shops: the first dress to spoil on its machine dims all
 /// but itself and the bin, once; binning it marks the lesson seen for every shop. During the shop's
 /// own first-level lesson no spoil starts it.
 /// </summary>
@@ -45,6 +46,25 @@ public class SpoiledLessonShopTests
         help.DestroyMajlesiHelp(1);
         Assert.True(help.isBurnHelpActivated);
         level.DragTo(level.Spoiled(0), level.TrashPoint);
+        Assert.False(layer.Shown);
+        Assert.True(LessonFlags.Spoiled.IsSetInSave(level.Settings));
+    }
+
+    [Fact]
+    public void The_first_spoiled_top_starts_the_lesson_and_binning_it_marks_it_seen()
+    {
+        var level = TopLevel.Load([TopLevel.Row(0, "top1")], setup: s => LessonFlags.Spoiled.Set(s, false));
+        var help = level.Order.coreTopHelp!;
+        var layer = help.layer!;
+        level.PastIntro();
+        level.Cut();
+        level.TapBoard();
+        var spoiled = level.Tools.destroyLebas[0];
+        Assert.True(level.Host.RunUntil(() => spoiled.ActiveSelf, 120f), "the top never spoiled");
+        Assert.True(layer.Shown);
+        Assert.Equal(LessonTexts.Spoiled, layer.Text);
+        Assert.True(layer.InHole(HeadlessHost.CenterOf(spoiled)));
+        level.DragTo(spoiled, level.TrashPoint);
         Assert.False(layer.Shown);
         Assert.True(LessonFlags.Spoiled.IsSetInSave(level.Settings));
     }
