@@ -99,6 +99,7 @@ public sealed class OrderDeliverDastband : Component, IDeliveryEffects
         if (foodTypeFunc == 0) Task("task100GoshvareNafisDeliverDastband");
         Task("task300GoshvareDeliverDastband");
         DeliveryCheck.RefreshPatience(Customers, a);
+        if (!LessonFlags.DastbandLevel3.IsSet(Settings)) Bench.coreDastbandHelp?.SideDelivered();
     }
 
     /// <summary>The watch booked: one fewer on the shelf. It gives no patience.</summary>

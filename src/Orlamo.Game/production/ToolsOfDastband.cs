@@ -317,7 +317,7 @@ public sealed class ToolsOfDastband : Tools
         for (var k = 0; k < tapGoshvare.Count; k++)
         {
             if (!Over(tapGoshvare[k], p)) continue;
-            if (k == 0 && !LessonFlags.DastbandLevel3.IsSet(Settings)) helpRef?.nextStep();
+            if (k == 0 && helpRef is { RunningEarrings: true } help) help.nextStep();
             StartSequence(goshvareCreateIE(k), nameof(goshvareCreateIE));
         }
     }

@@ -90,7 +90,7 @@ public static class LessonFlags
     public static readonly StoredFlag MantoSteamer = Built("isSeenHelpOto");
     public static readonly StoredFlag TopLevel3 = Built("isSeenCoreHelpTopLvl3");
     public static readonly StoredFlag TopLevel22 = Built("isSeenCoreHelpTopLvl22");
-    public static readonly StoredFlag DastbandLevel3 = Lesson("isSeenCoreHelpDastband3");
+    public static readonly StoredFlag DastbandLevel3 = Built("isSeenCoreHelpDastband3");
 
     /// <summary>The spoiled-garment lesson, shared by every shop.</summary>
     public static readonly StoredFlag Spoiled = Built("isSeenHelpBurned");
@@ -131,8 +131,6 @@ public static class LessonFlags
             if (flag.Key == key) return flag;
         return new StoredFlag(key, SeenUntilBuilt);
     }
-
-    private static StoredFlag Lesson(string key) => new(key, SeenUntilBuilt);
 
     private static StoredFlag Built(string key) => new(key, false);
 

@@ -13,12 +13,16 @@ namespace Orlamo.Game.Tutorials;
 /// bead and hand it over; then a second spool on the second loom is pulled off and loaded on the
 /// first, to show that spools move between looms. Several play calls count only at their own step
 /// (<see cref="WeaveStep"/>, <see cref="PullStep"/>, <see cref="SpoolLoaded"/>): the loom weaves, a
-/// spool comes off a loom and a spool loads only when the lesson asks for it. It shows itself only
+/// spool comes off a loom and a spool loads only when the lesson asks for it. Level 3 teaches the
+/// earring loom the same way. It shows itself only
 /// when the shared rule (<see cref="LessonHolds"/>) says it holds this level; its end starts the clock once.
 /// </summary>
 public sealed class CoreDastbandHelp : LessonMachine
 {
     public const float ClockSpent = 3f;
+
+    /// <summary>The level-3 earring lesson takes this long of the level's time.</summary>
+    public const float EarringClockSpent = 5f;
 
     /// <summary>The step at which a tap on the loaded first loom weaves it.</summary>
     public const int WeaveStep = 4;
@@ -32,13 +36,16 @@ public sealed class CoreDastbandHelp : LessonMachine
 
     public MainClass? mainRef;
 
-    private bool _holds;
+    private StoredFlag? _running;
 
     private ToolsOfDastband? Tools => mainRef?.toolRef.dastbandTools;
     private OrderCreateDastband? Bench => mainRef?.orderRef.orderCreateDastband;
 
     /// <summary>Whether the lesson runs in this scene now (the machines ask before they act on their own).</summary>
-    public bool Running => Enabled && _holds;
+    public bool Running => Enabled && _running == LessonFlags.CoreDastband;
+
+    /// <summary>Whether the level-3 earring lesson runs in this scene now.</summary>
+    public bool RunningEarrings => Enabled && _running == LessonFlags.DastbandLevel3;
 
     protected override void Awake() => layer ??= LessonLayer.Build(Scene, "HelpPanelDastband");
 
@@ -47,22 +54,30 @@ public sealed class CoreDastbandHelp : LessonMachine
     /// <summary>At scene opening: switched on and showing its first card only when this lesson holds the level.</summary>
     public void updateEnableDisable()
     {
-        _holds = mainRef is { isCategoryDastband: true } m && m.LessonHold?.Flag == LessonFlags.CoreDastband;
-        Enabled = _holds;
-        if (!_holds) return;
+        _running = mainRef is { isCategoryDastband: true } m ? m.LessonHold?.Flag : null;
+        Enabled = _running != null;
+        if (_running == null) return;
         step = 0;
         var l = layer!;
         l.Show();
         l.Focus();
-        l.Card(new Vector2(255, -10), LessonTexts.Dastband[0]);
+        l.Card(new Vector2(255, -10), Running ? LessonTexts.Dastband[0] : LessonTexts.DastbandEarrings[0]);
         l.ShowCatcher(true);
     }
 
     /// <summary>Advances the lesson (called by play once the taught action is done).</summary>
     public void nextStep()
     {
-        if (Running) Advance();
+        if (Enabled) Advance();
     }
+
+    /// <summary>An earring was handed to a customer: the level-3 lesson's last card.</summary>
+    public void SideDelivered()
+    {
+        if (RunningEarrings && step == EarringDeliveryStep) Advance();
+    }
+
+    private const int EarringDeliveryStep = 3;
 
     /// <summary>A spool was loaded on loom <paramref name="loom"/> (0 is the first): it moves the lesson only where a card asked for it.</summary>
     public void SpoolLoaded(int loom)
@@ -79,7 +94,49 @@ public sealed class CoreDastbandHelp : LessonMachine
         Advance();
     }
 
-    protected override IEnumerator StepRoutine() => nextBtnIE();
+    protected override IEnumerator StepRoutine() => Running ? nextBtnIE() : nextBtnLvl3IE();
+
+    /// <summary>Level 3's step routine: the earring loom and an earring handed over.</summary>
+    public IEnumerator nextBtnLvl3IE()
+    {
+        var l = layer!;
+        var tools = Tools!;
+        var texts = LessonTexts.DastbandEarrings;
+        var loom = tools.tapGoshvare.FirstOrDefault()?.GameObject;
+        switch (step)
+        {
+            case 0:
+                l.ShowCatcher(false);
+                l.Card(new Vector2(-312, 28), texts[1]);
+                l.Point(loom);
+                l.Focus(loom);
+                step = 1;
+                StepEvent(Event, 1);
+                break;
+            case 1:
+                l.Card(new Vector2(-312, 28), texts[2]);
+                l.Point(null);
+                l.Focus();
+                step = 2;
+                StepEvent(Event, 2);
+                yield return Wait.Until(() => tools.goshvareDrag.Count > 0 && tools.goshvareDrag[0].GameObject.ActiveSelf);
+                var earring = tools.goshvareDrag[0].GameObject;
+                l.Card(new Vector2(-425, -53), texts[3]);
+                l.Point(earring);
+                l.Focus(mainRef!.customerRef.tempCustomers[0], earring);
+                step = EarringDeliveryStep;
+                StepEvent(Event, 13);
+                break;
+            case EarringDeliveryStep:
+                l.Point(null);
+                l.Show(false);
+                step = 4;
+                yield return Wait.Seconds(0.1f);
+                Finish(LessonFlags.DastbandLevel3, EarringClockSpent);
+                StepEvent(Event, 13);
+                break;
+        }
+    }
 
     /// <summary>The lesson's step routine.</summary>
     public IEnumerator nextBtnIE()
@@ -200,14 +257,19 @@ public sealed class CoreDastbandHelp : LessonMachine
 
     private void End()
     {
-        var m = mainRef!;
-        LessonFlags.CoreDastband.Set(Settings);
         MarkFirstVisit("Dastband");
+        Finish(LessonFlags.CoreDastband, ClockSpent);
+        StepEvent(Event, 13);
+    }
+
+    private void Finish(StoredFlag flag, float spent)
+    {
+        var m = mainRef!;
+        flag.Set(Settings);
         Enabled = false;
-        m.managerRef.StartClock(ClockSpent);
+        m.managerRef.StartClock(spent);
         m.customerRef.come();
         Tools?.ArrangeDeskEleman();
         Show(m.managerRef.trashBin);
-        StepEvent(Event, 13);
     }
 }

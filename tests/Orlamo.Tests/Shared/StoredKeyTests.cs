@@ -46,7 +46,7 @@ public class StoredKeyTests
         { "isSeenHelpOto", 0, 0, 1 },
         { "isSeenCoreHelpTopLvl3", 0, 0, 1 },
         { "isSeenCoreHelpTopLvl22", 0, 0, 1 },
-        { "isSeenCoreHelpDastband3", 1, 0, 1 },
+        { "isSeenCoreHelpDastband3", 0, 0, 1 },
         { "isSeenHelpBurned", 0, 0, 1 },
         { "isHelpAccessory", 0, 0, 1 },
         { "IsStepNextFinishHelp", 0, 0, 1 },

@@ -21,8 +21,20 @@ internal static class ShopLessonPlayer
         void Tap() { host.Tap(Anywhere); host.RunScaled(0.3f); }
         void Until(Func<bool> ready, string what) => Xunit.Assert.True(host.RunUntil(ready, 60f), what);
         void Standing() => Xunit.Assert.Equal(0, level.Manager.ClockStarts);
-        switch (shop == "Top" ? $"Top{levelNumber}" : shop)
+        switch (levelNumber > 1 ? $"{shop}{levelNumber}" : shop)
         {
+            case "Dastband3":
+                var e = DastbandLevel.Of(host);
+                Tap();
+                e.TapEarringMachine(0);
+                Until(() => e.Earring(0).ActiveSelf, "no earring was made");
+                host.RunScaled(0.3f);
+                Standing();
+                host.RunScaled(e.Customers.timeToWaitEachLvl + 5f);
+                Standing();
+                e.DragTo(e.Earring(0), e.CustomerAt(0));
+                host.RunScaled(0.5f);
+                break;
             case "Dastband":
                 var d = DastbandLevel.Of(host);
                 var help = d.Order.coreDastbandHelp!;
@@ -121,7 +133,7 @@ internal static class ShopLessonPlayer
                 Standing();
                 Tap();
                 break;
-            case "Top1":
+            case "Top":
                 var t = TopLevel.Of(host);
                 Tap();
                 // A tap beside the fabric is swallowed by the lesson.

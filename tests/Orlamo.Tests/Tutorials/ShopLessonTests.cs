@@ -24,6 +24,7 @@ public class ShopLessonTests
     public static TheoryData<string, int, string, string?> Lessons => new()
     {
         { "Dastband", 1, "isSeenCoreHelpDastband", "isFirstTimeEnterDastbandCategory" },
+        { "Dastband", 3, "isSeenCoreHelpDastband3", null },
         { "Majlesi", 1, "isSeenCoreHelpMajlesi", "isFirstTimeEnterMajlesiCategory" },
         { "Top", 1, "isSeenCoreHelpTop", "isFirstTimeEnterTopCategory" },
         { "Top", 3, "isSeenCoreHelpTopLvl3", null },
