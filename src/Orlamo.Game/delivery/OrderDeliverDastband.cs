@@ -52,6 +52,7 @@ public sealed class OrderDeliverDastband : ShopDelivery, IDeliveryEffects
         TakeSmallItem(item);
         if (kind == 0) Task("task100GoshvareNafisDeliverDastband");
         Task("task300GoshvareDeliverDastband");
+        if (!LessonFlags.DastbandLevel3.IsSet(Settings)) Bench.coreDastbandHelp?.SideDelivered();
     }
 
     /// <summary>The watch leaves the shelf.</summary>

@@ -80,7 +80,11 @@ public sealed class OrderDeliverVarzeshi : ShopDelivery, IDeliveryEffects
 
     public void beforeFirstMain() { }
 
-    public void servedLesson() { }
+    // The first lesson ends with its customer served.
+    public void servedLesson()
+    {
+        if (Bench.coreVarzeshiHelp is { step: Tutorials.CoreVarzeshiHelp.DeliveryStep } help && !LessonFlags.CoreVarzeshi.IsSet(Settings)) help.nextStep();
+    }
 
     // While the first lesson runs its customers come one by one to seat 1.
     public override (int Seat, int Index) leaving(int k) => LeavingSeatOneDuring(LessonFlags.CoreVarzeshi, k);

@@ -37,7 +37,10 @@ public sealed class DragDastband : ShopDragHandler<ToolsOfDastband>
     {
         var d = DigitOf(item);
         if (Bench is { } bench && IsSpool(item) && d >= FirstLoomSpool && order.detectEnterDraggedObject is { } flags && bench.LoomFor(flags) < 0)
+        {
             BackToItsLoom(tools, bench, item, flags, d - FirstLoomSpool);
+            order.coreDastbandHelp?.SpoolDroppedAside();
+        }
     }
 
     // A pulled spool that no loom takes is loaded again on the loom it came from, and loads nothing else.

@@ -27,6 +27,7 @@ public sealed class DragMajlesi : ShopDragHandler<ToolsOfMajlesi>
     {
         if (take == TrashTake.Spoiled || item.Tag == OrderCreateMajlesi.SewnOnMachineTag)
         {
+            if (take == TrashTake.Spoiled) order.coreMajlesiHelp?.HelpDestroyMajlesiCompleted(d);
             tools.stopChorno(d);
             OrderCreateMajlesi.HideDress(item);
             return;

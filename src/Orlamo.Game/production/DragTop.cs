@@ -61,6 +61,7 @@ public sealed class DragTop : ShopDragHandler<ToolsOfTop>
     {
         if (take == TrashTake.Spoiled)
         {
+            helpRef?.HelpDestroyCompleted(d);
             if (d >= 0 && d < tools.destroyLebas.Count) tools.destroyLebas[d].SetActive(false);
         }
         else

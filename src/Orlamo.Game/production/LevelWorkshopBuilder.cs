@@ -152,9 +152,13 @@ public static class LevelWorkshopBuilder
         manto.mainRef = hub;
         order.coreHelpManto = manto;
         order.coreMajlesiHelp = obj.AddComponent<CoreMajlesiHelp>();
+        order.coreMajlesiHelp.mainRef = hub;
         order.coreTopHelp = obj.AddComponent<CoreTopHelp>();
+        order.coreTopHelp.mainRef = hub;
         order.coreDastbandHelp = obj.AddComponent<CoreDastbandHelp>();
+        order.coreDastbandHelp.mainRef = hub;
         order.coreVarzeshiHelp = obj.AddComponent<CoreVarzeshiHelp>();
+        order.coreVarzeshiHelp.mainRef = hub;
         var accessory = obj.AddComponent<AccessoryHelp>();
         accessory.mainRef = hub;
         accessory.Enabled = false;

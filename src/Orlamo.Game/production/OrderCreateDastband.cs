@@ -163,6 +163,7 @@ public sealed class OrderCreateDastband : Order
         isCharkhFull[i] = true;
         tools.SetLoom(i, "Off" + (i + 1));
         item.SetActive(false);
+        coreDastbandHelp?.SpoolLoaded(i);
     }
 
     /// <summary>

@@ -308,7 +308,7 @@ public sealed class ToolsOfDastband : Tools
         for (var k = 0; k < tapGoshvare.Count; k++)
         {
             if (!Over(tapGoshvare[k], p)) continue;
-            if (k == 0 && !LessonFlags.DastbandLevel3.IsSet(Settings)) helpRef?.nextStep();
+            if (k == 0 && helpRef is { RunningEarrings: true } help) help.nextStep();
             StartSequence(goshvareCreateIE(k), nameof(goshvareCreateIE));
         }
     }
@@ -326,6 +326,12 @@ public sealed class ToolsOfDastband : Tools
         clickOnDastgah = false;
         if (IsLoaded(n))
         {
+            // While the first lesson runs, a loaded loom weaves only when its card asks for it.
+            if (helpRef is { Running: true } help)
+            {
+                if (help.step != CoreDastbandHelp.WeaveStep || n != 0) return;
+                help.nextStep();
+            }
             StartSequence(dastbandCreationIE(n, WeaveSeconds), nameof(dastbandCreationIE));
         }
         else if (dastbandMainReadyInCharkh[n].GameObject.ActiveSelf)
@@ -352,11 +358,15 @@ public sealed class ToolsOfDastband : Tools
         yield return Wait.Seconds(HoldSeconds);
         clickOnDastgah = false;
         if (!IsLoaded(i) || i >= kalafOnDastgahReadyDrag.Count) yield break;
+        // While the first lesson runs, a spool comes off a loom only when its card asks for it.
+        var lesson = helpRef is { Running: true } help ? help : null;
+        if (lesson != null && lesson.step != CoreDastbandHelp.PullStep) yield break;
         if (mainRef?.orderRef?.orderCreateDastband is { } bench) bench.isCharkhFull[i] = false;
         SetLoom(i, "Off");
         var spool = kalafOnDastgahReadyDrag[i];
         spool.SetActive(true);
         dragRef?.TakeOver(spool);
+        lesson?.nextStep();
     }
 
     /// <summary>One weave on loom <paramref name="n"/>: it runs its time, then the woven bracelet waits on the loom and its spoil countdown starts.</summary>

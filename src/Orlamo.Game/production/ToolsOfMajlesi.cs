@@ -303,6 +303,8 @@ public sealed class ToolsOfMajlesi : Tools
             seconds = () => Table.spoilSeconds,
             lesson = LessonFlags.CoreMajlesi,
             spoiled = SlotObjects.Of(lebasDestoryInCharkh),
+            hint = i => mainRef?.orderRef?.coreMajlesiHelp?.DestroyMajlesiHelp(i),
+            hintLesson = LessonFlags.Spoiled,
             // A dress picked up at the very second its time ran out is in the hand, not on the machine.
             held = i => dragHandler != null && i < lebasReadyDragParentInCharkh.Count && dragHandler.Holds(lebasReadyDragParentInCharkh[i]),
         },

@@ -391,6 +391,8 @@ public sealed class ToolsOfTop : Tools
         spoiled = SlotObjects.Of(spoiled),
         resetsCounter = AchievementKeys.Counter(19),
         held = slot => held[timerOffset + slot],
+        hint = slot => mainRef?.orderRef?.coreTopHelp?.DestroyTopHelp(timerOffset + slot),
+        hintLesson = LessonFlags.Spoiled,
     };
 
     /// <summary>The bag cage: one run fills every empty bag slot up to its count; its tap target hides while it runs.</summary>

@@ -47,12 +47,10 @@ public static class AchievementKeys
 }
 
 /// <summary>
-/// The lessons' seen flags, each 1 once its lesson has ended. The Manto lessons, the shared
-/// spoiled-garment and accessory lessons are built: their flags read 0 (unseen) when the save
-/// lacks them, so a fresh game sees every one of them (an older save is brought up to date once
-/// at start-up, by the lessons' save migration). The
-/// other shops' level lessons are not built yet, so their flags still read as seen when missing:
-/// those levels play straight away instead of waiting for a lesson that would never start. The
+/// The lessons' seen flags, each 1 once its lesson has ended. Every lesson's flag reads 0 (unseen)
+/// when the save lacks it, so a fresh game sees every one of them (an older save is brought up to
+/// date once at start-up, by the lessons' save migration). Zemestani and Chap have no level
+/// lesson: their core flags read as seen, so those levels play straight away. The
 /// city asks the save itself (<see cref="StoredFlag.IsSetInSave"/>) to send a shop's first visit
 /// into its first level.
 /// </summary>
@@ -61,8 +59,8 @@ public static class LessonFlags
     private const bool SeenUntilBuilt = true;
     private const string CorePrefix = "isSeenCoreHelp";
 
-    // The shops whose first-level lesson is built; the others read as seen until theirs is.
-    private static readonly HashSet<string> BuiltCoreLessons = ["Manto"];
+    // The shops with a first-level lesson; the others' core flags read as seen.
+    private static readonly HashSet<string> BuiltCoreLessons = ["Manto", "Majlesi", "Top", "Dastband", "Varzeshi"];
 
     // Declared before the flags below: static fields start in the order they are written.
     private static readonly Dictionary<string, StoredFlag> CoreFlags =
@@ -88,9 +86,9 @@ public static class LessonFlags
 
     /// <summary>Manto level 18: the shawl steamer.</summary>
     public static readonly StoredFlag MantoSteamer = Built("isSeenHelpOto");
-    public static readonly StoredFlag TopLevel3 = Lesson("isSeenCoreHelpTopLvl3");
-    public static readonly StoredFlag TopLevel22 = Lesson("isSeenCoreHelpTopLvl22");
-    public static readonly StoredFlag DastbandLevel3 = Lesson("isSeenCoreHelpDastband3");
+    public static readonly StoredFlag TopLevel3 = Built("isSeenCoreHelpTopLvl3");
+    public static readonly StoredFlag TopLevel22 = Built("isSeenCoreHelpTopLvl22");
+    public static readonly StoredFlag DastbandLevel3 = Built("isSeenCoreHelpDastband3");
 
     /// <summary>The spoiled-garment lesson, shared by every shop.</summary>
     public static readonly StoredFlag Spoiled = Built("isSeenHelpBurned");
@@ -131,8 +129,6 @@ public static class LessonFlags
             if (flag.Key == key) return flag;
         return new StoredFlag(key, SeenUntilBuilt);
     }
-
-    private static StoredFlag Lesson(string key) => new(key, SeenUntilBuilt);
 
     private static StoredFlag Built(string key) => new(key, false);
 

@@ -11,9 +11,6 @@ namespace Orlamo.Game.Tutorials;
 /// </summary>
 public sealed partial class CoreHelp
 {
-    /// <summary>The lesson has started in this scene; a second spoil starts nothing.</summary>
-    public bool isBurnHelpActivated;
-
     /// <summary>A plain manto spoiled in machine slot <paramref name="ind"/>.</summary>
     public void DestroyMantoSadeHelp(int ind) => StartSpoiled(Tools?.mantoDestorySade, ind, new Vector2(190, 75));
 
@@ -22,23 +19,10 @@ public sealed partial class CoreHelp
 
     private void StartSpoiled(List<SpriteRenderer>? spoiled, int ind, Vector2 at)
     {
-        if (isBurnHelpActivated || LessonFlags.Spoiled.IsSet(Settings) || layer == null) return;
         if (spoiled == null || ind < 0 || ind >= spoiled.Count) return;
-        isBurnHelpActivated = true;
-        var item = spoiled[ind].GameObject;
-        layer.Show();
-        layer.ShowCatcher(false);
-        layer.Card(at, LessonTexts.Spoiled);
-        layer.Point(item);
-        layer.Focus(item, mainRef?.managerRef.trashBin);
+        StartSpoiledLesson(spoiled[ind].GameObject, at, mainRef?.managerRef.trashBin);
     }
 
     /// <summary>A spoiled item reached the bin: the lesson is seen and its layer goes.</summary>
-    public void HelpDestroyMantoCompleted(int orderInd)
-    {
-        LessonFlags.Spoiled.Set(Settings);
-        if (!isBurnHelpActivated || layer == null) return;
-        layer.Point(null);
-        layer.Show(false);
-    }
+    public void HelpDestroyMantoCompleted(int orderInd) => CompleteSpoiledLesson();
 }

@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Tutorials;
 
@@ -81,6 +83,40 @@ public abstract class LessonMachine : Component
 
     // The lessons that record themselves are all in the Manto shop and its screens.
     private const string MantoMarket = "v31";
+
+    /// <summary>The spoiled-garment lesson has started in this scene; a second spoil starts nothing.</summary>
+    public bool isBurnHelpActivated;
+
+    /// <summary>
+    /// The first spoiled item of the game: everything but <paramref name="item"/> and the bin is
+    /// dimmed and a card asks for it to be thrown away. Seen once in any shop, it is seen for all.
+    /// </summary>
+    protected void StartSpoiledLesson(GameObject? item, Vector2 at, GameObject? bin)
+    {
+        if (isBurnHelpActivated || LessonFlags.Spoiled.IsSet(Settings) || layer == null || item == null) return;
+        isBurnHelpActivated = true;
+        layer.Show();
+        layer.ShowCatcher(false);
+        layer.Card(at, LessonTexts.Spoiled);
+        layer.Point(item);
+        layer.Focus(item, bin);
+    }
+
+    /// <summary>A spoiled item reached the bin: the lesson is seen and its layer goes.</summary>
+    protected void CompleteSpoiledLesson()
+    {
+        LessonFlags.Spoiled.Set(Settings);
+        if (!isBurnHelpActivated || layer == null) return;
+        layer.Point(null);
+        layer.Show(false);
+    }
+
+    /// <summary>Stores the first visit of <paramref name="shop"/> as done (a shop's first-level lesson ends it).</summary>
+    protected void MarkFirstVisit(string shop)
+    {
+        foreach (var row in Frame.ShopTable.Rows)
+            if (row.Category == shop) Settings.SetInt(row.FirstVisitKey, 1);
+    }
 
     /// <summary>Shows or hides an object that may be missing from the scene.</summary>
     protected static void Show(GameObject? obj, bool on = true) => obj?.SetActive(on);

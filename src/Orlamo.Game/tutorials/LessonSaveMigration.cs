@@ -18,8 +18,9 @@ public static class LessonSaveMigration
     {
         if (settings.GetInt(DoneKey, 0) == 1) return false;
         var highest = settings.GetInt("MantoMaxLvlNumber", 1);
+        // Each shop's level lessons from that shop's own highest level.
         foreach (var hold in LessonHolds.All)
-            if (hold.Shop == "Manto") Mark(settings, hold.Flag, highest > hold.Level);
+            Mark(settings, hold.Flag, settings.GetInt(hold.Shop + "MaxLvlNumber", 1) > hold.Level);
 
         var played = highest > 1;
         Mark(settings, LessonFlags.AchievementStep, played || AchievementKeys.Claimed(1).IsSet(settings));

@@ -105,6 +105,30 @@ public class SharedLessonTests
         foreach (var key in Migrated) Assert.Equal(seen.Contains(key) ? 1 : 0, s.GetInt(key, 0));
     }
 
+    public static TheoryData<string, int, string[], string[]> ShopSaves => new()
+    {
+        // shop, its highest level, the lessons marked seen, the lessons left to come
+        { "Varzeshi", 1, [], ["isSeenCoreHelpVarzeshi"] },
+        { "Varzeshi", 2, ["isSeenCoreHelpVarzeshi"], [] },
+        { "Majlesi", 4, ["isSeenCoreHelpMajlesi"], [] },
+        { "Top", 3, ["isSeenCoreHelpTop"], ["isSeenCoreHelpTopLvl3", "isSeenCoreHelpTopLvl22"] },
+        { "Top", 30, ["isSeenCoreHelpTop", "isSeenCoreHelpTopLvl3", "isSeenCoreHelpTopLvl22"], [] },
+        { "Dastband", 3, ["isSeenCoreHelpDastband"], ["isSeenCoreHelpDastband3"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShopSaves))]
+    public void A_shop_s_lessons_are_marked_from_that_shop_s_own_highest_level(string shop, int highest, string[] seen, string[] toCome)
+    {
+        var s = new MemorySettings();
+        s.SetInt(shop + "MaxLvlNumber", highest);
+        // Far on in Manto says nothing about the other shops.
+        s.SetInt("MantoMaxLvlNumber", 40);
+        LessonSaveMigration.Run(s);
+        foreach (var key in seen) Assert.Equal(1, s.GetInt(key, 0));
+        foreach (var key in toCome) Assert.False(s.HasKey(key), key);
+    }
+
     [Fact]
     public void The_migration_never_changes_a_flag_the_save_already_holds()
     {

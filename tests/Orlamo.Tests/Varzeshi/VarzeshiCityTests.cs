@@ -44,6 +44,8 @@ public class VarzeshiCityTests
         // ---- Level 1, won with the pointer ----
         var level = VarzeshiLevel.Of(host);
         Assert.Equal(1, level.Hub.lvlNumber);
+        // The shop's lesson first, by its own taps; then the level is played on.
+        Tutorials.ShopLessonPlayer.Play(level, "Varzeshi");
         new ScriptedSportsTailor(level) { thinkSeconds = 1f }.PlayLevel();
         Assert.True(level.Coin.star1, "level 1 is won");
         Assert.Equal(2, s.GetInt("VarzeshiMaxLvlNumber"));
