@@ -59,7 +59,6 @@ internal sealed class ChapLevel : LevelTestHost
     public OrderCreateChap Bench => Hub.orderRef.orderCreateChap!;
     public OrderDeliverChap Delivery => Hub.orderRef.orderDeliverChap!;
     public DragChap Drag => Scene.FindComponent<DragChap>()!;
-    public TrashBin Trash => Scene.FindComponent<TrashBin>()!;
 
     // ----- the player's hands -----
 
@@ -73,8 +72,6 @@ internal sealed class ChapLevel : LevelTestHost
     public void TapZipMachine() => Host.Tap(HeadlessHost.CenterOf(Tools.tapZapShalvar!.GameObject));
 
     public Vector2 PlaceAt(int p) => HeadlessHost.CenterOf(Tools.lebasInMankan[p]);
-
-    public Vector2 TrashPoint => HeadlessHost.CenterOf(Trash.GameObject);
 
     public GameObject Shirt(int kind, int unit = 0) => Tools.ReadyDrag(kind)[unit];
 

@@ -61,7 +61,6 @@ internal sealed class DastbandLevel : LevelTestHost
     public OrderCreateDastband Bench => Hub.orderRef.orderCreateDastband!;
     public OrderDeliverDastband Delivery => Hub.orderRef.orderDeliverDastband!;
     public DragDastband Drag => Scene.FindComponent<DragDastband>()!;
-    public TrashBin Trash => Scene.FindComponent<TrashBin>()!;
 
     // ----- the player's hands -----
 
@@ -87,8 +86,6 @@ internal sealed class DastbandLevel : LevelTestHost
     public Vector2 BoxAt(int p) => HeadlessHost.CenterOf(Tools.jabe[p]);
 
     public Vector2 RackAt(int i) => HeadlessHost.CenterOf(Tools.avizDastband[i].GameObject);
-
-    public Vector2 TrashPoint => HeadlessHost.CenterOf(Trash.GameObject);
 
     public GameObject Spool(int i = 0) => Tools.kalafReadyDrag[i];
 

@@ -63,7 +63,6 @@ internal sealed class MajlesiLevel : LevelTestHost
     public OrderCreateMajlesi Bench => Hub.orderRef.orderCreateMajlesi!;
     public OrderDeliverMajlesi Delivery => Hub.orderRef.orderDeliverMajlesi!;
     public DragMajlesi Drag => Scene.FindComponent<DragMajlesi>()!;
-    public TrashBin Trash => Scene.FindComponent<TrashBin>()!;
 
     // ----- the player's hands -----
 
@@ -74,8 +73,6 @@ internal sealed class MajlesiLevel : LevelTestHost
     public Vector2 MannequinAt(int p) => HeadlessHost.CenterOf(Tools.mankanPlace[p]);
 
     public Vector2 MachineAt(int i) => HeadlessHost.CenterOf(Tools.charkhKhayatiZir[i].GameObject);
-
-    public Vector2 TrashPoint => HeadlessHost.CenterOf(Trash.GameObject);
 
     public GameObject Basted(int p) => Tools.lebasInMankanKokzade[p];
     public GameObject Parked(int p) => Tools.lebasInMankanDokhte[p];

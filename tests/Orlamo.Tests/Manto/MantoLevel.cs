@@ -85,7 +85,6 @@ internal sealed class MantoLevel : LevelTestHost
     public OrderCreateManto Bench => Hub.orderRef.orderCreateManto!;
     public OrderDeliverManto Delivery => Hub.orderRef.orderDeliverManto!;
     public DragManto Drag => Scene.FindComponent<DragManto>()!;
-    public TrashBin Trash => Scene.FindComponent<TrashBin>()!;
 
     // ----- the player's hands -----
 
@@ -98,8 +97,6 @@ internal sealed class MantoLevel : LevelTestHost
     public Vector2 PlaceAt(int p) => HeadlessHost.CenterOf(Tools.mankanDeliverPlace[p]);
 
     public Vector2 FittingAt(int j) => HeadlessHost.CenterOf(Tools.mankanWaitToDeliverPlace[j].GameObject);
-
-    public Vector2 TrashPoint => HeadlessHost.CenterOf(Trash.GameObject);
 
     public GameObject PlainReady(int slot = 0) => Tools.mantoReadyDragSade[slot];
 

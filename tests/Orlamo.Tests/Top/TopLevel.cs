@@ -61,7 +61,6 @@ internal sealed class TopLevel : LevelTestHost
     public OrderCreateTop Bench => Hub.orderRef.orderCreateTop!;
     public OrderDeliverTop Delivery => Hub.orderRef.orderDeliverTop!;
     public DragTop Drag => Scene.FindComponent<DragTop>()!;
-    public TrashBin Trash => Scene.FindComponent<TrashBin>()!;
 
     // ----- the player's hands -----
 
@@ -96,8 +95,6 @@ internal sealed class TopLevel : LevelTestHost
     }
 
     public Vector2 PlaceAt(int p) => HeadlessHost.CenterOf(Tools.lebasInMankan[p]);
-
-    public Vector2 TrashPoint => HeadlessHost.CenterOf(Trash.GameObject);
 
     public GameObject Garment(int p) => Bench.placeOfOrder[p];
 

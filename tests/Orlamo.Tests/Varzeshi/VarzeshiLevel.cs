@@ -64,7 +64,6 @@ internal sealed class VarzeshiLevel : LevelTestHost
     public OrderCreateVarzeshi Bench => Hub.orderRef.orderCreateVarzeshi!;
     public OrderDeliverVarzeshi Delivery => Hub.orderRef.orderDeliverVarzeshi!;
     public DragVarzeshi Drag => Scene.FindComponent<DragVarzeshi>()!;
-    public TrashBin Trash => Scene.FindComponent<TrashBin>()!;
 
     // ----- the player's hands -----
 
@@ -82,8 +81,6 @@ internal sealed class VarzeshiLevel : LevelTestHost
     }
 
     public Vector2 PlaceAt(int p) => HeadlessHost.CenterOf(Tools.lebasInMankan[p]);
-
-    public Vector2 TrashPoint => HeadlessHost.CenterOf(Trash.GameObject);
 
     public GameObject Sewn(int k) => Tools.lebasReadyDragGO[k];
 

@@ -69,7 +69,6 @@ internal sealed class ZemestaniLevel : LevelTestHost
     public OrderCreateZemestani Bench => Hub.orderRef.orderCreateZemestani!;
     public OrderDeliverZemestani Delivery => Hub.orderRef.orderDeliverZemestani!;
     public DragZemestani Drag => Scene.FindComponent<DragZemestani>()!;
-    public TrashBin Trash => Scene.FindComponent<TrashBin>()!;
 
     // ----- the player's hands -----
 
@@ -79,8 +78,6 @@ internal sealed class ZemestaniLevel : LevelTestHost
     public void TapPress() => Host.Tap(HeadlessHost.CenterOf(Tools.tapOtoSaport!.GameObject));
 
     public Vector2 PlaceAt(int p) => HeadlessHost.CenterOf(Tools.lebasInMankan[p]);
-
-    public Vector2 TrashPoint => HeadlessHost.CenterOf(Trash.GameObject);
 
     public GameObject Ready(int kind, int unit = 0) => Tools.readyDragGO[kind][unit];
 
