@@ -6,6 +6,7 @@ using Orlamo.Game.Core;
 using Orlamo.Game.Delivery;
 using Orlamo.Game.Production;
 using Orlamo.Tests.Level;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Dastband;
 
@@ -27,32 +28,11 @@ internal sealed class DastbandLevel : LevelTestHost
     /// <summary>A level made of <paramref name="rows"/>, played as level 1 while the shop's highest level is <paramref name="highest"/>.</summary>
     public static DastbandLevel Load(string[] rows, int highest = 1, Action<MemorySettings>? setup = null,
         float levelTime = 400f, float patience = 300f) =>
-        new(new LevelOptions
-        {
-            RowsForEveryShop = true,
-            LevelsJson = LevelsOf([rows.Concat(Enumerable.Repeat(Row(255), Customer.ExtraRows))]),
-            Tables = LevelTables.FromArrays([levelTime], [patience], [rows.Length + Customer.ExtraRows], [40], [80], [120], new MemoryLog()),
-            Setup = Stored(highest, setup),
-        });
+        new(ShopLevelOptions.Rows(6, rows, highest, setup, levelTime, patience));
 
     /// <summary>A shipped Dastband level, with the stored settings of <paramref name="setup"/>.</summary>
     public static DastbandLevel Shipped(int level, int? highest = null, Action<MemorySettings>? setup = null, int seed = 1) =>
-        new(new LevelOptions
-        {
-            Setup = Stored(highest ?? level, s =>
-            {
-                s.SetInt("DastbandLvlNumber", level);
-                setup?.Invoke(s);
-            }),
-            Random = new SystemRandom(seed),
-        });
-
-    private static Action<MemorySettings> Stored(int highest, Action<MemorySettings>? setup) => s =>
-    {
-        s.SetInt("CategoryNameId", 6);
-        s.SetInt("DastbandMaxLvlNumber", highest);
-        setup?.Invoke(s);
-    };
+        new(ShopLevelOptions.Shipped(6, level, highest, setup, seed));
 
     /// <summary>The Dastband level already loaded in <paramref name="host"/>.</summary>
     public static DastbandLevel Of(HeadlessHost host) => new(host);
