@@ -79,12 +79,18 @@ internal sealed class DastbandLevel : LevelTestHost
 
     public GameObject Spoiled(int n) => Tools.dastbandMainDestroyInCharkh[n].GameObject;
 
-    /// <summary>Winds a spool, loads it on loom <paramref name="n"/> and weaves it to the end.</summary>
-    public void Weave(int n)
+    /// <summary>Winds a spool and drags it onto loom <paramref name="n"/>, which is then loaded.</summary>
+    public void LoadLoom(int n)
     {
         TapWinder();
         Run(Tools.WindSeconds + 0.3f);
         DragTo(Spool(), LoomAt(n));
+    }
+
+    /// <summary>Winds a spool, loads it on loom <paramref name="n"/> and weaves it to the end.</summary>
+    public void Weave(int n)
+    {
+        LoadLoom(n);
         TapLoom(n);
         Run(Tools.WeaveSeconds + 0.3f);
     }
