@@ -1,6 +1,7 @@
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Storage;
 using Orlamo.Tests.Frame;
+using Orlamo.Tests.Shops;
 using Orlamo.Tests.Progression;
 
 namespace Orlamo.Tests.Chap;
@@ -33,34 +34,21 @@ public class ChapJourneyTests
         Assert.True(level.Coin.star1, "level 1 is won");
         Assert.Equal(2, s.GetInt("ChapMaxLvlNumber"));
         Assert.True(host.RunUntil(() => level.Manager.finishPanel!.ActiveSelf, 10f));
-        CloseLevelUp(host);
-        host.Tap("btnNext");
+        host.NextFromLevelEnd();
         Assert.True(host.RunUntil(() => host.Scene!.Name == "WorkshopChap", 5f));
 
         // ---- The workshop: the white T-shirt's first price step ----
-        CloseLevelUp(host);
-        host.Tap("btnInPanelKitchen3");
-        CloseLevelUp(host);
-        host.Tap("upgradeBtn3");
+        host.UpgradeInWorkshop(3);
         Assert.Equal(2, s.GetInt("lvlOfTshirtSefidChap"));
         Assert.Equal(27, s.GetInt("incomeOfTshirtSefidChap"));
 
         // ---- Level 2 from the level list: the white T-shirt pays its new price and shows its new look ----
-        CloseLevelUp(host);
-        host.Tap("btnLevels");
-        CloseLevelUp(host);
-        host.Tap("btnStartLvl");
+        host.StartFromLevelList();
         Assert.True(host.RunUntil(() => host.Scene!.Name == "CoreChap", 5f));
         level = ChapLevel.Of(host);
         Assert.Equal(2, level.Hub.lvlNumber);
         Assert.Equal(27, level.Hub.toolRef.incomeOfMainOrder1[0]);
         Assert.Equal("chap_tshirt_white_l2", level.Tools.tshirtSefidInMankan[0].Sprite!.Texture);
         level.AssertNoErrors();
-    }
-
-    private static void CloseLevelUp(HeadlessHost host)
-    {
-        if (host.TryObj("panelLvlUp") == null) return;
-        host.Tap("btnCloseLvlUp");
     }
 }

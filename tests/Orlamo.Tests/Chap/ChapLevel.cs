@@ -6,6 +6,7 @@ using Orlamo.Game.Core;
 using Orlamo.Game.Delivery;
 using Orlamo.Game.Production;
 using Orlamo.Tests.Level;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Chap;
 
@@ -25,33 +26,13 @@ internal sealed class ChapLevel : LevelTestHost
     }
 
     /// <summary>A Chap level made of <paramref name="rows"/> (JSON row objects), played as level 1 while the highest level is <paramref name="highest"/>.</summary>
-    public static ChapLevel Load(string[] rows, int highest = 1, Action<MemorySettings>? setup = null, float levelTime = 400f, float patience = 300f) =>
-        new(new LevelOptions
-        {
-            Shop = Shop,
-            LevelsJson = LevelsOf([rows.Concat(Enumerable.Repeat(Row(255), Customer.ExtraRows))]),
-            Tables = LevelTables.FromArrays([levelTime], [patience], [rows.Length + Customer.ExtraRows], [40], [80], [120], new MemoryLog()),
-            Setup = Stored(highest, setup),
-        });
+    public static ChapLevel Load(string[] rows, int highest = 1, Action<MemorySettings>? setup = null,
+        float levelTime = 400f, float patience = 300f) =>
+        new(ShopLevelOptions.Rows(Shop, rows, highest, setup, levelTime, patience));
 
     /// <summary>A shipped Chap level (content/levels); customers choose their looks and seats from a seeded random source.</summary>
     public static ChapLevel Shipped(int level, int? highest = null, Action<MemorySettings>? setup = null, int seed = 1) =>
-        new(new LevelOptions
-        {
-            Setup = Stored(highest ?? level, s =>
-            {
-                s.SetInt("ChapLvlNumber", level);
-                setup?.Invoke(s);
-            }),
-            Random = new SystemRandom(seed),
-        });
-
-    private static Action<MemorySettings> Stored(int highest, Action<MemorySettings>? setup) => s =>
-    {
-        s.SetInt("CategoryNameId", Shop);
-        s.SetInt("ChapMaxLvlNumber", highest);
-        setup?.Invoke(s);
-    };
+        new(ShopLevelOptions.Shipped(Shop, level, highest, setup, seed));
 
     public static ChapLevel Of(HeadlessHost host) => new(host);
 
@@ -59,7 +40,6 @@ internal sealed class ChapLevel : LevelTestHost
     public OrderCreateChap Bench => Hub.orderRef.orderCreateChap!;
     public OrderDeliverChap Delivery => Hub.orderRef.orderDeliverChap!;
     public DragChap Drag => Scene.FindComponent<DragChap>()!;
-    public TrashBin Trash => Scene.FindComponent<TrashBin>()!;
 
     // ----- the player's hands -----
 
@@ -73,8 +53,6 @@ internal sealed class ChapLevel : LevelTestHost
     public void TapZipMachine() => Host.Tap(HeadlessHost.CenterOf(Tools.tapZapShalvar!.GameObject));
 
     public Vector2 PlaceAt(int p) => HeadlessHost.CenterOf(Tools.lebasInMankan[p]);
-
-    public Vector2 TrashPoint => HeadlessHost.CenterOf(Trash.GameObject);
 
     public GameObject Shirt(int kind, int unit = 0) => Tools.ReadyDrag(kind)[unit];
 

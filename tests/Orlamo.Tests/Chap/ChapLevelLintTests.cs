@@ -4,6 +4,7 @@ using Orlamo.Game.Orders;
 using Orlamo.Game.Progression;
 using Orlamo.Tests.Level;
 using Orlamo.Tests.Manto;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Chap;
 
@@ -14,8 +15,6 @@ namespace Orlamo.Tests.Chap;
 /// </summary>
 public class ChapLevelLintTests
 {
-    private const float ServeMargin = 5f;
-    private const float SecondsPerBoughtCustomer = 13f;
 
     public static TheoryData<string> Levels => ShippedLevels.Names(l => l.shopInfo.Name == "Chap");
 
@@ -98,15 +97,8 @@ public class ChapLevelLintTests
     {
         var level = ShippedLevels.Named(name);
         var rows = Rows(level);
-        for (var r = 1; r < rows.Length; r++)
-            Assert.True(rows[r].arrival >= rows[r - 1].arrival, $"{name} row {r + 1} comes before row {r}");
-        for (var r = 0; r < rows.Length; r++)
-        {
-            var extra = Math.Max(0, r - level.customers + 1);
-            var clock = level.levelTime + extra * SecondsPerBoughtCustomer;
-            var done = rows[r].arrival + Customer.WalkInSeconds + rows[r].quickestServe + ServeMargin;
-            Assert.True(done <= clock, $"{name} row {r + 1} comes at {rows[r].arrival} s and needs {rows[r].quickestServe:0.0} s; the clock ends at {clock} s");
-        }
+        RowTiming.AssertInRowOrder(name, rows.Length, r => rows[r].arrival);
+        RowTiming.AssertEachServable(name, 4, rows.Length, level.customers, level.levelTime, r => rows[r].arrival, r => rows[r].quickestServe);
         // One unit of each machine: what the regular customers order must fit in the clock, machine by machine.
         var regular = rows.Take(level.customers).ToList();
         var work = new Dictionary<string, float>

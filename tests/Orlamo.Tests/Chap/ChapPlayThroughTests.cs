@@ -1,4 +1,4 @@
-using Orlamo.Game.Core;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Chap;
 
@@ -16,21 +16,8 @@ public class ChapPlayThroughTests
     public void A_player_serving_the_customers_by_hand_wins_and_one_who_does_nothing_loses(int number)
     {
         var level = ChapLevel.Shipped(number);
-        var player = new ScriptedPrinter(level) { thinkSeconds = 1f };
-        player.PlayLevel();
-        var manager = level.Manager;
-        var customers = Customer.countOfCustomerInEachLvl;
-        Assert.True(manager.isFinishGame, $"level {number} did not end");
-        Assert.True(level.Coin.star1, $"level {number}: income {level.Coin.income} of {level.Coin.firstStarCoinNeeded[number - 1]} " +
-            $"for the first star; {manager.customerSatisfied} of {customers} served");
-        Assert.True(level.Tools.isStopped);
-        level.AssertNoErrors();
-
-        var idle = ChapLevel.Shipped(number);
-        idle.Host.RunUntil(() => idle.Manager.isFinishGame, 600f);
-        idle.Run(Manager.EndDelay + 0.1f);
-        Assert.False(idle.Coin.star1);
-        Assert.Equal(0, idle.Manager.customerSatisfied);
-        idle.AssertNoErrors();
+        // The star is the bar here: the late levels' dear prints earn it with fewer customers served.
+        PlayThrough.AssertWon(number, level, new ScriptedPrinter(level), () => level.Tools.isStopped, servedShare: 0);
+        PlayThrough.AssertLostWhenIdle(ChapLevel.Shipped(number));
     }
 }

@@ -21,7 +21,7 @@ internal sealed class ScriptedPrinter : ScriptedPlayer
 
     protected override IEnumerable<Func<bool>> ShopActions() => [ThrowAwaySpoiled, Deliver, Assemble, Produce];
 
-    protected override GameObject? ReadyAccessory => Tools.accessoryDrag!.GameObject.ActiveInHierarchy ? Tools.accessoryDrag.GameObject : null;
+    protected override GameObject? ReadyAccessory => IfShown(Tools.accessoryDrag!.GameObject);
 
     protected override GameObject? ReadyAutoItem => FirstShown(Tools.kafshReadyDrag.Select(r => r.GameObject));
 
@@ -33,50 +33,17 @@ internal sealed class ScriptedPrinter : ScriptedPlayer
 
     private bool[] PartsOn(int p) => _level.PartsOn(p);
 
-    private static bool Empty(bool[] parts) => !parts.Contains(true);
-
-    private static bool Subset(bool[] a, bool[] b) => a.Zip(b).All(x => !x.First || x.Second);
-
     private static int Shirt(bool[] parts) => Array.FindIndex(parts, 0, ToolsOfChap.Kinds, x => x);
 
-    private bool ThrowAwaySpoiled()
-    {
-        var spoiled = FirstShown(Tools.destroyLebas);
-        if (spoiled == null) return false;
-        _level.DragTo(spoiled, _level.TrashPoint);
-        return true;
-    }
+    private bool ThrowAwaySpoiled() => ThrowAway(Tools.destroyLebas);
 
     private bool Deliver()
     {
         if (DeliverSideItems()) return true;
-        foreach (var need in Needs())
-            foreach (var p in Places())
-            {
-                if (!PartsOn(p).SequenceEqual(need.Parts)) continue;
-                _level.DragTo(_level.Garment(p), _level.CustomerAt(need.Customer));
-                return true;
-            }
-        return false;
+        return HandOverFinished(Needs(), Places(), PartsOn, _level.Garment);
     }
 
-    /// <summary>The place each wanted garment is being made on (a place whose parts so far belong to it), or an empty place.</summary>
-    private List<(Need Need, int Place)> Plan()
-    {
-        var plan = new List<(Need, int)>();
-        var used = new HashSet<int>();
-        var places = Places();
-        foreach (var need in Needs())
-        {
-            var p = places.Where(q => !used.Contains(q) && !Empty(PartsOn(q)) && Subset(PartsOn(q), need.Parts))
-                .OrderByDescending(q => PartsOn(q).Count(x => x)).Cast<int?>().FirstOrDefault();
-            p ??= places.Where(q => !used.Contains(q) && Empty(PartsOn(q))).Cast<int?>().FirstOrDefault();
-            if (p == null) continue;
-            used.Add(p.Value);
-            plan.Add((need, p.Value));
-        }
-        return plan;
-    }
+    private List<(Need Need, int Place)> Plan() => Plan(Needs(), Places(), PartsOn);
 
     // The parts go on first (they never run out), the shirt once it is printed.
     private bool Assemble()
@@ -117,7 +84,7 @@ internal sealed class ScriptedPrinter : ScriptedPlayer
             _level.TapPrinter(kind, printer.FreeSlot());
             return true;
         }
-        var owed = SeatedCustomers().Sum(k => Layout.sideSlots.Count(s => Ordered(k, s) && !Delivered(k, s)));
+        var owed = SideItemsOwed();
         var ready = Tools.shalvarZapdarDrag.Count(s => s.GameObject.ActiveInHierarchy);
         if (owed > ready && Tools.btnDastgahZapShalvar!.ActiveInHierarchy)
         {

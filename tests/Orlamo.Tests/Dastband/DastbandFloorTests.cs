@@ -7,6 +7,7 @@ using Orlamo.Game.Core;
 using Orlamo.Game.Production;
 using Orlamo.Game.Shared;
 using Orlamo.Tests.Level;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Dastband;
 
@@ -23,19 +24,7 @@ public class DastbandFloorTests
         var settings = new MemorySettings();
         settings.SetInt("CategoryNameId", 6);
         settings.SetInt("DastbandMaxLvlNumber", 7);
-        var files = LevelContent.FromFiles;
-        var content = new LevelContent
-        {
-            Tables = files.Tables,
-            Customers = files.Customers,
-            PlayerXp = files.PlayerXp,
-            Floor = (_, needs, log) => ShopFloor.Parse(text, "test floor", needs, log),
-        };
-        var host = new HeadlessHost(settings, random: new LevelTestRandom(), registerScenes: s => LevelSceneBuilder.Register(s, content))
-        {
-            FrameStep = LevelTestHost.Step,
-        };
-        host.Load(DastbandLevel.SceneName);
+        var host = ShippedLevelHost.Load(settings, DastbandLevel.SceneName, floor: (_, needs, log) => ShopFloor.Parse(text, "test floor", needs, log));
         return DastbandLevel.Of(host);
     }
 

@@ -6,6 +6,7 @@ using Orlamo.Game.Core;
 using Orlamo.Game.Delivery;
 using Orlamo.Game.Production;
 using Orlamo.Tests.Level;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Dastband;
 
@@ -27,32 +28,11 @@ internal sealed class DastbandLevel : LevelTestHost
     /// <summary>A level made of <paramref name="rows"/>, played as level 1 while the shop's highest level is <paramref name="highest"/>.</summary>
     public static DastbandLevel Load(string[] rows, int highest = 1, Action<MemorySettings>? setup = null,
         float levelTime = 400f, float patience = 300f) =>
-        new(new LevelOptions
-        {
-            RowsForEveryShop = true,
-            LevelsJson = LevelsOf([rows.Concat(Enumerable.Repeat(Row(255), Customer.ExtraRows))]),
-            Tables = LevelTables.FromArrays([levelTime], [patience], [rows.Length + Customer.ExtraRows], [40], [80], [120], new MemoryLog()),
-            Setup = Stored(highest, setup),
-        });
+        new(ShopLevelOptions.Rows(6, rows, highest, setup, levelTime, patience));
 
     /// <summary>A shipped Dastband level, with the stored settings of <paramref name="setup"/>.</summary>
     public static DastbandLevel Shipped(int level, int? highest = null, Action<MemorySettings>? setup = null, int seed = 1) =>
-        new(new LevelOptions
-        {
-            Setup = Stored(highest ?? level, s =>
-            {
-                s.SetInt("DastbandLvlNumber", level);
-                setup?.Invoke(s);
-            }),
-            Random = new SystemRandom(seed),
-        });
-
-    private static Action<MemorySettings> Stored(int highest, Action<MemorySettings>? setup) => s =>
-    {
-        s.SetInt("CategoryNameId", 6);
-        s.SetInt("DastbandMaxLvlNumber", highest);
-        setup?.Invoke(s);
-    };
+        new(ShopLevelOptions.Shipped(6, level, highest, setup, seed));
 
     /// <summary>The Dastband level already loaded in <paramref name="host"/>.</summary>
     public static DastbandLevel Of(HeadlessHost host) => new(host);
@@ -61,7 +41,6 @@ internal sealed class DastbandLevel : LevelTestHost
     public OrderCreateDastband Bench => Hub.orderRef.orderCreateDastband!;
     public OrderDeliverDastband Delivery => Hub.orderRef.orderDeliverDastband!;
     public DragDastband Drag => Scene.FindComponent<DragDastband>()!;
-    public TrashBin Trash => Scene.FindComponent<TrashBin>()!;
 
     // ----- the player's hands -----
 
@@ -88,8 +67,6 @@ internal sealed class DastbandLevel : LevelTestHost
 
     public Vector2 RackAt(int i) => HeadlessHost.CenterOf(Tools.avizDastband[i].GameObject);
 
-    public Vector2 TrashPoint => HeadlessHost.CenterOf(Trash.GameObject);
-
     public GameObject Spool(int i = 0) => Tools.kalafReadyDrag[i];
 
     public GameObject Box(int p) => Bench.placeOfOrder[p];
@@ -102,12 +79,18 @@ internal sealed class DastbandLevel : LevelTestHost
 
     public GameObject Spoiled(int n) => Tools.dastbandMainDestroyInCharkh[n].GameObject;
 
-    /// <summary>Winds a spool, loads it on loom <paramref name="n"/> and weaves it to the end.</summary>
-    public void Weave(int n)
+    /// <summary>Winds a spool and drags it onto loom <paramref name="n"/>, which is then loaded.</summary>
+    public void LoadLoom(int n)
     {
         TapWinder();
         Run(Tools.WindSeconds + 0.3f);
         DragTo(Spool(), LoomAt(n));
+    }
+
+    /// <summary>Winds a spool, loads it on loom <paramref name="n"/> and weaves it to the end.</summary>
+    public void Weave(int n)
+    {
+        LoadLoom(n);
         TapLoom(n);
         Run(Tools.WeaveSeconds + 0.3f);
     }

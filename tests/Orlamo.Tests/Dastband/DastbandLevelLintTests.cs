@@ -4,6 +4,7 @@ using Orlamo.Game.Production;
 using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;
 using Orlamo.Tests.Manto;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Dastband;
 
@@ -69,8 +70,7 @@ public class DastbandLevelLintTests
     public void Customers_come_in_row_order_and_the_stars_rise_within_what_the_customers_pay(string name)
     {
         var (level, rows) = Read(name);
-        for (var r = 1; r < rows.Length; r++)
-            Assert.True(rows[r].arrival >= rows[r - 1].arrival, $"{name} row {r + 1} comes before row {r}");
+        RowTiming.AssertInRowOrder(name, rows.Length, r => rows[r].arrival);
         var prices = rows.Take(level.customers).Select(r => r.Price(MainPrices, EarringPrices)).ToArray();
         var seventyPercent = prices.Order().Take((int)Math.Ceiling(0.7 * prices.Length)).Sum();
         Assert.True(level.first <= seventyPercent, $"{name}: the first star needs {level.first}, the cheapest 70 % pay {seventyPercent}");

@@ -20,7 +20,7 @@ internal static class DastbandPlayedLevels
         foreach (var number in new[] { 1, 40 })
             new ScriptedJeweller(Open(s, number, LevelContent.FromFiles)) { thinkSeconds = 1f }.PlayLevel();
 
-        var rush = Open(s, 1, Rows(s, ["goshvarenafis1"], ["goshvaremitra1"], ["goshvareatlasi1"]));
+        var rush = Open(s, 1, Rows(["goshvarenafis1"], ["goshvaremitra1"], ["goshvareatlasi1"]));
         rush.PastIntro();
         for (var k = 0; k < 3; k++) rush.TapEarringMachine(k);
         rush.Run(rush.Tools.EarringSeconds + 6f);
@@ -39,34 +39,9 @@ internal static class DastbandPlayedLevels
         idle.Run(idle.Manager.timeOfEachLvl + Manager.EndDelay);
     }
 
-    private static DastbandLevel Open(RecordingSettings s, int number, LevelContent content)
-    {
-        s.Seed("CategoryNameId", 6);
-        s.Seed("DastbandLvlNumber", number);
-        s.Seed("DastbandMaxLvlNumber", Math.Max(number, s.GetInt("DastbandMaxLvlNumber", 1)));
-        var host = new HeadlessHost(s, random: new SystemRandom(number), registerScenes: scenes => LevelSceneBuilder.Register(scenes, content))
-        {
-            FrameStep = LevelTestHost.Step,
-        };
-        host.Load(DastbandLevel.SceneName);
-        return DastbandLevel.Of(host);
-    }
+    private static DastbandLevel Open(RecordingSettings s, int number, LevelContent content) =>
+        PlayedWrites.OpenShipped(s, 6, number, content, DastbandLevel.Of);
 
     // A level 1 whose customers all come at once, each ordering the given columns.
-    private static LevelContent Rows(RecordingSettings s, params string[][] rows)
-    {
-        var list = rows.Select(r => LevelTestHost.Row(0, r)).Concat(Enumerable.Repeat(LevelTestHost.Row(255), Customer.ExtraRows)).ToList();
-        var json = "{ \"levels\": [ { \"rows\": [" + string.Join(", ", list) + "] } ] }";
-        return new LevelContent
-        {
-            Tables = (_, _) => LevelTables.FromArrays([400f], [300f], [list.Count], [10], [20], [30], new MemoryLog()),
-            Customers = (info, _, log) =>
-            {
-                var data = LevelData.Create(info.Id);
-                if (data != null) LevelAssetReader.Parse(data, json, "played rows", log);
-                return data;
-            },
-            PlayerXp = LevelContent.FromFiles.PlayerXp,
-        };
-    }
+    private static LevelContent Rows(params string[][] rows) => PlayedWrites.RowsAtOnce(rows.Select(r => LevelTestHost.Row(0, r)));
 }

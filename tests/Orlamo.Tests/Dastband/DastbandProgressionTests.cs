@@ -4,6 +4,7 @@ using Orlamo.Engine.Storage;
 using Orlamo.Game.Frame;
 using Orlamo.Game.Progression;
 using Orlamo.Tests.Frame;
+using Orlamo.Tests.Shops;
 using Orlamo.Tests.Progression;
 
 namespace Orlamo.Tests.Dastband;
@@ -41,25 +42,18 @@ public class DastbandProgressionTests
         Assert.True(level.Coin.star1, $"level 1: income {level.Coin.income}");
         Assert.Equal(2, s.GetInt("DastbandMaxLvlNumber"));
         Assert.True(host.RunUntil(() => level.Manager.finishPanel!.ActiveSelf, 10f));
-        CloseLevelUp(host);
-        host.Tap("btnNext");
+        host.NextFromLevelEnd();
         host.WaitFor("WorkshopDastband");
 
         // ---- The workshop: the looms' first step (coins and gems) shortens the weave ----
         s.SetInt("CoinTotal", 1000);
         s.SetInt("GemTotal", 20);
-        CloseLevelUp(host);
-        host.Tap("btnInPanelKitchen0");
-        CloseLevelUp(host);
-        host.Tap("upgradeBtn0");
+        host.UpgradeInWorkshop(0);
         Assert.Equal(2, s.GetInt("lvlOfDastgahBaftDastbandDastband"));
         Assert.Equal(8f, s.GetFloat("timeOfDastgahBaftDastband"));
 
         // ---- Level 2 from the level list: the loom wears its new level and weaves in the new time ----
-        CloseLevelUp(host);
-        host.Tap("btnLevels");
-        CloseLevelUp(host);
-        host.Tap("btnStartLvl");
+        host.StartFromLevelList();
         host.WaitFor(DastbandLevel.SceneName);
         level = DastbandLevel.Of(host);
         Assert.Equal(2, level.Hub.lvlNumber);
@@ -75,11 +69,5 @@ public class DastbandProgressionTests
         level.Run(0.4f);
         Assert.True(level.Tools.dastbandMainReadyInCharkh[0].GameObject.ActiveSelf);
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
-    }
-
-    private static void CloseLevelUp(HeadlessHost host)
-    {
-        if (host.TryObj("panelLvlUp") == null) return;
-        host.Tap("btnCloseLvlUp");
     }
 }

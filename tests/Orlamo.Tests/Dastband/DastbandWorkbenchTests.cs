@@ -116,9 +116,7 @@ public class DastbandWorkbenchTests
     {
         var level = Desk();
         level.PastIntro();
-        level.TapWinder();
-        level.Run(level.Tools.WindSeconds + 0.3f);
-        level.DragTo(level.Spool(), level.LoomAt(2));
+        level.LoadLoom(2);
         Assert.True(level.Tools.IsLoaded(2));
         if (busy0) level.Tools.SetLoom(0, "On1");
         if (busy1) level.Tools.SetLoom(1, "On2");
@@ -142,9 +140,7 @@ public class DastbandWorkbenchTests
     {
         var level = Desk();
         level.PastIntro();
-        level.TapWinder();
-        level.Run(level.Tools.WindSeconds + 0.3f);
-        level.DragTo(level.Spool(), level.LoomAt(0));
+        level.LoadLoom(0);
 
         level.HoldLoom(0, new Vector2(640f, 180f));
         Assert.True(level.Tools.IsLoaded(0));
@@ -160,13 +156,9 @@ public class DastbandWorkbenchTests
     {
         var level = Desk();
         level.PastIntro();
-        level.TapWinder();
-        level.Run(level.Tools.WindSeconds + 0.3f);
-        level.DragTo(level.Spool(), level.LoomAt(0));
+        level.LoadLoom(0);
         level.TapLoom(0);
-        level.TapWinder();
-        level.Run(level.Tools.WindSeconds + 0.3f);
-        level.DragTo(level.Spool(), level.LoomAt(1));
+        level.LoadLoom(1);
         Assert.True(level.Tools.IsWorking(0) && level.Tools.IsLoaded(1));
 
         // Pressed on the weaving loom, let go over the floor: nothing happens and the mark stays.
@@ -224,9 +216,7 @@ public class DastbandWorkbenchTests
     {
         var level = Desk();
         level.PastIntro();
-        level.TapWinder();
-        level.Run(level.Tools.WindSeconds + 0.3f);
-        level.DragTo(level.Spool(), level.LoomAt(0));
+        level.LoadLoom(0);
         level.TapLoom(0);
         level.TapWinder();
         level.Run(level.Tools.WeaveSeconds + 0.3f);

@@ -23,8 +23,7 @@ internal sealed class ScriptedJeweller : ScriptedPlayer
     protected override IEnumerable<Func<bool>> ShopActions() =>
         [ThrowAwaySpoiled, Deliver, TakeOff, Assemble, ClearUnwanted, Load, Weave, Wind, MakeEarrings];
 
-    protected override GameObject? ReadyAccessory =>
-        Tools.accessoryDrag!.GameObject.ActiveInHierarchy ? Tools.accessoryDrag.GameObject : null;
+    protected override GameObject? ReadyAccessory => IfShown(Tools.accessoryDrag!.GameObject);
 
     protected override GameObject? ReadyAutoItem => null;
 
@@ -34,10 +33,6 @@ internal sealed class ScriptedJeweller : ScriptedPlayer
     private List<Need> Needs() => Needs(OrderCreateDastband.Parts);
 
     private static int WovenOf(bool[] parts) => Array.FindIndex(parts, 0, OrderCreateDastband.FirstDecorative, p => p);
-
-    private static bool Subset(bool[] a, bool[] b) => a.Zip(b).All(x => !x.First || x.Second);
-
-    private static bool Empty(bool[] parts) => !parts.Contains(true);
 
     private IEnumerable<GameObject> Sets() =>
         Bench.placeOfOrder.Where(b => b.ActiveInHierarchy).Concat(Bench.dastbandInAviz.Where(s => s.ActiveInHierarchy));
@@ -49,13 +44,7 @@ internal sealed class ScriptedJeweller : ScriptedPlayer
         Needs().Any(need => WovenOf(need.Parts) == n) &&
         !Sets().Any(s => DastbandLevel.PartsOf(s)[n] && Wanted(DastbandLevel.PartsOf(s)));
 
-    private bool ThrowAwaySpoiled()
-    {
-        var spoiled = FirstShown(Tools.dastbandMainDestroyInCharkh.Select(s => s.GameObject));
-        if (spoiled == null) return false;
-        _level.DragTo(spoiled, _level.TrashPoint);
-        return true;
-    }
+    private bool ThrowAwaySpoiled() => ThrowAway(Tools.dastbandMainDestroyInCharkh.Select(s => s.GameObject));
 
     private bool Deliver()
     {
@@ -68,14 +57,7 @@ internal sealed class ScriptedJeweller : ScriptedPlayer
                 _level.DragTo(_level.Earring(kind), _level.CustomerAt(k));
                 return true;
             }
-        foreach (var need in Needs())
-            foreach (var set in Sets())
-            {
-                if (!DastbandLevel.PartsOf(set).SequenceEqual(need.Parts)) continue;
-                _level.DragTo(set, _level.CustomerAt(need.Customer));
-                return true;
-            }
-        return false;
+        return HandOverFinished(Needs(), Sets(), DastbandLevel.PartsOf, set => set);
     }
 
     private bool TakeOff()

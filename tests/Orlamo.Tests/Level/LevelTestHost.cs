@@ -186,6 +186,11 @@ internal class LevelTestHost
     public void DragTo(GameObject item, Vector2 target) => Host.Drag(HeadlessHost.CenterOf(item), target);
 
     /// <summary>The centre of the first zone object tagged <paramref name="tag"/> ("place1", "warmer2", "charkh0").</summary>
+    /// <summary>The shop's bin, where spoiled items are dragged.</summary>
+    public TrashBin Trash => Scene.FindComponent<TrashBin>()!;
+
+    public Vector2 TrashPoint => HeadlessHost.CenterOf(Trash.GameObject);
+
     public Vector2 ZoneCentre(string tag) => HeadlessHost.CenterOf(Scene.FindWithTag(tag)!);
 
     // ----- serving, the way any shop is served -----

@@ -125,6 +125,60 @@ internal abstract class ScriptedPlayer
         return needs;
     }
 
+    // ----- garments put together from parts -----
+
+    protected static bool Empty(bool[] parts) => !parts.Contains(true);
+
+    /// <summary>Whether every part of <paramref name="some"/> is also in <paramref name="all"/>.</summary>
+    protected static bool Subset(bool[] some, bool[] all) => some.Zip(all).All(x => !x.First || x.Second);
+
+    /// <summary>
+    /// The place each wanted garment is being made on: the fullest place whose parts so far all
+    /// belong to it, else an empty place; a need with neither is left out. No place serves two needs.
+    /// </summary>
+    protected static List<(Need Need, int Place)> Plan(IEnumerable<Need> needs, IReadOnlyList<int> places, Func<int, bool[]> partsOn)
+    {
+        var plan = new List<(Need, int)>();
+        var used = new HashSet<int>();
+        foreach (var need in needs)
+        {
+            var p = places.Where(q => !used.Contains(q) && !Empty(partsOn(q)) && Subset(partsOn(q), need.Parts))
+                .OrderByDescending(q => partsOn(q).Count(x => x)).Cast<int?>().FirstOrDefault();
+            p ??= places.Where(q => !used.Contains(q) && Empty(partsOn(q))).Cast<int?>().FirstOrDefault();
+            if (p == null) continue;
+            used.Add(p.Value);
+            plan.Add((need, p.Value));
+        }
+        return plan;
+    }
+
+    /// <summary>Drags the first finished garment that is exactly what a need asks for to that customer, the least patient first.</summary>
+    protected bool HandOverFinished<T>(IEnumerable<Need> needs, IEnumerable<T> made, Func<T, bool[]> partsOf, Func<T, GameObject> itemOf)
+    {
+        foreach (var need in needs)
+            foreach (var m in made)
+            {
+                if (!partsOf(m).SequenceEqual(need.Parts)) continue;
+                Level.DragTo(itemOf(m), Level.CustomerAt(need.Customer));
+                return true;
+            }
+        return false;
+    }
+
+    /// <summary>Drags the first spoiled item that shows into the bin.</summary>
+    protected bool ThrowAway(IEnumerable<GameObject> spoiled)
+    {
+        var item = FirstShown(spoiled);
+        if (item == null) return false;
+        Level.DragTo(item, Level.TrashPoint);
+        return true;
+    }
+
+    /// <summary>How many side items (trousers, shawls, bags...) the seated customers still wait for.</summary>
+    protected int SideItemsOwed() => SeatedCustomers().Sum(k => Layout.sideSlots.Count(s => Ordered(k, s) && !Delivered(k, s)));
+
+    protected static GameObject? IfShown(GameObject item) => item.ActiveInHierarchy ? item : null;
+
     // ----- the shared hand-overs -----
 
     /// <summary>Hands a ready accessory, automatic or side item to the least patient seated customer who ordered one.</summary>

@@ -6,6 +6,7 @@ using Orlamo.Game.Core;
 using Orlamo.Game.Delivery;
 using Orlamo.Game.Production;
 using Orlamo.Tests.Level;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Majlesi;
 
@@ -23,39 +24,16 @@ internal sealed class MajlesiLevel : LevelTestHost
     }
 
     /// <summary>A Majlesi level made of <paramref name="rows"/>, played as level 1 while the shop's highest level is <paramref name="highest"/>.</summary>
-    public static MajlesiLevel Load(string[] rows, int highest = 1, Action<MemorySettings>? setup = null, float levelTime = 400f, float patience = 300f)
-    {
-        return new MajlesiLevel(new LevelOptions
-        {
-            Shop = 1,
-            RowsForEveryShop = true,
-            LevelsJson = LevelsOf([rows.Concat(Enumerable.Repeat(Row(255), Customer.ExtraRows))]),
-            Tables = LevelTables.FromArrays([levelTime], [patience], [rows.Length + Customer.ExtraRows], [40], [80], [120], new MemoryLog()),
-            Setup = Stored(highest, setup),
-        });
-    }
+    public static MajlesiLevel Load(string[] rows, int highest = 1, Action<MemorySettings>? setup = null,
+        float levelTime = 400f, float patience = 300f) =>
+        new(ShopLevelOptions.Rows(1, rows, highest, setup, levelTime, patience, shopOwn: Unlocked));
 
     /// <summary>A shipped Majlesi level (content/levels), customers drawn from a seeded random source.</summary>
     public static MajlesiLevel Shipped(int level, int? highest = null, Action<MemorySettings>? setup = null, int seed = 1) =>
-        new(new LevelOptions
-        {
-            Shop = 1,
-            Setup = Stored(highest ?? level, s =>
-            {
-                s.SetInt("MajlesiLvlNumber", level);
-                setup?.Invoke(s);
-            }),
-            Random = new SystemRandom(seed),
-        });
+        new(ShopLevelOptions.Shipped(1, level, highest, setup, seed, Unlocked));
 
-    // The shop and its highest level are stored before the test's own settings.
-    private static Action<MemorySettings> Stored(int highest, Action<MemorySettings>? setup) => s =>
-    {
-        s.SetInt("CategoryNameId", 1);
-        s.SetInt("MajlesiCategoryUnlock", 1);
-        s.SetInt("MajlesiMaxLvlNumber", highest);
-        setup?.Invoke(s);
-    };
+    // The shop is bought.
+    private static void Unlocked(MemorySettings s, int highest) => s.SetInt("MajlesiCategoryUnlock", 1);
 
     public static MajlesiLevel Of(HeadlessHost host) => new(host);
 
@@ -63,7 +41,6 @@ internal sealed class MajlesiLevel : LevelTestHost
     public OrderCreateMajlesi Bench => Hub.orderRef.orderCreateMajlesi!;
     public OrderDeliverMajlesi Delivery => Hub.orderRef.orderDeliverMajlesi!;
     public DragMajlesi Drag => Scene.FindComponent<DragMajlesi>()!;
-    public TrashBin Trash => Scene.FindComponent<TrashBin>()!;
 
     // ----- the player's hands -----
 
@@ -74,8 +51,6 @@ internal sealed class MajlesiLevel : LevelTestHost
     public Vector2 MannequinAt(int p) => HeadlessHost.CenterOf(Tools.mankanPlace[p]);
 
     public Vector2 MachineAt(int i) => HeadlessHost.CenterOf(Tools.charkhKhayatiZir[i].GameObject);
-
-    public Vector2 TrashPoint => HeadlessHost.CenterOf(Trash.GameObject);
 
     public GameObject Basted(int p) => Tools.lebasInMankanKokzade[p];
     public GameObject Parked(int p) => Tools.lebasInMankanDokhte[p];

@@ -5,6 +5,7 @@ using Orlamo.Game.Production;
 using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;
 using Orlamo.Tests.Manto;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Majlesi;
 
@@ -15,11 +16,7 @@ namespace Orlamo.Tests.Majlesi;
 /// </summary>
 public class MajlesiLevelLintTests
 {
-    // A customer must be servable this long before the clock ends, beyond its quickest serve.
-    private const float ServeMargin = 5f;
 
-    // Seconds a bought customer adds to the Majlesi clock.
-    private const float SecondsPerBoughtCustomer = 8f;
 
     public static TheoryData<string> Levels => ShippedLevels.Names(l => l.shopInfo.Name == Shop);
 
@@ -98,15 +95,8 @@ public class MajlesiLevelLintTests
     {
         var level = ShippedLevels.Named(name);
         var order = level.order;
-        for (var r = 1; r < order.rowCount; r++)
-            Assert.True(order.time[r] >= order.time[r - 1], $"{name} row {r + 1} comes before row {r}");
-        for (var r = 0; r < order.rowCount; r++)
-        {
-            var extra = Math.Max(0, r - level.customers + 1);
-            var clock = level.levelTime + extra * SecondsPerBoughtCustomer;
-            var done = order.time[r] + Customer.WalkInSeconds + QuickestServe(order, r) + ServeMargin;
-            Assert.True(done <= clock, $"{name} row {r + 1} comes at {order.time[r]} s and needs {QuickestServe(order, r):0.0} s; the clock ends at {clock} s");
-        }
+        RowTiming.AssertInRowOrder(name, order.rowCount, r => order.time[r]);
+        RowTiming.AssertEachServable(name, 1, order.rowCount, level.customers, level.levelTime, r => order.time[r], r => QuickestServe(order, r));
     }
 
     // With nothing made in advance: a dress is basted (one action a part) and sewn, a bag waits for a

@@ -1,4 +1,4 @@
-using Orlamo.Game.Core;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Majlesi;
 
@@ -18,31 +18,13 @@ public class MajlesiPlayThroughTests
     public void A_player_serving_the_customers_by_hand_wins_the_level(int number)
     {
         var level = MajlesiLevel.Shipped(number);
-        var player = new ScriptedDressmaker(level) { thinkSeconds = 1f };
-        player.PlayLevel();
-
-        var manager = level.Manager;
-        var customers = Customer.countOfCustomerInEachLvl;
-        Assert.True(manager.isFinishGame, $"level {number} did not end");
-        Assert.True(level.Coin.star1,
-            $"level {number}: income {level.Coin.income} of {level.Coin.firstStarCoinNeeded[number - 1]} for the first star; " +
-            $"{manager.customerSatisfied} of {customers} served");
-        Assert.True(manager.customerSatisfied >= 0.7 * customers, $"level {number}: {manager.customerSatisfied} of {customers} served");
-        Assert.True(level.Tools.isStopped);
-        level.AssertNoErrors();
+        PlayThrough.AssertWon(number, level, new ScriptedDressmaker(level), () => level.Tools.isStopped);
     }
 
     [Theory]
     [MemberData(nameof(Levels))]
     public void A_player_who_does_nothing_loses_the_level(int number)
     {
-        var level = MajlesiLevel.Shipped(number);
-        level.Host.RunUntil(() => level.Manager.isFinishGame, 600f);
-        level.Run(Manager.EndDelay + 0.1f);
-
-        Assert.False(level.Coin.star1);
-        Assert.Equal(0, level.Manager.customerSatisfied);
-        Assert.Equal(0, level.Coin.income);
-        level.AssertNoErrors();
+        PlayThrough.AssertLostWhenIdle(MajlesiLevel.Shipped(number));
     }
 }

@@ -21,7 +21,7 @@ internal sealed class ScriptedDressmaker : ScriptedPlayer
 
     protected override IEnumerable<Func<bool>> ShopActions() => [ThrowAwaySpoiled, Deliver, Sew, Assemble, Produce, Park];
 
-    protected override GameObject? ReadyAccessory => Tools.accessoryDrag!.GameObject.ActiveInHierarchy ? Tools.accessoryDrag.GameObject : null;
+    protected override GameObject? ReadyAccessory => IfShown(Tools.accessoryDrag!.GameObject);
 
     protected override GameObject? ReadyAutoItem => FirstShown(Tools.rosariReady.Select(r => r.GameObject));
 
@@ -33,31 +33,16 @@ internal sealed class ScriptedDressmaker : ScriptedPlayer
 
     private static bool Same(bool[] a, bool[] b) => a.SequenceEqual(b);
 
-    private static bool Subset(bool[] a, bool[] b) => a.Zip(b).All(x => !x.First || x.Second);
-
     // Every sewn dress in the shop (on the machines, parked on mannequins) with its parts.
     private IEnumerable<GameObject> SewnDresses() =>
         Tools.lebasReadyDragParentInCharkh.Concat(Tools.lebasInMankanDokhte).Where(d => d.ActiveInHierarchy);
 
-    private bool ThrowAwaySpoiled()
-    {
-        var spoiled = FirstShown(Tools.lebasDestoryInCharkh.Select(s => s.GameObject));
-        if (spoiled == null) return false;
-        _level.DragTo(spoiled, _level.TrashPoint);
-        return true;
-    }
+    private bool ThrowAwaySpoiled() => ThrowAway(Tools.lebasDestoryInCharkh.Select(s => s.GameObject));
 
     private bool Deliver()
     {
         if (DeliverSideItems()) return true;
-        foreach (var need in Needs())
-            foreach (var dress in SewnDresses())
-            {
-                if (!Same(MajlesiLevel.ChildrenOf(dress), need.Parts)) continue;
-                _level.DragTo(dress, _level.CustomerAt(need.Customer));
-                return true;
-            }
-        return false;
+        return HandOverFinished(Needs(), SewnDresses(), MajlesiLevel.ChildrenOf, d => d);
     }
 
     // The needs no sewn, sewing or basted dress covers yet.
@@ -123,7 +108,7 @@ internal sealed class ScriptedDressmaker : ScriptedPlayer
             _level.TapCloth();
             return true;
         }
-        var bags = SeatedCustomers().Sum(k => Layout.sideSlots.Count(s => Ordered(k, s) && !Delivered(k, s)));
+        var bags = SideItemsOwed();
         if (bags > Tools.kifReady.Count(b => b.GameObject.ActiveSelf) && Tools.btnGhafaseKif!.ActiveInHierarchy)
         {
             _level.TapBagCage();

@@ -7,6 +7,7 @@ using Orlamo.Game.Core;
 using Orlamo.Game.Production;
 using Orlamo.Game.Shared;
 using Orlamo.Tests.Level;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Manto;
 
@@ -24,19 +25,7 @@ public class MantoFloorTests
         var settings = Orlamo.Tests.Tutorials.LessonsSeen.Mark(new MemorySettings());
         settings.SetInt("CategoryNameId", 0);
         settings.SetInt("MantoMaxLvlNumber", 1);
-        var files = LevelContent.FromFiles;
-        var content = new LevelContent
-        {
-            Tables = files.Tables,
-            Customers = files.Customers,
-            PlayerXp = files.PlayerXp,
-            Floor = floor,
-        };
-        var host = new HeadlessHost(settings, random: new LevelTestRandom(), registerScenes: s => LevelSceneBuilder.Register(s, content))
-        {
-            FrameStep = LevelTestHost.Step,
-        };
-        host.Load("CoreManto");
+        var host = ShippedLevelHost.Load(settings, "CoreManto", floor: floor);
         return MantoLevel.Of(host);
     }
 

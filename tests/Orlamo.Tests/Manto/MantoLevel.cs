@@ -6,6 +6,7 @@ using Orlamo.Game.Core;
 using Orlamo.Game.Delivery;
 using Orlamo.Game.Production;
 using Orlamo.Tests.Level;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Manto;
 
@@ -27,56 +28,33 @@ internal sealed class MantoLevel : LevelTestHost
     /// shop's highest level is <paramref name="highest"/>. Every row is a customer (no extra rows).
     /// </summary>
     public static MantoLevel Load(string[] rows, int highest = 1, Action<MemorySettings>? setup = null,
-        float levelTime = 400f, float patience = 300f, int[]? stars = null, IRandom? random = null)
-    {
-        var s = stars ?? [40, 80, 120];
-        return new MantoLevel(new LevelOptions
-        {
-            RowsForEveryShop = true,
-            LevelsJson = LevelsOf([rows.Concat(Enumerable.Repeat(Row(255), Customer.ExtraRows))]),
-            Tables = LevelTables.FromArrays([levelTime], [patience], [rows.Length + Customer.ExtraRows], [s[0]], [s[1]], [s[2]],
-                new MemoryLog()),
-            Setup = Stored(highest, setup),
-            Random = random,
-        }, "CoreManto");
-    }
+        float levelTime = 400f, float patience = 300f, int[]? stars = null, IRandom? random = null) =>
+        new(ShopLevelOptions.Rows(0, rows, highest, setup, levelTime, patience, stars, random, GiftedMannequins), "CoreManto");
 
     /// <summary>
     /// A shipped Manto level (content/levels), with the stored settings of <paramref name="setup"/>.
     /// Customers choose their looks and seats as in play, from a seeded random source.
     /// </summary>
     public static MantoLevel Shipped(int level, int? highest = null, Action<MemorySettings>? setup = null, int seed = 1) =>
-        new(new LevelOptions
-        {
-            Setup = Stored(highest ?? level, s =>
-            {
-                s.SetInt("MantoLvlNumber", level);
-                setup?.Invoke(s);
-            }),
-            Random = new SystemRandom(seed),
-        }, "CoreManto");
+        new(ShopLevelOptions.Shipped(0, level, highest, setup, seed, GiftedMannequins), "CoreManto");
 
     /// <summary>A shipped gem-rush level (1..4), opened as the level list opens it.</summary>
     public static MantoLevel GemRush(int level, int highest, Action<MemorySettings>? setup = null, int seed = 1) =>
         new(new LevelOptions
         {
-            Setup = Stored(highest, s =>
+            Setup = ShopLevelOptions.Stored(0, highest, s =>
             {
                 s.SetInt("GemRushLvlNumber", level);
                 setup?.Invoke(s);
-            }),
+            }, GiftedMannequins),
             Random = new SystemRandom(seed),
         }, LevelSceneBuilder.GemRushScene);
 
-    // The shop and its highest level are stored before the test's own settings.
-    private static Action<MemorySettings> Stored(int highest, Action<MemorySettings>? setup) => s =>
+    // A player who has reached the gift level was given the second mannequin by its lesson.
+    private static void GiftedMannequins(MemorySettings s, int highest)
     {
-        s.SetInt("CategoryNameId", 0);
-        s.SetInt("MantoMaxLvlNumber", highest);
-        // A player who has reached level 4 was given the second mannequin by its lesson.
         if (highest >= Orlamo.Game.Tutorials.CoreHelp.MannequinGiftLevel) Orlamo.Game.Tutorials.CoreHelp.GiveMannequins(s);
-        setup?.Invoke(s);
-    };
+    }
 
     /// <summary>The Manto level already loaded in <paramref name="host"/> (a host built elsewhere, on the game's own scenes).</summary>
     public static MantoLevel Of(HeadlessHost host) => new(host);
@@ -85,7 +63,6 @@ internal sealed class MantoLevel : LevelTestHost
     public OrderCreateManto Bench => Hub.orderRef.orderCreateManto!;
     public OrderDeliverManto Delivery => Hub.orderRef.orderDeliverManto!;
     public DragManto Drag => Scene.FindComponent<DragManto>()!;
-    public TrashBin Trash => Scene.FindComponent<TrashBin>()!;
 
     // ----- the player's hands -----
 
@@ -98,8 +75,6 @@ internal sealed class MantoLevel : LevelTestHost
     public Vector2 PlaceAt(int p) => HeadlessHost.CenterOf(Tools.mankanDeliverPlace[p]);
 
     public Vector2 FittingAt(int j) => HeadlessHost.CenterOf(Tools.mankanWaitToDeliverPlace[j].GameObject);
-
-    public Vector2 TrashPoint => HeadlessHost.CenterOf(Trash.GameObject);
 
     public GameObject PlainReady(int slot = 0) => Tools.mantoReadyDragSade[slot];
 

@@ -1,5 +1,6 @@
 using Orlamo.Game.Core;
 using Orlamo.Game.Progression;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Manto;
 
@@ -13,7 +14,6 @@ namespace Orlamo.Tests.Manto;
 public class MantoLevelLintTests
 {
     // A regular customer must be servable this long before the clock ends, beyond its quickest serve.
-    private const float ServeMargin = 5f;
 
     public static TheoryData<string> Levels => ShippedLevels.Names(l => l.isManto);
 
@@ -106,17 +106,8 @@ public class MantoLevelLintTests
     {
         var level = ShippedLevels.Named(name);
         var rows = level.rows;
-        for (var r = 1; r < rows.Length; r++)
-            Assert.True(rows[r].arrival >= rows[r - 1].arrival, $"{name} row {r + 1} comes before row {r}");
-        for (var r = 0; r < rows.Length; r++)
-        {
-            // A bought customer brings its own seconds: the e-th extra row plays only with e or more bought.
-            var extra = Math.Max(0, r - level.customers + 1);
-            var clock = level.levelTime + extra * 7f;
-            var done = rows[r].arrival + Customer.WalkInSeconds + rows[r].quickestServe + ServeMargin;
-            Assert.True(done <= clock,
-                $"{name} row {r + 1} comes at {rows[r].arrival} s and needs {rows[r].quickestServe:0.0} s; the clock ends at {clock} s");
-        }
+        RowTiming.AssertInRowOrder(name, rows.Length, r => rows[r].arrival);
+        RowTiming.AssertEachServable(name, 0, rows.Length, level.customers, level.levelTime, r => rows[r].arrival, r => rows[r].quickestServe);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Orlamo.Game.Core;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Manto;
 
@@ -18,41 +19,15 @@ public abstract class MantoPlayThroughTests<TRange> where TRange : ILevelRange
     public void A_player_serving_the_customers_by_hand_wins_the_level(int number)
     {
         var level = MantoLevel.Shipped(number);
-        var player = new ScriptedTailor(level) { thinkSeconds = 1f };
-        player.PlayLevel();
-
-        var manager = level.Manager;
-        var customers = Customer.countOfCustomerInEachLvl;
-        Assert.True(manager.isFinishGame, $"level {number} did not end");
-        Assert.True(level.Coin.star1,
-            $"level {number}: income {level.Coin.income} of {level.Coin.firstStarCoinNeeded[number - 1]} for the first star; " +
-            $"{manager.customerSatisfied} of {customers} served");
-        Assert.True(manager.customerSatisfied >= 0.7 * customers, $"level {number}: {manager.customerSatisfied} of {customers} served");
-        Assert.True(level.Tools.isStopped);
-        level.AssertNoErrors();
+        PlayThrough.AssertWon(number, level, new ScriptedTailor(level), () => level.Tools.isStopped);
     }
 
     [Theory]
     [MemberData(nameof(Levels))]
     public void A_player_who_does_nothing_loses_the_level(int number)
     {
-        var level = MantoLevel.Shipped(number);
-        level.Host.RunUntil(() => level.Manager.isFinishGame, 600f);
-        level.Run(Manager.EndDelay + 0.1f);
-
-        Assert.True(level.Manager.isFinishGame);
-        Assert.False(level.Coin.star1);
-        Assert.Equal(0, level.Manager.customerSatisfied);
-        Assert.Equal(0, level.Coin.income);
-        level.AssertNoErrors();
+        PlayThrough.AssertLostWhenIdle(MantoLevel.Shipped(number));
     }
-}
-
-/// <summary>A run of level numbers that one play-through class plays.</summary>
-public interface ILevelRange
-{
-    static abstract int First { get; }
-    static abstract int Count { get; }
 }
 
 public sealed class MantoPlayThroughLevels01To05 : MantoPlayThroughTests<MantoPlayThroughLevels01To05>, ILevelRange
@@ -111,9 +86,9 @@ public class MantoGemRushPlayThroughTests
     {
         var level = MantoLevel.GemRush(1, highest: 10);
         Assert.True(level.Hub.isCoreGemRush);
-        var player = new ScriptedTailor(level) { thinkSeconds = 1f };
+        var player = new ScriptedTailor(level) { thinkSeconds = PlayThrough.PersonsPace };
         player.PlayLevel();
-        Assert.True(level.Manager.customerSatisfied >= 0.7 * Customer.countOfCustomerInEachLvl);
+        Assert.True(level.Manager.customerSatisfied >= PlayThrough.ServedShare * Customer.countOfCustomerInEachLvl);
         Assert.True(level.Coin.gemCountOfDay >= level.Coin.GemRushTotalGemLvl[0],
             $"{level.Coin.gemCountOfDay} gems of {level.Coin.GemRushTotalGemLvl[0]}");
         level.AssertNoErrors();

@@ -7,6 +7,7 @@ using Orlamo.Game.Core;
 using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;
 using Orlamo.Tests.Level;
+using Orlamo.Tests.Shops;
 using Orlamo.Tests.Progression;
 
 namespace Orlamo.Tests.Manto;
@@ -51,19 +52,7 @@ public class WorkshopDataFollowTests
         settings.SetInt("MantoMaxLvlNumber", highest);
         settings.SetInt("MantoLvlNumber", 1);
         setup?.Invoke(settings);
-        var files = LevelContent.FromFiles;
-        var content = new LevelContent
-        {
-            Tables = files.Tables,
-            Customers = files.Customers,
-            PlayerXp = files.PlayerXp,
-            Workshop = (_, _) => table,
-        };
-        var host = new HeadlessHost(settings, random: new LevelTestRandom(), registerScenes: s => LevelSceneBuilder.Register(s, content))
-        {
-            FrameStep = LevelTestHost.Step,
-        };
-        host.Load("CoreManto");
+        var host = ShippedLevelHost.Load(settings, "CoreManto", workshop: (_, _) => table);
         var level = MantoLevel.Of(host);
         level.PastIntro();
         return level;

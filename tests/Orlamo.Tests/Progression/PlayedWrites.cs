@@ -103,16 +103,7 @@ internal static class PlayedWrites
     {
         // The first level and the last (every shirt, part and machine open), then a shirt left to spoil.
         foreach (var number in new[] { 1, 40 })
-        {
-            s.Seed("ChapLvlNumber", number);
-            s.Seed("ChapMaxLvlNumber", Math.Max(number, s.GetInt("ChapMaxLvlNumber", 1)));
-            s.Seed("CategoryNameId", ChapLevel.Shop);
-            var host = new HeadlessHost(s, random: new SystemRandom(number),
-                registerScenes: scenes => LevelSceneBuilder.Register(scenes, LevelContent.FromFiles)) { FrameStep = LevelTestHost.Step };
-            host.Load("CoreChap");
-            var level = ChapLevel.Of(host);
-            new ScriptedPrinter(level).PlayLevel();
-        }
+            new ScriptedPrinter(OpenShipped(s, ChapLevel.Shop, number, LevelContent.FromFiles, ChapLevel.Of)).PlayLevel();
     }
 
     // The first shipped Varzeshi level and the last (every garment, part, shelf item and the mats open).
@@ -121,28 +112,14 @@ internal static class PlayedWrites
     private static void PlayVarzeshiLevels(RecordingSettings s)
     {
         foreach (var number in VarzeshiLevels)
-        {
-            s.Seed("VarzeshiLvlNumber", number);
-            s.Seed("VarzeshiMaxLvlNumber", Math.Max(number, s.GetInt("VarzeshiMaxLvlNumber", 1)));
-            s.Seed("CategoryNameId", 7);
-            var host = new HeadlessHost(s, random: new SystemRandom(number), registerScenes: scenes => LevelSceneBuilder.Register(scenes, LevelContent.FromFiles))
-            {
-                FrameStep = LevelTestHost.Step,
-            };
-            host.Load("CoreVarzeshi");
-            new ScriptedSportsTailor(VarzeshiLevel.Of(host)).PlayLevel();
-        }
+            new ScriptedSportsTailor(OpenShipped(s, 7, number, LevelContent.FromFiles, VarzeshiLevel.Of)).PlayLevel();
     }
 
     private static void PlayMajlesiLevels(RecordingSettings s)
     {
         // The first level and the last (every dress part, the presses and the fan open).
         foreach (var number in new[] { 1, 40 })
-        {
-            s.Seed("MajlesiLvlNumber", number);
-            s.Seed("MajlesiMaxLvlNumber", Math.Max(number, s.GetInt("MajlesiMaxLvlNumber", 1)));
-            new ScriptedDressmaker(OpenLevel(s, "CoreMajlesi", 1, LevelContent.FromFiles, number, MajlesiLevel.Of)).PlayLevel();
-        }
+            new ScriptedDressmaker(OpenShipped(s, 1, number, LevelContent.FromFiles, MajlesiLevel.Of)).PlayLevel();
         // A player who makes the four kinds of dress that count in order, a corsage first last, and
         // then leaves a sewn dress to spoil.
         var idle = OpenLevel(s, "CoreMajlesi", 1, LevelContent.FromFiles, 1, MajlesiLevel.Of);
@@ -158,7 +135,7 @@ internal static class PlayedWrites
         idle.Run(idle.Manager.timeOfEachLvl + Manager.EndDelay);
     }
 
-    private static T OpenLevel<T>(RecordingSettings s, string scene, int shop, LevelContent content, int seed, Func<HeadlessHost, T> of)
+    public static T OpenLevel<T>(RecordingSettings s, string scene, int shop, LevelContent content, int seed, Func<HeadlessHost, T> of)
     {
         s.Seed("CategoryNameId", shop);
         var host = new HeadlessHost(s, random: new SystemRandom(seed), registerScenes: scenes => LevelSceneBuilder.Register(scenes, content))
@@ -169,21 +146,26 @@ internal static class PlayedWrites
         return of(host);
     }
 
-    private static MantoLevel OpenMantoLevel(RecordingSettings s, int number)
+    /// <summary>
+    /// Level <paramref name="number"/> of <paramref name="shop"/> on <paramref name="content"/>: the level
+    /// is stored as the one to play and the shop's highest level raised to it.
+    /// </summary>
+    public static T OpenShipped<T>(RecordingSettings s, int shop, int number, LevelContent content, Func<HeadlessHost, T> of)
     {
-        s.Seed("MantoLvlNumber", number);
-        s.Seed("MantoMaxLvlNumber", Math.Max(number, s.GetInt("MantoMaxLvlNumber", 1)));
-        return OpenMantoLevel(s, LevelContent.FromFiles, number);
+        var row = ShopTable.ById(shop)!;
+        s.Seed(row.LevelKey, number);
+        s.Seed(row.MaxLevelKey, Math.Max(number, s.GetInt(row.MaxLevelKey, 1)));
+        return OpenLevel(s, row.CoreScene, shop, content, number, of);
     }
 
-    // A level 1 made of the given customer rows (JSON row objects), on the player's workshop.
-    private static MantoLevel OpenMantoLevel(RecordingSettings s, IEnumerable<string> rows)
+    /// <summary>A level 1 whose customers all come at once, one a row object (see <see cref="LevelTestHost.Row"/>).</summary>
+    public static LevelContent RowsAtOnce(IEnumerable<string> rows)
     {
-        var list = rows.ToList();
-        var json = "{ \"levels\": [ { \"rows\": [" + string.Join(", ", list.Concat(Enumerable.Repeat("{ \"time\": 255 }", Customer.ExtraRows))) + "] } ] }";
-        var content = new LevelContent
+        var list = rows.Concat(Enumerable.Repeat(LevelTestHost.Row(255), Customer.ExtraRows)).ToList();
+        var json = "{ \"levels\": [ { \"rows\": [" + string.Join(", ", list) + "] } ] }";
+        return new LevelContent
         {
-            Tables = (_, _) => LevelTables.FromArrays([400f], [300f], [list.Count + Customer.ExtraRows], [10], [20], [30], new MemoryLog()),
+            Tables = (_, _) => LevelTables.FromArrays([400f], [300f], [list.Count], [10], [20], [30], new MemoryLog()),
             Customers = (info, _, log) =>
             {
                 var data = LevelData.Create(info.Id);
@@ -192,19 +174,16 @@ internal static class PlayedWrites
             },
             PlayerXp = LevelContent.FromFiles.PlayerXp,
         };
-        s.Seed("MantoLvlNumber", 1);
-        return OpenMantoLevel(s, content, 1);
     }
 
-    private static MantoLevel OpenMantoLevel(RecordingSettings s, LevelContent content, int seed)
+    private static MantoLevel OpenMantoLevel(RecordingSettings s, int number) =>
+        OpenShipped(s, 0, number, LevelContent.FromFiles, MantoLevel.Of);
+
+    // A level 1 made of the given customer rows (JSON row objects), on the player's workshop.
+    private static MantoLevel OpenMantoLevel(RecordingSettings s, IEnumerable<string> rows)
     {
-        s.Seed("CategoryNameId", 0);
-        var host = new HeadlessHost(s, random: new SystemRandom(seed), registerScenes: scenes => LevelSceneBuilder.Register(scenes, content))
-        {
-            FrameStep = LevelTestHost.Step,
-        };
-        host.Load("CoreManto");
-        return MantoLevel.Of(host);
+        s.Seed("MantoLvlNumber", 1);
+        return OpenLevel(s, "CoreManto", 0, RowsAtOnce(rows), 1, MantoLevel.Of);
     }
 
     // The first level and the last (every machine, garment and part open), then a coat left to spoil.
@@ -218,46 +197,22 @@ internal static class PlayedWrites
         idle.Run(idle.Manager.timeOfEachLvl + Manager.EndDelay);
     }
 
-    private static ZemestaniLevel OpenZemestaniLevel(RecordingSettings s, int number)
-    {
-        s.Seed("CategoryNameId", 3);
-        s.Seed("ZemestaniLvlNumber", number);
-        s.Seed("ZemestaniMaxLvlNumber", Math.Max(number, s.GetInt("ZemestaniMaxLvlNumber", 1)));
-        var host = new HeadlessHost(s, random: new SystemRandom(number), registerScenes: scenes => LevelSceneBuilder.Register(scenes, LevelContent.FromFiles))
-        {
-            FrameStep = LevelTestHost.Step,
-        };
-        host.Load(ZemestaniLevel.SceneName);
-        return ZemestaniLevel.Of(host);
-    }
+    private static ZemestaniLevel OpenZemestaniLevel(RecordingSettings s, int number) =>
+        OpenShipped(s, 3, number, LevelContent.FromFiles, ZemestaniLevel.Of);
 
     // The first shipped Top level and the last (every part, bag, shoe and the glasses), then a player
     // who sews one top, leaves it to spoil and serves nobody.
     private static void PlayTopLevels(RecordingSettings s)
     {
         foreach (var number in new[] { 1, 40 })
-        {
-            s.Seed("TopLvlNumber", number);
-            s.Seed("TopMaxLvlNumber", Math.Max(number, s.GetInt("TopMaxLvlNumber", 1)));
-            new Top.ScriptedTopTailor(OpenTopLevel(s, number)).PlayLevel();
-        }
-        var idle = OpenTopLevel(s, 1);
+            new Top.ScriptedTopTailor(OpenShipped(s, 2, number, LevelContent.FromFiles, Top.TopLevel.Of)).PlayLevel();
+        // The idle player keeps the last level stored.
+        var idle = OpenLevel(s, "CoreTop", 2, LevelContent.FromFiles, 1, Top.TopLevel.Of);
         idle.PastIntro();
         idle.Cut();
         idle.TapBoard();
         idle.Run(30f);
         idle.Run(idle.Manager.timeOfEachLvl + Manager.EndDelay);
-    }
-
-    private static Top.TopLevel OpenTopLevel(RecordingSettings s, int seed)
-    {
-        s.Seed("CategoryNameId", 2);
-        var host = new HeadlessHost(s, random: new SystemRandom(seed), registerScenes: scenes => LevelSceneBuilder.Register(scenes, LevelContent.FromFiles))
-        {
-            FrameStep = LevelTestHost.Step,
-        };
-        host.Load("CoreTop");
-        return Top.TopLevel.Of(host);
     }
 
     private static void PlayShopScreens(RecordingSettings s, string shop)

@@ -21,8 +21,7 @@ internal sealed class ScriptedTopTailor : ScriptedPlayer
 
     protected override IEnumerable<Func<bool>> ShopActions() => [ThrowAwaySpoiled, Deliver, Assemble, ToRacks, Produce];
 
-    protected override GameObject? ReadyAccessory =>
-        Tools.accessoryDrag!.GameObject.ActiveInHierarchy ? Tools.accessoryDrag.GameObject : null;
+    protected override GameObject? ReadyAccessory => IfShown(Tools.accessoryDrag!.GameObject);
 
     protected override GameObject? ReadyAutoItem => FirstShown(Tools.kafshReady.Select(r => r.GameObject));
 
@@ -32,48 +31,15 @@ internal sealed class ScriptedTopTailor : ScriptedPlayer
 
     private List<int> Places() => Enumerable.Range(0, OrderCreateTop.Places).Where(p => Tools.lebasInMankan[p].ActiveInHierarchy).ToList();
 
-    private static bool Empty(bool[] parts) => !parts.Contains(true);
-
-    private static bool Subset(bool[] a, bool[] b) => a.Zip(b).All(x => !x.First || x.Second);
-
-    private bool ThrowAwaySpoiled()
-    {
-        var spoiled = FirstShown(Tools.destroyLebas);
-        if (spoiled == null) return false;
-        _level.DragTo(spoiled, _level.TrashPoint);
-        return true;
-    }
+    private bool ThrowAwaySpoiled() => ThrowAway(Tools.destroyLebas);
 
     private bool Deliver()
     {
         if (DeliverSideItems()) return true;
-        foreach (var need in Wanted())
-            foreach (var p in Places())
-            {
-                if (!_level.PartsOn(p).SequenceEqual(need.Parts)) continue;
-                _level.DragTo(_level.Garment(p), _level.CustomerAt(need.Customer));
-                return true;
-            }
-        return false;
+        return HandOverFinished(Wanted(), Places(), _level.PartsOn, _level.Garment);
     }
 
-    /// <summary>The place each wanted garment is made on (one whose parts so far belong to it), or an empty place.</summary>
-    private List<(Need Need, int Place)> Plan()
-    {
-        var plan = new List<(Need, int)>();
-        var used = new HashSet<int>();
-        var places = Places();
-        foreach (var need in Wanted())
-        {
-            var p = places.Where(q => !used.Contains(q) && !Empty(_level.PartsOn(q)) && Subset(_level.PartsOn(q), need.Parts))
-                .OrderByDescending(q => _level.PartsOn(q).Count(x => x)).Cast<int?>().FirstOrDefault();
-            p ??= places.Where(q => !used.Contains(q) && Empty(_level.PartsOn(q))).Cast<int?>().FirstOrDefault();
-            if (p == null) continue;
-            used.Add(p.Value);
-            plan.Add((need, p.Value));
-        }
-        return plan;
-    }
+    private List<(Need Need, int Place)> Plan() => Plan(Wanted(), Places(), _level.PartsOn);
 
     private GameObject? SourceOf(int part) => part switch
     {
@@ -151,7 +117,7 @@ internal sealed class ScriptedTopTailor : ScriptedPlayer
         if (Run(OrderCreateTop.PartTrousers, Tools.Trousers, Tools.shalvarakReadyOnRegal, "charkhKhayatiShalvarak", _level.TapTrousersMachine)) return true;
         if (Run(OrderCreateTop.PartSkirt, Tools.Skirt, Tools.damanReadyOnRegal, "charkhKhayatiDaman", _level.TapSkirtMachine)) return true;
         if (Run(OrderCreateTop.PartEmbroidery, Tools.Embroidery, Tools.tarheGoldozi, "charkhGolDozi", _level.TapEmbroideryMachine)) return true;
-        var bags = SeatedCustomers().Sum(k => Layout.sideSlots.Count(s => Ordered(k, s) && !Delivered(k, s)));
+        var bags = SideItemsOwed();
         if (bags > Tools.kifReady.Count(b => b.GameObject.ActiveSelf) && Tools.btnGhafaseKif is { ActiveInHierarchy: true })
         {
             _level.TapBagCage();

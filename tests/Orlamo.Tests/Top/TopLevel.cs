@@ -6,6 +6,7 @@ using Orlamo.Game.Core;
 using Orlamo.Game.Delivery;
 using Orlamo.Game.Production;
 using Orlamo.Tests.Level;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Top;
 
@@ -24,44 +25,19 @@ internal sealed class TopLevel : LevelTestHost
 
     /// <summary>A Top level made of <paramref name="rows"/> (JSON row objects), played as level 1 while the highest level is <paramref name="highest"/>.</summary>
     public static TopLevel Load(string[] rows, int highest = 1, Action<MemorySettings>? setup = null,
-        float levelTime = 400f, float patience = 300f, int[]? stars = null)
-    {
-        var s = stars ?? [10, 20, 30];
-        return new TopLevel(new LevelOptions
-        {
-            RowsForEveryShop = true,
-            LevelsJson = LevelsOf([rows.Concat(Enumerable.Repeat(Row(255), Customer.ExtraRows))]),
-            Tables = LevelTables.FromArrays([levelTime], [patience], [rows.Length + Customer.ExtraRows], [s[0]], [s[1]], [s[2]], new MemoryLog()),
-            Setup = Stored(highest, setup),
-        });
-    }
+        float levelTime = 400f, float patience = 300f, int[]? stars = null) =>
+        new(ShopLevelOptions.Rows(2, rows, highest, setup, levelTime, patience, stars ?? [10, 20, 30]));
 
     /// <summary>A shipped Top level, with nothing bought unless <paramref name="setup"/> stores it.</summary>
     public static TopLevel Shipped(int level, int? highest = null, Action<MemorySettings>? setup = null, int seed = 1) =>
-        new(new LevelOptions
-        {
-            Setup = Stored(highest ?? level, s =>
-            {
-                s.SetInt("TopLvlNumber", level);
-                setup?.Invoke(s);
-            }),
-            Random = new SystemRandom(seed),
-        });
+        new(ShopLevelOptions.Shipped(2, level, highest, setup, seed));
 
     public static TopLevel Of(HeadlessHost host) => new(host);
-
-    private static Action<MemorySettings> Stored(int highest, Action<MemorySettings>? setup) => s =>
-    {
-        s.SetInt("CategoryNameId", 2);
-        s.SetInt("TopMaxLvlNumber", highest);
-        setup?.Invoke(s);
-    };
 
     public ToolsOfTop Tools => Hub.toolRef.topTools!;
     public OrderCreateTop Bench => Hub.orderRef.orderCreateTop!;
     public OrderDeliverTop Delivery => Hub.orderRef.orderDeliverTop!;
     public DragTop Drag => Scene.FindComponent<DragTop>()!;
-    public TrashBin Trash => Scene.FindComponent<TrashBin>()!;
 
     // ----- the player's hands -----
 
@@ -96,8 +72,6 @@ internal sealed class TopLevel : LevelTestHost
     }
 
     public Vector2 PlaceAt(int p) => HeadlessHost.CenterOf(Tools.lebasInMankan[p]);
-
-    public Vector2 TrashPoint => HeadlessHost.CenterOf(Trash.GameObject);
 
     public GameObject Garment(int p) => Bench.placeOfOrder[p];
 

@@ -1,5 +1,6 @@
 using Orlamo.Game.Core;
 using Orlamo.Tests.Manto;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Top;
 
@@ -9,7 +10,6 @@ namespace Orlamo.Tests.Top;
 /// </summary>
 public class TopLevelLintTests
 {
-    private const float ServeMargin = 5f;
 
     public static TheoryData<string> Levels => ShippedLevels.Names(IsTop);
 
@@ -53,15 +53,8 @@ public class TopLevelLintTests
     {
         var level = ShippedLevels.Named(name);
         var rows = Rows(level);
-        for (var r = 1; r < rows.Length; r++)
-            Assert.True(rows[r].arrival >= rows[r - 1].arrival, $"{name} row {r + 1} comes before row {r}");
-        for (var r = 0; r < rows.Length; r++)
-        {
-            var extra = Math.Max(0, r - level.customers + 1);
-            var clock = level.levelTime + extra * level.shopInfo.TimeAddedPerCustomer;
-            var done = rows[r].arrival + Customer.WalkInSeconds + rows[r].QuickestServe(PlayerHand.Efficient) + ServeMargin;
-            Assert.True(done <= clock, $"{name} row {r + 1} comes at {rows[r].arrival} s and is served at {done:0.0} s at best; the clock ends at {clock} s");
-        }
+        RowTiming.AssertInRowOrder(name, rows.Length, r => rows[r].arrival);
+        RowTiming.AssertEachServable(name, 2, rows.Length, level.customers, level.levelTime, r => rows[r].arrival, r => rows[r].QuickestServe(PlayerHand.Efficient));
     }
 
     [Theory]

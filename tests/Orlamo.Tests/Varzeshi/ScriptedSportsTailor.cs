@@ -22,8 +22,7 @@ internal sealed class ScriptedSportsTailor : ScriptedPlayer
 
     protected override IEnumerable<Func<bool>> ShopActions() => [Deliver, Assemble, Produce, Print];
 
-    protected override GameObject? ReadyAccessory =>
-        Tools.accessoryDrag!.GameObject.ActiveInHierarchy ? Tools.accessoryDrag.GameObject : null;
+    protected override GameObject? ReadyAccessory => IfShown(Tools.accessoryDrag!.GameObject);
 
     // The shelf items are handed over by kind below.
     protected override GameObject? ReadyAutoItem => null;
@@ -36,10 +35,6 @@ internal sealed class ScriptedSportsTailor : ScriptedPlayer
         Enumerable.Range(0, OrderCreateVarzeshi.Places).Where(p => Tools.lebasInMankan[p].ActiveInHierarchy).ToList();
 
     private bool[] PartsOn(int p) => _level.PartsOn(p);
-
-    private static bool Empty(bool[] parts) => !parts.Contains(true);
-
-    private static bool Subset(bool[] a, bool[] b) => a.Zip(b).All(x => !x.First || x.Second);
 
     private static int BaseOf(bool[] parts) => Array.FindIndex(parts, 0, ToolsOfVarzeshi.SewingMachines, x => x);
 
@@ -57,33 +52,10 @@ internal sealed class ScriptedSportsTailor : ScriptedPlayer
                 _level.DragTo(item, _level.CustomerAt(k));
                 return true;
             }
-        foreach (var need in Needs())
-            foreach (var p in Places())
-            {
-                if (!PartsOn(p).SequenceEqual(need.Parts)) continue;
-                _level.DragTo(_level.Garment(p), _level.CustomerAt(need.Customer));
-                return true;
-            }
-        return false;
+        return HandOverFinished(Needs(), Places(), PartsOn, _level.Garment);
     }
 
-    /// <summary>The place each wanted garment is being made on (a place whose parts so far belong to it), or an empty place.</summary>
-    private List<(Need Need, int Place)> Plan()
-    {
-        var plan = new List<(Need, int)>();
-        var used = new HashSet<int>();
-        var places = Places();
-        foreach (var need in Needs())
-        {
-            var p = places.Where(q => !used.Contains(q) && !Empty(PartsOn(q)) && Subset(PartsOn(q), need.Parts))
-                .OrderByDescending(q => PartsOn(q).Count(x => x)).Cast<int?>().FirstOrDefault();
-            p ??= places.Where(q => !used.Contains(q) && Empty(PartsOn(q))).Cast<int?>().FirstOrDefault();
-            if (p == null) continue;
-            used.Add(p.Value);
-            plan.Add((need, p.Value));
-        }
-        return plan;
-    }
+    private List<(Need Need, int Place)> Plan() => Plan(Needs(), Places(), PartsOn);
 
     private bool Assemble()
     {

@@ -6,6 +6,7 @@ using Orlamo.Game.Production;
 using Orlamo.Game.Services;
 using Orlamo.Game.Shared;
 using Orlamo.Tests.Frame;
+using Orlamo.Tests.Shops;
 using WebClient = Orlamo.Engine.Net.WebClient;
 
 namespace Orlamo.Tests.Varzeshi;
@@ -50,26 +51,19 @@ public class VarzeshiCityTests
         Assert.True(level.Coin.star1, "level 1 is won");
         Assert.Equal(2, s.GetInt("VarzeshiMaxLvlNumber"));
         Assert.True(host.RunUntil(() => level.Manager.finishPanel!.ActiveSelf, 10f));
-        CloseLevelUp(host);
-        host.Tap("btnNext");
+        host.NextFromLevelEnd();
         host.WaitFor("WorkshopVarzeshi");
 
         // ---- The workshop: T-shirt A's first step (coins and gems) raises its price ----
         var gems = s.GetInt("GemTotal");
         var tshirtA = (int)VarzeshiEleman.tshirtA;
-        CloseLevelUp(host);
-        host.Tap("btnInPanelKitchen" + tshirtA);
-        CloseLevelUp(host);
-        host.Tap("upgradeBtn" + tshirtA);
+        host.UpgradeInWorkshop(tshirtA);
         Assert.Equal(2, s.GetInt("lvlOfTshirtAVarzeshi"));
         Assert.Equal(14, s.GetInt("incomeOfTshirtAVarzeshi"));
         Assert.True(s.GetInt("GemTotal") < gems);
 
         // ---- Level 2 from the level list: the new price and T-shirt A's level-2 pictures ----
-        CloseLevelUp(host);
-        host.Tap("btnLevels");
-        CloseLevelUp(host);
-        host.Tap("btnStartLvl");
+        host.StartFromLevelList();
         host.WaitFor("CoreVarzeshi");
         level = VarzeshiLevel.Of(host);
         Assert.Equal(2, level.Hub.lvlNumber);
@@ -78,12 +72,5 @@ public class VarzeshiCityTests
         Assert.Equal(levelTwo, level.Tools.lebasReadyDrag[0].Sprite?.Texture);
         Assert.All(level.Tools.baseReadyRooMankan[0], r => Assert.Equal(levelTwo, r.Sprite?.Texture));
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
-    }
-
-    // A level-up shows its panel over the screen; the player closes it.
-    private static void CloseLevelUp(HeadlessHost host)
-    {
-        if (host.TryObj("panelLvlUp") == null) return;
-        host.Tap("btnCloseLvlUp");
     }
 }

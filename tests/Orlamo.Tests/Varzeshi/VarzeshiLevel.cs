@@ -6,6 +6,7 @@ using Orlamo.Game.Core;
 using Orlamo.Game.Delivery;
 using Orlamo.Game.Production;
 using Orlamo.Tests.Level;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Varzeshi;
 
@@ -23,39 +24,13 @@ internal sealed class VarzeshiLevel : LevelTestHost
     }
 
     /// <summary>A Varzeshi level made of <paramref name="rows"/>, played as level 1 while the shop's highest level is <paramref name="highest"/>.</summary>
-    public static VarzeshiLevel Load(string[] rows, int highest = 1, Action<MemorySettings>? setup = null, float levelTime = 400f,
-        float patience = 300f, IRandom? random = null)
-    {
-        return new VarzeshiLevel(new LevelOptions
-        {
-            Shop = 7,
-            RowsForEveryShop = true,
-            LevelsJson = LevelsOf([rows.Concat(Enumerable.Repeat(Row(255), Customer.ExtraRows))]),
-            Tables = LevelTables.FromArrays([levelTime], [patience], [rows.Length + Customer.ExtraRows], [40], [80], [120], new MemoryLog()),
-            Setup = Stored(highest, setup),
-            Random = random,
-        });
-    }
+    public static VarzeshiLevel Load(string[] rows, int highest = 1, Action<MemorySettings>? setup = null,
+        float levelTime = 400f, float patience = 300f, IRandom? random = null) =>
+        new(ShopLevelOptions.Rows(7, rows, highest, setup, levelTime, patience, random: random));
 
     /// <summary>A shipped Varzeshi level (content/levels), customers choosing looks and seats from a seeded random source.</summary>
     public static VarzeshiLevel Shipped(int level, int? highest = null, Action<MemorySettings>? setup = null, int seed = 1) =>
-        new(new LevelOptions
-        {
-            Shop = 7,
-            Setup = Stored(highest ?? level, s =>
-            {
-                s.SetInt("VarzeshiLvlNumber", level);
-                setup?.Invoke(s);
-            }),
-            Random = new SystemRandom(seed),
-        });
-
-    private static Action<MemorySettings> Stored(int highest, Action<MemorySettings>? setup) => s =>
-    {
-        s.SetInt("CategoryNameId", 7);
-        s.SetInt("VarzeshiMaxLvlNumber", highest);
-        setup?.Invoke(s);
-    };
+        new(ShopLevelOptions.Shipped(7, level, highest, setup, seed));
 
     /// <summary>The Varzeshi level already loaded in <paramref name="host"/>.</summary>
     public static VarzeshiLevel Of(HeadlessHost host) => new(host);
@@ -64,7 +39,6 @@ internal sealed class VarzeshiLevel : LevelTestHost
     public OrderCreateVarzeshi Bench => Hub.orderRef.orderCreateVarzeshi!;
     public OrderDeliverVarzeshi Delivery => Hub.orderRef.orderDeliverVarzeshi!;
     public DragVarzeshi Drag => Scene.FindComponent<DragVarzeshi>()!;
-    public TrashBin Trash => Scene.FindComponent<TrashBin>()!;
 
     // ----- the player's hands -----
 
@@ -82,8 +56,6 @@ internal sealed class VarzeshiLevel : LevelTestHost
     }
 
     public Vector2 PlaceAt(int p) => HeadlessHost.CenterOf(Tools.lebasInMankan[p]);
-
-    public Vector2 TrashPoint => HeadlessHost.CenterOf(Trash.GameObject);
 
     public GameObject Sewn(int k) => Tools.lebasReadyDragGO[k];
 

@@ -5,6 +5,7 @@ using Orlamo.Game.Production;
 using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;
 using Orlamo.Tests.Manto;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Varzeshi;
 
@@ -20,7 +21,6 @@ public class VarzeshiLevelLintTests
     private const string Shop = "Varzeshi";
 
     // A regular customer must be servable this long before the clock ends, beyond its quickest serve.
-    private const float ServeMargin = 5f;
 
     private static readonly OrderLayout Layout = OrderLayout.Varzeshi;
     private static WorkshopTable Table => WorkshopTable.Shipped(Shop, new MemoryLog());
@@ -68,16 +68,8 @@ public class VarzeshiLevelLintTests
     {
         var level = ShippedLevels.Named(name);
         var order = level.order;
-        for (var r = 1; r < order.rowCount; r++)
-            Assert.True(order.time[r] >= order.time[r - 1], $"{name} row {r + 1} comes before row {r}");
-        for (var r = 0; r < order.rowCount; r++)
-        {
-            // A bought customer brings its own seconds: the e-th extra row plays only with e or more bought.
-            var extra = Math.Max(0, r - level.customers + 1);
-            var clock = level.levelTime + extra * level.shopInfo.TimeAddedPerCustomer;
-            var done = order.time[r] + Customer.WalkInSeconds + QuickestServe(order, r) + ServeMargin;
-            Assert.True(done <= clock, $"{name} row {r + 1} comes at {order.time[r]} s and is served at {done:0} s at best; the clock ends at {clock} s");
-        }
+        RowTiming.AssertInRowOrder(name, order.rowCount, r => order.time[r]);
+        RowTiming.AssertEachServable(name, 7, order.rowCount, level.customers, level.levelTime, r => order.time[r], r => QuickestServe(order, r));
     }
 
     [Theory]

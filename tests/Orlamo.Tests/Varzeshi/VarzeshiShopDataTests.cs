@@ -6,6 +6,7 @@ using Orlamo.Game.Core;
 using Orlamo.Game.Production;
 using Orlamo.Game.Shared;
 using Orlamo.Tests.Level;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Varzeshi;
 
@@ -107,19 +108,7 @@ public class VarzeshiShopDataTests
         var settings = new MemorySettings();
         settings.SetInt("CategoryNameId", 7);
         settings.SetInt("VarzeshiMaxLvlNumber", 40);
-        var files = LevelContent.FromFiles;
-        var content = new LevelContent
-        {
-            Tables = files.Tables,
-            Customers = files.Customers,
-            PlayerXp = files.PlayerXp,
-            Floor = floor,
-        };
-        var host = new HeadlessHost(settings, random: new LevelTestRandom(), registerScenes: s => LevelSceneBuilder.Register(s, content))
-        {
-            FrameStep = LevelTestHost.Step,
-        };
-        host.Load("CoreVarzeshi");
+        var host = ShippedLevelHost.Load(settings, "CoreVarzeshi", floor: floor);
         return VarzeshiLevel.Of(host);
     }
 }

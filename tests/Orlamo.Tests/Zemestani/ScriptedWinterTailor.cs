@@ -21,8 +21,7 @@ internal sealed class ScriptedWinterTailor : ScriptedPlayer
 
     protected override IEnumerable<Func<bool>> ShopActions() => [ThrowAwaySpoiled, Deliver, Assemble, Produce];
 
-    protected override GameObject? ReadyAccessory =>
-        Tools.accessoryDrag!.GameObject.ActiveInHierarchy ? Tools.accessoryDrag.GameObject : null;
+    protected override GameObject? ReadyAccessory => IfShown(Tools.accessoryDrag!.GameObject);
 
     protected override GameObject? ReadyAutoItem => FirstShown(Tools.bootReadyDrag.Select(r => r.GameObject));
 
@@ -35,48 +34,17 @@ internal sealed class ScriptedWinterTailor : ScriptedPlayer
 
     private static int BaseOf(bool[] parts) => Array.FindIndex(parts, 0, 3, x => x);
 
-    private static bool Subset(bool[] a, bool[] b) => a.Zip(b).All(x => !x.First || x.Second);
-
     // ----- actions -----
 
-    private bool ThrowAwaySpoiled()
-    {
-        var spoiled = FirstShown(Tools.destroyLebas);
-        if (spoiled == null) return false;
-        _level.DragTo(spoiled, _level.TrashPoint);
-        return true;
-    }
+    private bool ThrowAwaySpoiled() => ThrowAway(Tools.destroyLebas);
 
     private bool Deliver()
     {
         if (DeliverSideItems()) return true;
-        foreach (var need in Needs())
-            foreach (var p in Places())
-            {
-                if (!_level.PartsOn(p).SequenceEqual(need.Parts)) continue;
-                _level.DragTo(_level.Garment(p), _level.CustomerAt(need.Customer));
-                return true;
-            }
-        return false;
+        return HandOverFinished(Needs(), Places(), _level.PartsOn, _level.Garment);
     }
 
-    /// <summary>The mannequin each wanted garment is being made on (one whose parts so far belong to it), or an empty one.</summary>
-    private List<(Need Need, int Place)> Plan()
-    {
-        var plan = new List<(Need, int)>();
-        var used = new HashSet<int>();
-        var places = Places();
-        foreach (var need in Needs())
-        {
-            var p = places.Where(q => !used.Contains(q) && _level.PartsOn(q).Contains(true) && Subset(_level.PartsOn(q), need.Parts))
-                .OrderByDescending(q => _level.PartsOn(q).Count(x => x)).Cast<int?>().FirstOrDefault();
-            p ??= places.Where(q => !used.Contains(q) && !_level.PartsOn(q).Contains(true)).Cast<int?>().FirstOrDefault();
-            if (p == null) continue;
-            used.Add(p.Value);
-            plan.Add((need, p.Value));
-        }
-        return plan;
-    }
+    private List<(Need Need, int Place)> Plan() => Plan(Needs(), Places(), _level.PartsOn);
 
     // The machine garment first (it may spoil), then the parts.
     private bool Assemble()
@@ -114,7 +82,7 @@ internal sealed class ScriptedWinterTailor : ScriptedPlayer
             _level.TapMachine(kind);
             return true;
         }
-        var leggings = SeatedCustomers().Sum(k => Layout.sideSlots.Count(s => Ordered(k, s) && !Delivered(k, s)));
+        var leggings = SideItemsOwed();
         var hanging = Tools.saportDrag.Count(s => s.GameObject.ActiveInHierarchy);
         if (leggings > hanging && Tools.btnOtoSaport!.ActiveInHierarchy)
         {

@@ -6,6 +6,7 @@ using Orlamo.Game.Core;
 using Orlamo.Game.Delivery;
 using Orlamo.Game.Production;
 using Orlamo.Tests.Level;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Zemestani;
 
@@ -29,38 +30,12 @@ internal sealed class ZemestaniLevel : LevelTestHost
     /// the shop's highest level is <paramref name="highest"/>. Every row is a customer (no extra rows).
     /// </summary>
     public static ZemestaniLevel Load(string[] rows, int highest = 1, Action<MemorySettings>? setup = null,
-        float levelTime = 400f, float patience = 300f)
-    {
-        return new ZemestaniLevel(new LevelOptions
-        {
-            Shop = 3,
-            RowsForEveryShop = true,
-            LevelsJson = LevelsOf([rows.Concat(Enumerable.Repeat(Row(255), Customer.ExtraRows))]),
-            Tables = LevelTables.FromArrays([levelTime], [patience], [rows.Length + Customer.ExtraRows], [40], [80], [120], new MemoryLog()),
-            Setup = Stored(highest, setup),
-        });
-    }
+        float levelTime = 400f, float patience = 300f) =>
+        new(ShopLevelOptions.Rows(3, rows, highest, setup, levelTime, patience));
 
     /// <summary>A shipped Zemestani level (content/levels), with the stored settings of <paramref name="setup"/>.</summary>
     public static ZemestaniLevel Shipped(int level, int? highest = null, Action<MemorySettings>? setup = null, int seed = 1) =>
-        new(new LevelOptions
-        {
-            Shop = 3,
-            Setup = Stored(highest ?? level, s =>
-            {
-                s.SetInt("ZemestaniLvlNumber", level);
-                setup?.Invoke(s);
-            }),
-            Random = new SystemRandom(seed),
-        });
-
-    // The shop and its highest level are stored before the test's own settings.
-    private static Action<MemorySettings> Stored(int highest, Action<MemorySettings>? setup) => s =>
-    {
-        s.SetInt("CategoryNameId", 3);
-        s.SetInt("ZemestaniMaxLvlNumber", highest);
-        setup?.Invoke(s);
-    };
+        new(ShopLevelOptions.Shipped(3, level, highest, setup, seed));
 
     /// <summary>The Zemestani level already loaded in <paramref name="host"/> (a host built on the game's own scenes).</summary>
     public static ZemestaniLevel Of(HeadlessHost host) => new(host);
@@ -69,7 +44,6 @@ internal sealed class ZemestaniLevel : LevelTestHost
     public OrderCreateZemestani Bench => Hub.orderRef.orderCreateZemestani!;
     public OrderDeliverZemestani Delivery => Hub.orderRef.orderDeliverZemestani!;
     public DragZemestani Drag => Scene.FindComponent<DragZemestani>()!;
-    public TrashBin Trash => Scene.FindComponent<TrashBin>()!;
 
     // ----- the player's hands -----
 
@@ -79,8 +53,6 @@ internal sealed class ZemestaniLevel : LevelTestHost
     public void TapPress() => Host.Tap(HeadlessHost.CenterOf(Tools.tapOtoSaport!.GameObject));
 
     public Vector2 PlaceAt(int p) => HeadlessHost.CenterOf(Tools.lebasInMankan[p]);
-
-    public Vector2 TrashPoint => HeadlessHost.CenterOf(Trash.GameObject);
 
     public GameObject Ready(int kind, int unit = 0) => Tools.readyDragGO[kind][unit];
 

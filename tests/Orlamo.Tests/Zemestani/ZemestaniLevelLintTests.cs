@@ -5,6 +5,7 @@ using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;
 using Orlamo.Tests.Level;
 using Orlamo.Tests.Manto;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Zemestani;
 
@@ -19,7 +20,6 @@ public class ZemestaniLevelLintTests
     private const string Shop = "Zemestani";
 
     // A regular customer must be servable this long before the clock ends, beyond its quickest serve.
-    private const float ServeMargin = 5f;
 
     // One drag of the hand, in seconds: a garment onto the mannequin, a part onto it, an item to a customer.
     private const float Drag = 1f;
@@ -101,17 +101,8 @@ public class ZemestaniLevelLintTests
     {
         var level = ShippedLevels.Named(name);
         var workshop = Workshop;
-        var perBought = CategoryTable.Get((int)MainEnumCategoryName.Zemestani).TimeAddedPerCustomer;
-        for (var r = 1; r < level.rowCount; r++)
-            Assert.True(level.order.time[r] >= level.order.time[r - 1], $"{name} row {r + 1} comes before row {r}");
-        for (var r = 0; r < level.rowCount; r++)
-        {
-            var extra = Math.Max(0, r - level.customers + 1);
-            var clock = level.levelTime + extra * perBought;
-            var quickest = QuickestServe(Columns(level, r), workshop);
-            var done = level.order.time[r] + Customer.WalkInSeconds + quickest + ServeMargin;
-            Assert.True(done <= clock, $"{name} row {r + 1} comes at {level.order.time[r]} s and needs {quickest:0.0} s; the clock ends at {clock} s");
-        }
+        RowTiming.AssertInRowOrder(name, level.rowCount, r => level.order.time[r]);
+        RowTiming.AssertEachServable(name, 3, level.rowCount, level.customers, level.levelTime, r => level.order.time[r], r => QuickestServe(Columns(level, r), workshop));
     }
 
     // The garments are made on their machines at once and put together one after the other on the

@@ -3,6 +3,7 @@ using Orlamo.Engine.Storage;
 using Orlamo.Game.Production;
 using Orlamo.Game.Progression;
 using Orlamo.Tests.Frame;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Zemestani;
 
@@ -40,23 +41,16 @@ public class ZemestaniRoadTests
         Assert.True(level.Coin.star1, $"level 1: income {level.Coin.income}");
         Assert.Equal(2, s.GetInt("ZemestaniMaxLvlNumber"));
         Assert.True(host.RunUntil(() => host.TryObj("btnNext") != null || host.TryObj("btnCloseLvlUp") != null, 10f));
-        CloseLevelUp(host);
-        host.Tap("btnNext");
+        host.NextFromLevelEnd();
         host.WaitFor("WorkshopZemestani");
 
         // ---- The workshop: the coat machine's first step, 11 s down to 9 s ----
-        CloseLevelUp(host);
-        host.Tap("btnInPanelKitchen2");
-        CloseLevelUp(host);
-        host.Tap("upgradeBtn2");
+        host.UpgradeInWorkshop(2);
         Assert.Equal(2, s.GetInt("lvlOfCharkhKhayatiPaltoZemestani"));
         Assert.Equal(9f, s.GetFloat("timeOfCharkhKhayatiPaltoZemestani"));
 
         // ---- Level 2 from the level list: the coat is ready after the upgraded time ----
-        CloseLevelUp(host);
-        host.Tap("btnLevels");
-        CloseLevelUp(host);
-        host.Tap("btnStartLvl");
+        host.StartFromLevelList();
         host.WaitFor(ZemestaniLevel.SceneName);
         level = ZemestaniLevel.Of(host);
         Assert.Equal(2, level.Hub.lvlNumber);
@@ -68,11 +62,5 @@ public class ZemestaniRoadTests
         level.Run(0.4f);
         Assert.True(level.Ready(ToolsOfZemestani.Coat).ActiveSelf);
         level.AssertNoErrors();
-    }
-
-    // A player level-up panel over the screen is closed first, as a player would.
-    private static void CloseLevelUp(HeadlessHost host)
-    {
-        if (host.TryObj("btnCloseLvlUp") != null) host.Tap("btnCloseLvlUp");
     }
 }

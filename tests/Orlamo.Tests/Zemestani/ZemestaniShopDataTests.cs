@@ -6,6 +6,7 @@ using Orlamo.Game.Production;
 using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;
 using Orlamo.Tests.Level;
+using Orlamo.Tests.Shops;
 
 namespace Orlamo.Tests.Zemestani;
 
@@ -42,19 +43,7 @@ public class ZemestaniShopDataTests
     {
         var settings = new MemorySettings();
         settings.SetInt("CategoryNameId", 3);
-        var files = LevelContent.FromFiles;
-        var content = new LevelContent
-        {
-            Tables = files.Tables,
-            Customers = files.Customers,
-            PlayerXp = files.PlayerXp,
-            Floor = (_, needs, log) => ShopFloor.Load(Path.Combine(Path.GetTempPath(), "no-such-dir", "zemestani-floor.json"), needs, log),
-        };
-        var host = new HeadlessHost(settings, random: new LevelTestRandom(), registerScenes: s => LevelSceneBuilder.Register(s, content))
-        {
-            FrameStep = LevelTestHost.Step,
-        };
-        host.Load(ZemestaniLevel.SceneName);
+        var host = ShippedLevelHost.Load(settings, ZemestaniLevel.SceneName, floor: (_, needs, log) => ShopFloor.Load(Path.Combine(Path.GetTempPath(), "no-such-dir", "zemestani-floor.json"), needs, log));
         var level = ZemestaniLevel.Of(host);
         Assert.Contains(host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Shop floor"));
         Assert.Null(level.Scene.Find("zemestaniShop"));
