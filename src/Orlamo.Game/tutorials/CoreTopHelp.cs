@@ -79,12 +79,7 @@ public sealed class CoreTopHelp : LessonMachine
             case 0:
                 var fabric = Area(TopEleman.parcheTop);
                 l.ShowCatcher(false);
-                l.Card(new Vector2(366, -147), texts[1]);
-                l.Point(fabric);
-                l.Focus(fabric);
-                step = 1;
-                yield return Wait.Seconds(0.1f);
-                Accept(fabric);
+                yield return PointAndWaitForTap(l, new Vector2(366, -147), texts[1], fabric, 1);
                 break;
             case 1:
                 // The cuts go to the board; its last cut calls the lesson on.
@@ -120,12 +115,7 @@ public sealed class CoreTopHelp : LessonMachine
                 break;
             case 5:
                 var machine = Area(TopEleman.charkhKhayatiShalvarak);
-                l.Card(new Vector2(360, -73), texts[6]);
-                l.Point(machine);
-                l.Focus(machine);
-                step = 6;
-                yield return Wait.Seconds(0.1f);
-                Accept(machine);
+                yield return PointAndWaitForTap(l, new Vector2(360, -73), texts[6], machine, 6);
                 break;
             case 6:
                 Accept();
@@ -138,12 +128,7 @@ public sealed class CoreTopHelp : LessonMachine
                 break;
             case 7:
                 var ready = tools.shalvarakReadyInCharkh.FirstOrDefault(t => t.GameObject.ActiveInHierarchy)?.GameObject;
-                l.Card(new Vector2(360, -20), texts[8]);
-                l.Point(ready);
-                l.Focus(ready);
-                step = 8;
-                yield return Wait.Seconds(0.1f);
-                Accept(ready);
+                yield return PointAndWaitForTap(l, new Vector2(360, -20), texts[8], ready, 8);
                 break;
             case 8:
                 Accept();
@@ -204,12 +189,7 @@ public sealed class CoreTopHelp : LessonMachine
             case 0:
                 var machine = Area(TopEleman.charkhKhayatiDaman);
                 l.ShowCatcher(false);
-                l.Card(new Vector2(473, -99), texts[1]);
-                l.Point(machine);
-                l.Focus(machine);
-                step = 1;
-                yield return Wait.Seconds(0.1f);
-                Accept(machine);
+                yield return PointAndWaitForTap(l, new Vector2(473, -99), texts[1], machine, 1);
                 break;
             case 1:
                 Accept();
@@ -222,12 +202,7 @@ public sealed class CoreTopHelp : LessonMachine
                 break;
             case 2:
                 var ready = tools.damanReadyInCharkh.FirstOrDefault(t => t.GameObject.ActiveInHierarchy)?.GameObject;
-                l.Card(new Vector2(473, -16), texts[3]);
-                l.Point(ready);
-                l.Focus(ready);
-                step = 3;
-                yield return Wait.Seconds(0.1f);
-                Accept(ready);
+                yield return PointAndWaitForTap(l, new Vector2(473, -16), texts[3], ready, 3);
                 break;
             case 3:
                 Accept();
@@ -258,12 +233,7 @@ public sealed class CoreTopHelp : LessonMachine
         {
             case 0:
                 l.ShowCatcher(false);
-                l.Card(new Vector2(-312, 28), texts[1]);
-                l.Point(machine);
-                l.Focus(machine);
-                step = 1;
-                yield return Wait.Seconds(0.1f);
-                Accept(machine);
+                yield return PointAndWaitForTap(l, new Vector2(-312, 28), texts[1], machine, 1);
                 break;
             case 1:
                 Accept();

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Orlamo.Engine;
+using Orlamo.Engine.Sequences;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Tutorials;
@@ -41,6 +42,20 @@ public abstract class LessonMachine : Component
 
     /// <summary>Presses on these objects (while shown) advance the lesson; none clears the list.</summary>
     protected void Accept(params GameObject?[] targets) => _accepts = targets;
+
+    /// <summary>
+    /// A card that points at one target and lights only it; a tap on it runs step <paramref name="next"/>.
+    /// The tap is taken a moment after the card shows, so the press that ended the last step can't count.
+    /// </summary>
+    protected IEnumerator PointAndWaitForTap(LessonLayer l, Vector2 box, string text, GameObject? target, int next)
+    {
+        l.Card(box, text);
+        l.Point(target);
+        l.Focus(target);
+        step = next;
+        yield return Wait.Seconds(0.1f);
+        Accept(target);
+    }
 
     /// <summary>Whether the tap check listens this frame (a lesson may listen only while its flag is unseen).</summary>
     protected virtual bool Listening => layer is { Shown: true };
