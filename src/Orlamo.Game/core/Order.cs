@@ -30,6 +30,7 @@ public class Order : Component
     public CoreTopHelp? coreTopHelp;
     public CoreDastbandHelp? coreDastbandHelp;
     public CoreVarzeshiHelp? coreVarzeshiHelp;
+    public CoreZemestaniDestroyHelp? coreZemestaniDestroyHelp;
 
     public OrderCreateManto? orderCreateManto;
     public OrderDeliverManto? orderDeliverManto;

@@ -32,6 +32,7 @@ public sealed class DragZemestani : ShopDragHandler<ToolsOfZemestani>
     {
         if (take == TrashTake.Spoiled)
         {
+            order.coreZemestaniDestroyHelp?.HelpDestroyZemestaniCompleted(d);
             if (d >= 0 && d < tools.destroyLebas.Count) tools.destroyLebas[d].SetActive(false);
         }
         else

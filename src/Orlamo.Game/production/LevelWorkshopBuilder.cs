@@ -159,6 +159,8 @@ public static class LevelWorkshopBuilder
         order.coreDastbandHelp.mainRef = hub;
         order.coreVarzeshiHelp = obj.AddComponent<CoreVarzeshiHelp>();
         order.coreVarzeshiHelp.mainRef = hub;
+        order.coreZemestaniDestroyHelp = obj.AddComponent<CoreZemestaniDestroyHelp>();
+        order.coreZemestaniDestroyHelp.mainRef = hub;
         var accessory = obj.AddComponent<AccessoryHelp>();
         accessory.mainRef = hub;
         accessory.Enabled = false;

@@ -328,6 +328,8 @@ public sealed class ToolsOfZemestani : Tools
                 seconds = () => Table.spoilSeconds,
                 lesson = LessonFlags.CoreZemestani,
                 spoiled = SlotObjects.Of(destroyInMachine[kind]),
+                hint = slot => mainRef?.orderRef?.coreZemestaniDestroyHelp?.DestroyZemestaniHelp(TimerOffset(kind) + slot),
+                hintLesson = LessonFlags.Spoiled,
             },
         };
     }

@@ -4,11 +4,12 @@ using Orlamo.Game.Shared;
 using Orlamo.Game.Tutorials;
 using Orlamo.Tests.Majlesi;
 using Orlamo.Tests.Top;
+using Orlamo.Tests.Zemestani;
 
 namespace Orlamo.Tests.Tutorials;
 
 /// <summary>
-/// The spoiled-garment lesson in the Majlesi and Top shops: the first dress to spoil on its machine dims all
+/// The spoiled-garment lesson in the Majlesi, Top and Zemestani shops: the first dress to spoil on its machine dims all
 /// but itself and the bin, once; binning it marks the lesson seen for every shop. During the shop's
 /// own first-level lesson no spoil starts it.
 /// </summary>
@@ -61,6 +62,24 @@ public class SpoiledLessonShopTests
         level.TapBoard();
         var spoiled = level.Tools.destroyLebas[0];
         Assert.True(level.Host.RunUntil(() => spoiled.ActiveSelf, 120f), "the top never spoiled");
+        Assert.True(layer.Shown);
+        Assert.Equal(LessonTexts.Spoiled, layer.Text);
+        Assert.True(layer.InHole(HeadlessHost.CenterOf(spoiled)));
+        level.DragTo(spoiled, level.TrashPoint);
+        Assert.False(layer.Shown);
+        Assert.True(LessonFlags.Spoiled.IsSetInSave(level.Settings));
+    }
+
+    [Fact]
+    public void The_first_spoiled_coat_in_zemestani_starts_the_lesson_and_binning_it_marks_it_seen()
+    {
+        var level = ZemestaniLevel.Load([ZemestaniLevel.Row(0, "palto1")], setup: s => LessonFlags.Spoiled.Set(s, false));
+        var help = level.Order.coreZemestaniDestroyHelp!;
+        var layer = help.layer!;
+        level.PastIntro();
+        level.TapMachine(ToolsOfZemestani.Coat);
+        var spoiled = level.Tools.destroyLebas[ToolsOfZemestani.TimerOffset(ToolsOfZemestani.Coat)];
+        Assert.True(level.Host.RunUntil(() => spoiled.ActiveSelf, 120f), "the coat never spoiled");
         Assert.True(layer.Shown);
         Assert.Equal(LessonTexts.Spoiled, layer.Text);
         Assert.True(layer.InHole(HeadlessHost.CenterOf(spoiled)));
