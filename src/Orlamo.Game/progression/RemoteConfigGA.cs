@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Orlamo.Engine;
 using Orlamo.Engine.Storage;
+using Orlamo.Game.Frame;
 using Orlamo.Game.Online;
 using Orlamo.Game.Services;
 using Orlamo.Game.Shared;
@@ -170,16 +171,10 @@ public sealed class RemoteConfigTables
         w.Add((keys["hourlyRewardTime"] + "GA", Number("hourlyRewardTime", hourlyRewardTimeDefault)));
         w.Add((keys["hourlyRewardCount"] + "GA", Number("hourlyRewardCount", hourlyRewardCountDefault)));
         w.Add((keys["levelUpBonusPlus"] + "GA", Number("levelUpBonusPlus", levelUpBonusPlusDefault)));
-        var firstGem = Number("firstGemValueTest", "100");
-        var firstCoin = Number("firstCoinValueTest", "5000");
-        w.Add(("firstGemValue", firstGem));
-        w.Add(("firstCoinValue", firstCoin));
-        // Until the first entry is finished the wallet follows the starting values.
-        if (!LessonFlags.FirstEntry.IsSet(s))
-        {
-            w.Add((PlayerKeys.Gems.Key, firstGem));
-            w.Add((PlayerKeys.Coins.Key, firstCoin));
-        }
+        // The starting wallet of a new player; a stored wallet is never written here (start-up seeds
+        // one only when none is stored), so a returning player's coins and gems are never reset.
+        w.Add(("firstGemValue", Number("firstGemValueTest", Splash.StartingGems.ToString(CultureInfo.InvariantCulture))));
+        w.Add(("firstCoinValue", Number("firstCoinValueTest", Splash.StartingCoins.ToString(CultureInfo.InvariantCulture))));
         var timeLeft = s.GetInt("timeRemainToShowStarterPack", StarterPackSeconds) > 0;
         bool? starter = Number("starterPackTest", "0") switch
         {

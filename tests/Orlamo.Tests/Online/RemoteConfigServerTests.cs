@@ -51,7 +51,7 @@ public sealed class RemoteConfigServerTests : IDisposable
 
     private static readonly string[] Watched =
         ["gem_pack_1GA", "gem_pack_1PriceGA", "gem_pack_1SkuGA", "coin_pack_3PriceGA", "GemRushActiveAB",
-         "starterPackPanelIsActive", "wheelOfFortuneActiveAB", "hrlyRewCntGA", "GemTotal", "CoinTotal"];
+         "starterPackPanelIsActive", "wheelOfFortuneActiveAB", "hrlyRewCntGA", "firstGemValue", "firstCoinValue"];
 
     public static TheoryData<string, string, string> Variants => new()
     {
@@ -70,8 +70,6 @@ public sealed class RemoteConfigServerTests : IDisposable
     {
         var s = new MemorySettings();
         s.SetInt("playerLvl", 5);
-        // Before the first lesson ends the wallet follows the starting values.
-        s.SetInt("isFirstTimeEnterGame", 0);
         var (after, remote) = await OpenCity(variants, s);
         Assert.True(remote.IsReady, what);
         Assert.Equal(expected, string.Join(",", Watched.Select(k => Read(after, k))));
