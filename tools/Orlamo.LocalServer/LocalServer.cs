@@ -77,6 +77,7 @@ public static class LocalServer
             });
         Map(app, store, apiKey, analyticsKey ?? apiKey);
         ContentEndpoints.Map(app, store, apiKey, bundleFolder);
+        RemoteConfigEndpoint.Map(app, apiKey, contentFolder);
         await app.StartAsync();
         var address = app.Urls.First(u => u.StartsWith("http://127.0.0.1:", StringComparison.Ordinal));
         return new LocalServerHandle(app, address.TrimEnd('/') + "/", store);

@@ -15,6 +15,9 @@ namespace Orlamo.Game.Frame;
 /// </summary>
 public sealed class Splash : Component
 {
+    /// <summary>The wallet a new player starts with, unless the remote tuning stored other values.</summary>
+    public const int StartingGems = 100, StartingCoins = 5000;
+
     public const string SceneName = "SplashInformation";
     public const int VersionLocal = 16;
     public const string LastEntryDefault = "2018,10,21";
@@ -83,8 +86,8 @@ public sealed class Splash : Component
     private void SeedWallet()
     {
         if (Settings.GetInt("isFirstTimeEnterGame", 0) != 0) return;
-        if (!PlayerKeys.Gems.IsStored(Settings)) PlayerKeys.Gems.Set(Settings, Settings.GetInt("firstGemValue", 100));
-        if (!PlayerKeys.Coins.IsStored(Settings)) PlayerKeys.Coins.Set(Settings, Settings.GetInt("firstCoinValue", 5000));
+        if (!PlayerKeys.Gems.IsStored(Settings)) PlayerKeys.Gems.Set(Settings, Settings.GetInt("firstGemValue", StartingGems));
+        if (!PlayerKeys.Coins.IsStored(Settings)) PlayerKeys.Coins.Set(Settings, Settings.GetInt("firstCoinValue", StartingCoins));
     }
 
     /// <summary>

@@ -16,6 +16,7 @@ public static class ServerContentPanels
     public static void Build(Scene scene, MainSceneScript city)
     {
         scene.Create("getDataFromServer").AddComponent<GetDataFromServer>();
+        scene.Create("remoteConfig").AddComponent<Orlamo.Game.Progression.RemoteConfigGA>();
         scene.Create("mainUpdate").AddComponent<MainUpdate>().mainSceneScript = city;
 
         var banner = scene.Create("downloadSprite").AddComponent<DownloadSprite>();
