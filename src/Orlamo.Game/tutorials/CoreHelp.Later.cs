@@ -134,14 +134,7 @@ public sealed partial class CoreHelp
                 step = 1;
                 break;
             case 1:
-                l.Card(new Vector2(231, -40), texts[2]);
-                l.Point(null);
-                Accept();
-                yield return Wait.Seconds(0.1f);
-                l.Focus();
-                yield return Wait.Seconds(tools.SecondsOf(MantoEleman.charkhKhayatiMantoRasmi));
-                step = 2;
-                Advance();
+                yield return CardWhileWaiting(l, new Vector2(231, -40), texts[2], tools.SecondsOf(MantoEleman.charkhKhayatiMantoRasmi), 2);
                 break;
             case 2:
                 l.Card(new Vector2(260, -9), texts[3]);
@@ -159,14 +152,7 @@ public sealed partial class CoreHelp
                 step = 4;
                 break;
             case 4:
-                l.Card(new Vector2(207, -24), texts[5]);
-                l.Point(null);
-                Accept();
-                yield return Wait.Seconds(0.1f);
-                l.Focus();
-                yield return Wait.Seconds(tools.SecondsOf(MantoEleman.charkhKhayatiMantoRasmi));
-                step = 5;
-                Advance();
+                yield return CardWhileWaiting(l, new Vector2(207, -24), texts[5], tools.SecondsOf(MantoEleman.charkhKhayatiMantoRasmi), 5);
                 break;
             case 5:
                 l.Card(new Vector2(87, -16), texts[6]);
@@ -238,14 +224,7 @@ public sealed partial class CoreHelp
         switch (step)
         {
             case 0:
-                l.Card(new Vector2(-26, -66), texts[1]);
-                l.Point(null);
-                Accept();
-                yield return Wait.Seconds(0.1f);
-                l.Focus();
-                yield return Wait.Seconds(Tools!.SecondsOf(MantoEleman.otoShaal));
-                step = 1;
-                Advance();
+                yield return CardWhileWaiting(l, new Vector2(-26, -66), texts[1], Tools!.SecondsOf(MantoEleman.otoShaal), 1);
                 break;
             case 1:
                 l.Card(new Vector2(-17, 45), texts[2]);

@@ -44,6 +44,22 @@ public abstract class LessonMachine : Component
     protected void Accept(params GameObject?[] targets) => _accepts = targets;
 
     /// <summary>
+    /// A card with nothing lit while the taught work runs for <paramref name="seconds"/> (scaled
+    /// time); then step <paramref name="next"/> runs by itself.
+    /// </summary>
+    protected IEnumerator CardWhileWaiting(LessonLayer l, Vector2 box, string text, float seconds, int next)
+    {
+        l.Card(box, text);
+        l.Point(null);
+        Accept();
+        yield return Wait.Seconds(0.1f);
+        l.Focus();
+        yield return Wait.Seconds(seconds);
+        step = next;
+        Advance();
+    }
+
+    /// <summary>
     /// A card that points at one target and lights only it; a tap on it runs step <paramref name="next"/>.
     /// The tap is taken a moment after the card shows, so the press that ended the last step can't count.
     /// </summary>
