@@ -14,8 +14,6 @@ public static class GameScenes
     {
         FrameScenes.RegisterSplash(scenes);
         FrameScenes.RegisterCity(scenes);
-        FrameScenes.RegisterWorkshops(scenes);
-        FrameScenes.RegisterInteriors(scenes);
         Progression.ProgressionScenes.Register(scenes);
         LevelSceneBuilder.Register(scenes);
         Online.OnlineEventScenes.Register(scenes);

@@ -28,7 +28,7 @@ public static class FrameScenes
         });
     }
 
-    /// <summary>"Workshop&lt;Cat&gt;" of every shop (stand-ins until the upgrade screens come).</summary>
+    /// <summary>"Workshop&lt;Cat&gt;" of every shop as the frame's light screen, for hosts that run the frame without the upgrade screens (the game registers the real ones).</summary>
     public static void RegisterWorkshops(SceneManager scenes)
     {
         foreach (var row in ShopTable.Rows)
@@ -38,7 +38,7 @@ public static class FrameScenes
         }
     }
 
-    /// <summary>"Interior&lt;Cat&gt;" of every shop (stand-ins until the interior screens come).</summary>
+    /// <summary>"Interior&lt;Cat&gt;" of every shop as the frame's light screen, for hosts that run the frame without the interior screens.</summary>
     public static void RegisterInteriors(SceneManager scenes)
     {
         foreach (var row in ShopTable.Rows)

@@ -6,8 +6,8 @@ using Orlamo.Game.Services;
 namespace Orlamo.Game.Frame;
 
 /// <summary>
-/// Stand-in for a shop's workshop and interior screens ("Workshop&lt;Cat&gt;", "Interior&lt;Cat&gt;")
-/// until the upgrade screens land: the top bar, the shop's level list (shown at once when the
+/// A light stand-in for a shop's workshop and interior screens ("Workshop&lt;Cat&gt;", "Interior&lt;Cat&gt;")
+/// for hosts that run the frame without the upgrade screens (the game registers the real ones): the top bar, the shop's level list (shown at once when the
 /// player came back from a level through its level button), the way back to the city, and the
 /// rating prompt after every seventh level.
 /// </summary>

@@ -4,12 +4,11 @@ using Orlamo.Game.Frame;
 namespace Orlamo.Game.Progression;
 
 /// <summary>
-/// The workshop and interior screens of the shops whose balance tables are laid out; they take
-/// the place of the frame's stand-ins for those shops (the others follow with their machines).
+/// The workshop and interior screens of every shop, each built from the shop's balance tables.
 /// </summary>
 public static class ProgressionScenes
 {
-    /// <summary>Shops whose workshop and interior screens are built here.</summary>
+    /// <summary>The shops whose workshop and interior screens are built here: all seven.</summary>
     public static readonly string[] Shops = ["Manto", "Majlesi", "Top", "Zemestani", "Chap", "Dastband", "Varzeshi"];
 
     public static void Register(SceneManager scenes)
