@@ -40,6 +40,21 @@ public sealed record ServerSettings
     /// <summary>The store's rating page of this game, opened by the rating prompt.</summary>
     public string RatingPage { get; init; } = "";
 
+    /// <summary>The host of the server time service (the special offers' countdown), https; empty = no countdown.</summary>
+    public string TimeServer { get; init; } = "";
+
+    /// <summary>The game's channel on the messenger, opened by the free-rewards panel.</summary>
+    public string MessengerChannel { get; init; } = "";
+
+    /// <summary>The package id of the app store's own app, which store-page and rating intents are restricted to.</summary>
+    public string StoreAppPackage { get; init; } = "";
+
+    /// <summary>This game's package id at the store (its rating page and store page).</summary>
+    public string GamePackage { get; init; } = "";
+
+    /// <summary>The store's name, carried by the purchase design events.</summary>
+    public string StoreName { get; init; } = "";
+
     /// <summary>Device ids that also see online events published for testing (status 2).</summary>
     public IReadOnlyList<string> EventTesters { get; init; } = [];
 
@@ -75,6 +90,11 @@ public sealed record ServerSettings
                     SocialPage = JsonDataExtensions.GetString(root, "socialPage", ""),
                     StoreDetailsLink = JsonDataExtensions.GetString(root, "storeDetailsLink", ""),
                     RatingPage = JsonDataExtensions.GetString(root, "ratingPage", ""),
+                    TimeServer = CheckedBase(JsonDataExtensions.GetString(root, "timeServer", ""), "timeServer", log),
+                    MessengerChannel = JsonDataExtensions.GetString(root, "messengerChannel", ""),
+                    StoreAppPackage = JsonDataExtensions.GetString(root, "storeAppPackage", ""),
+                    GamePackage = JsonDataExtensions.GetString(root, "gamePackage", ""),
+                    StoreName = JsonDataExtensions.GetString(root, "storeName", ""),
                     EventTesters = Testers(root),
                 };
             }
