@@ -8,10 +8,12 @@ namespace Orlamo.Engine.Services;
 
 /// <summary>
 /// Desktop stand-in for the analytics service: every event is one JSON line appended to
-/// "analytics.log" (when a file is given) and a line in the log; remote values come from a
-/// dictionary that the host or a test supplies, under the variant "default".
+/// "analytics.log" (when a file is given) and a line in the log. Remote values come from a
+/// dictionary that the host or a test supplies, or that is fed in later (the game feeds what the
+/// local game server publishes), under the variant "default"; until one of those arrives the
+/// remote configuration is not ready, as on a device before the service's first download.
 /// </summary>
-public sealed class LocalAnalytics : IGameAnalytics
+public sealed class LocalAnalytics : IGameAnalytics, IRemoteConfigFeed
 {
     public const string FileName = "analytics.log";
 
@@ -21,6 +23,7 @@ public sealed class LocalAnalytics : IGameAnalytics
     private readonly Func<DateTime> _clock;
     private readonly string? _filePath;
     private Dictionary<string, string> _remote;
+    private bool _remoteReady;
     private string _dimension01 = "";
     private string _userId = "";
     private bool _writeFailing;
@@ -31,11 +34,12 @@ public sealed class LocalAnalytics : IGameAnalytics
         _clock = clock;
         _filePath = filePath;
         _remote = remoteConfig == null ? new() : new Dictionary<string, string>(remoteConfig);
+        _remoteReady = remoteConfig != null;
     }
 
     public string? FilePath => _filePath;
 
-    public bool IsRemoteConfigsReady => true;
+    public bool IsRemoteConfigsReady => _remoteReady;
 
     public string AbTestId => "";
 
@@ -114,6 +118,7 @@ public sealed class LocalAnalytics : IGameAnalytics
     public void SetRemoteConfigs(IReadOnlyDictionary<string, string> values)
     {
         _remote = new Dictionary<string, string>(values);
+        _remoteReady = true;
         _log.Info($"Analytics: remote configuration updated ({_remote.Count} values)");
         RemoteConfigsUpdated?.Invoke();
     }

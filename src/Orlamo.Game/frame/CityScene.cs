@@ -107,6 +107,7 @@ public static class CityScene
         Online.ServerContentPanels.Build(scene, script);
         script.panelWarningSave = script.accountPanels.panelWarningSave;
         var daily = DailyRewardPanel.Build(scene, script, new Vector2(40, 112));
+        GameAnalyticDimension.Add(scene);
         if (floor == 0) Tutorials.MainSceneHelp.Add(scene, script, daily);
         EydeNoroozPanel.Build(scene, script, advert.videoDidaviBtn?.GetComponent<Button>());
         WheelFortunePanel.Build(scene, script.menuScript, script.notify);

@@ -24,6 +24,8 @@ public sealed class DailyReward : Component
     public static readonly StoredFlag Doubled = new("isDoubleSeen", false);
 
     public MainSceneScript? mainScript;
+    /// <summary>The city's remote tuning, which holds the live prize table; without it the shipped default pays.</summary>
+    public RemoteConfigGA? remoteConfig;
     public DailyRewardTable? table;
 
     public GameObject?[] activeDaysObject = new GameObject?[DailyRewardTable.Days];
@@ -45,7 +47,8 @@ public sealed class DailyReward : Component
 
     protected override void Start()
     {
-        table ??= DailyRewardTable.Shipped(Log);
+        table ??= remoteConfig?.dailyPrize ?? DailyRewardTable.Shipped(Log);
+        if (remoteConfig != null) remoteConfig.Updated += TableChanged;
         if (!table.IsUsable)
         {
             // Without a table there is nothing honest to offer: no button, no panel.
@@ -57,6 +60,20 @@ public sealed class DailyReward : Component
         if (dailyImage != null && dailySprite.Length > 0) dailyImage.Sprite = dailySprite[Runtime.Random.Range(100, 100000) % dailySprite.Length];
         ShowButtons();
         if (!Taken.IsSet(Settings) && Settings.GetInt("isFirstTimeEnterGame", 0) == 1) panelDailyReward?.SetActive(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (remoteConfig != null) remoteConfig.Updated -= TableChanged;
+    }
+
+    // Remote tuning chose another prize table while the city is open: pay and show that one.
+    private void TableChanged()
+    {
+        if (remoteConfig is not { dailyPrize.IsUsable: true } || table is not { IsUsable: true }) return;
+        table = remoteConfig.dailyPrize;
+        ShowDays();
+        ShowButtons();
     }
 
     /// <summary>Opens the panel (the city's daily button).</summary>

@@ -24,6 +24,7 @@ public static class DailyRewardPanel
     {
         var daily = scene.Create("DailyReward").AddComponent<DailyReward>();
         daily.mainScript = city;
+        daily.remoteConfig = scene.FindComponent<RemoteConfigGA>(includeInactive: true);
 
         var button = Ui.IconButton(scene, ButtonName, null, buttonAt, 64, "calendar", daily.open);
         daily.dailyButton = button.GameObject;

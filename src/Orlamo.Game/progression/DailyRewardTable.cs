@@ -16,16 +16,21 @@ public sealed class DailyRewardPrize
 }
 
 /// <summary>
-/// The login reward's table of seven days (index = day − 1). A file that is missing, broken, not
-/// seven entries long or with a negative amount reads as no table: the city then offers no login
-/// reward rather than one that pays the wrong thing.
+/// The login reward's table of seven days (index = day − 1): the file's default table, and the
+/// three variant tables remote tuning may choose instead. A table that is missing, not seven
+/// entries long or with a negative amount reads as no table: a broken default makes the city
+/// offer no login reward rather than one that pays the wrong thing, and a broken variant is never
+/// chosen.
 /// </summary>
 public sealed class DailyRewardTable
 {
     public const string FileName = "daily-reward.json";
     public const int Days = 7;
 
+    public const int VariantCount = 3;
+
     private static readonly ShippedTables<DailyRewardTable> Cache = new();
+    private static readonly ShippedTables<IReadOnlyList<DailyRewardTable>> VariantCache = new();
 
     public IReadOnlyList<DailyRewardPrize> dailyPrize { get; }
 
@@ -38,17 +43,39 @@ public sealed class DailyRewardTable
 
     public static DailyRewardTable Shipped(ILog log) => Cache.Get(FileName, () => Load(BalanceFile.PathOf(FileName), log));
 
+    /// <summary>The shipped variant tables 1 to 3 (index = variant − 1); an unusable one is empty.</summary>
+    public static IReadOnlyList<DailyRewardTable> ShippedVariants(ILog log) =>
+        VariantCache.Get(FileName, () => LoadVariants(BalanceFile.PathOf(FileName), log));
+
+    /// <summary>A table of its own with copies of every day, so changing it leaves the source alone.</summary>
+    public DailyRewardTable Copy() => new(dailyPrize.Select(d => new DailyRewardPrize
+    {
+        count = d.count, isCoin = d.isCoin, isGem = d.isGem, Day7Coin = d.Day7Coin, Day7Gem = d.Day7Gem,
+    }).ToList());
+
     /// <summary>Plays this flow of work with <paramref name="table"/> in place of the shipped file, until disposed.</summary>
     public static IDisposable Use(DailyRewardTable table) => Cache.Use(FileName, table);
 
     public static DailyRewardTable Load(string path, ILog log)
     {
         var file = BalanceFile.Load(path, log, () => new FileShape());
-        var days = file.dailyPrize ?? [];
+        return Checked(file.dailyRewardDefualtValue, path, "dailyRewardDefualtValue", "the login reward is off", log);
+    }
+
+    public static IReadOnlyList<DailyRewardTable> LoadVariants(string path, ILog log)
+    {
+        var file = BalanceFile.Load(path, log, () => new FileShape());
+        return new[] { file.dailyReward1Value, file.dailyReward2Value, file.dailyReward3Value }
+            .Select((days, i) => Checked(days, path, $"dailyReward{i + 1}Value", "that variant keeps the default days", log)).ToList();
+    }
+
+    private static DailyRewardTable Checked(List<DailyRewardPrize>? days, string path, string name, string consequence, ILog log)
+    {
+        days ??= [];
         if (days.Count == 0) return new DailyRewardTable([]);
         if (days.Count != Days || days.Any(d => d == null || d.count < 0 || d.Day7Coin < 0 || d.Day7Gem < 0))
         {
-            log.Error($"Balance file \"{path}\" needs {Days} days with no negative amounts; the login reward is off.");
+            log.Error($"Balance file \"{path}\" needs {Days} days with no negative amounts in \"{name}\"; {consequence}.");
             return new DailyRewardTable([]);
         }
         return new DailyRewardTable(days);
@@ -56,6 +83,9 @@ public sealed class DailyRewardTable
 
     private sealed class FileShape
     {
-        public List<DailyRewardPrize>? dailyPrize { get; init; }
+        public List<DailyRewardPrize>? dailyRewardDefualtValue { get; init; }
+        public List<DailyRewardPrize>? dailyReward1Value { get; init; }
+        public List<DailyRewardPrize>? dailyReward2Value { get; init; }
+        public List<DailyRewardPrize>? dailyReward3Value { get; init; }
     }
 }

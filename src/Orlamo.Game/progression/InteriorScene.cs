@@ -60,6 +60,7 @@ public static class InteriorScene
         BuildPanel(scene, m);
         foreach (var element in table.elements) BuildElement(scene, m, element);
         if (row.Id == (int)Shared.MainEnumCategoryName.Manto) Tutorials.InteriorHelp.Add(scene, m);
+        RemoteConfigManager.AddTo(scene, (Shared.MainEnumCategoryName)row.Id, interiorManager: m);
         m.panelGoToShopCoin = ProgressionUi.ShortagePanel(scene, "panelGoToShopCoin", "سکه کافی نداری! با بردن مرحله‌ها سکه جمع کن.", "coin");
         m.panelGoToShopGem = ProgressionUi.ShortagePanel(scene, "panelGoToShopGem", "الماس کافی نداری! با انجام کارها و دستاوردها الماس بگیر.", "gem");
     }

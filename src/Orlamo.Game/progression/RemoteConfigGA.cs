@@ -1,212 +1,181 @@
-using System.Collections;
 using System.Globalization;
-using System.Text.Json;
 using Orlamo.Engine;
-using Orlamo.Engine.Storage;
+using Orlamo.Engine.Services;
 using Orlamo.Game.Frame;
-using Orlamo.Game.Online;
-using Orlamo.Game.Services;
 using Orlamo.Game.Shared;
+using Orlamo.Game.Store;
 
 namespace Orlamo.Game.Progression;
 
 /// <summary>
-/// Remote tuning of prices, rewards and offers. On start it stores the shipped defaults where nothing is stored yet, asks the
-/// game server for its variants and, when the reply is whole, stores what they select. The reply is
-/// checked in full before anything is written, so a broken or hostile reply leaves every stored
-/// value as it was; the settings are saved once.
+/// Remote tuning of prices, rewards and offers, on the city beside the login reward whose live
+/// table it holds. Every opening of the city first restores the shipped values, so a tuning that
+/// the analytics service no longer hands out ends there; then the service's variants are applied
+/// when its remote configuration is ready, and again at each of its "updated" notifications
+/// while the city is open. The service's texts are checked in full before anything is stored:
+/// a value out of form leaves the values in force as they were.
 /// </summary>
 public sealed class RemoteConfigGA : Component
 {
-    public const string Endpoint = "remote_config";
+    public const string Endpoint = RemoteConfigDownload.Endpoint;
     public const string RequestSequence = "remoteConfig";
+    public const string StarterPackActive = "starterPackPanelIsActive";
+    public const string WheelVariant = "wheelOfFortuneActiveAB";
+    public const string CostVariant = "gemUpgradeCostAbTest";
+    public const string GemRushActive = "GemRushActiveAB";
+    public const string WorkshopCostList = "gemWorkShopTest";
+    public const string InteriorCostList = "gemInteriorTest";
+    private const int StarterPackSeconds = 259200;
+    private const int LoggedContentLength = 2000;
 
-    /// <summary>True once a server reply was applied.</summary>
+    private RemoteConfigTables _tables = new();
+    private RemotePacks _packs = new([], [], [], []);
+    private RemoteConfigChoice _choice = new();
+    private DailyRewardTable _defaultDays = new([]);
+    private IGameAnalytics? _subscribed;
+
+    /// <summary>The live login reward table the city's panel pays from: the default, or the variant in force.</summary>
+    public DailyRewardTable dailyPrize { get; private set; } = new([]);
+
+    /// <summary>True once the service's values were applied on this screen.</summary>
     public bool IsReady { get; private set; }
 
-    /// <summary>Raised after a server reply was applied and saved.</summary>
+    /// <summary>Raised after each application, once the values are stored (the store's labels refresh on it).</summary>
     public event Action? Updated;
+
+    private IGameAnalytics Analytics => Runtime.Services.Analytics;
+
+    protected override void Awake()
+    {
+        _tables = RemoteConfigTables.Shipped(Log);
+        _packs = RemotePacks.Of(IAPCafeBazar.Shipped(Log));
+        _defaultDays = DailyRewardTable.Shipped(Log);
+        RestoreDefaults();
+    }
 
     protected override void Start()
     {
-        var tables = RemoteConfigTables.Shipped(Log);
-        if (!tables.IsUsable) return;
-        // The defaults fill only what no earlier reply stored: offline, the last tuning stays.
-        var missing = tables.Defaults().Where(w => !Settings.HasKey(w.Key)).ToList();
-        if (missing.Count > 0)
+        MyOnRemoteConfigsUpdateFunction();
+        _subscribed = Analytics;
+        _subscribed.RemoteConfigsUpdated += MyOnRemoteConfigsUpdateFunction;
+        // On the desktop the stand-in's values are what our game server publishes.
+        if (Analytics is IRemoteConfigFeed feed) StartSequence(RemoteConfigDownload.Fetch(Runtime, feed), RequestSequence);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed != null) _subscribed.RemoteConfigsUpdated -= MyOnRemoteConfigsUpdateFunction;
+        _subscribed = null;
+    }
+
+    /// <summary>The shipped values, stored at every opening before the service is asked.</summary>
+    private void RestoreDefaults()
+    {
+        WritePacks(_packs.Counts, _packs.Prices, _packs.Skus);
+        dailyPrize = _defaultDays.Copy();
+        Settings.SetInt(StarterPackActive, 0);
+        Settings.SetInt(CostVariant, 0);
+        Settings.SetInt(WheelVariant, 0);
+        Settings.Save();
+    }
+
+    /// <summary>Applies the service's current variants; nothing happens until its remote configuration is ready.</summary>
+    public void MyOnRemoteConfigsUpdateFunction()
+    {
+        if (!Analytics.IsRemoteConfigsReady || !_tables.IsUsable) return;
+        var content = Analytics.GetRemoteConfigsContentAsString();
+        Log.Info("Remote configuration ready; abTestingId " + Analytics.AbTestId + ", abTestingVariantId " + Analytics.AbTestVariantId);
+        Log.Info("Remote configuration json " + (content.Length <= LoggedContentLength ? content : content[..LoggedContentLength] + "…"));
+
+        var choice = RemoteConfigChoice.Read(_tables, Analytics.GetRemoteConfigsValueAsString, out var error);
+        if (choice == null)
         {
-            Store(Settings, missing);
-            Settings.Save();
+            Log.Warn("Remote configuration ignored: " + error + "; the values in force stay.");
+            return;
         }
-        StartSequence(Fetch(tables), RequestSequence);
-    }
+        _choice = choice;
 
-    private IEnumerator Fetch(RemoteConfigTables tables)
-    {
-        var request = GameServerRequest.For(Runtime, Endpoint, null);
-        yield return request.Send(GameWeb.Of(Runtime));
-        if (!request.Reply.Success) yield break;
-        if (Apply(Settings, tables, request.Reply.Data, Log)) IsReady = true;
-        if (IsReady) Updated?.Invoke();
-    }
-
-    /// <summary>Stores what the reply's variants select; false, with nothing written, when any value is out of form.</summary>
-    public static bool Apply(IStoredSettings s, RemoteConfigTables tables, JsonElement? data, ILog log)
-    {
-        var writes = tables.Select(data, s, out var error);
-        if (writes == null)
+        var counts = choice.GemAmount switch
         {
-            log.Error("Remote configuration ignored: " + error);
-            return false;
-        }
-        Store(s, writes);
-        s.Save();
-        return true;
-    }
-
-    private static void Store(IStoredSettings s, IReadOnlyList<(string Key, object Value)> writes)
-    {
-        foreach (var (key, value) in writes)
-            if (value is int n) s.SetInt(key, n);
-            else s.SetString(key, (string)value);
-    }
-}
-
-/// <summary>The tables of content/balance/remote-config.json that remote variants choose among.</summary>
-public sealed class RemoteConfigTables
-{
-    public const string FileName = "remote-config.json";
-    private const int StarterPackSeconds = 259200;
-    private static readonly ShippedTables<RemoteConfigTables> Cache = new();
-
-    public Dictionary<string, string> keys { get; init; } = [];
-    public string hourlyRewardTimeDefault { get; init; } = "3600";
-    public string hourlyRewardCountDefault { get; init; } = "3";
-    public string levelUpBonusPlusDefault { get; init; } = "0";
-    public List<string> packs { get; init; } = [];
-    public List<int> gemAmountDefualtValue { get; init; } = [];
-    public List<int> gemAmountTest1Value { get; init; } = [];
-    public List<int> gemAmountTest2Value { get; init; } = [];
-    public List<int> gemAmountTest3Value { get; init; } = [];
-    public List<int> pakagePriceDefualtValue { get; init; } = [];
-    public List<int> pakagePriceTest1Value { get; init; } = [];
-    public List<int> pakagePriceTest2Value { get; init; } = [];
-    public List<string> pakageSkuDefualt { get; init; } = [];
-    public List<string> pakageSkuTest1 { get; init; } = [];
-    public List<string> pakageSkuTest2 { get; init; } = [];
-
-    private static readonly string[] KeyNames =
-    [
-        "gemAmountTest", "pakagePriceTest", "starterPackTest", "wheelFortuneTest", "gemRushTest",
-        "firstGemValueTest", "firstCoinValueTest", "hourlyRewardTime", "hourlyRewardCount", "levelUpBonusPlus",
-    ];
-
-    /// <summary>Every key named and every table as long as the pack list.</summary>
-    public bool IsUsable =>
-        packs.Count > 0 && KeyNames.All(k => keys.TryGetValue(k, out var v) && v.Length > 0)
-        && new[] { gemAmountDefualtValue, gemAmountTest1Value, gemAmountTest2Value, gemAmountTest3Value,
-                   pakagePriceDefualtValue, pakagePriceTest1Value, pakagePriceTest2Value }.All(t => t.Count == packs.Count && t.All(n => n >= 0))
-        && new[] { pakageSkuDefualt, pakageSkuTest1, pakageSkuTest2 }.All(t => t.Count == packs.Count && t.All(id => id.Length > 0));
-
-    public static RemoteConfigTables Shipped(ILog log) => Cache.Get(FileName, () => Load(BalanceFile.PathOf(FileName), log));
-
-    public static RemoteConfigTables Load(string path, ILog log)
-    {
-        var t = BalanceFile.Load(path, log, () => new RemoteConfigTables());
-        if (!t.IsUsable) log.Error($"Balance file \"{path}\" needs every key and one entry per pack in each table; remote tuning is off.");
-        return t;
-    }
-
-    /// <summary>What a start stores before the server answers.</summary>
-    public IReadOnlyList<(string Key, object Value)> Defaults()
-    {
-        var w = new List<(string, object)>();
-        AddPacks(w, gemAmountDefualtValue, pakagePriceDefualtValue, pakageSkuDefualt);
-        w.Add(("starterPackPanelIsActive", 0));
-        w.Add(("gemUpgradeCostAbTest", 0));
-        w.Add(("wheelOfFortuneActiveAB", 0));
-        return w;
-    }
-
-    /// <summary>
-    /// The settings a reply selects, or null (with <paramref name="error"/>) when the reply is not
-    /// an object of texts or a value it is read for is not a decimal integer.
-    /// </summary>
-    public IReadOnlyList<(string Key, object Value)>? Select(JsonElement? data, IStoredSettings s, out string error)
-    {
-        error = "";
-        if (data is not { ValueKind: JsonValueKind.Object } d)
-        {
-            error = "the reply holds no values";
-            return null;
-        }
-        if (!keys.Values.Any(name => d.TryGetProperty(name, out _)))
-        {
-            error = "the reply names none of the tuned keys";
-            return null;
-        }
-        string? bad = null;
-        int Number(string field, string fallback)
-        {
-            var name = keys[field];
-            var text = fallback;
-            if (d.TryGetProperty(name, out var v))
-                text = v.ValueKind == JsonValueKind.String ? v.GetString()! : v.ValueKind == JsonValueKind.Number ? v.GetRawText() : "";
-            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return n;
-            bad ??= $"\"{name}\" is not a whole number";
-            return 0;
-        }
-
-        var w = new List<(string, object)>();
-        var amounts = Number("gemAmountTest", "0") switch
-        {
-            1 => gemAmountTest1Value, 2 => gemAmountTest2Value, 3 => gemAmountTest3Value, _ => gemAmountDefualtValue,
+            1 => _tables.gemAmountTest1Value, 2 => _tables.gemAmountTest2Value, 3 => _tables.gemAmountTest3Value, _ => _packs.Counts,
         };
-        var (prices, skus) = Number("pakagePriceTest", "0") switch
+        var (prices, skus) = choice.PakagePrice switch
         {
-            1 => (pakagePriceTest1Value, pakageSkuTest1), 2 => (pakagePriceTest2Value, pakageSkuTest2), _ => (pakagePriceDefualtValue, pakageSkuDefualt),
+            1 => (_tables.pakagePriceTest1Value, _tables.pakageSkuTest1),
+            2 => (_tables.pakagePriceTest2Value, _tables.pakageSkuTest2),
+            _ => ((IReadOnlyList<int>)_packs.Prices, (IReadOnlyList<string>)_packs.Skus),
         };
-        AddPacks(w, amounts, prices, skus);
-        w.Add(("GemRushActiveAB", Number("gemRushTest", "0") == 1 ? 1 : 0));
-        w.Add((keys["hourlyRewardTime"] + "GA", Number("hourlyRewardTime", hourlyRewardTimeDefault)));
-        w.Add((keys["hourlyRewardCount"] + "GA", Number("hourlyRewardCount", hourlyRewardCountDefault)));
-        w.Add((keys["levelUpBonusPlus"] + "GA", Number("levelUpBonusPlus", levelUpBonusPlusDefault)));
-        // The starting wallet of a new player; a stored wallet is never written here (start-up seeds
-        // one only when none is stored), so a returning player's coins and gems are never reset.
-        w.Add(("firstGemValue", Number("firstGemValueTest", Splash.StartingGems.ToString(CultureInfo.InvariantCulture))));
-        w.Add(("firstCoinValue", Number("firstCoinValueTest", Splash.StartingCoins.ToString(CultureInfo.InvariantCulture))));
-        var timeLeft = s.GetInt("timeRemainToShowStarterPack", StarterPackSeconds) > 0;
-        bool? starter = Number("starterPackTest", "0") switch
+        WritePacks(counts, prices, skus);
+        dailyPrize = LoginTable(choice.DailyReward);
+        Settings.SetInt(GemRushActive, choice.GemRush == 1 ? 1 : 0);
+        Settings.SetInt(_tables.Key("hourlyRewardTime") + "GA", choice.HourlyRewardTime);
+        Settings.SetInt(_tables.Key("hourlyRewardCount") + "GA", choice.HourlyRewardCount);
+        Settings.SetInt(_tables.Key("levelUpBonusPlus") + "GA", choice.LevelUpBonusPlus);
+        // The starting wallet of a player who has none yet: start-up seeds an absent wallet from
+        // these. A stored wallet is never written here, so no tuning can reset coins and gems a
+        // player earned, bought or restored.
+        Settings.SetInt("firstGemValue", choice.FirstGemValue);
+        Settings.SetInt("firstCoinValue", choice.FirstCoinValue);
+        Log.Info("firstGemValue hr " + Settings.GetInt("firstGemValue", Splash.StartingGems).ToString(CultureInfo.InvariantCulture));
+
+        starterPack();
+        activeWheelOfFortune();
+        upgradeCost();
+        Settings.Save();
+        IsReady = true;
+        Updated?.Invoke();
+    }
+
+    /// <summary>Whether the starter pack may be offered, by the variant in force.</summary>
+    public void starterPack()
+    {
+        var timeLeft = Settings.GetInt("timeRemainToShowStarterPack", StarterPackSeconds) > 0;
+        bool? open = _choice.StarterPack switch
         {
-            1 => s.GetInt("MantoMaxLvlNumber", 0) > 3 && timeLeft ? true : null,
-            2 => s.GetInt(PlayerKeys.Level.Key, 0) > 3 && timeLeft ? true : null,
-            3 => s.GetInt("StarterPackUpgarde", 0) > 3 && timeLeft ? true : null,
-            4 => s.GetInt("starterPackDay2", 0) == 1 && timeLeft ? true : null,
+            1 => Settings.GetInt("MantoMaxLvlNumber", 0) > 3 && timeLeft ? true : null,
+            2 => Settings.GetInt(PlayerKeys.Level.Key, 0) > 3 && timeLeft ? true : null,
+            3 => Settings.GetInt("StarterPackUpgarde", 0) > 3 && timeLeft ? true : null,
+            4 => Settings.GetInt("starterPackDay2", 0) == 1 && timeLeft ? true : null,
             _ => false,
         };
-        if (starter != null) w.Add(("starterPackPanelIsActive", starter.Value ? 1 : 0));
-        var wheel = Number("wheelFortuneTest", "0");
-        w.Add(("wheelOfFortuneActiveAB", wheel is >= 1 and <= 4 ? wheel : 0));
-        if (bad != null)
-        {
-            error = bad;
-            return null;
-        }
-        if (w.Any(x => x.Item2 is int n && n < 0 && x.Item1 != keys["levelUpBonusPlus"] + "GA"))
-        {
-            error = "a value is below zero";
-            return null;
-        }
-        return w;
+        if (open != null) Settings.SetInt(StarterPackActive, open.Value ? 1 : 0);
     }
 
-    private void AddPacks(List<(string, object)> w, List<int> amounts, List<int> prices, List<string> skus)
+    /// <summary>The wheel of fortune's variant 1 to 4, else 0 (no wheel).</summary>
+    public void activeWheelOfFortune() =>
+        Settings.SetInt(WheelVariant, _choice.WheelFortune is >= 1 and <= 4 ? _choice.WheelFortune : 0);
+
+    /// <summary>Stores the chosen variant's upgrade gem costs as lists the workshop and interior screens read when they open.</summary>
+    public void upgradeCost()
     {
-        for (var i = 0; i < packs.Count; i++)
+        var v = _choice.UpgradeCost;
+        if (v is < 1 or > 3)
         {
-            w.Add((packs[i] + "GA", amounts[i]));
-            w.Add((packs[i] + "PriceGA", prices[i]));
-            w.Add((packs[i] + "SkuGA", skus[i]));
+            Settings.SetInt(CostVariant, 0);
+            return;
+        }
+        Settings.SetString(WorkshopCostList + v, Joined(_tables.WorkshopCostTables[v - 1]));
+        Settings.SetString(InteriorCostList + v, Joined(_tables.InteriorCostTables[v - 1]));
+        Settings.SetInt(CostVariant, v);
+    }
+
+    private static string Joined(IReadOnlyList<int> costs) => string.Join(",", costs.Select(c => c.ToString(CultureInfo.InvariantCulture)));
+
+    // A variant table that did not load is never chosen: the default days stay.
+    private DailyRewardTable LoginTable(int variant)
+    {
+        if (variant is < 1 or > DailyRewardTable.VariantCount) return _defaultDays.Copy();
+        var table = DailyRewardTable.ShippedVariants(Log)[variant - 1];
+        return table.IsUsable ? table.Copy() : _defaultDays.Copy();
+    }
+
+    private void WritePacks(IReadOnlyList<int> counts, IReadOnlyList<int> prices, IReadOnlyList<string> skus)
+    {
+        for (var i = 0; i < _packs.Count; i++)
+        {
+            Settings.SetInt(_packs.Names[i] + "GA", counts[i]);
+            Settings.SetInt(_packs.Names[i] + "PriceGA", prices[i]);
+            Settings.SetString(_packs.Names[i] + "SkuGA", skus[i]);
         }
     }
 }

@@ -59,6 +59,7 @@ public static class WorkshopScene
         scene.Create("interiorWaits").AddComponent<InteriorWaitSettler>();
         k.accessoryHelp = Tutorials.AccessoryHelp.AddTo(scene);
         if (row.Id == (int)MainEnumCategoryName.Manto) Tutorials.WorkshopHelp.Add(scene, k);
+        RemoteConfigManager.AddTo(scene, (MainEnumCategoryName)row.Id, workshop: k);
 
         // Title and the screen's buttons, under the top bar.
         var board = Ui.Backdrop(scene, "titleBoard", null, new Vector2(640, 104), new Vector2(480, 56), accent, FrameStyle.PanelRadius);

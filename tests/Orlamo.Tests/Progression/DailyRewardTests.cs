@@ -198,8 +198,8 @@ public class DailyRewardTests
 
     [Theory]
     [InlineData("not json")]
-    [InlineData("""{ "dailyPrize": [ { "count": 5, "isCoin": true } ] }""")]
-    [InlineData("""{ "dailyPrize": [ {"count":1},{"count":1},{"count":1},{"count":-1},{"count":1},{"count":1},{"count":1} ] }""")]
+    [InlineData("""{ "dailyRewardDefualtValue": [ { "count": 5, "isCoin": true } ] }""")]
+    [InlineData("""{ "dailyRewardDefualtValue": [ {"count":1},{"count":1},{"count":1},{"count":-1},{"count":1},{"count":1},{"count":1} ] }""")]
     public void A_broken_prize_table_offers_no_login_reward_and_pays_nothing(string text)
     {
         var path = Path.Combine(Path.GetTempPath(), "daily-" + Guid.NewGuid().ToString("N") + ".json");
