@@ -34,6 +34,17 @@ public class WheelFortuneTests
         return s;
     }
 
+    // The wheel's variant is remote tuning: every city opening restores 0 and then applies what the
+    // analytics service hands out, so the player's variant is handed out there.
+    private static HeadlessHost NewHost(IStoredSettings s)
+    {
+        var host = new HeadlessHost(s, Start, registerScenes: Orlamo.Game.GameScenes.Register);
+        var key = RemoteConfigTables.Shipped(new MemoryLog()).Key("wheelFortuneTest");
+        ((IRemoteConfigFeed)host.Runtime.Services.Analytics).SetRemoteConfigs(
+            new Dictionary<string, string> { [key] = s.GetInt("wheelOfFortuneActiveAB", 0).ToString() });
+        return host;
+    }
+
     private static WheelFortuneScript Open(HeadlessHost host)
     {
         host.OpenCity();
@@ -72,7 +83,7 @@ public class WheelFortuneTests
     {
         using var _ = WheelFortuneTable.Use(Certain());
         var s = Player();
-        var host = new HeadlessHost(s, Start, registerScenes: Orlamo.Game.GameScenes.Register);
+        var host = NewHost(s);
 
         var w = Open(host);
         Assert.Equal(1, s.GetInt("wheelOfFortune"));
@@ -163,7 +174,7 @@ public class WheelFortuneTests
     {
         using var _ = WheelFortuneTable.Use(Certain());
         var s = Player();
-        var host = new HeadlessHost(s, Start, registerScenes: Orlamo.Game.GameScenes.Register);
+        var host = NewHost(s);
         var w = OpenWithFiveNewStars(host, s);
         SpinToEnd(host, w);
         Assert.Equal(5, s.GetInt("GemTotal"));
@@ -222,7 +233,7 @@ public class WheelFortuneTests
         s.SetInt("StarLvlManto2", star2);
         s.SetInt("StarLvlManto4", star4);
         s.SetInt("StarLvlManto8", star8);
-        var host = new HeadlessHost(s, Start, registerScenes: Orlamo.Game.GameScenes.Register);
+        var host = NewHost(s);
         var w = Open(host);
         Assert.Equal(activates, s.GetInt("wheelOfFortune") == 1);
         Assert.Equal(activates, w.btnWheelMenu!.ActiveSelf);
@@ -250,7 +261,7 @@ public class WheelFortuneTests
     {
         using var _ = WheelFortuneTable.Use(Certain());
         var s = Player();
-        var host = new HeadlessHost(s, Start, registerScenes: Orlamo.Game.GameScenes.Register);
+        var host = NewHost(s);
         var w = OpenWithFiveNewStars(host, s);
         w.btnWheel!.Click();
         host.RunFor(1f);
