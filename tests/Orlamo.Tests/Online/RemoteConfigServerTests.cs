@@ -173,6 +173,22 @@ public sealed class RemoteConfigServerTests : IDisposable
         Assert.Equal(shipped.dailyPrize.Select(d => d.count), remote.dailyPrize.dailyPrize.Select(d => d.count));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public async Task A_remote_starting_wallet_is_stored_for_start_up_and_never_resets_a_stored_wallet(int firstEntryDone)
+    {
+        // A player before the first lesson's end whose wallet was restored or already earned.
+        var s = new MemorySettings();
+        s.SetInt("isFirstTimeEnterGame", firstEntryDone);
+        s.SetInt("GemTotal", 600);
+        s.SetInt("CoinTotal", 60000);
+        var (host, remote) = await OpenCity("""{"firstGemValue":"200","firstCoinValue":"9000"}""", s);
+        Assert.True(remote.IsReady);
+        Assert.Equal((200, 9000), (host.Settings.GetInt("firstGemValue"), host.Settings.GetInt("firstCoinValue")));
+        Assert.Equal((600, 60000), (host.Settings.GetInt("GemTotal"), host.Settings.GetInt("CoinTotal")));
+    }
+
     [Fact]
     public async Task A_login_variant_is_the_table_the_city_shows_and_pays()
     {
