@@ -15,7 +15,8 @@ public static class FreeRewardsPanels
     /// <summary>Where the top bar's free-rewards button stands: right of the left row of icons.</summary>
     public static readonly Vector2 OpenerAt = new(400, 32);
 
-    private static readonly Vector2 ListSize = new(220, 60);
+    private static readonly Vector2 ListSize = new(200, 60);
+    private static readonly Vector2 FormSize = new(720, 440);
 
     public static FreeCoin Build(Scene scene, MainSceneScript city)
     {
@@ -69,17 +70,18 @@ public static class FreeRewardsPanels
 
     private static void BuildForm(Scene scene, FreeCoin free, FreeRewardAmounts amounts)
     {
-        var form = Ui.Modal(scene, "panelUpdateUserInfo", null, FrameStyle.MediumModal, out var box, Ui.ModalOrder + 2, "پرسشنامه");
+        // A little smaller than the rewards panel, which stays in sight around it.
+        var form = Ui.Modal(scene, "panelUpdateUserInfo", null, FormSize, out var box, Ui.ModalOrder + 2, "پرسشنامه");
         Ui.CloseButton(scene, box, form);
         free.panelUpdateUserInfo = form;
-        Ui.Body(scene, "userInfoTxt", box, new Vector2(0, -140), new Vector2(700, 60),
+        Ui.Body(scene, "userInfoTxt", box, new Vector2(0, -110), new Vector2(640, 60),
             "به این سه پرسش جواب بده و " + DigitSpace.Group(amounts.profileFormGems) + " الماس هدیه بگیر.");
         // Right to left, as the player reads: age, gender, province.
-        (free.ddAge, free.imgErrorAge) = List(scene, box, "ddAge", new Vector2(250, -50));
-        (free.ddGender, free.imgErrorGender) = List(scene, box, "ddGender", new Vector2(0, -50));
-        (free.ddProvince, free.imgErrorOstan) = List(scene, box, "ddProvince", new Vector2(-250, -50));
+        (free.ddAge, free.imgErrorAge) = List(scene, box, "ddAge", new Vector2(230, -30));
+        (free.ddGender, free.imgErrorGender) = List(scene, box, "ddGender", new Vector2(0, -30));
+        (free.ddProvince, free.imgErrorOstan) = List(scene, box, "ddProvince", new Vector2(-230, -30));
         Button confirm = null!;
-        confirm = Ui.TextButton(scene, "btnConfirmUpdateUserInfo", box, new Vector2(0, 180), new Vector2(240, FrameStyle.ButtonHeight), "ثبت",
+        confirm = Ui.TextButton(scene, "btnConfirmUpdateUserInfo", box, new Vector2(0, 140), new Vector2(240, FrameStyle.ButtonHeight), "ثبت",
             FrameStyle.Primary, () => free.SetUserInfo(confirm));
         free.btnConfirmUpdateUserInfo = confirm;
     }
