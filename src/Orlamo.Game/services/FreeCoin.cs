@@ -1,6 +1,5 @@
 using System.Collections;
 using Orlamo.Engine;
-using Orlamo.Game.Frame;
 using Orlamo.Game.Online;
 using Orlamo.Game.Shared;
 
@@ -24,6 +23,7 @@ public sealed class FreeCoin : Component
     public const string MissingChoice = "تمامي اطلاعات را بايد انتخاب کني";
     public const string NoConnection = "اتصال شما به اينترنت برقرار نمي باشد";
     public const string LinkNotSet = "این صفحه هنوز در دسترس نیست";
+    public const string PhoneTaken = "شماره تلفن قبلا ثبت شده است";
 
     /// <summary>The form's thank-you text with the gems it paid.</summary>
     public static string Saved(int gems) => "اطلاعات شما با موفقيت ذخيره شد \n " + gems + " الماس هديه به شما ";
@@ -192,7 +192,7 @@ public sealed class FreeCoin : Component
                 break;
             case ServerOutcome.Refused:
                 // The phone this device registered belongs to another account now: nothing was kept.
-                Message(Attention, AccountPanels.PhoneTaken);
+                Message(Attention, PhoneTaken);
                 break;
             default:
                 Message(Attention, NoConnection);

@@ -1,5 +1,6 @@
 using Orlamo.Engine;
-using Orlamo.Game.Progression;
+using Orlamo.Engine.Content;
+using Orlamo.Engine.Storage;
 
 namespace Orlamo.Game.Services;
 
@@ -14,7 +15,7 @@ public sealed class FreeRewardAmounts
 
     public static FreeRewardAmounts Load(ILog log)
     {
-        var a = BalanceFile.Load(BalanceFile.PathOf(FileName), log, () => new FreeRewardAmounts());
+        var a = FreeRewardsFile.Load(FileName, log, () => new FreeRewardAmounts());
         a.socialPageCoins = Math.Max(0, a.socialPageCoins);
         a.messengerChannelGems = Math.Max(0, a.messengerChannelGems);
         a.profileFormGems = Math.Max(0, a.profileFormGems);
@@ -36,7 +37,7 @@ public sealed class ProfileFormLists
 
     public static ProfileFormLists Load(ILog log)
     {
-        var lists = BalanceFile.Load(BalanceFile.PathOf(FileName), log, () => new ProfileFormLists());
+        var lists = FreeRewardsFile.Load(FileName, log, () => new ProfileFormLists());
         // Without its "choose" line and one answer a list cannot be answered; it shows as such.
         foreach (var (name, list) in new[] { ("ages", lists.ages), ("genders", lists.genders), ("provinces", lists.provinces) })
             if (list.Count < 2) log.Warn($"{FileName}: '{name}' has {list.Count} entries; the form cannot be completed.");
@@ -45,4 +46,26 @@ public sealed class ProfileFormLists
 
     /// <summary>A stored answer as the form reads it: an index of a real answer of the list, else 0 (not given).</summary>
     public static int Answer(int stored, IReadOnlyList<string> list) => stored >= 1 && stored < list.Count ? stored : 0;
+}
+
+/// <summary>Reads one of these files from content/balance; a missing or broken one gives the empty value and an error line.</summary>
+internal static class FreeRewardsFile
+{
+    public static T Load<T>(string fileName, ILog log, Func<T> empty) where T : class
+    {
+        var path = ContentPaths.Combine("balance", fileName);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log.Error($"Balance file \"{path}\" cannot be read ({e.Message}); the free rewards open without it.");
+            return empty();
+        }
+        if (SafeJson.Deserialize<T>(text, SafeJson.LenientRecords, out var error) is { } read) return read;
+        log.Error($"Balance file \"{path}\" cannot be read ({error}); the free rewards open without it.");
+        return empty();
+    }
 }

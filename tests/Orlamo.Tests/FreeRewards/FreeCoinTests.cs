@@ -225,7 +225,8 @@ public class FreeCoinTests
         free.OpenForm();
         free.ddAge!.Value = 4;
         city.Confirm();
-        Assert.Equal(failure == "refused" ? AccountPanels.PhoneTaken : FreeCoin.NoConnection, city.Message);
+        Assert.Equal(AccountPanels.PhoneTaken, FreeCoin.PhoneTaken);
+        Assert.Equal(failure == "refused" ? FreeCoin.PhoneTaken : FreeCoin.NoConnection, city.Message);
         Assert.Equal(50, city.Settings.GetInt("GemTotal"));
         Assert.Equal(0, city.Settings.GetInt(FreeCoin.ProfileKey, 0));
         Assert.Equal(-1, city.Settings.GetInt("age"));
