@@ -31,6 +31,7 @@ public sealed class PlatformServices : IDisposable
     public required ILinkOpener Links { get; init; }
     public required IDeviceInfo Device { get; init; }
     public required IPermissions Permissions { get; init; }
+    public required IAppLauncher Apps { get; init; }
 
     /// <summary>The folder holding the files of the stand-ins; null when they keep everything in memory.</summary>
     public string? DataFolder { get; init; }
@@ -71,20 +72,25 @@ public sealed class PlatformServices : IDisposable
     }
 
     private static PlatformServices Create(ILog log, Func<DateTime> clock, string? dataFolder, IWebTransport transport,
-        PlatformOptions options, bool launchLinks, IStoredSettings? settings = null) => new()
+        PlatformOptions options, bool launchLinks, IStoredSettings? settings = null)
     {
-        Log = log,
-        DataFolder = dataFolder,
-        Settings = settings ?? (dataFolder == null ? new MemorySettings() : new JsonFileSettings(dataFolder, log, clock)),
-        Web = new WebClient(transport),
-        Analytics = new LocalAnalytics(log, clock, dataFolder == null ? null : Path.Combine(dataFolder, LocalAnalytics.FileName), options.RemoteConfig),
-        Attribution = new LoggedInstallAttribution(log),
-        Adverts = new CountdownAdverts(log, options.RewardedSeconds, options.InterstitialSeconds),
-        Notifications = new ListedNotifications(log, clock),
-        Share = new LoggedShareSheet(log),
-        Clipboard = new MemoryClipboard(log),
-        Links = new DesktopLinkOpener(log, launchLinks),
-        Device = new DesktopDeviceInfo(dataFolder, log),
-        Permissions = new DesktopPermissions(log),
-    };
+        var links = new DesktopLinkOpener(log, launchLinks);
+        return new()
+        {
+            Log = log,
+            DataFolder = dataFolder,
+            Settings = settings ?? (dataFolder == null ? new MemorySettings() : new JsonFileSettings(dataFolder, log, clock)),
+            Web = new WebClient(transport),
+            Analytics = new LocalAnalytics(log, clock, dataFolder == null ? null : Path.Combine(dataFolder, LocalAnalytics.FileName), options.RemoteConfig),
+            Attribution = new LoggedInstallAttribution(log),
+            Adverts = new CountdownAdverts(log, options.RewardedSeconds, options.InterstitialSeconds),
+            Notifications = new ListedNotifications(log, clock),
+            Share = new LoggedShareSheet(log),
+            Clipboard = new MemoryClipboard(log),
+            Links = links,
+            Device = new DesktopDeviceInfo(dataFolder, log),
+            Permissions = new DesktopPermissions(log),
+            Apps = new DesktopAppLauncher(log, links),
+        };
+    }
 }

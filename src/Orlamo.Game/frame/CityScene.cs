@@ -105,6 +105,7 @@ public static class CityScene
         Online.OnlineEventPanels.Build(scene, script, floor);
         Online.GiftAndInvitePanels.Build(scene, script);
         Online.ServerContentPanels.Build(scene, script);
+        FreeRewardsPanels.Build(scene, script);
         script.panelWarningSave = script.accountPanels.panelWarningSave;
         var daily = DailyRewardPanel.Build(scene, script, new Vector2(40, 112));
         GameAnalyticDimension.Add(scene);
