@@ -55,7 +55,7 @@ public static class LocalServer
     /// when given, runs before every request is answered (tests hold a request there). With
     /// <paramref name="contentFolder"/> the content tables are filled from its "content.json"
     /// and its "Bundles" are served unless another bundle folder is given. The time service answers
-    /// from <paramref name="clock"/>, the machine's local time unless given (tests fix it).
+    /// from <paramref name="clock"/>, the UTC clock unless given (tests fix it).
     /// </summary>
     public static async Task<LocalServerHandle> Start(int port, string dbPath, string apiKey, string? analyticsKey = null,
         string? bundleFolder = null, Func<HttpContext, Task>? beforeRequest = null, string? contentFolder = null,
@@ -81,7 +81,7 @@ public static class LocalServer
         Map(app, store, apiKey, analyticsKey ?? apiKey);
         ContentEndpoints.Map(app, store, apiKey, bundleFolder);
         RemoteConfigEndpoint.Map(app, apiKey, contentFolder);
-        TimeEndpoint.Map(app, clock ?? (() => DateTime.Now));
+        TimeEndpoint.Map(app, clock ?? (() => DateTime.UtcNow));
         await app.StartAsync();
         var address = app.Urls.First(u => u.StartsWith("http://127.0.0.1:", StringComparison.Ordinal));
         return new LocalServerHandle(app, address.TrimEnd('/') + "/", store);
