@@ -85,6 +85,8 @@ public sealed class SpecialOffer : Component
 
         var status = Settings.GetInt(OfferKeys.Status, 0);
         var boxes = status > 0 && ChooseBoxes(status);
+        // The server's data may have come in since the city filled the counts.
+        city?.FillSpecialOffers();
         var running = boxes && (!timeKnown || deltaTime > 0);
         btnSpecialOffer?.SetActive(running);
         if (!running) panelSpecialOffer?.SetActive(false);

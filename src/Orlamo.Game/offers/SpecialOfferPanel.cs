@@ -28,11 +28,11 @@ public static class SpecialOfferPanel
         offer.city = city;
         offer.menuScript = city.menuScript;
 
-        var panel = Ui.Modal(scene, PanelName, null, new Vector2(960, 560), out var box, title: "پیشنهاد ویژه");
+        var panel = Ui.Modal(scene, PanelName, null, new Vector2(960, 530), out var box, title: "پیشنهاد ویژه");
         Ui.CloseButton(scene, box, panel);
         offer.panelSpecialOffer = panel;
 
-        var row = Ui.Backdrop(scene, "remainTimeRow", box, new Vector2(0, -176), new Vector2(300, 52), FrameStyle.BackgroundDeep, 26).GameObject;
+        var row = Ui.Backdrop(scene, "remainTimeRow", box, new Vector2(0, -158), new Vector2(300, 52), FrameStyle.BackgroundDeep, 26).GameObject;
         Ui.Picture(scene, "remainTimeIcon", row, new Vector2(120, 0), new Vector2(40, 40), "tool_alarm_clock");
         offer.remainTimeTxt = Ui.Text(scene, "remainTimeTxt", row, new Vector2(-20, 0), new Vector2(220, 48), "", 30, FrameStyle.Bad, FontWeight.Bold);
         offer.remainTimeRow = row;
@@ -60,9 +60,9 @@ public static class SpecialOfferPanel
         Ui.Picture(scene, name + "Icon", box.GameObject, new Vector2(0, -112), new Vector2(88, 88), Pictures[k - 1]);
         var coins = Ui.Chip(scene, name + "Coins", box.GameObject, new Vector2(0, -40), new Vector2(220, 48), "coin", FrameStyle.Panel, FrameStyle.TextDark);
         var gems = Ui.Chip(scene, name + "Gems", box.GameObject, new Vector2(0, 16), new Vector2(220, 48), "gem", FrameStyle.Panel, FrameStyle.TextDark);
-        Ui.Text(scene, name + "LeftCaption", box.GameObject, new Vector2(30, 64), new Vector2(150, 36), "باقی‌مانده:", 22, FrameStyle.TextMuted,
+        Ui.Text(scene, name + "LeftCaption", box.GameObject, new Vector2(45, 64), new Vector2(110, 36), "باقی‌مانده:", 22, FrameStyle.TextMuted,
             align: TextAlign.Right);
-        var left = Ui.Text(scene, "pack" + k + "Txt", box.GameObject, new Vector2(-70, 64), new Vector2(60, 36), "", 24, FrameStyle.TextDark, FontWeight.Bold);
+        var left = Ui.Text(scene, "pack" + k + "Txt", box.GameObject, new Vector2(-40, 64), new Vector2(50, 36), "", 24, FrameStyle.TextDark, FontWeight.Bold);
         var buy = Ui.TextButton(scene, "btnPack" + k, box.GameObject, new Vector2(0, 122), new Vector2(220, 64), "", FrameStyle.Primary,
             () => offer.buy(k), 24);
         var price = buy.GameObject.FindPath("face/btnPack" + k + "Txt")!.GetComponent<Label>()!;
