@@ -92,12 +92,17 @@ public static class Program
         }
     }
 
-    /// <summary>Points the game server and the analytics at one address, keeping the configured keys.</summary>
+    /// <summary>
+    /// Points the game server and the analytics at one address, keeping the configured keys; the
+    /// time service too unless one is configured (the local server answers it as well).
+    /// </summary>
     private static void UseServer(GameRuntime runtime, string address, ILog log)
     {
         var configured = Orlamo.Game.Services.GameServers.Of(runtime);
         var checkedAddress = Orlamo.Game.Services.ServerSettings.CheckedBase(address, "--server", log);
-        Orlamo.Game.Services.GameServers.Use(runtime, configured with { GameServer = checkedAddress, AnalyticsServer = checkedAddress });
+        var timeServer = configured.TimeServer.Length > 0 ? configured.TimeServer : checkedAddress;
+        Orlamo.Game.Services.GameServers.Use(runtime,
+            configured with { GameServer = checkedAddress, AnalyticsServer = checkedAddress, TimeServer = timeServer });
         log.Info($"Game server: {checkedAddress}.");
     }
 

@@ -10,11 +10,12 @@ namespace Orlamo.LocalServer;
 /// versions ("updates"), online events and their contributions, the event calendar, gift codes
 /// and invitations (these last answer in the forms the game reads: "data" without a look at
 /// "success" for the code and the count, plain text for using and accepting), plus the plain
-/// downloads (area bundles, event bundles) and the server time.
+/// downloads (area bundles, event bundles). The server time is <see cref="TimeEndpoint"/>'s.
 /// </summary>
 public static class ContentEndpoints
 {
-    public const string TimePath = "/moshtary/Tondrix/time.php";
+    /// <summary>The server time, answered by <see cref="TimeEndpoint"/>.</summary>
+    public const string TimePath = TimeEndpoint.Path;
 
     public static void Map(WebApplication app, Store store, string apiKey, string? bundleFolder)
     {
@@ -98,13 +99,6 @@ public static class ContentEndpoints
             if (!int.TryParse(form["count"].ToString(), NumberStyles.None, CultureInfo.InvariantCulture, out var count))
                 return Results.Text("0", "text/plain");
             return Results.Text(store.RewardInvites(device, count) ? count.ToString(CultureInfo.InvariantCulture) : "0", "text/plain");
-        });
-
-        // The time as "Y/D/h/m/s" with D the day of the year, on the UTC clock.
-        app.MapGet(TimePath, () =>
-        {
-            var now = DateTime.UtcNow;
-            return Results.Text(FormattableString.Invariant($"{now.Year}/{now.DayOfYear}/{now.Hour}/{now.Minute}/{now.Second}"), "text/plain");
         });
 
         // Area and event bundles from a folder of this machine, when one is given; a name that

@@ -44,7 +44,8 @@ public sealed class LocalServerHandle : IAsyncDisposable
 
 /// <summary>
 /// The game server on this machine: the account and save endpoints under "/api/v1/" (form
-/// posts) and the analytics endpoints under "/v1/vantrelycs/" (JSON posts), on loopback only.
+/// posts), the analytics endpoints under "/v1/vantrelycs/" (JSON posts) and the server time
+/// service, on loopback only.
 /// </summary>
 public static class LocalServer
 {
@@ -53,10 +54,12 @@ public static class LocalServer
     /// served from <paramref name="bundleFolder"/> when given; <paramref name="beforeRequest"/>,
     /// when given, runs before every request is answered (tests hold a request there). With
     /// <paramref name="contentFolder"/> the content tables are filled from its "content.json"
-    /// and its "Bundles" are served unless another bundle folder is given.
+    /// and its "Bundles" are served unless another bundle folder is given. The time service answers
+    /// from <paramref name="clock"/>, the UTC clock unless given (tests fix it).
     /// </summary>
     public static async Task<LocalServerHandle> Start(int port, string dbPath, string apiKey, string? analyticsKey = null,
-        string? bundleFolder = null, Func<HttpContext, Task>? beforeRequest = null, string? contentFolder = null)
+        string? bundleFolder = null, Func<HttpContext, Task>? beforeRequest = null, string? contentFolder = null,
+        Func<DateTime>? clock = null)
     {
         if (string.IsNullOrEmpty(apiKey)) throw new ArgumentException("the api key must be configured", nameof(apiKey));
         var store = new Store(dbPath);
@@ -78,6 +81,7 @@ public static class LocalServer
         Map(app, store, apiKey, analyticsKey ?? apiKey);
         ContentEndpoints.Map(app, store, apiKey, bundleFolder);
         RemoteConfigEndpoint.Map(app, apiKey, contentFolder);
+        TimeEndpoint.Map(app, clock ?? (() => DateTime.UtcNow));
         await app.StartAsync();
         var address = app.Urls.First(u => u.StartsWith("http://127.0.0.1:", StringComparison.Ordinal));
         return new LocalServerHandle(app, address.TrimEnd('/') + "/", store);

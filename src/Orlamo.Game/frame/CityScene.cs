@@ -106,6 +106,7 @@ public static class CityScene
         Online.GiftAndInvitePanels.Build(scene, script);
         Online.ServerContentPanels.Build(scene, script);
         FreeRewardsPanels.Build(scene, script);
+        Offers.StarterPackPanel.Build(scene, script.menuScript, new Vector2(40, 272), scene.FindComponent<RemoteConfigGA>());
         script.panelWarningSave = script.accountPanels.panelWarningSave;
         var daily = DailyRewardPanel.Build(scene, script, new Vector2(40, 112));
         GameAnalyticDimension.Add(scene);
@@ -173,26 +174,15 @@ public static class CityScene
     }
 
     /// <summary>
-    /// The info button on the left of the top bar, and the special-offer boxes with their
-    /// remaining counts (in the offers panel, which the special offers open when one runs).
+    /// The info and settings buttons on the left of the top bar, and the special offer's button
+    /// and panel, whose pack boxes carry the remaining counts the city fills.
     /// </summary>
     private static void BuildTopBarButtons(Scene scene, MainSceneScript script)
     {
         Ui.IconButton(scene, "btnInformation", null, new Vector2(40, 32), 48, "info", script.openPanelInformationKorvana);
         var settings = SettingsPanel.Build(scene, playsMusic: true);
         Ui.IconButton(scene, "btnSetting", null, new Vector2(100, 32), 48, "gear", () => settings.GameObject.SetActive(true));
-        var offers = Ui.Modal(scene, "panelSpecialOffer", null, FrameStyle.MediumModal, out var box, title: "پیشنهاد ویژه");
-        Ui.CloseButton(scene, box, offers);
-        string[] icons = ["gift", "money_bag", "shopping_bags"];
-        for (var k = 0; k < 3; k++)
-        {
-            var pack = Ui.Panel(scene, "btnPack" + (k + 1), box, new Vector2(240 - k * 240, 20), new Vector2(208, 240), FrameStyle.BackgroundDeep,
-                FrameStyle.TileRadius);
-            script.btnPacks[k] = pack.GameObject.AddComponent<Button>();
-            Ui.Picture(scene, "pack" + (k + 1) + "Icon", pack.GameObject, new Vector2(0, -30), new Vector2(112, 112), icons[k]);
-            script.packTxts[k] = Ui.Text(scene, "pack" + (k + 1) + "Txt", pack.GameObject, new Vector2(0, 80), new Vector2(180, 40), "", 28,
-                FrameStyle.TextDark, FontWeight.Bold);
-        }
+        Offers.SpecialOfferPanel.Build(scene, script);
     }
 
     private static void BuildHourlyVideo(Scene scene, myAdvert advert, Vector2 at)

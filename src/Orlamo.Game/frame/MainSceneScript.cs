@@ -99,13 +99,18 @@ public sealed partial class MainSceneScript : Component
         }
     }
 
-    private void FillSpecialOffers()
+    /// <summary>
+    /// The special offer's remaining counts: each pack's buy control can be pressed until the
+    /// pack was bought as often as its limit allows, and its label shows how many are left. Run
+    /// at every opening and again when the offer's purchases start from zero.
+    /// </summary>
+    public void FillSpecialOffers()
     {
-        for (var k = 1; k <= 3; k++)
+        for (var k = 1; k <= Offers.OfferKeys.Packs; k++)
         {
-            var limit = Settings.GetInt("limitPack" + k, -1);
-            var bought = Settings.GetInt("buyPack" + (9 + k), 0);
-            if (btnPacks[k - 1] is { } btn && limit == bought) btn.Interactable = false;
+            var limit = Settings.GetInt(Offers.OfferKeys.Limit(k), -1);
+            var bought = Settings.GetInt(Offers.OfferKeys.Bought(k), 0);
+            if (btnPacks[k - 1] is { } btn) btn.Interactable = limit != bought;
             if (packTxts[k - 1] is { } txt) txt.Value = DigitSpace.Group(limit - bought);
         }
     }

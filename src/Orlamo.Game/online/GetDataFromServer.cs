@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text.Json;
 using Orlamo.Engine;
 using Orlamo.Engine.Storage;
+using Orlamo.Game.Offers;
 using Orlamo.Game.Services;
 
 namespace Orlamo.Game.Online;
@@ -15,7 +16,7 @@ public sealed class GetDataFromServer : Component
 {
     public const string RequestSequence = "serverData";
 
-    private static readonly string[] PackFields = ["statusPack", "coinCountPack", "gemCountPack", "pricePack", "limitPack"];
+    private static readonly string[] PackFields = OfferKeys.PackFields;
     private static readonly string[] OfferFields = ["status", "coins", "gems", "price", "amountLimit"];
 
     protected override void Start() => StartSequence(Fetch(), RequestSequence);
@@ -40,6 +41,7 @@ public sealed class GetDataFromServer : Component
         if (ServerNumbers.Text(options, "banner", 2048) is not { } banner) return;
         s.SetString("pictureLink", banner);
 
+        var before = OfferKeys.Identities(s);
         for (var n = 1; n <= 3; n++)
             foreach (var f in PackFields) s.DeleteKey(f + n);
         s.DeleteKey("remainTimeSpecialOffer");
@@ -59,6 +61,10 @@ public sealed class GetDataFromServer : Component
                 }
                 if (n == 1 && ServerNumbers.Text(offer, "expires_at", 32) is { } expires) s.SetString("remainTimeSpecialOffer", expires);
             }
+            // The purchases counted belong to the offer they were made in: a pack served again
+            // unchanged keeps them, one the server replaced starts from zero. With no offer served
+            // (or one out of form) they stay, as nothing is on sale to count against.
+            OfferKeys.ResetReplaced(s, before);
         }
         var active = Enumerable.Range(1, 3).Count(n => s.GetInt("statusPack" + n, 0) == 1);
         if (active > 0) s.SetInt("statusSpecialOffer", active);

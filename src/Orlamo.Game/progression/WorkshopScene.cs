@@ -68,6 +68,7 @@ public static class WorkshopScene
         Ui.IconButton(scene, "btnCity", null, new Vector2(1216, 104), 64, "arrow_right", () => loader.go(MainSceneScript.FirstFloor));
         ProgressionUi.BuildTasks(scene, tasks, menu, new Vector2(64, 104));
         ProgressionUi.BuildAchievements(scene, achievements, menu, new Vector2(144, 104));
+        Offers.StarterPackPanel.Build(scene, menu, new Vector2(224, 104), remoteConfig: null);
         Ui.TextButton(scene, "btnLevels", null, new Vector2(640, 676), new Vector2(280, FrameStyle.ButtonHeight), "مراحل", FrameStyle.Primary,
             levels.openPanelLevel);
 
