@@ -25,6 +25,15 @@ public sealed class StarterPackTests
         setUp(s);
         var host = FrameHost.Create(s);
         GameServers.Use(host.Runtime, ServerSettings.Offline);
+        // The city restores the offer's switch to 0 at every opening and then applies remote tuning,
+        // so a player whose offer is on gets it from the variant that switches it on the next day.
+        if (s.GetInt(StarterPack.ActiveKey, 0) == 1)
+        {
+            s.SetInt("starterPackDay2", 1);
+            var key = Orlamo.Game.Progression.RemoteConfigTables.Shipped(host.Log).Key("starterPackTest");
+            ((Orlamo.Engine.Services.IRemoteConfigFeed)host.Runtime.Services.Analytics).SetRemoteConfigs(
+                new Dictionary<string, string> { [key] = "4" });
+        }
         host.OpenCity();
         host.Step();
         return host;
