@@ -41,10 +41,19 @@ public static class AdvertPanels
     public static Button FreeCoin(Scene scene, myAdvert advert, AdvertConfig config, Vector2 at, Vector2 size)
     {
         var button = Ui.TextButton(scene, FreeCoinButton, null, at, size, "+" + config.freeCoinReward + " سکه", FrameStyle.Accent, advert.showFreeCoinAD, 24);
-        var face = button.GameObject.FindChild("face")!;
-        Ui.Picture(scene, FreeCoinButton + "Icon", face, new Vector2(size.X / 2f - 28, 0), new Vector2(40, 40), "clapper");
-        Ui.Picture(scene, FreeCoinButton + "Coin", face, new Vector2(-size.X / 2f + 28, 0), new Vector2(36, 36), "coin");
+        IconBeforeCaption(scene, button, "clapper");
         button.GameObject.SetActive(config.freecoin.Length > 0 && config.freeCoinReward > 0);
         return button;
+    }
+
+    /// <summary>Puts an icon at the start (right) of a text button's face and moves the caption clear of it.</summary>
+    public static void IconBeforeCaption(Scene scene, Button button, string icon)
+    {
+        var face = button.GameObject.FindChild("face")!;
+        var size = face.Transform.Size;
+        Ui.Picture(scene, button.GameObject.Name + "Icon", face, new Vector2(size.X / 2f - 26, 0), new Vector2(38, 38), icon);
+        var caption = face.FindChild(button.GameObject.Name + "Txt")!;
+        caption.Transform.LocalPosition = new Vector2(-22, 0);
+        caption.Transform.Size = new Vector2(size.X - 60, size.Y);
     }
 }

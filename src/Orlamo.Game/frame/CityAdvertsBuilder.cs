@@ -13,8 +13,8 @@ namespace Orlamo.Game.Frame;
 /// </summary>
 public static class CityAdvertsBuilder
 {
-    public static readonly Vector2 FreeCoinAt = new(1180, 116);
-    public static readonly Vector2 FullMainAt = new(1030, 116);
+    public static readonly Vector2 FreeCoinAt = new(1172, 116);
+    public static readonly Vector2 FullMainAt = new(1006, 116);
     public static readonly Vector2 BoardAt = new(238, 146);
     public static readonly Vector2 BoardSize = new(300, 104);
 
@@ -30,9 +30,9 @@ public static class CityAdvertsBuilder
 
         AdvertPanels.RewardMessage(scene, advert);
         AdvertPanels.NoVideo(scene, advert);
-        AdvertPanels.FreeCoin(scene, advert, config, FreeCoinAt, new Vector2(140, 56));
+        AdvertPanels.FreeCoin(scene, advert, config, FreeCoinAt, new Vector2(160, 56));
         var full = Ui.TextButton(scene, "btnFullMain", null, FullMainAt, new Vector2(140, 56), "تبليغ", FrameStyle.Primary, advert.showFullMainAd, 24);
-        Ui.Picture(scene, "btnFullMainIcon", full.GameObject.FindChild("face")!, new Vector2(42, 0), new Vector2(40, 40), "tv");
+        AdvertPanels.IconBeforeCaption(scene, full, "tv");
         full.GameObject.SetActive(false);
         advert.btnFullMain = full.GameObject;
         BuildBoard(scene, advert);
@@ -53,8 +53,8 @@ public static class CityAdvertsBuilder
         board.OutlineColor = FrameStyle.PanelBorder;
         board.OutlineThickness = 3;
         board.GameObject.AddComponent<Button>().AddListener(advert.showNativeMainAd);
-        advert.iconTablo = Ui.Picture(scene, "iconTablo", board.GameObject, new Vector2(BoardSize.X / 2f - 44, 0), new Vector2(68, 68), "store");
-        advert.txtNative = Ui.Text(scene, "txtNative", board.GameObject, new Vector2(-40, 4), new Vector2(BoardSize.X - 104, BoardSize.Y - 16), "", 16,
+        advert.iconTablo = Ui.Picture(scene, "iconTablo", board.GameObject, new Vector2(BoardSize.X / 2f - 38, 0), new Vector2(56, 56), "store");
+        advert.txtNative = Ui.Text(scene, "txtNative", board.GameObject, new Vector2(-34, 6), new Vector2(BoardSize.X - 92, BoardSize.Y - 20), "", 17,
             FrameStyle.TextDark, wrap: true, align: TextAlign.Right);
         var tag = Ui.Backdrop(scene, "nativeTag", board.GameObject, new Vector2(-BoardSize.X / 2f + 26, -BoardSize.Y / 2f + 12), new Vector2(44, 20),
             FrameStyle.BackgroundDeep, 8);
