@@ -6,22 +6,23 @@ using Orlamo.Game.Services;
 namespace Orlamo.Game.Frame;
 
 /// <summary>
-/// The city's advert pieces around its advert component: the free-coin video button and the
-/// full-screen advert button at the top right of the upper storey, the native board on the wall
-/// at the upper left (over the hourly-video character's walkway), the reward and no-video
+/// The city's advert pieces around its advert component: the free-coin video button at the top
+/// right of the upper storey (clear of the upper shop's event button), the full-screen advert
+/// button under the login reward's, the native board on the wall at the upper left (over the
+/// hourly-video character's walkway), the reward and no-video
 /// messages, and the wiring of the hourly video's ask panel and the login reward's doubled video.
 /// </summary>
 public static class CityAdvertsBuilder
 {
-    public static readonly Vector2 FreeCoinAt = new(1172, 116);
-    public static readonly Vector2 FullMainAt = new(1006, 116);
+    public static readonly Vector2 FreeCoinAt = new(1196, 116);
+    public static readonly Vector2 FullMainAt = new(40, 192);
     public static readonly Vector2 BoardAt = new(238, 146);
     public static readonly Vector2 BoardSize = new(300, 104);
 
     public static void Build(Scene scene, MainSceneScript city, myAdvert advert, DailyReward? daily)
     {
         var config = advert.config ??= AdvertConfig.Shipped(scene.Runtime.Log);
-        advert.notify = city.notify;
+        if (city.notify is { } notify) advert.notify = notify.notificationVideoDidavi;
         advert.coinMenuTxt = city.menuScript?.coinTxt;
         advert.gemMenuTxt = city.menuScript?.gemTxt;
         advert.WalletChanged += () => city.menuScript?.Refresh();
@@ -30,9 +31,8 @@ public static class CityAdvertsBuilder
 
         AdvertPanels.RewardMessage(scene, advert);
         AdvertPanels.NoVideo(scene, advert);
-        AdvertPanels.FreeCoin(scene, advert, config, FreeCoinAt, new Vector2(160, 56));
-        var full = Ui.TextButton(scene, "btnFullMain", null, FullMainAt, new Vector2(140, 56), "تبليغ", FrameStyle.Primary, advert.showFullMainAd, 24);
-        AdvertPanels.IconBeforeCaption(scene, full, "tv");
+        AdvertPanels.FreeCoin(scene, advert, config, FreeCoinAt, new Vector2(150, 56));
+        var full = Ui.IconButton(scene, "btnFullMain", null, FullMainAt, 64, "tv", advert.showFullMainAd);
         full.GameObject.SetActive(false);
         advert.btnFullMain = full.GameObject;
         BuildBoard(scene, advert);

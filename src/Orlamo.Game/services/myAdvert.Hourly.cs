@@ -70,7 +70,7 @@ public sealed partial class myAdvert
         var n = Math.Max(0, HourlyGems);
         panelWait?.SetActive(false);
         var gems = PlayerKeys.Gems.Add(Settings, n);
-        if (gemMenuTxt != null) gemMenuTxt.Value = Progression.Wallet.Grouped(gems);
+        if (gemMenuTxt != null) gemMenuTxt.Value = DigitSpace.Group(gems);
         AchievementKeys.Counter(12).Add(Settings, n);
         var seen = Settings.GetInt("SeenDidaviVideo", 0) + 1;
         Settings.SetInt("SeenDidaviVideo", seen);
@@ -78,7 +78,7 @@ public sealed partial class myAdvert
         Settings.Save();
         videoDidaviBtn?.SetActive(false);
         ShowMessage(n + GemsAdded);
-        if (seen < HourlyPerDay) notify?.notificationVideoDidavi(HourlyNotificationId, HourlyReminderSeconds, HourlyReminderText);
+        if (seen < HourlyPerDay) notify?.Invoke(HourlyNotificationId, HourlyReminderSeconds, HourlyReminderText);
 
         var analytics = Runtime.Services.Analytics;
         analytics.DesignEvent("videoMain:hourlyAd:count" + seen);

@@ -1,5 +1,4 @@
 using Orlamo.Engine.Services;
-using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Services;
@@ -62,9 +61,9 @@ public sealed partial class myAdvert
         {
             var income = Settings.GetInt("incomeOfDay", 0) + value;
             Settings.SetInt("incomeOfDay", income);
-            if (incomeOfDayText != null) incomeOfDayText.Value = Wallet.Grouped(income);
+            if (incomeOfDayText != null) incomeOfDayText.Value = DigitSpace.Group(income);
             var coins = PlayerKeys.Coins.Add(Settings, value);
-            if (totalCoinTxt != null) totalCoinTxt.Value = Wallet.Grouped(coins);
+            if (totalCoinTxt != null) totalCoinTxt.Value = DigitSpace.Group(coins);
             message = value + CoinsAdded;
             videoBtnGiftCoin?.GameObject.SetActive(false);
             analytics.ResourceEvent(ResourceFlow.Source, "Coin", value, "endingLvlVideo", value + "coinEndingLvlVideo");
@@ -74,7 +73,7 @@ public sealed partial class myAdvert
         {
             // The gem total goes to the gem text: the coin total row keeps showing coins.
             var gems = PlayerKeys.Gems.Add(Settings, value);
-            if (gemMenuTxt != null) gemMenuTxt.Value = Wallet.Grouped(gems);
+            if (gemMenuTxt != null) gemMenuTxt.Value = DigitSpace.Group(gems);
             message = value + GemsAdded;
             videoBtnGiftGem?.GameObject.SetActive(false);
             analytics.ResourceEvent(ResourceFlow.Source, "Gem", value, "endingLvlVideo", value + "gemEndingLvlVideo");

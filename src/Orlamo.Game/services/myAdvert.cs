@@ -2,7 +2,6 @@ using System.Collections;
 using Orlamo.Engine;
 using Orlamo.Engine.Sequences;
 using Orlamo.Engine.Services;
-using Orlamo.Game.Progression;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Services;
@@ -37,7 +36,8 @@ public sealed partial class myAdvert : Component
     public int freeCoinReward;
 
     // Set by the scene.
-    public NotificationExample? notify;
+    /// <summary>Books a reminder (id, delay in seconds, text): the screen's notification front.</summary>
+    public Action<int, double, string>? notify;
     public GameObject? panelNoVideo, panelWait, panelAskVideoDidavi, panelMessage, panelMessageDouble, panelNative;
     public GameObject? btnDoubleDailyPrize, numberDailyReward, videoDidaviBtn, btnFullMain;
     public Button? videoBtnGiftCoin, videoBtnGiftGem;
@@ -249,7 +249,7 @@ public sealed partial class myAdvert : Component
         DoubleDailyRewardWatched?.Invoke();
         panelMessageDouble?.SetActive(true);
         btnDoubleDailyPrize?.SetActive(false);
-        ProgressionRecords.Design(this, "videoMain:wheelOfFortuneVideoAd");
+        Runtime.Services.Analytics.DesignEvent("videoMain:wheelOfFortuneVideoAd");
         AdEvent(AdAction.RewardReceived, "dailyReward");
         numberDailyReward?.SetActive(false);
     }
@@ -259,7 +259,7 @@ public sealed partial class myAdvert : Component
         panelWait?.SetActive(false);
         if (freeCoinReward <= 0) return;
         var total = PlayerKeys.Coins.Add(Settings, freeCoinReward);
-        if (coinMenuTxt != null) coinMenuTxt.Value = Wallet.Grouped(total);
+        if (coinMenuTxt != null) coinMenuTxt.Value = DigitSpace.Group(total);
         Settings.Save();
         ShowMessage(freeCoinReward + CoinsAdded);
         WalletChanged?.Invoke();

@@ -53,7 +53,7 @@ public sealed class AdvertScreen
             advert.isMain = mode == "city";
             advert.isCore = mode == "level";
             advert.isWorkshop = mode == "workshop";
-            advert.notify = scene.Create("notify").AddComponent<NotificationExample>();
+            advert.notify = scene.Create("notify").AddComponent<NotificationExample>().notificationVideoDidavi;
             advert.panelMessage = scene.Create("panelMessage");
             advert.panelMessage.SetActive(false);
             advert.panelNoVideo = scene.Create("panelNoVideo");
