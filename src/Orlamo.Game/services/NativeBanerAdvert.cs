@@ -8,7 +8,8 @@ namespace Orlamo.Game.Services;
 /// <summary>
 /// The native banner of a screen (the workshop has one): a banner of the banner network, shown at
 /// most once per level-end pacing period, outside the first shop. The banner received is kept for
-/// the whole run and shared by every screen's component, so it is asked for once and reused.
+/// the whole run and shared by every screen's component, so it is asked for once and reused. A
+/// press on its button or picture reports a click and closes the panel.
 /// </summary>
 public sealed class NativeBanerAdvert : Component
 {
@@ -86,7 +87,12 @@ public sealed class NativeBanerAdvert : Component
         {
             if (b == null) continue;
             b.RemoveAllListeners();
-            b.AddListener(nAd.ReportClick);
+            // The press goes to the banner's target; the panel has done its job and closes.
+            b.AddListener(() =>
+            {
+                nAd.ReportClick();
+                panelNative?.SetActive(false);
+            });
         }
         panelNative?.SetActive(true);
     }

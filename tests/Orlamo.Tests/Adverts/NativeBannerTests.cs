@@ -89,13 +89,14 @@ public class NativeBannerTests
     }
 
     [Fact]
-    public void The_banner_is_asked_for_once_a_run_and_a_press_reports_a_click_on_it()
+    public void The_banner_is_asked_for_once_a_run_and_a_press_reports_a_click_on_it_and_closes_it()
     {
         var s = Pacing(2, 0, 1, 0);
         var screen = Open(s);
         Assert.Equal(1, screen.Network.Requests);
         screen.Banner().btnAction!.Click();
         Assert.Equal(1, screen.Network.Clicks);
+        Assert.False(screen.Shown);
 
         // A second workshop opening in the same run reuses the banner it has.
         screen.Host.Runtime.Scenes.Register("Workshop2", scene => scene.Create("banner").AddComponent<NativeBanerAdvert>().config =
