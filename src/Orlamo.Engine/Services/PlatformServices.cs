@@ -17,6 +17,7 @@ public sealed class PlatformServices : IDisposable
     public required IGameAnalytics Analytics { get; init; }
     public required IInstallAttribution Attribution { get; init; }
     public required IAdverts Adverts { get; init; }
+    public required IBannerAdverts Banners { get; init; }
     public required ILocalNotifications Notifications { get; init; }
     public required IShareSheet Share { get; init; }
     private IClipboard _clipboard = null!;
@@ -84,6 +85,7 @@ public sealed class PlatformServices : IDisposable
             Analytics = new LocalAnalytics(log, clock, dataFolder == null ? null : Path.Combine(dataFolder, LocalAnalytics.FileName), options.RemoteConfig),
             Attribution = new LoggedInstallAttribution(log),
             Adverts = new CountdownAdverts(log, options.RewardedSeconds, options.InterstitialSeconds),
+            Banners = new HouseBannerAdverts(log),
             Notifications = new ListedNotifications(log, clock),
             Share = new LoggedShareSheet(log),
             Clipboard = new MemoryClipboard(log),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orlamo.Engine;
 using static Orlamo.Game.Core.LevelSceneBuilder;
 using Orlamo.Game.Frame;
+using Orlamo.Game.Services;
 using Orlamo.Game.Shared;
 
 namespace Orlamo.Game.Core;
@@ -22,6 +23,9 @@ public static class LevelPanelsBuilder
     public const int GemShopOrder = 88;
     public const int MessageOrder = 110;
 
+    /// <summary>The gift video's reward message closes by itself after this many seconds.</summary>
+    public const float MessageSeconds = 2.5f;
+
     private static readonly Vector2 ButtonSize = new(200, 64);
 
     public static void Build(LevelSceneContext ctx, LevelBalance balance)
@@ -36,7 +40,7 @@ public static class LevelPanelsBuilder
         BuildRefill(ctx);
         BuildPauseExit(ctx);
         AdvertCountdownPanel.Build(ctx.Canvas);
-        ctx.Manager.goObject = Orlamo.Game.Frame.GoToScene.Build(ctx.Scene);
+        ctx.Manager.goObject = Orlamo.Game.Frame.GoToScene.Build(ctx.Scene, adverts);
     }
 
     private static void ApplyBalance(LevelSceneContext ctx, LevelBalance balance, string shop)
@@ -154,33 +158,35 @@ public static class LevelPanelsBuilder
 
     // ----- adverts -----
 
-    private static LevelAdverts BuildAdverts(LevelSceneContext ctx)
+    private static myAdvert BuildAdverts(LevelSceneContext ctx)
     {
-        var adverts = ctx.Canvas.CreateChild("adverts").AddComponent<LevelAdverts>();
-        adverts.manager = ctx.Manager;
+        var adverts = ctx.Canvas.CreateChild("adverts").AddComponent<myAdvert>();
+        adverts.isCore = true;
+        adverts.WalletChanged += ctx.Manager.RefreshWallet;
+        adverts.messageSeconds = MessageSeconds;
         ctx.Manager.mt = adverts;
 
         var noVideo = Modal(ctx.Canvas, "noVideoPanel", new Vector2(480, 220), MessageOrder);
         var text = Text(noVideo, "noVideoTxt", new Vector2(640, 330), new Vector2(420, 80), 26, Palette.TextDark);
-        text.Value = LevelAdverts.NoVideoText;
+        text.Value = myAdvert.NoVideoText;
         text.Wrap = true;
         TextButton(noVideo, "btnCloseNoVideo", "باشه", new Vector2(640, 410), Palette.Primary, MessageOrder + 1, adverts.closeNoVideo);
         Frame.BackPanel.On(noVideo, adverts.closeNoVideo);
         noVideo.SetActive(false);
-        adverts.noVideoPanel = noVideo;
+        adverts.panelNoVideo = noVideo;
 
         var message = Modal(ctx.Canvas, "messagePanel", new Vector2(520, 90), MessageOrder);
         message.Transform.Position = new Vector2(640, 120);
-        adverts.messageTxt = Text(message, "messageTxt", new Vector2(640, 120), new Vector2(480, 70), 26, Palette.TextDark, FontWeight.Bold);
-        adverts.messageTxt.SortingOrder = MessageOrder + 1;
+        adverts.txtCoinAdd = Text(message, "messageTxt", new Vector2(640, 120), new Vector2(480, 70), 26, Palette.TextDark, FontWeight.Bold);
+        adverts.txtCoinAdd.SortingOrder = MessageOrder + 1;
         message.SetActive(false);
-        adverts.messagePanel = message;
+        adverts.panelMessage = message;
         return adverts;
     }
 
     // ----- the end panel -----
 
-    private static void BuildEndPanel(LevelSceneContext ctx, LevelAdverts adverts)
+    private static void BuildEndPanel(LevelSceneContext ctx, myAdvert adverts)
     {
         var manager = ctx.Manager;
         var bg = Panel(ctx.Canvas, "bgFinishPanel", new Vector2(640, 360), new Vector2(1280, 720), Palette.Overlay.WithAlpha(0.6f));

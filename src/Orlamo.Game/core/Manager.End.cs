@@ -57,7 +57,7 @@ public sealed partial class Manager
     public string starCategory = "";
 
     /// <summary>The level's advert component (forced video, gift videos).</summary>
-    public LevelAdverts? mt;
+    public myAdvert? mt;
 
     /// <summary>The scene loader (loading panel with a tip); without one the level changes scene directly.</summary>
     public GoToScene? goObject;

@@ -52,11 +52,6 @@ public static class CityScene
 
         var advert = AdvertCountdownPanel.CreateAdvert(scene);
         advert.isMain = true;
-        advert.HourlyVideoPaid += () =>
-        {
-            script.notify?.notificationVideoDidavi(myAdvert.HourlyNotificationId, myAdvert.HourlyReminderSeconds, myAdvert.HourlyReminderText);
-            script.menuScript?.Refresh();
-        };
         script.goObject = GoToScene.Build(scene, advert);
 
         var street = Ui.Node(scene, "street", null, Vector2.Zero);
@@ -110,6 +105,7 @@ public static class CityScene
         script.panelWarningSave = script.accountPanels.panelWarningSave;
         var daily = DailyRewardPanel.Build(scene, script, new Vector2(40, 112));
         GameAnalyticDimension.Add(scene);
+        CityAdvertsBuilder.Build(scene, script, advert, daily);
         if (floor == 0) Tutorials.MainSceneHelp.Add(scene, script, daily);
         EydeNoroozPanel.Build(scene, script, advert.videoDidaviBtn?.GetComponent<Button>());
         WheelFortunePanel.Build(scene, script.menuScript, script.notify);

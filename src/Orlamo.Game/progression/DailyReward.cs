@@ -17,7 +17,6 @@ public sealed class DailyReward : Component
     public const string Take = "دريافت";
     public const string Close = "بستن";
     public const string NoVideoText = "در حال حاضر ويدئويی برای نمايش وجود ندارد";
-    public const string PlacementId = "doubeldailyreward";
 
     public static readonly StoredInt DayNumber = new("dailyComingToGame", 1, 1, DailyRewardTable.Days);
     public static readonly StoredFlag Taken = new("getDailyReward", false);
@@ -26,6 +25,9 @@ public sealed class DailyReward : Component
     public MainSceneScript? mainScript;
     /// <summary>The city's remote tuning, which holds the live prize table; without it the shipped default pays.</summary>
     public RemoteConfigGA? remoteConfig;
+
+    /// <summary>The city's advert component, which plays the doubled-reward video and reports it watched.</summary>
+    public myAdvert? advert;
     public DailyRewardTable? table;
 
     public GameObject?[] activeDaysObject = new GameObject?[DailyRewardTable.Days];
@@ -110,19 +112,16 @@ public sealed class DailyReward : Component
     }
 
     /// <summary>
-    /// The double button: plays the rewarded video. The double is paid as soon as the video has
-    /// been watched to the end, before its panel shows, so leaving the game on that panel loses nothing.
+    /// The double button: plays the doubled-reward video through the screen's advert component. The
+    /// double is paid as soon as the video has been watched to the end, before its panel shows, so
+    /// leaving the game on that panel loses nothing. Without a video to show the player is told so.
     /// </summary>
     public void showDoubleDailyRewardAD()
     {
         if (!Taken.IsSet(Settings) || Doubled.IsSet(Settings)) return;
-        RewardedVideo.Show(this, "dailyReward", PlacementId, () =>
-        {
-            getDoubleReward();
-            ProgressionRecords.Design(this, "videoMain:wheelOfFortuneVideoAd");
-            Runtime.Services.Analytics.AdEvent(AdAction.RewardReceived, "RewardedVideo", "local", "dailyReward");
-            panelMessageDouble?.SetActive(true);
-        }, noVideo: () => mainScript?.ShowMessage(mainScript.PanelMessage, MainSceneScript.Attention, NoVideoText));
+        if (advert == null || !advert.IsReady(advert.doubeldailyreward))
+            mainScript?.ShowMessage(mainScript.PanelMessage, MainSceneScript.Attention, NoVideoText);
+        advert?.showDoubleDailyRewardAD();
     }
 
     private void ShowDays()

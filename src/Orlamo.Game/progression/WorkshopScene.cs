@@ -34,6 +34,7 @@ public static class WorkshopScene
         var advert = AdvertCountdownPanel.CreateAdvert(scene);
         advert.isWorkshop = true;
         var loader = GoToScene.Build(scene, advert);
+        WorkshopAdvertsBuilder.Build(scene, advert, menu, row);
         var levels = LevelListPanel.Build(scene, menu, loader, row);
 
         var holder = scene.Create("kitchenUpgrade");

@@ -113,10 +113,10 @@ public class BackKeyTests
         var level = Level(6f);
         level.RunTo(4f);
         var adverts = level.Manager.mt!;
-        adverts.noVideoPanel!.SetActive(true);
+        adverts.panelNoVideo!.SetActive(true);
 
         level.Host.PressBack();
-        Assert.False(adverts.noVideoPanel.ActiveSelf);
+        Assert.False(adverts.panelNoVideo.ActiveSelf);
         Assert.False(level.Manager.panelMenu!.ActiveSelf);
         Assert.Equal(0, level.Manager.isPaused);
 

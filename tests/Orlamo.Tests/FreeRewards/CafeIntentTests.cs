@@ -72,7 +72,7 @@ public class CafeIntentTests
         {
             Log = log, Settings = settings, Web = h.Web, Analytics = h.Analytics, Attribution = h.Attribution, Adverts = h.Adverts,
             Notifications = h.Notifications, Share = h.Share, Clipboard = h.Clipboard, Links = h.Links, Device = h.Device,
-            Permissions = h.Permissions, Apps = apps,
+            Permissions = h.Permissions, Apps = apps, Banners = h.Banners,
         };
         var runtime = new GameRuntime(settings, services: services);
         GameServers.Use(runtime, new ServerSettings { StoreDetailsLink = detailsLink, StoreAppPackage = "com.store.app" });

@@ -13,7 +13,11 @@ public class HourlyVideoTests
     public void A_watched_video_pays_its_gems_then_raises_paid_once_and_a_skipped_one_neither(bool watch, int gems, int raised)
     {
         myAdvert advert = null!;
-        var host = new HeadlessHost(registerScenes: s => s.Register("City", scene => advert = scene.Create("myAdvert").AddComponent<myAdvert>()));
+        var host = new HeadlessHost(registerScenes: s => s.Register("City", scene =>
+        {
+            advert = scene.Create("myAdvert").AddComponent<myAdvert>();
+            advert.isMain = true;
+        }));
         host.Load("City");
         var paid = 0;
         var gemsWhenPaid = -1;
