@@ -21,6 +21,8 @@ public static class LevelPanelsBuilder
     public const int RefillOrder = 84;
     public const int GemShopOrder = 88;
     public const int MessageOrder = 110;
+    // Over the refill panel and the gem notice; its wait and message panels come just above it.
+    public const int StoreOrder = 92;
 
     private static readonly Vector2 ButtonSize = new(200, 64);
 
@@ -33,6 +35,7 @@ public static class LevelPanelsBuilder
         BuildPileSparkles(ctx);
         var adverts = BuildAdverts(ctx);
         BuildEndPanel(ctx, adverts);
+        BuildStore(ctx);
         BuildRefill(ctx);
         BuildPauseExit(ctx);
         AdvertCountdownPanel.Build(ctx.Canvas);
@@ -439,7 +442,7 @@ public static class LevelPanelsBuilder
         manager.btnRefillAccessory = TextButton(box, "btnRefillAccessory", "پر کن", new Vector2(805, buttonsY), Palette.Primary,
             RefillOrder + 1, manager.refillDessert, small).GameObject;
         manager.btnStore = TextButton(box, "btnStore", "فروشگاه", new Vector2(640, buttonsY), Palette.Accent, RefillOrder + 1,
-            manager.ShowGemShopNotice, small).GameObject;
+            () => manager.openStoreOverLevel(Store.IAPPanel.FromLevelRefill), small).GameObject;
         manager.btnCloseAccessory = TextButton(box, "btnCloseAccessory", "بستن", new Vector2(475, buttonsY), Palette.Secondary,
             RefillOrder + 1, manager.CloseRefill, small).GameObject;
         Frame.BackPanel.On(overlay, manager.CloseRefill);
@@ -473,10 +476,23 @@ public static class LevelPanelsBuilder
         shopText.Value = "الماس کافی نداری؛ از فروشگاه الماس بخر";
         shopText.Wrap = true;
         shopText.SortingOrder = GemShopOrder + 1;
-        TextButton(notice, "btnCloseGemShop", "باشه", new Vector2(640, 420), Palette.Primary, GemShopOrder + 1, manager.CloseGemShopNotice);
+        TextButton(notice, "btnCloseGemShop", "باشه", new Vector2(530, 420), Palette.Primary, GemShopOrder + 1, manager.CloseGemShopNotice);
+        TextButton(notice, "btnGemShopStore", "فروشگاه", new Vector2(750, 420), Palette.Accent, GemShopOrder + 1,
+            () => manager.openStoreOverLevel(Store.IAPPanel.FromLevelNoGems));
         Frame.BackPanel.On(gemShop, manager.CloseGemShopNotice);
         gemShop.SetActive(false);
         manager.panelGoToGemShop = gemShop;
+    }
+
+    /// <summary>The gem store, opened over the level from the refill panel and the gem notice; the level all but stops under it.</summary>
+    private static void BuildStore(LevelSceneContext ctx)
+    {
+        var manager = ctx.Manager;
+        var store = Store.IAPPanelBuilder.Build(ctx.Scene, ctx.Canvas, StoreOrder);
+        store.holdLevel = manager.pauseGameOpenStore;
+        store.releaseLevel = manager.resumeGame;
+        store.gemMenuTxt = manager.gemMenuTxt;
+        manager.store = store;
     }
 
     /// <summary>The pause menu also leads out of the level, to the shop's workshop.</summary>

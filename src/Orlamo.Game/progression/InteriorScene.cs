@@ -62,6 +62,7 @@ public static class InteriorScene
         if (row.Id == (int)Shared.MainEnumCategoryName.Manto) Tutorials.InteriorHelp.Add(scene, m);
         m.panelGoToShopCoin = ProgressionUi.ShortagePanel(scene, "panelGoToShopCoin", "سکه کافی نداری! با بردن مرحله‌ها سکه جمع کن.", "coin");
         m.panelGoToShopGem = ProgressionUi.ShortagePanel(scene, "panelGoToShopGem", "الماس کافی نداری! با انجام کارها و دستاوردها الماس بگیر.", "gem");
+        Store.IAPPanelBuilder.BuildWithTopBar(scene, menu, (m.panelGoToShopGem, true, Store.IAPPanel.FromInteriorNoGems));
     }
 
     // One decoration: its picture (a button), level stars, and its button group.
