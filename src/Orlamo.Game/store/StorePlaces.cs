@@ -26,7 +26,7 @@ public static class StorePlaces
     public static Place ForEntry(string sceneKey, Place previous)
     {
         var key = sceneKey ?? "";
-        var first = key.Length > 0 ? key[0] : '\0';
+        var first = key.Length > 0 ? key[0] : ' ';
         return first switch
         {
             'W' => new(AnalyticCodes.WorkshopScreen, MarketOf(From(key, 8)), AnalyticCodes.City),
@@ -41,7 +41,7 @@ public static class StorePlaces
     public static Place ForPurchase(string sceneKey, Place previous)
     {
         var key = sceneKey ?? "";
-        var first = key.Length > 0 ? key[0] : '\0';
+        var first = key.Length > 0 ? key[0] : ' ';
         return first switch
         {
             'I' => new(AnalyticCodes.InteriorScreen, MarketOf(From(key, 8)), ""),
