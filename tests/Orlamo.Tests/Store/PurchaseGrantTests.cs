@@ -6,12 +6,12 @@ namespace Orlamo.Tests.Store;
 
 public class PurchaseGrantTests
 {
-    // The shipped catalogue: pack 0 is 4 000 coins at 900 000 (9 000 toman), pack 6 is 40 gems at
-    // the same price, the starter pack 300 gems and 5 000 coins at 4 900 000, offer 2 at 5 900 000.
+    // The shipped catalogue: pack 0 is 5 000 coins at 1 900 000 (19 000 toman), pack 6 is 50 gems
+    // at the same price, the starter pack 300 gems and 5 000 coins at 4 900 000, offer 2 at 5 900 000.
     [Theory]
     // pack, coins before, gems before, coins after, gems after, message, purchase amount
-    [InlineData(0, 1000, 10, 5000, 10, "4 000 سکه به شما اضافه شد ", 90000)]
-    [InlineData(6, 1000, 10, 1000, 50, "40 الماس به شما اضافه شد ", 90000)]
+    [InlineData(0, 1000, 10, 6000, 10, "5 000 سکه به شما اضافه شد ", 190000)]
+    [InlineData(6, 1000, 10, 1000, 60, "50 الماس به شما اضافه شد ", 190000)]
     [InlineData(12, 1000, 10, 6000, 310, "300 الماس و 5 000 سکه به شما اضافه شد ", 490000)]
     [InlineData(14, 1000, 10, 3500, 35, "25 الماس و 2 500 سکه به شما اضافه شد \n", 590000)]
     public void Each_pack_kind_pays_its_goods_once_counts_the_purchase_and_saves(int pack, int coins, int gems, int coinsAfter, int gemsAfter,
@@ -95,8 +95,8 @@ public class PurchaseGrantTests
     }
 
     [Theory]
-    [InlineData(0, "CoinTotal", 4005)]
-    [InlineData(6, "GemTotal", 45)]
+    [InlineData(0, "CoinTotal", 5005)]
+    [InlineData(6, "GemTotal", 55)]
     [InlineData(12, "CoinTotal", 5005)]
     [InlineData(12, "GemTotal", 305)]
     public void A_never_stored_wallet_reads_five_before_a_pack_is_added(int pack, string key, int after)

@@ -121,12 +121,12 @@ public class StorePanelTests
 
         Assert.Equal("12 500 سکه", text.pakageCountText[0]!.Value);
         Assert.Equal("9 ت", text.priceTxt[0]!.Value);
-        Assert.Equal("40 الماس", text.pakageCountText[6]!.Value);
+        Assert.Equal("50 الماس", text.pakageCountText[6]!.Value);
         Assert.Equal("9 ت", text.priceTxt[6]!.Value);
         Assert.Equal("130 الماس", text.pakageCountText[7]!.Value);
         Assert.Equal("25000 ت", text.priceTxt[7]!.Value);
         // A stored count below zero and a product id of no product id's form fall back to the catalogue.
-        Assert.Equal("10 000 سکه", text.pakageCountText[1]!.Value);
+        Assert.Equal("12 000 سکه", text.pakageCountText[1]!.Value);
         Assert.Equal("coin_pack_3", store.Panel.sku[2]);
 
         // A price changed while the store is open shows at its next opening.
@@ -154,7 +154,7 @@ public class StorePanelTests
 
         test.Enqueue(PurchaseOutcome.Completed);
         level.Host.Tap("btnBuyPack6");
-        Assert.Equal("40", m.gemMenuTxt!.Value);
+        Assert.Equal("50", m.gemMenuTxt!.Value);
         level.Host.Tap("panelMessageStoreOk");
         level.Host.PressBack();
         Assert.Equal(1f, level.Host.Time.TimeScale);
