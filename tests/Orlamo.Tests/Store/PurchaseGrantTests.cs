@@ -183,6 +183,21 @@ public class PurchaseGrantTests
     }
 
     [Fact]
+    public void A_purchase_the_store_finishes_after_its_screen_was_left_is_still_paid()
+    {
+        var store = StoreHost.Open(s => s.SetInt("GemTotal", 1));
+        store.Panel.BuyPack(8);
+        store.Host.Load(StoreHost.SceneName);
+        Assert.NotSame(store.Panel, Orlamo.Game.Store.IAPPanel.Of(store.Host.Scene!));
+
+        store.Store!.Complete();
+        Assert.Equal(301, store.Settings.GetInt("GemTotal"));
+        Assert.Equal(1f, store.Settings.GetFloat("purchaseCount"));
+        Assert.Single(store.Records("a1"));
+        Assert.DoesNotContain(store.Host.Log.Lines, l => l.Level == Orlamo.Engine.LogLevel.Error);
+    }
+
+    [Fact]
     public void The_desktop_store_sells_nothing_and_says_so_plainly()
     {
         var store = StoreHost.Open(s => s.SetInt("CoinTotal", 100), testStore: false);

@@ -53,6 +53,43 @@ public class StorePanelTests
         Assert.False(store.GemTabShown);
     }
 
+    [Theory]
+    // screen, its gem shortage notice, how the store was opened, section, market, city of the "a8" record
+    [InlineData("WorkshopManto", "panelGoToGem", IAPPanel.FromWorkshopNoGems, "", "", "")]
+    [InlineData("InteriorManto", "panelGoToShopGem", IAPPanel.FromInteriorNoGems, "v52", "v31", "v501")]
+    [InlineData("MainScene", "panelGoToGem", IAPPanel.FromCityNoGems, "v54", "", "v501")]
+    public void A_screens_gem_shortage_notice_leads_to_its_gem_store_and_a_purchase_there_shows_on_the_top_bar(string screen, string notice,
+        string how, string section, string market, string city)
+    {
+        var settings = Orlamo.Tests.Progression.ProgressionHost.Manto(gems: 3);
+        var host = Orlamo.Tests.Progression.ProgressionHost.Create(settings);
+        var test = new TestStore(host.Log);
+        host.Runtime.Services.UseStore(test);
+        host.Load(screen);
+        var store = IAPPanel.Of(host.Scene!)!;
+        var shortage = screen switch
+        {
+            "WorkshopManto" => host.Scene!.FindComponent<KitchenUpgrade>()!.panelGoToGem!,
+            "InteriorManto" => host.Scene!.FindComponent<InteriorUpgradeOfKorvana>()!.panelGoToShopGem!,
+            _ => host.Scene!.FindComponent<Orlamo.Game.Frame.MainSceneScript>()!.panelGoToGem!,
+        };
+        shortage.SetActive(true);
+        host.Step();
+
+        host.Tap(notice + "Store");
+        Assert.False(shortage.ActiveSelf);
+        Assert.True(store.panelStore!.ActiveSelf);
+        Assert.True(store.GemTabShown);
+        var a8 = StoreHost.Records(settings, "a8").Last();
+        Assert.Equal(string.Join(",", section, market, city, how),
+            string.Join(",", new[] { "p6", "p5", "p13", "p15" }.Select(p => StoreHost.Field(a8, p))));
+
+        test.Enqueue(PurchaseOutcome.Completed);
+        host.Tap("btnBuyPack6");
+        Assert.Equal(53, settings.GetInt("GemTotal"));
+        Assert.Equal("53", host.TextOf("gemTxt"));
+    }
+
     [Fact]
     public void The_citys_special_offer_boxes_are_the_ones_an_offer_purchase_moves_on()
     {
