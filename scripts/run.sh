@@ -4,6 +4,9 @@
 # installing the X server and the OpenGL/X libraries the window needs when they are missing.
 #
 #   scripts/run.sh [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--advance SECONDS] [--server URL]
+#
+# This plays the Release build. A Debug build (dotnet run --project src/Orlamo.Desktop -c Debug -- ...)
+# also takes --test-store: purchases then complete after a moment, without payment.
 set -euo pipefail
 
 ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"

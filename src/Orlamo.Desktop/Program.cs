@@ -61,6 +61,11 @@ public static class Program
         using var services = servicesReady.GetAwaiter().GetResult();
         if (window == null) return ExitFailed;
         services.UseClipboard(new RaylibClipboard(log));
+#if DEBUG
+        // A debug build can try the whole purchase flow: the test store completes each purchase after a moment.
+        if (options.TestStore)
+            services.UseStore(new TestStore(log) { AutoOutcome = PurchaseOutcome.Completed, AutoDelaySeconds = 1.5f });
+#endif
         services.FrameCapture.HasWindow = true;
         var runtime = new GameRuntime(services.Settings, log, clock, new SystemRandom(), services: services);
         GameScenes.Register(runtime.Scenes);

@@ -25,14 +25,25 @@ public sealed class ShellOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>Debug builds only: purchases go to the test store, which completes them without payment.</summary>
+    public bool TestStore { get; private set; }
+
+#if DEBUG
+    private const string DebugFlags = " [--test-store]";
+    private const string DebugUsage = "\n  --test-store       (debug builds) purchases complete after a moment, without payment";
+#else
+    private const string DebugFlags = "";
+    private const string DebugUsage = "";
+#endif
+
     public const string Usage =
-        "Usage: Orlamo [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--advance SECONDS] [--server URL]\n" +
+        "Usage: Orlamo [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--advance SECONDS] [--server URL]" + DebugFlags + "\n" +
         "  --frames N         quit after N frames\n" +
         "  --screenshot FILE  write a PNG of the last frame to FILE\n" +
         "  --data-dir DIR     keep the saved game in DIR\n" +
         "  --scene NAME       open the scene NAME instead of the first one\n" +
         "  --advance SECONDS  play that much game time unseen before the first frame\n" +
-        "  --server URL       talk to the game server at URL (https, or http on this machine only)";
+        "  --server URL       talk to the game server at URL (https, or http on this machine only)" + DebugUsage;
 
     /// <summary>The longest --advance: an hour of game time, far past any level's end.</summary>
     public const float MaxAdvance = 3600f;
@@ -101,6 +112,11 @@ public sealed class ShellOptions
                     }
                     o.Server = server;
                     continue;
+#if DEBUG
+                case "--test-store":
+                    o.TestStore = true;
+                    continue;
+#endif
                 default:
                     error = $"Unknown argument '{arg}'.";
                     return null;

@@ -29,6 +29,14 @@ public sealed class PlatformServices : IDisposable
 
     /// <summary>The desktop shell puts the system clipboard in place once its window is open.</summary>
     public void UseClipboard(IClipboard clipboard) => _clipboard = clipboard;
+
+    private IStore? _store;
+
+    /// <summary>The app store's purchases: by default the store of a build without billing, which sells nothing.</summary>
+    public IStore Store { get => _store ??= new UnavailableStore(Log); init => _store = value; }
+
+    /// <summary>A debug shell or a test puts another store in place (the test store).</summary>
+    public void UseStore(IStore store) => _store = store ?? throw new ArgumentNullException(nameof(store));
     public required ILinkOpener Links { get; init; }
     public required IDeviceInfo Device { get; init; }
     public required IPermissions Permissions { get; init; }
@@ -64,6 +72,7 @@ public sealed class PlatformServices : IDisposable
     public void Update(float realSeconds)
     {
         if (Adverts is CountdownAdverts countdown) countdown.Advance(realSeconds);
+        if (_store is TestStore test) test.Advance(realSeconds);
     }
 
     public void Dispose()

@@ -22,6 +22,8 @@ public static class LevelPanelsBuilder
     public const int RefillOrder = 84;
     public const int GemShopOrder = 88;
     public const int MessageOrder = 110;
+    // Over the refill panel and the gem notice; its wait and message panels come just above it.
+    public const int StoreOrder = 92;
 
     /// <summary>The gift video's reward message closes by itself after this many seconds.</summary>
     public const float MessageSeconds = 2.5f;
@@ -37,6 +39,7 @@ public static class LevelPanelsBuilder
         BuildPileSparkles(ctx);
         var adverts = BuildAdverts(ctx);
         BuildEndPanel(ctx, adverts);
+        BuildStore(ctx);
         BuildRefill(ctx);
         BuildPauseExit(ctx);
         AdvertCountdownPanel.Build(ctx.Canvas);
@@ -445,7 +448,7 @@ public static class LevelPanelsBuilder
         manager.btnRefillAccessory = TextButton(box, "btnRefillAccessory", "پر کن", new Vector2(805, buttonsY), Palette.Primary,
             RefillOrder + 1, manager.refillDessert, small).GameObject;
         manager.btnStore = TextButton(box, "btnStore", "فروشگاه", new Vector2(640, buttonsY), Palette.Accent, RefillOrder + 1,
-            manager.ShowGemShopNotice, small).GameObject;
+            () => manager.openStoreOverLevel(Store.IAPPanel.FromLevelRefill), small).GameObject;
         manager.btnCloseAccessory = TextButton(box, "btnCloseAccessory", "بستن", new Vector2(475, buttonsY), Palette.Secondary,
             RefillOrder + 1, manager.CloseRefill, small).GameObject;
         Frame.BackPanel.On(overlay, manager.CloseRefill);
@@ -479,10 +482,23 @@ public static class LevelPanelsBuilder
         shopText.Value = "الماس کافی نداری؛ از فروشگاه الماس بخر";
         shopText.Wrap = true;
         shopText.SortingOrder = GemShopOrder + 1;
-        TextButton(notice, "btnCloseGemShop", "باشه", new Vector2(640, 420), Palette.Primary, GemShopOrder + 1, manager.CloseGemShopNotice);
+        TextButton(notice, "btnCloseGemShop", "باشه", new Vector2(530, 420), Palette.Primary, GemShopOrder + 1, manager.CloseGemShopNotice);
+        TextButton(notice, "btnGemShopStore", "فروشگاه", new Vector2(750, 420), Palette.Accent, GemShopOrder + 1,
+            () => manager.openStoreOverLevel(Store.IAPPanel.FromLevelNoGems));
         Frame.BackPanel.On(gemShop, manager.CloseGemShopNotice);
         gemShop.SetActive(false);
         manager.panelGoToGemShop = gemShop;
+    }
+
+    /// <summary>The gem store, opened over the level from the refill panel and the gem notice; the level all but stops under it.</summary>
+    private static void BuildStore(LevelSceneContext ctx)
+    {
+        var manager = ctx.Manager;
+        var store = Store.IAPPanelBuilder.Build(ctx.Scene, ctx.Canvas, StoreOrder);
+        store.holdLevel = manager.pauseGameOpenStore;
+        store.releaseLevel = manager.resumeGame;
+        store.gemMenuTxt = manager.gemMenuTxt;
+        manager.store = store;
     }
 
     /// <summary>The pause menu also leads out of the level, to the shop's workshop.</summary>

@@ -30,6 +30,7 @@ public sealed partial class Manager
     public GameObject? btnStore;
     public GameObject? btnCloseAccessory;
     public GameObject? panelGoToGemShop;
+    public Store.IAPPanel? store;
     public GameObject?[] accessory = new GameObject?[AccessoryShelfSize];
     public GameObject? accessoryDrag;
 
@@ -145,6 +146,14 @@ public sealed partial class Manager
 
     /// <summary>The level all but stops while the store is open over it.</summary>
     public void pauseGameOpenStore() => Pause.Hold(_directHold, StoreCrawl);
+
+    /// <summary>The gem store over the level (from the refill panel or the gem notice, which goes first).</summary>
+    public void openStoreOverLevel(string how)
+    {
+        if (store == null) return;
+        if (panelGoToGemShop is { ActiveSelf: true }) CloseGemShopNotice();
+        store.OpenOverLevel(true, how);
+    }
 
     public void openBtnRefill()
     {

@@ -96,6 +96,8 @@ public static class CityScene
         BuildUnlockPanels(scene, script);
         BuildDownloadPanel(scene, script);
         BuildCityPanels(scene, script);
+        Store.IAPPanelBuilder.BuildWithTopBar(scene, script.menuScript!, (script.panelGoToGem, true, Store.IAPPanel.FromCityNoGems),
+            (script.panelGoToCoin, false, Store.IAPPanel.FromCityNoCoins)).UseSpecialOffers(script.btnPacks, script.packTxts);
         script.accountPanels = AccountPanelsBuilder.Build(scene, script);
         Online.OnlineEventPanels.Build(scene, script, floor);
         Online.GiftAndInvitePanels.Build(scene, script);

@@ -3,6 +3,7 @@ using Orlamo.Engine;
 using Orlamo.Engine.Animation;
 using Orlamo.Game.Core;
 using Orlamo.Game.Shared;
+using Orlamo.Game.Store;
 
 namespace Orlamo.Game.Frame;
 
@@ -26,6 +27,9 @@ public sealed class MenuScript : Component
     public Label? messageTxt;
 
     public readonly DigitSpace digitSpace = new();
+
+    /// <summary>The screen's store, when it has one (its "+" buttons sit on the wallet chips).</summary>
+    public IAPPanel? store;
 
     protected override void Start()
     {
@@ -69,6 +73,19 @@ public sealed class MenuScript : Component
     public void BtnLvl() => Settings.SetInt("btnLvlClick", 1);
 
     public void BtnKitchen() => Settings.SetInt("btnLvlClick", 0);
+
+    /// <summary>A "+" at the left end of the coin and of the gem chip: each opens the screen's store on its own tab.</summary>
+    public void AddStoreButtons(Scene scene, IAPPanel iap)
+    {
+        store = iap;
+        foreach (var (text, gems) in new[] { (coinTxt, false), (gemTxt, true) })
+        {
+            if (text?.GameObject.Transform.Parent?.GameObject is not { } chip) continue;
+            var left = -chip.Transform.Size.X / 2f + 22;
+            Ui.IconButton(scene, gems ? "btnGemStore" : "btnCoinStore", chip, new Vector2(left, 0), 36, "plus",
+                () => iap.Open(gems, gems ? IAPPanel.FromTopBarGems : IAPPanel.FromTopBarCoins), FrameStyle.Accent);
+        }
+    }
 
     /// <summary>Builds the top bar (y 0 to 64, wallet chips on the right) and its message box.</summary>
     public static MenuScript Build(Scene scene)

@@ -63,6 +63,7 @@ public static class InteriorScene
         RemoteConfigManager.AddTo(scene, (Shared.MainEnumCategoryName)row.Id, interiorManager: m);
         m.panelGoToShopCoin = ProgressionUi.ShortagePanel(scene, "panelGoToShopCoin", "سکه کافی نداری! با بردن مرحله‌ها سکه جمع کن.", "coin");
         m.panelGoToShopGem = ProgressionUi.ShortagePanel(scene, "panelGoToShopGem", "الماس کافی نداری! با انجام کارها و دستاوردها الماس بگیر.", "gem");
+        Store.IAPPanelBuilder.BuildWithTopBar(scene, menu, (m.panelGoToShopGem, true, Store.IAPPanel.FromInteriorNoGems));
     }
 
     // One decoration: its picture (a button), level stars, and its button group.

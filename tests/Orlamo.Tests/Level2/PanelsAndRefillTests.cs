@@ -140,15 +140,13 @@ public class PanelsAndRefillTests
         Assert.Equal(1f, level.Host.Time.TimeScale);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_refill_refused_for_want_of_gems_leaves_a_running_level_once_both_panels_close(bool fromTheStoreButton)
+    [Fact]
+    public void A_refill_refused_for_want_of_gems_leaves_a_running_level_once_both_panels_close()
     {
         var level = OpenRefill(gems: 1);
         var m = level.Manager;
         level.Host.RunFor(Manager.PanelSeconds + 0.05f);
-        level.Host.Tap(fromTheStoreButton ? "btnStore" : "btnRefillAccessory");
+        level.Host.Tap("btnRefillAccessory");
         Assert.True(m.panelGoToGemShop!.ActiveSelf);
         // The notice covers the refill panel: its buttons wait until the notice is closed.
         level.Host.Tap("btnCloseAccessory");
@@ -158,6 +156,38 @@ public class PanelsAndRefillTests
 
         level.Host.Tap("btnCloseGemShop");
         Assert.False(m.panelGoToGemShop.ActiveSelf);
+        Assert.Equal(0f, level.Host.Time.TimeScale);
+        level.Host.Tap("btnCloseAccessory");
+        Assert.False(m.panelRefillDessert.ActiveSelf);
+        Assert.Equal(1, level.Settings.GetInt("GemTotal", 0));
+        AssertLevelRuns(level);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_gem_store_opens_over_the_refill_and_leaves_a_running_level_once_both_close(bool fromTheNotice)
+    {
+        var level = OpenRefill(gems: 1);
+        var m = level.Manager;
+        level.Host.RunFor(Manager.PanelSeconds + 0.05f);
+        if (fromTheNotice)
+        {
+            level.Host.Tap("btnRefillAccessory");
+            level.Host.Tap("btnGemShopStore");
+            Assert.False(m.panelGoToGemShop!.ActiveSelf);
+        }
+        else level.Host.Tap("btnStore");
+        Assert.True(m.store!.panelStore!.ActiveSelf);
+        Assert.True(m.store.GemTabShown);
+        // The store covers the refill panel, whose buttons wait; the level stays stopped under both.
+        level.Host.Tap("btnCloseAccessory");
+        Assert.True(m.panelRefillDessert!.ActiveSelf);
+        level.Host.RunFor(1f);
+        Assert.Equal(0f, level.Host.Time.TimeScale);
+
+        level.Host.PressBack();
+        Assert.False(m.store.panelStore.ActiveSelf);
         Assert.Equal(0f, level.Host.Time.TimeScale);
         level.Host.Tap("btnCloseAccessory");
         Assert.False(m.panelRefillDessert.ActiveSelf);
