@@ -71,10 +71,10 @@ public sealed class RemoteConfigServerTests : IDisposable
         // what, the published variants, the watched values after the reply ("catalogue" = the four pack values of the catalogue)
         { "first price and amount variants, gem rush, starter gate by level, wheel 3",
           """{"gemAmountTest":"1","pakagePriceTest":"1","gemRushTest":"1","starterPackTest":"2","wheelFortuneTest":"3","hrlyRewCnt":"7"}""",
-          "50,7900,gem_pack_1_a,259900,1,1,3,7,100,5000" },
+          "55,15000,gem_pack_1_a,499000,1,1,3,7,100,5000" },
         { "second price and amount variants, numbers as JSON numbers",
           """{"gemAmountTest":2,"pakagePriceTest":2,"wheelFortuneTest":4,"firstGemValue":200,"firstCoinValue":"7000"}""",
-          "35,11900,gem_pack_1_b,359900,0,0,4,3,200,7000" },
+          "45,25000,gem_pack_1_b,699000,0,0,4,3,200,7000" },
         { "unknown variants fall back to the catalogue and close the gates",
           """{"gemAmountTest":"4","pakagePriceTest":"3","starterPackTest":"9","wheelFortuneTest":"5","firstGemValue":"40"}""",
           "catalogue,0,0,0,3,40,5000" },
@@ -160,7 +160,7 @@ public sealed class RemoteConfigServerTests : IDisposable
         s.SetInt("playerLvl", 5);
         var (earlier, _) = await OpenCity(
             """{"gemAmountTest":"2","pakagePriceTest":"2","starterPackTest":"2","gemRushTest":"1","wheelFortuneTest":"2","upgradeCostTest":"1","hrlyRewCnt":"9","dailyRewardTest":"2","firstGemValue":"150"}""", s);
-        Assert.Equal("35,11900,gem_pack_1_b,359900,1,1,2,9,150,5000", string.Join(",", Watched.Select(k => Read(earlier.Settings, k))));
+        Assert.Equal("45,25000,gem_pack_1_b,699000,1,1,2,9,150,5000", string.Join(",", Watched.Select(k => Read(earlier.Settings, k))));
         var costList = earlier.Settings.GetString("gemWorkShopTest1");
 
         var (host, remote) = await OpenCity(variants, s);
@@ -268,10 +268,10 @@ public sealed class RemoteConfigServerTests : IDisposable
         var analytics = (LocalAnalytics)host.Runtime.Services.Analytics;
 
         analytics.SetRemoteConfigs(new Dictionary<string, string> { ["wheelFortuneTest"] = "2", ["pakagePriceTest"] = "1" });
-        Assert.Equal((2, 7900, 1), (s.GetInt("wheelOfFortuneActiveAB"), s.GetInt("gem_pack_1PriceGA"), updates));
+        Assert.Equal((2, 15000, 1), (s.GetInt("wheelOfFortuneActiveAB"), s.GetInt("gem_pack_1PriceGA"), updates));
         // An update out of form changes nothing and announces nothing.
         analytics.SetRemoteConfigs(new Dictionary<string, string> { ["wheelFortuneTest"] = "4", ["pakagePriceTest"] = "x" });
-        Assert.Equal((2, 7900, 1), (s.GetInt("wheelOfFortuneActiveAB"), s.GetInt("gem_pack_1PriceGA"), updates));
+        Assert.Equal((2, 15000, 1), (s.GetInt("wheelOfFortuneActiveAB"), s.GetInt("gem_pack_1PriceGA"), updates));
 
         host.Load("WorkshopManto");
         analytics.SetRemoteConfigs(new Dictionary<string, string> { ["wheelFortuneTest"] = "3" });

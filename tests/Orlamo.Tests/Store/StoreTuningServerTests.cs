@@ -31,7 +31,7 @@ public sealed class StoreTuningServerTests : IDisposable
         var content = Path.Combine(_root, "content");
         Directory.CreateDirectory(content);
         File.WriteAllText(Path.Combine(content, "content.json"), "{}");
-        // The first price variant sells gem pack 1 as "gem_pack_1_a" for 15 000 toman; the first amount variant gives 60 gems.
+        // The first price variant sells gem pack 1 under its own product id and price; the first amount variant sets its count.
         File.WriteAllText(Path.Combine(content, RemoteConfigEndpoint.FileName), """{"gemAmountTest":"1","pakagePriceTest":"1"}""");
         await using var server = await LocalServer.LocalServer.Start(Loopback.FreePort(), Path.Combine(content, "s.db"), GameDevice.Key,
             contentFolder: content);
@@ -50,15 +50,20 @@ public sealed class StoreTuningServerTests : IDisposable
         var remote = host.Component<RemoteConfigGA>();
         Assert.True(host.RunUntilReal(() => remote.IsReady));
 
+        var tables = Orlamo.Game.Progression.RemoteConfigTables.Shipped(host.Log);
+        int price = tables.pakagePriceTest1Value[6], gems = tables.gemAmountTest1Value[6];
+        var sold = tables.pakageSkuTest1[6];
         Assert.NotEqual(before, store.storeText.priceTxt[6]!.Value);
-        Assert.Equal("15000 ت", store.storeText.priceTxt[6]!.Value);
-        Assert.Equal("60 الماس", store.storeText.pakageCountText[6]!.Value);
-        Assert.Equal("gem_pack_1_a", store.sku[6]);
+        Assert.Equal(price + " ت", store.storeText.priceTxt[6]!.Value);
+        Assert.Equal(gems + " الماس", store.storeText.pakageCountText[6]!.Value);
+        Assert.Equal(sold, store.sku[6]);
+        Assert.NotEqual(IAPCafeBazar.Shipped(host.Log).skus[6], sold);
 
         test.Enqueue(PurchaseOutcome.Completed);
         store.BuyPack(6);
-        Assert.Equal(["gem_pack_1_a"], test.Requested);
-        Assert.Equal(60, settings.GetInt("GemTotal"));
-        Assert.Equal(150000, settings.GetInt("purchaseAmount"));
+        Assert.Equal([sold], test.Requested);
+        Assert.Equal(gems, settings.GetInt("GemTotal"));
+        // The price figure is in hundredths of a toman, and the running amount counts tenths of it.
+        Assert.Equal(price * 100 / 10, settings.GetInt("purchaseAmount"));
     }
 }
