@@ -104,6 +104,7 @@ public static class CityScene
         Online.ServerContentPanels.Build(scene, script);
         FreeRewardsPanels.Build(scene, script);
         Offers.StarterPackPanel.Build(scene, script.menuScript, new Vector2(40, 272), scene.FindComponent<RemoteConfigGA>());
+        Offers.OfferSales.Wire(scene);
         script.panelWarningSave = script.accountPanels.panelWarningSave;
         var daily = DailyRewardPanel.Build(scene, script, new Vector2(40, 112));
         GameAnalyticDimension.Add(scene);

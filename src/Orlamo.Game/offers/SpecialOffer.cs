@@ -26,7 +26,7 @@ public sealed class SpecialOffer : Component
 {
     public const string OpenSequence = "specialOffer";
     public const string CountdownSequence = "specialOfferCountdown";
-    public const string NotSoldHere = "خرید در این نسخه از بازی در دسترس نیست.";
+    public const string NotSoldHere = Store.IAPPanel.NotAvailable;
 
     /// <summary>How long after the city opens the server time is asked.</summary>
     public const float AskDelay = 0.1f;

@@ -78,6 +78,7 @@ public static class WorkshopScene
         k.panelGoToCoin = ProgressionUi.ShortagePanel(scene, "panelGoToCoin", "سکه کافی نداری! با بردن مرحله‌ها سکه جمع کن.", "coin");
         k.panelGoToGem = ProgressionUi.ShortagePanel(scene, "panelGoToGem", "الماس کافی نداری! با انجام کارها و دستاوردها الماس بگیر.", "gem");
         Store.IAPPanelBuilder.BuildWithTopBar(scene, menu, (k.panelGoToGem, true, Store.IAPPanel.FromWorkshopNoGems));
+        Offers.OfferSales.Wire(scene);
 
         var rating = RatingPanel.Build(scene);
         k.panelComment = rating;

@@ -1,9 +1,11 @@
+using Orlamo.Engine.Services;
 using System.Numerics;
 using System.Text;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Net;
 using Orlamo.Engine.Storage;
 using Orlamo.Game.Offers;
+using Orlamo.Game.Store;
 using Orlamo.Game.Online;
 using Orlamo.Game.Services;
 using Orlamo.LocalServer;
@@ -279,28 +281,34 @@ public sealed class SpecialOfferTests : IAsyncLifetime
     }
 
     [Fact]
-    public void The_buy_controls_ask_the_store_for_packs_13_to_15_and_say_so_when_there_is_none()
+    public void The_boxes_are_sold_through_the_store_as_packs_13_to_15_and_the_desktop_store_sells_nothing()
     {
         var s = StoredOffer("2027/37/9/0/0");
         s.SetInt(OfferKeys.Bought(3), 3);
+        s.SetInt("CoinTotal", 100);
+        s.SetInt("GemTotal", 10);
         var host = FrameHost.Create(s);
         GameServers.Use(host.Runtime, ServerSettings.Offline);
         host.OpenCity();
         host.RunFor(1);
         host.Tap("btnSpecialOffer");
 
+        // The desktop's store cannot buy: it says so and nothing is paid or counted.
         host.Tap("btnPack2");
-        Assert.True(host.IsShown("panelMessage"));
-        Assert.Equal(SpecialOffer.NotSoldHere, host.Component<Orlamo.Game.Frame.MenuScript>().messageTxt!.Value);
-        host.Tap("btnMessageOk");
+        Assert.True(host.IsShown("panelMessageStore"));
+        Assert.Equal(SpecialOffer.NotSoldHere, IAPPanel.Of(host.Scene!)!.txtPanelMessage!.Value);
+        Assert.Equal(("1,1,3", 100, 10), (Counters(s), s.GetInt("CoinTotal"), s.GetInt("GemTotal")));
+        host.RunFor(0.6f);
 
-        var asked = new List<int>();
-        host.Component<SpecialOffer>().buyPack = asked.Add;
-        host.Tap("btnPack1");
-        host.Tap("btnPack2");
-        // Pack 3 was bought as often as its limit allows.
-        host.Tap("btnPack3");
-        Assert.Equal([13, 14], asked);
+        var store = new TestStore(host.Log);
+        host.Runtime.Services.UseStore(store);
+        store.Enqueue(PurchaseOutcome.Completed);
+        host.Component<SpecialOffer>().buy(1);
+        Assert.Equal([IAPCafeBazar.Shipped(host.Log).skus[IAPCafeBazar.FirstSpecialOffer]], store.Requested);
+        Assert.Equal(("2,1,3", 100 + 1000, 10 + 10), (Counters(s), s.GetInt("CoinTotal"), s.GetInt("GemTotal")));
+        // Pack 3 was bought as often as its limit allows: the store is not asked again.
+        host.Component<SpecialOffer>().buy(3);
+        Assert.Single(store.Requested);
     }
 
     [Fact]

@@ -118,26 +118,37 @@ public sealed class StarterPackTests
     }
 
     [Fact]
-    public void The_buy_control_asks_the_store_for_pack_12_and_says_so_when_there_is_none()
+    public void The_buy_control_sells_pack_12_through_the_store_and_a_purchase_ends_the_offer()
     {
-        var host = City(Active);
+        var host = City(s =>
+        {
+            Active(s);
+            s.SetInt("CoinTotal", 100);
+            s.SetInt("GemTotal", 10);
+        });
         // The goods and the price are the catalogue's starter pack (its price figure is in hundredths of a toman).
         var pack = IAPCafeBazar.Shipped(host.Log).packs[IAPCafeBazar.StarterPack];
         Assert.Equal(DigitSpace.Group(pack.amountAnalytic / 100) + " تومان", host.TextOf("btnBuyStarterPackTxt"));
         Assert.Equal(DigitSpace.Group(pack.starterGems), host.TextOf("starterPackGemsTxt"));
         Assert.Equal(DigitSpace.Group(pack.starterCoins), host.TextOf("starterPackCoinsTxt"));
-        host.Tap("btnBuyStarterPack");
-        Assert.True(host.IsShown("panelMessage"));
-        Assert.Equal(SpecialOffer.NotSoldHere, host.Component<MenuScript>().messageTxt!.Value);
-        // A press right by the last one would count as the same tap.
-        host.RunFor(0.6f);
-        host.Tap("btnMessageOk");
-        host.RunFor(0.6f);
+        var coins = host.Settings.GetInt("CoinTotal");
+        var gems = host.Settings.GetInt("GemTotal");
 
-        var asked = new List<int>();
-        host.Component<StarterPack>().buyPack = asked.Add;
         host.Tap("btnBuyStarterPack");
-        Assert.Equal([12], asked);
+        Assert.True(host.IsShown("panelMessageStore"));
+        Assert.Equal(SpecialOffer.NotSoldHere, IAPPanel.Of(host.Scene!)!.txtPanelMessage!.Value);
+        Assert.Equal(0, host.Settings.GetInt(StarterPack.BoughtKey, 0));
+
+        var store = new Orlamo.Engine.Services.TestStore(host.Log);
+        host.Runtime.Services.UseStore(store);
+        store.Enqueue(Orlamo.Engine.Services.PurchaseOutcome.Completed);
+        host.Component<StarterPack>().buy();
+        Assert.Equal([pack.sku], store.Requested);
+        Assert.Equal((1, coins + pack.starterCoins, gems + pack.starterGems),
+            (host.Settings.GetInt(StarterPack.BoughtKey, 0), host.Settings.GetInt("CoinTotal"), host.Settings.GetInt("GemTotal")));
+        host.RunFor(1.5f);
+        Assert.False(host.IsShown(StarterPackPanel.ButtonName));
+        Assert.False(host.IsShown(StarterPackPanel.PanelName));
     }
 
     [Fact]
