@@ -1,10 +1,12 @@
 using Orlamo.Engine;
 using Orlamo.Engine.Hosting;
 using Orlamo.Engine.Net;
+using Orlamo.Engine.Services;
 using Orlamo.Engine.Storage;
 using Orlamo.Game.Frame;
 using Orlamo.Game.Online;
 using Orlamo.Game.Services;
+using Orlamo.Game.Store;
 using Orlamo.LocalServer;
 using Orlamo.Tests.Frame;
 using Orlamo.Tests.Manto;
@@ -162,7 +164,29 @@ public sealed class SecretsSessionTests : IAsyncLifetime
             s.Host.Load(MainSceneScript.FirstFloor);
             s.Settle();
         }),
-        // The store and the special offers join the session here.
+        ("store and offers", s =>
+        {
+            var store = IAPPanel.Of(s.Host.Scene!)!;
+            var test = new TestStore(s.Host.Log);
+            s.Host.Runtime.Services.UseStore(test);
+            store.Open(gemTab: false, IAPPanel.FromTopBarCoins);
+            s.Look();
+            store.Open(gemTab: true, IAPPanel.FromTopBarGems);
+            s.Look();
+            var gems = s.Host.Settings.GetInt("GemTotal");
+            test.Enqueue(PurchaseOutcome.Completed);
+            store.BuyPack(IAPCafeBazar.FirstGemPack);
+            s.Look();
+            Assert.True(s.Host.Settings.GetInt("GemTotal") > gems);
+            test.Enqueue(PurchaseOutcome.Completed);
+            store.BuyPack(IAPCafeBazar.StarterPack);
+            s.Look();
+            Assert.Equal(1, s.Host.Settings.GetInt("starterPackBuyed"));
+            s.Host.Component<Orlamo.Game.Offers.SpecialOffer>().panelSpecialOffer?.SetActive(true);
+            s.Look();
+            s.Host.Load(MainSceneScript.FirstFloor);
+            s.Settle();
+        }),
         ("analytics upload", s =>
         {
             // What the next start sends: the queued records (once there are enough) and the user record.
