@@ -15,7 +15,7 @@ public static class SpecialOfferPanel
     public const string PanelName = "panelSpecialOffer";
 
     /// <summary>In the top bar, after the round buttons and before the experience chip.</summary>
-    public static readonly Vector2 ButtonAt = new(468, 32);
+    public static readonly Vector2 ButtonAt = new(498, 32);
 
     public static readonly Vector2 BoxSize = new(260, 330);
 
@@ -39,12 +39,12 @@ public static class SpecialOfferPanel
 
         for (var k = 1; k <= OfferKeys.Packs; k++) BuildBox(scene, offer, city, box, k);
 
-        var button = Ui.Panel(scene, ButtonName, null, ButtonAt, new Vector2(176, 48), FrameStyle.Accent, 24);
+        var button = Ui.Panel(scene, ButtonName, null, ButtonAt, new Vector2(140, 48), FrameStyle.Accent, 24);
         button.OutlineColor = FrameStyle.PanelBorder;
         button.OutlineThickness = 3;
         button.GameObject.AddComponent<Button>().AddListener(() => panel.SetActive(true));
-        Ui.Picture(scene, ButtonName + "Icon", button.GameObject, new Vector2(62, 0), new Vector2(40, 40), "money_bag");
-        Ui.Text(scene, ButtonName + "Txt", button.GameObject, new Vector2(-20, 0), new Vector2(124, 44), "پیشنهاد ویژه", 22, FrameStyle.TextDark,
+        Ui.Picture(scene, ButtonName + "Icon", button.GameObject, new Vector2(48, 0), new Vector2(36, 36), "money_bag");
+        Ui.Text(scene, ButtonName + "Txt", button.GameObject, new Vector2(-16, 0), new Vector2(100, 44), "پیشنهاد ویژه", 19, FrameStyle.TextDark,
             FontWeight.Bold);
         offer.btnSpecialOffer = button.GameObject;
         button.GameObject.SetActive(false);
