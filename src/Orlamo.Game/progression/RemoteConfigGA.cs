@@ -25,7 +25,6 @@ public sealed class RemoteConfigGA : Component
     public const string GemRushActive = "GemRushActiveAB";
     public const string WorkshopCostList = "gemWorkShopTest";
     public const string InteriorCostList = "gemInteriorTest";
-    private const int StarterPackSeconds = 259200;
     private const int LoggedContentLength = 2000;
 
     private RemoteConfigTables _tables = new();
@@ -129,7 +128,7 @@ public sealed class RemoteConfigGA : Component
     /// <summary>Whether the starter pack may be offered, by the variant in force.</summary>
     public void starterPack()
     {
-        var timeLeft = Settings.GetInt("timeRemainToShowStarterPack", StarterPackSeconds) > 0;
+        var timeLeft = Settings.GetInt(Offers.StarterPack.TimeKey, Offers.StarterPack.OfferSeconds) > 0;
         bool? open = _choice.StarterPack switch
         {
             1 => Settings.GetInt("MantoMaxLvlNumber", 0) > 3 && timeLeft ? true : null,

@@ -102,22 +102,15 @@ public sealed class PurchaseGrant(IAPPanel panel)
         var price = figure / 100;
         var package = "v" + pack.pakageNameAnalytic;
         var analytics = Runtime.Services.Analytics;
-        if (i < IAPCafeBazar.FirstGemPack)
+        if (i < IAPCafeBazar.PanelPacks)
         {
+            // Packs 0-5 add coins, 6-11 gems; everything else about them is the same.
+            var coins = i < IAPCafeBazar.FirstGemPack;
             var g = PackTuning.Count(Settings, catalogue, i);
-            var total = AddCoins(g, PackWalletDefault);
-            panel.ShowMessage(panel.panelMessage, Congratulations, DigitSpace.Group(g) + CoinsAdded);
-            RecordPurchase(AnalyticCodes.Coin, g, price, package, total);
-            analytics.ResourceEvent(ResourceFlow.Source, "Coin", g, ItemType, productId);
-            Attribution(pack, figure);
-        }
-        else if (i < IAPCafeBazar.PanelPacks)
-        {
-            var g = PackTuning.Count(Settings, catalogue, i);
-            var total = AddGems(g, PackWalletDefault);
-            panel.ShowMessage(panel.panelMessage, Congratulations, DigitSpace.Group(g) + GemsAdded);
-            RecordPurchase(AnalyticCodes.Gem, g, price, package, total);
-            analytics.ResourceEvent(ResourceFlow.Source, "Gem", g, ItemType, productId);
+            var total = coins ? AddCoins(g, PackWalletDefault) : AddGems(g, PackWalletDefault);
+            panel.ShowMessage(panel.panelMessage, Congratulations, DigitSpace.Group(g) + (coins ? CoinsAdded : GemsAdded));
+            RecordPurchase(coins ? AnalyticCodes.Coin : AnalyticCodes.Gem, g, price, package, total);
+            analytics.ResourceEvent(ResourceFlow.Source, coins ? "Coin" : "Gem", g, ItemType, productId);
             Attribution(pack, figure);
         }
         else if (i == IAPCafeBazar.StarterPack)
