@@ -24,6 +24,8 @@ while [ $# -gt 0 ]; do
 done
 mkdir -p "$(dirname "$db")"
 args+=("--Server:Database=$db")
+# The areas the game ships (the second floor, the sports shop) are served for download too.
+args+=("--Server:Areas=$ROOT/content/areas")
 
 if [ ! -f "$DLL" ] || [ -n "$(find "$ROOT/tools/Orlamo.LocalServer" -newer "$DLL" \( -name '*.cs' -o -name '*.csproj' -o -name '*.json' \) -not -path '*/bin/*' -not -path '*/obj/*' -print -quit)" ]; then
     dotnet build "$PROJECT" -c Release --nologo -v quiet >&2

@@ -17,7 +17,7 @@ public static class ContentEndpoints
     /// <summary>The server time, answered by <see cref="TimeEndpoint"/>.</summary>
     public const string TimePath = TimeEndpoint.Path;
 
-    public static void Map(WebApplication app, Store store, string apiKey, string? bundleFolder)
+    public static void Map(WebApplication app, Store store, string apiKey, string? bundleFolder, string? areasFolder = null)
     {
         Form(app, "data", apiKey, _ =>
         {
@@ -101,18 +101,25 @@ public static class ContentEndpoints
             return Results.Text(store.RewardInvites(device, count) ? count.ToString(CultureInfo.InvariantCulture) : "0", "text/plain");
         });
 
-        // Area and event bundles from a folder of this machine, when one is given; a name that
-        // leaves the folder is refused.
+        // Area and event bundles from a folder of this machine, when one is given; area bundles the
+        // folder lacks come from the areas folder (the game's own packs, "<area>/v<N>/<bundle>.json"),
+        // so a server run for playing serves the areas the game ships. A name that leaves its
+        // folder is refused.
         foreach (var prefix in new[] { "/assetbundles", "/event" })
             app.MapGet(prefix + "/{**path}", (string path) =>
             {
-                if (bundleFolder == null) return Results.NotFound();
-                var root = Path.GetFullPath(bundleFolder) + Path.DirectorySeparatorChar;
-                foreach (var candidate in new[] { path, path + ".json" })
+                var roots = new List<string>();
+                if (bundleFolder != null) roots.Add(Path.Combine(Path.GetFullPath(bundleFolder), prefix.Trim('/')));
+                if (areasFolder != null && prefix == "/assetbundles") roots.Add(Path.GetFullPath(areasFolder));
+                foreach (var folder in roots)
                 {
-                    var file = Path.GetFullPath(Path.Combine(root, prefix.Trim('/'), candidate));
-                    if (!file.StartsWith(root, StringComparison.Ordinal)) return Results.BadRequest();
-                    if (File.Exists(file)) return Results.File(file, "application/octet-stream");
+                    var root = folder + Path.DirectorySeparatorChar;
+                    foreach (var candidate in new[] { path, path + ".json" })
+                    {
+                        var file = Path.GetFullPath(Path.Combine(root, candidate));
+                        if (!file.StartsWith(root, StringComparison.Ordinal)) return Results.BadRequest();
+                        if (File.Exists(file)) return Results.File(file, "application/octet-stream");
+                    }
                 }
                 return Results.NotFound();
             });

@@ -55,11 +55,12 @@ public static class LocalServer
     /// when given, runs before every request is answered (tests hold a request there). With
     /// <paramref name="contentFolder"/> the content tables are filled from its "content.json"
     /// and its "Bundles" are served unless another bundle folder is given. The time service answers
-    /// from <paramref name="clock"/>, the UTC clock unless given (tests fix it).
+    /// from <paramref name="clock"/>, the UTC clock unless given (tests fix it). Area bundles missing
+    /// from the bundle folder are served from <paramref name="areasFolder"/> when given.
     /// </summary>
     public static async Task<LocalServerHandle> Start(int port, string dbPath, string apiKey, string? analyticsKey = null,
         string? bundleFolder = null, Func<HttpContext, Task>? beforeRequest = null, string? contentFolder = null,
-        Func<DateTime>? clock = null)
+        Func<DateTime>? clock = null, string? areasFolder = null)
     {
         if (string.IsNullOrEmpty(apiKey)) throw new ArgumentException("the api key must be configured", nameof(apiKey));
         var store = new Store(dbPath);
@@ -79,7 +80,7 @@ public static class LocalServer
                 await next(context);
             });
         Map(app, store, apiKey, analyticsKey ?? apiKey);
-        ContentEndpoints.Map(app, store, apiKey, bundleFolder);
+        ContentEndpoints.Map(app, store, apiKey, bundleFolder, areasFolder);
         RemoteConfigEndpoint.Map(app, apiKey, contentFolder);
         TimeEndpoint.Map(app, clock ?? (() => DateTime.UtcNow));
         await app.StartAsync();

@@ -14,7 +14,7 @@ namespace Orlamo.Game.Frame;
 /// </summary>
 public static class CityAdvertsBuilder
 {
-    public static readonly Vector2 FreeCoinAt = new(1196, 116);
+    public static readonly Vector2 FreeCoinAt = new(710, 110);
     public static readonly Vector2 FullMainAt = new(40, 192);
     public static readonly Vector2 BoardAt = new(238, 146);
     public static readonly Vector2 BoardSize = new(300, 104);

@@ -23,7 +23,10 @@ public sealed class LocalServerContentTests : IAsyncLifetime
     {
         Directory.CreateDirectory(Path.Combine(_dir, "bundles", "assetbundles", "City2", "v1"));
         File.WriteAllText(Path.Combine(_dir, "bundles", "assetbundles", "City2", "v1", "mainscene1.json"), "{\"pack\":1}");
-        _server = await GameServer.Start(0, DbPath, Key, bundleFolder: Path.Combine(_dir, "bundles"));
+        Directory.CreateDirectory(Path.Combine(_dir, "areas", "City2", "v1"));
+        File.WriteAllText(Path.Combine(_dir, "areas", "City2", "v1", "mainscene1.json"), "{\"pack\":\"shipped\"}");
+        File.WriteAllText(Path.Combine(_dir, "areas", "City2", "v1", "coredastband.json"), "{\"pack\":2}");
+        _server = await GameServer.Start(0, DbPath, Key, bundleFolder: Path.Combine(_dir, "bundles"), areasFolder: Path.Combine(_dir, "areas"));
     }
 
     public async Task DisposeAsync()
@@ -117,9 +120,15 @@ public sealed class LocalServerContentTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Bundles_come_from_the_given_folder_only_and_the_time_is_a_slash_day_time()
+    public async Task Bundles_come_from_the_given_folders_only_and_the_time_is_a_slash_day_time()
     {
         Assert.Equal("{\"pack\":1}", await _http.GetStringAsync(_server.Address + "assetbundles/City2/v1/mainscene1"));
+        // An area bundle the bundle folder lacks is the game's own pack; events never come from there.
+        Assert.Equal("{\"pack\":2}", await _http.GetStringAsync(_server.Address + "assetbundles/City2/v1/coredastband"));
+        using var eventFromAreas = await _http.GetAsync(_server.Address + "event/City2/v1/coredastband");
+        Assert.Equal(HttpStatusCode.NotFound, eventFromAreas.StatusCode);
+        using var outsideAreas = await _http.GetAsync(_server.Address + "assetbundles/..%2Fbundles%2Fassetbundles%2FCity2%2Fv1%2Fmainscene1");
+        Assert.NotEqual(HttpStatusCode.OK, outsideAreas.StatusCode);
         using var outside = await _http.GetAsync(_server.Address + "assetbundles/..%2F..%2Fserver.db");
         Assert.NotEqual(HttpStatusCode.OK, outside.StatusCode);
         using var missing = await _http.GetAsync(_server.Address + "event/spring/coremanto");
