@@ -83,6 +83,13 @@ public sealed class CoreDastbandHelp : LessonMachine
     public void SpoolLoaded(int loom)
     {
         if (!Running) return;
+        // The pulled spool let go over the loom it came from is loaded there again; only the pull
+        // leads on, so the card asks for it again (as for a spool dropped beside the looms).
+        if (loom == 1 && step == ReturnStep)
+        {
+            SpoolDroppedAside();
+            return;
+        }
         if ((loom == 0 && step is FirstSpoolStep or ReturnStep) || (loom == 1 && step == SecondSpoolStep)) Advance();
     }
 

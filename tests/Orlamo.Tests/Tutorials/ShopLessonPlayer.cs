@@ -70,6 +70,13 @@ internal static class ShopLessonPlayer
                 host.RunScaled(0.3f);
                 Xunit.Assert.Equal(advances + 2, help.Advances);
                 Xunit.Assert.Equal(CoreDastbandHelp.PullStep, help.step);
+                // Pulled and let go over the loom it came from, it is loaded there again and the
+                // card asks for the pull again (the pull is the only way on).
+                advances = help.Advances;
+                d.HoldLoom(1, d.LoomAt(1));
+                host.RunScaled(0.3f);
+                Xunit.Assert.Equal(advances + 2, help.Advances);
+                Xunit.Assert.Equal(CoreDastbandHelp.PullStep, help.step);
                 d.HoldLoom(1, d.LoomAt(0));
                 host.RunScaled(0.5f);
                 Standing();
