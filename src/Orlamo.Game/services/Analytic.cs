@@ -139,7 +139,7 @@ public sealed class Analytic : Component
                 android_version: UserInfo.getSDKInt(device.SystemVersion).ToString(CultureInfo.InvariantCulture),
                 version: Settings.GetInt("versionLocal", 1).ToString(CultureInfo.InvariantCulture),
                 invite_code: Settings.GetString("inviteCode", ""),
-                bazzar_installed: UserInfo.IsAppInstalled(servers.FirstStorePackage, Log)));
+                bazzar_installed: UserInfo.IsAppInstalled(Runtime.Services.Apps, servers.FirstStorePackage, Log)));
         StartSequence(PostUserDetails(url, info.ToJson()), "analyticsUser");
     }
 
@@ -252,12 +252,21 @@ public sealed class Analytic : Component
         }
 
         /// <summary>
-        /// Whether an app can be launched. The desktop build has no package manager to ask, so
-        /// every package reads as not installed.
+        /// Whether the system can launch an app (the desktop has no package manager, so none); no
+        /// package configured, or a refusal of the system, reads as not installed.
         /// </summary>
-        public static bool IsAppInstalled(string packageName, ILog log)
+        public static bool IsAppInstalled(Orlamo.Engine.Services.IAppLauncher apps, string packageName, ILog log)
         {
-            return false;
+            if (string.IsNullOrEmpty(packageName)) return false;
+            try
+            {
+                return apps.CanLaunch(packageName);
+            }
+            catch (Exception e)
+            {
+                log.Warn("exception" + e.Message);
+                return false;
+            }
         }
 
         /// <summary>The system's version number: the first whole number in its version text, 0 when there is none.</summary>

@@ -71,18 +71,7 @@ public sealed class CafeIntent : Component
     }
 
     /// <summary>Whether the system can launch the package; a refusal of the system reads as not installed.</summary>
-    public bool IsAppInstalled(string bundleID)
-    {
-        try
-        {
-            return Runtime.Services.Apps.CanLaunch(bundleID);
-        }
-        catch (Exception e)
-        {
-            Log.Warn("exception" + e.Message);
-            return false;
-        }
-    }
+    public bool IsAppInstalled(string bundleID) => Analytic.UserInfo.IsAppInstalled(Runtime.Services.Apps, bundleID, Log);
 
     public void launchApp(string packageName)
     {
