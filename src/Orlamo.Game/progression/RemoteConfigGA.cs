@@ -28,7 +28,7 @@ public sealed class RemoteConfigGA : Component
     private const int LoggedContentLength = 2000;
 
     private RemoteConfigTables _tables = new();
-    private RemotePacks _packs = new([], [], [], []);
+    private RemotePacks _packs = new([], [], []);
     private RemoteConfigChoice _choice = new();
     private DailyRewardTable _defaultDays = new([]);
     private IGameAnalytics? _subscribed;
@@ -172,9 +172,9 @@ public sealed class RemoteConfigGA : Component
     {
         for (var i = 0; i < _packs.Count; i++)
         {
-            Settings.SetInt(_packs.Names[i] + "GA", counts[i]);
-            Settings.SetInt(_packs.Names[i] + "PriceGA", prices[i]);
-            Settings.SetString(_packs.Names[i] + "SkuGA", skus[i]);
+            Settings.SetInt(_packs.Names[i] + Store.PackTuning.CountSuffix, counts[i]);
+            Settings.SetInt(_packs.Names[i] + Store.PackTuning.PriceSuffix, prices[i]);
+            Settings.SetString(_packs.Names[i] + Store.PackTuning.SkuSuffix, skus[i]);
         }
     }
 }

@@ -77,15 +77,18 @@ public sealed class RemoteConfigTables
 /// The store packs remote tuning may change (the panel's packs 0-11), with their shipped values
 /// from the catalogue: the product id names the pack's settings.
 /// </summary>
-public sealed record RemotePacks(IReadOnlyList<string> Names, IReadOnlyList<int> Counts, IReadOnlyList<int> Prices, IReadOnlyList<string> Skus)
+public sealed record RemotePacks(IReadOnlyList<string> Names, IReadOnlyList<int> Counts, IReadOnlyList<int> Prices)
 {
     public static RemotePacks Of(IAPCafeBazar catalogue)
     {
-        if (!catalogue.IsUsable) return new RemotePacks([], [], [], []);
+        if (!catalogue.IsUsable) return new RemotePacks([], [], []);
         var packs = catalogue.packs.Take(IAPCafeBazar.PanelPacks).ToList();
         return new RemotePacks(packs.Select(p => p.sku).ToList(), packs.Select(p => p.addedCountIAP).ToList(),
-            packs.Select(p => p.amountAnalytic / 100).ToList(), packs.Select(p => p.sku).ToList());
+            packs.Select(p => p.amountAnalytic / 100).ToList());
     }
+
+    /// <summary>The product ids sold by default: each pack's own, the one its settings are named after.</summary>
+    public IReadOnlyList<string> Skus => Names;
 
     public int Count => Names.Count;
 }

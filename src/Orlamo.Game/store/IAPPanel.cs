@@ -272,8 +272,8 @@ public sealed class IAPPanel : Component
         if (packIndex == IAPCafeBazar.StarterPack && Settings.GetInt(PurchaseGrant.StarterBought, 0) != 0) return StarterTaken;
         if (packIndex < IAPCafeBazar.FirstSpecialOffer) return null;
         var s = packIndex - IAPCafeBazar.FirstSpecialOffer + 1;
-        var limit = Settings.GetInt(PurchaseGrant.OfferLimit(s), -1);
-        return limit >= 0 && Settings.GetInt(PurchaseGrant.OfferCounter(s), 0) >= limit ? OfferSoldOut : null;
+        var limit = Settings.GetInt(Offers.OfferKeys.Limit(s), -1);
+        return limit >= 0 && Settings.GetInt(Offers.OfferKeys.Bought(s), 0) >= limit ? OfferSoldOut : null;
     }
 
     private void OnPurchase(PurchaseResult result)

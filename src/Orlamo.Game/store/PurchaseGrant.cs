@@ -49,11 +49,6 @@ public sealed class PurchaseGrant(IAPPanel panel)
     private IStoredSettings Settings => panel.Runtime.Settings;
     private ILog Log => panel.Runtime.Log;
 
-    /// <summary>The buy counter of special offer s (1..3) and its limit.</summary>
-    public static string OfferCounter(int s) => "buyPack" + (9 + s);
-
-    public static string OfferLimit(int s) => "limitPack" + s;
-
     /// <summary>Grants the pack the store says was bought; false (nothing granted) for a repeated order or a product no pack sells.</summary>
     public bool consumePurchaseSucceededEvent(PurchaseResult purchase)
     {
@@ -173,9 +168,9 @@ public sealed class PurchaseGrant(IAPPanel panel)
     /// <summary>Special offer s was bought once more; at its limit its button can't be pressed, and its label shows how many are left.</summary>
     private void SpecialOfferStep(int s)
     {
-        var count = Settings.GetInt(OfferCounter(s), 0) + 1;
-        Settings.SetInt(OfferCounter(s), count);
-        var limit = Settings.GetInt(OfferLimit(s), -1);
+        var count = Settings.GetInt(Offers.OfferKeys.Bought(s), 0) + 1;
+        Settings.SetInt(Offers.OfferKeys.Bought(s), count);
+        var limit = Settings.GetInt(Offers.OfferKeys.Limit(s), -1);
         if (limit == count && panel.OfferButton(s) is { } button) button.Interactable = false;
         if (panel.OfferLabel(s) is { } label) label.Value = DigitSpace.Group(limit - count);
     }
